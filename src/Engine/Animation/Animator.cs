@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Tiberosk.Engine;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object: bool parameters pick the state, the state's clip
+/// poses the object's children each frame. <see cref="Rebind"/> goes back to the rest pose and the first state.
+/// </summary>
+public sealed class Animator : Component
+{
+    readonly Dictionary<string, bool> _parameters = new();
+    readonly Dictionary<GameObject, (Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active)> _rest = new();
+    AnimatorController? _controller;
+    float _time;
+
+    public string State { get; private set; } = "";
+    public float StateTime => _time;
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            State = value?.DefaultState ?? "";
+            _time = 0f;
+        }
+    }
+
+    public void SetBool(string name, bool value) => _parameters[name] = value;
+    public bool GetBool(string name) => _parameters.TryGetValue(name, out var v) && v;
+
+    /// <summary>Back to the rest pose captured when the animator first ran, and to the first state.</summary>
+    public void Rebind()
+    {
+        foreach (var (go, pose) in _rest)
+        {
+            go.Transform.LocalPosition = pose.Position;
+            go.Transform.LocalRotation = pose.Rotation;
+            go.Transform.LocalScale = pose.Scale;
+            go.SetActive(pose.Active);
+        }
+        State = _controller?.DefaultState ?? "";
+        _time = 0f;
+    }
+
+    protected internal override void Update()
+    {
+        if (_controller == null) return;
+        foreach (var t in _controller.Transitions)
+        {
+            if (t.To == State || (t.From != null && t.From != State)) continue;
+            if (GetBool(t.Parameter) != t.Value) continue;
+            State = t.To;
+            _time = 0f;
+            break;
+        }
+        var clip = _controller.ClipOf(State);
+        if (clip == null) return;
+        _time += Runtime.Time.DeltaTime;
+        float at = clip.Loop ? _time % clip.Length : Math.Min(_time, clip.Length);
+        foreach (var track in clip.Tracks) Apply(track, at);
+    }
+
+    void Apply(AnimationClip.Track track, float at)
+    {
+        var target = track.Path.Length == 0 ? GameObject : GameObject.Find(track.Path);
+        if (target == null) return;
+        if (!_rest.ContainsKey(target))
+            _rest[target] = (target.Transform.LocalPosition, target.Transform.LocalRotation, target.Transform.LocalScale, target.ActiveSelf);
+        var v = track.Sample(at);
+        switch (track.Channel)
+        {
+            case AnimationClip.Channel.Position: target.Transform.LocalPosition = v; break;
+            case AnimationClip.Channel.Rotation: target.Transform.LocalRotation = MathUtil.FromEulerDegrees(v); break;
+            case AnimationClip.Channel.Scale: target.Transform.LocalScale = v; break;
+            case AnimationClip.Channel.Active: target.SetActive(v.X > 0.5f); break;
+        }
+    }
+}

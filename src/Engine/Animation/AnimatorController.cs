@@ -1,0 +1,32 @@
+namespace Tiberosk.Engine;
+
+/// <summary>States that each play a clip, and transitions taken when a bool parameter has a given value.</summary>
+public sealed class AnimatorController
+{
+    readonly List<(string Name, AnimationClip Clip)> _states = new();
+    readonly List<Transition> _transitions = new();
+
+    public AnimatorController(string name) => Name = name;
+
+    public string Name { get; }
+    public string DefaultState => _states.Count > 0 ? _states[0].Name : "";
+
+    internal readonly record struct Transition(string? From, string To, string Parameter, bool Value);
+
+    /// <summary>Adds a state; the first one added is where the animator starts.</summary>
+    public AnimatorController State(string name, AnimationClip clip)
+    {
+        _states.Add((name, clip));
+        return this;
+    }
+
+    /// <summary>From a state (or from any state, when from is null) to another when the parameter equals value.</summary>
+    public AnimatorController When(string parameter, bool value, string to, string? from = null)
+    {
+        _transitions.Add(new Transition(from, to, parameter, value));
+        return this;
+    }
+
+    internal AnimationClip? ClipOf(string state) => _states.FirstOrDefault(s => s.Name == state).Clip;
+    internal IReadOnlyList<Transition> Transitions => _transitions;
+}

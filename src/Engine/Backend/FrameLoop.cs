@@ -1,0 +1,35 @@
+namespace Tiberosk.Engine;
+
+/// <summary>
+/// One frame, top to bottom: clock → input → update (physics, ticks, sequences, late ticks, UI layout)
+/// → draw → sound → scene switch. Window and headless runs share it.
+/// </summary>
+public sealed class FrameLoop
+{
+    public FrameLoop(Runtime runtime, IBackend backend)
+    {
+        Runtime = runtime;
+        Backend = backend;
+    }
+
+    public Runtime Runtime { get; }
+    public IBackend Backend { get; }
+    /// <summary>Seconds of the last frame spent in update and draw, without pacing waits.</summary>
+    public double LastWorkSeconds { get; private set; }
+
+    public bool ShouldStop => Runtime.App.QuitRequested || Backend.Window.CloseRequested;
+
+    public void RunFrame()
+    {
+        var window = Backend.Window;
+        float dt = window.NextFrame(Runtime.App.TargetFrameRate);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Runtime.App.NotifyBackground(window.InBackground);
+        Backend.Input.Poll(Runtime.Input);
+        Runtime.Update(dt, window.Screen);
+        Backend.Renderer.Draw(Runtime);
+        Backend.Audio.Sync(Runtime.Audio);
+        Runtime.EndFrame();
+        LastWorkSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+}

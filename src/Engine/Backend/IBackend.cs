@@ -1,0 +1,41 @@
+namespace Tiberosk.Engine;
+
+/// <summary>The window and its clock: size, focus, closing, and pacing of frames.</summary>
+public interface IWindow
+{
+    ScreenInfo Screen { get; }
+    bool CloseRequested { get; }
+    /// <summary>Minimised or without focus: the game counts as in the background.</summary>
+    bool InBackground { get; }
+    /// <summary>Waits as needed to honour the target frame rate, then returns the seconds since the previous frame.</summary>
+    float NextFrame(int targetFrameRate);
+    /// <summary>Saves the last drawn frame as a PNG.</summary>
+    void SaveScreenshot(string path);
+}
+
+public interface IInputDevice
+{
+    /// <summary>Feeds the current key, button, axis and pointer state into the engine's input.</summary>
+    void Poll(InputState input);
+}
+
+public interface IRenderer
+{
+    /// <summary>Draws one frame: 3D view, post effects, then UI and any overlays.</summary>
+    void Draw(Runtime runtime);
+}
+
+public interface IAudioDevice
+{
+    /// <summary>Starts, stops and re-levels voices to match the engine's sources and master volume.</summary>
+    void Sync(AudioSystem audio);
+}
+
+/// <summary>Everything a runtime needs from the outside world, in four small parts.</summary>
+public interface IBackend : IDisposable
+{
+    IWindow Window { get; }
+    IInputDevice Input { get; }
+    IRenderer Renderer { get; }
+    IAudioDevice Audio { get; }
+}

@@ -1,0 +1,120 @@
+using System.Collections;
+
+namespace Tiberosk.Engine;
+
+/// <summary>
+/// Base of every behaviour attached to a <see cref="GameObject"/>.
+///
+/// Lifecycle, in order:
+/// 1. <see cref="Awake"/> once, the first time the object is active in the hierarchy (enabled or not).
+/// 2. <see cref="OnEnable"/> every time the component becomes enabled while its object is active.
+/// 3. <see cref="Start"/> once, before the first frame tick after the first activation.
+/// 4. Each frame: <see cref="FixedUpdate"/> per physics step, trigger and contact notices,
+///    <see cref="Update"/>, timed sequences and delayed calls, <see cref="LateUpdate"/>.
+/// 5. <see cref="OnDisable"/> every time it stops being enabled and active; deactivating the object also
+///    stops its timed sequences.
+/// 6. <see cref="OnDestroy"/> once, when its object is destroyed or its scene unloads.
+/// Exceptions thrown by a notice are logged and do not stop the frame.
+/// </summary>
+public abstract class Component
+{
+    bool _enabled = true;
+    bool _awoken;
+    bool _live;
+    bool _destroyed;
+
+    public GameObject GameObject { get; private set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public Runtime Runtime => GameObject.Runtime;
+
+    internal bool StartPending { get; set; }
+    internal bool Started { get; set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!GameObject.ActiveInHierarchy) return;
+            if (value) Enable(); else Disable();
+        }
+    }
+
+    /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _live;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>True when the application goes to the background, false when it comes back.</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    public Sequence? StartCoroutine(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
+    public void StopCoroutine(Sequence? sequence) => sequence?.Stop();
+    public void StopAllCoroutines() => Runtime.Sequences.StopAll(this);
+
+    /// <summary>Calls the parameterless operation of this component named <paramref name="operation"/> after the given scaled seconds.</summary>
+    public void Invoke(string operation, float seconds) => Runtime.DelayedCalls.Schedule(this, operation, seconds, 0f);
+    public void InvokeRepeating(string operation, float seconds, float interval) => Runtime.DelayedCalls.Schedule(this, operation, seconds, interval);
+    public void CancelInvoke(string operation) => Runtime.DelayedCalls.Cancel(this, operation);
+    public void CancelInvoke() => Runtime.DelayedCalls.Cancel(this, null);
+    public bool IsInvoking(string operation) => Runtime.DelayedCalls.IsPending(this, operation);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    internal void Attach(GameObject owner) => GameObject = owner;
+
+    internal void Activate()
+    {
+        if (_destroyed) return;
+        if (!_awoken)
+        {
+            _awoken = true;
+            Runtime.Guard(this, static c => c.Awake());
+            if (!GameObject.ActiveInHierarchy) return;
+        }
+        if (_enabled && !_live) Enable();
+    }
+
+    internal void Deactivate()
+    {
+        if (_live) Disable();
+        Runtime.Sequences.StopAll(this);
+    }
+
+    internal void NotifyDestroyed()
+    {
+        if (_destroyed) return;
+        _destroyed = true;
+        Runtime.Sequences.StopAll(this);
+        Runtime.DelayedCalls.Cancel(this, null);
+        if (_awoken) Runtime.Guard(this, static c => c.OnDestroy());
+    }
+
+    void Enable()
+    {
+        _live = true;
+        Runtime.Components.Add(this);
+        Runtime.Guard(this, static c => c.OnEnable());
+        if (!Started && !StartPending && _live) Runtime.Components.QueueStart(this);
+    }
+
+    void Disable()
+    {
+        _live = false;
+        Runtime.Components.Remove(this);
+        Runtime.Guard(this, static c => c.OnDisable());
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Tiberosk.Engine;
+
+public static class MathUtil
+{
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+
+    /// <summary>Degrees about X (pitch), Y (yaw) and Z (roll), applied roll, pitch, then yaw.</summary>
+    public static Quaternion FromEulerDegrees(Vector3 degrees) =>
+        Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
+
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Deg2Rad);
+
+    public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
+
+    public static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+
+    /// <summary>Frame-rate independent smoothing factor for an exponential approach.</summary>
+    public static float Damp(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
+}

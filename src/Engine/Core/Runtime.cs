@@ -1,0 +1,98 @@
+namespace Tiberosk.Engine;
+
+/// <summary>
+/// One running game: its services and its frame pipeline. Components reach everything through their
+/// <see cref="Component.Runtime"/>, never through process-wide statics, so two runtimes can live side by side.
+/// </summary>
+public sealed class Runtime
+{
+    public Runtime(RuntimeOptions options)
+    {
+        Options = options;
+        Log = options.Log ?? new Log();
+        Time = new TimeService();
+        Scenes = new SceneManager(this);
+        Components = new ComponentSet();
+        Sequences = new SequenceScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Physics = new PhysicsWorld(this);
+        Render = new RenderRegistry();
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
+        Input = new InputState();
+        App = new AppServices(this, options);
+        Profile = options.Profile ?? ProfileStore.InMemory();
+    }
+
+    public RuntimeOptions Options { get; }
+    public Log Log { get; }
+    public TimeService Time { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public RenderRegistry Render { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public InputState Input { get; }
+    public AppServices App { get; }
+    public ProfileStore Profile { get; }
+    public SequenceScheduler Sequences { get; }
+    public DelayedCalls DelayedCalls { get; }
+    internal ComponentSet Components { get; }
+
+    /// <summary>The first component of type T in the active scene or among the objects kept across loads.</summary>
+    public T? FindObjectOfType<T>() where T : class =>
+        Scenes.Active?.FindComponent<T>() ?? Scenes.Persistent.FindComponent<T>();
+
+    /// <summary>
+    /// Everything of one frame that comes before drawing: time, input, physics steps with their triggers
+    /// and contacts, frame ticks, timed sequences and delayed calls, late ticks, then UI layout.
+    /// </summary>
+    public void Update(float realSeconds, ScreenInfo screen)
+    {
+        Time.Advance(realSeconds);
+        App.Screen = screen;
+        Ui.ProcessPointer(screen);
+        Components.RunPendingStarts(this);
+        Physics.Advance(Time.DeltaTime);
+        Components.RunPendingStarts(this);
+        Components.RunUpdate(this);
+        Sequences.Resume();
+        DelayedCalls.Run();
+        Components.RunLate(this);
+        Audio.Advance(Time.UnscaledDeltaTime);
+        Ui.Layout(screen);
+        Input.EndFrame();
+    }
+
+    /// <summary>After drawing: the scene switch, if one was asked for.</summary>
+    public void EndFrame() => Scenes.ApplyPendingLoad();
+
+    internal void Guard(Component c, Action<Component> notice)
+    {
+        try { notice(c); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed: {e}"); }
+    }
+
+    internal void Guard(Component c, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed: {e}"); }
+    }
+}
+
+/// <summary>How a runtime is set up: the parts the host chooses.</summary>
+public sealed record RuntimeOptions
+{
+    public Log? Log { get; init; }
+    public ProfileStore? Profile { get; init; }
+    public string DataDirectory { get; init; } = Path.GetTempPath();
+    public bool Offline { get; init; }
+    public string Version { get; init; } = "1.0";
+    public string Identifier { get; init; } = "com.tiberosk.vandriver";
+    /// <summary>Total system memory in MB as reported to the game; null reads it from the machine.</summary>
+    public int? SystemMemoryMb { get; init; }
+    /// <summary>Receives addresses to open; null hands them to the desktop's opener.</summary>
+    public Action<Uri>? UrlOpener { get; init; }
+}
+
+public readonly record struct ScreenInfo(int Width, int Height);

@@ -1,0 +1,130 @@
+using System.Collections;
+
+namespace Tiberosk.Engine;
+
+/// <summary>Yield this from a timed sequence to wait the given seconds of scaled time.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yield this to wait until the condition holds, checked once per frame.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>
+/// A running timed sequence: an iterator of its owner that yields null (next frame), a
+/// <see cref="WaitForSeconds"/>, a <see cref="WaitUntil"/> or another iterator (run to its end first).
+/// </summary>
+public sealed class Sequence
+{
+    readonly Stack<IEnumerator> _stack = new();
+
+    internal Sequence(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _stack.Push(routine);
+    }
+
+    public Component Owner { get; }
+    public bool IsDone { get; private set; }
+    internal double WakeAt { get; set; }
+    internal Func<bool>? Until { get; set; }
+
+    public void Stop() => IsDone = true;
+
+    /// <summary>Runs the sequence up to its next wait; returns false once it has finished.</summary>
+    internal bool Advance(Runtime runtime)
+    {
+        while (!IsDone)
+        {
+            var top = _stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                runtime.Log.Error($"Timed sequence of {Owner.GetType().Name} on '{Owner.GameObject.Name}' failed: {e}");
+                IsDone = true;
+                return false;
+            }
+            if (!more)
+            {
+                _stack.Pop();
+                if (_stack.Count == 0) { IsDone = true; return false; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    WakeAt = runtime.Time.Time + 1e-9;
+                    return true;
+                case WaitForSeconds wait:
+                    WakeAt = runtime.Time.Time + wait.Seconds;
+                    return true;
+                case WaitUntil until:
+                    Until = until.Condition;
+                    WakeAt = runtime.Time.Time;
+                    return true;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                default:
+                    WakeAt = runtime.Time.Time + 1e-9;
+                    return true;
+            }
+        }
+        return false;
+    }
+}
+
+/// <summary>Resumes timed sequences between frames, on scaled time.</summary>
+public sealed class SequenceScheduler
+{
+    readonly Runtime _runtime;
+    readonly List<Sequence> _running = new();
+    readonly List<Sequence> _batch = new();
+
+    internal SequenceScheduler(Runtime runtime) => _runtime = runtime;
+
+    public int Count => _running.Count;
+
+    internal Sequence? Start(Component owner, IEnumerator routine)
+    {
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            _runtime.Log.Warning($"Timed sequence not started: '{owner.GameObject.Name}' is inactive.");
+            return null;
+        }
+        var sequence = new Sequence(owner, routine);
+        // As in common engines, the first step runs at once, up to the first wait.
+        if (sequence.Advance(_runtime)) _running.Add(sequence);
+        return sequence;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var s in _running)
+            if (s.Owner == owner) s.Stop();
+    }
+
+    internal void Resume()
+    {
+        _batch.Clear();
+        _batch.AddRange(_running);
+        double now = _runtime.Time.Time;
+        foreach (var s in _batch)
+        {
+            if (s.IsDone) continue;
+            if (s.Until != null)
+            {
+                if (!s.Until()) continue;
+                s.Until = null;
+            }
+            else if (s.WakeAt > now) continue;
+            s.Advance(_runtime);
+        }
+        _running.RemoveAll(static s => s.IsDone);
+    }
+}

@@ -1,0 +1,78 @@
+namespace Tiberosk.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogLine(LogLevel Level, string Message);
+
+/// <summary>
+/// The engine log: every line goes to standard error, to the log file when one is open, and to a short
+/// in-memory history that tests read.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    const int HistoryLimit = 2000;
+    readonly List<LogLine> _history = new();
+    readonly object _gate = new();
+    StreamWriter? _file;
+
+    public bool EchoToConsole { get; set; } = true;
+    public string? FilePath { get; private set; }
+
+    public IReadOnlyList<LogLine> History
+    {
+        get { lock (_gate) return _history.ToArray(); }
+    }
+
+    public int CountOf(LogLevel level)
+    {
+        lock (_gate) return _history.Count(l => l.Level == level);
+    }
+
+    /// <summary>Opens (appending) the log file; a file that cannot be opened leaves the log on the console only.</summary>
+    public void OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            FilePath = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warning($"Log file {path} cannot be opened ({e.Message}); logging to the console only.");
+        }
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_gate)
+        {
+            _history.Add(new LogLine(level, message));
+            if (_history.Count > HistoryLimit) _history.RemoveRange(0, _history.Count - HistoryLimit);
+            string line = $"{DateTime.Now:HH:mm:ss.fff} {Label(level)} {message}";
+            if (EchoToConsole) Console.Error.WriteLine(line);
+            try { _file?.WriteLine(line); }
+            catch (IOException) { _file = null; }
+        }
+    }
+
+    static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info ",
+        LogLevel.Warning => "warn ",
+        _ => "error",
+    };
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Tiberosk.Engine;
+
+/// <summary>Keys the engine knows; backends translate their own codes to these.</summary>
+public enum Key
+{
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Up, Down, Left, Right, Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl,
+    One, Two, Three, Four, Five, Six, F1, F11,
+}
+
+public enum GamepadButton { South, East, West, North, LeftBumper, RightBumper, Start, Select, DpadUp, DpadDown, DpadLeft, DpadRight }
+
+public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }
+
+/// <summary>
+/// Device-independent input. Devices feed raw key, button, axis and pointer state; the game reads named
+/// actions ("throttle", "pause", …) bound to them, and never asks whether a key is down. Tests hold actions directly.
+/// </summary>
+public sealed class InputState
+{
+    readonly Dictionary<string, Action> _actions = new();
+    readonly HashSet<Key> _keysDown = new();
+    readonly HashSet<GamepadButton> _buttonsDown = new();
+    readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    bool _pointerDown, _pointerWasDown;
+
+    sealed class Action
+    {
+        public readonly List<Key> Keys = new();
+        public readonly List<GamepadButton> Buttons = new();
+        public Key? NegativeKey, PositiveKey;
+        public GamepadAxis? Axis;
+        public bool Invert;
+        public bool Virtual;
+        public float? VirtualValue;
+        public bool Held, WasHeld;
+        public float Value;
+    }
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld => _pointerDown;
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    /// <summary>Stand-in for a phone's tilt: -1 (left) to 1 (right), fed by the mouse or a stick.</summary>
+    public float Tilt { get; set; }
+    public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Keys.Concat(new[] { a.NegativeKey, a.PositiveKey }.OfType<Key>())).Distinct();
+
+    public void Bind(string action, params Key[] keys) => Get(action).Keys.AddRange(keys);
+
+    public void Bind(string action, GamepadButton button) => Get(action).Buttons.Add(button);
+
+    /// <summary>An axis from -1 to 1 driven by two keys and, optionally, a gamepad axis.</summary>
+    public void BindAxis(string action, Key negative, Key positive, GamepadAxis? axis = null, bool invert = false)
+    {
+        var a = Get(action);
+        a.NegativeKey = negative;
+        a.PositiveKey = positive;
+        a.Axis = axis;
+        a.Invert = invert;
+    }
+
+    public bool IsHeld(string action) => _actions.TryGetValue(action, out var a) && a.Held;
+    public bool WasPressed(string action) => _actions.TryGetValue(action, out var a) && a.Held && !a.WasHeld;
+    public bool WasReleased(string action) => _actions.TryGetValue(action, out var a) && !a.Held && a.WasHeld;
+    /// <summary>-1 to 1 for axes, 0 or 1 for buttons.</summary>
+    public float Value(string action) => _actions.TryGetValue(action, out var a) ? a.Value : 0f;
+
+    /// <summary>Holds an action as a test or a script would, until <see cref="ReleaseAction"/>.</summary>
+    public void HoldAction(string action, float value = 1f)
+    {
+        var a = Get(action);
+        a.Virtual = true;
+        a.VirtualValue = value;
+    }
+
+    public void ReleaseAction(string action)
+    {
+        var a = Get(action);
+        a.Virtual = false;
+        a.VirtualValue = null;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) _keysDown.Add(key); else _keysDown.Remove(key);
+    }
+
+    public void SetButton(GamepadButton button, bool down)
+    {
+        if (down) _buttonsDown.Add(button); else _buttonsDown.Remove(button);
+    }
+
+    public void SetAxis(GamepadAxis axis, float value) => _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        _pointerDown = down;
+    }
+
+    internal void BeginFrame()
+    {
+        PointerPressed = _pointerDown && !_pointerWasDown;
+        PointerReleased = !_pointerDown && _pointerWasDown;
+        foreach (var a in _actions.Values)
+        {
+            a.WasHeld = a.Held;
+            float value = 0f;
+            bool held = false;
+            foreach (var k in a.Keys) held |= _keysDown.Contains(k);
+            foreach (var b in a.Buttons) held |= _buttonsDown.Contains(b);
+            if (held) value = 1f;
+            if (a.NegativeKey is Key neg && _keysDown.Contains(neg)) value -= 1f;
+            if (a.PositiveKey is Key pos && _keysDown.Contains(pos)) value += 1f;
+            if (a.Axis is GamepadAxis axis)
+            {
+                float v = _axes[(int)axis] * (a.Invert ? -1f : 1f);
+                if (MathF.Abs(v) > 0.15f && MathF.Abs(v) > MathF.Abs(value)) value = v;
+            }
+            if (a.Virtual) value = a.VirtualValue ?? 1f;
+            a.Value = Math.Clamp(value, -1f, 1f);
+            a.Held = held || a.Virtual || MathF.Abs(a.Value) > 0.5f;
+        }
+    }
+
+    internal void EndFrame()
+    {
+        _pointerWasDown = _pointerDown;
+    }
+
+    Action Get(string name)
+    {
+        if (!_actions.TryGetValue(name, out var a)) _actions[name] = a = new Action();
+        return a;
+    }
+}

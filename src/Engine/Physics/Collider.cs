@@ -1,0 +1,71 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Tiberosk.Engine;
+
+/// <summary>
+/// A shape on the ground plane. It belongs to the nearest <see cref="Rigidbody"/> on its object or an
+/// ancestor; without one it is static. Triggers report enter and exit instead of colliding.
+/// </summary>
+public abstract class Collider : Component
+{
+    bool _trigger;
+
+    public bool IsTrigger
+    {
+        get => _trigger;
+        set { _trigger = value; if (Fixture != null) Fixture.IsSensor = value; }
+    }
+
+    /// <summary>Offset of the shape's centre in the collider's local X/Z.</summary>
+    public Vector3 Center { get; set; }
+    public float Friction { get; set; } = 0.4f;
+    public float Restitution { get; set; } = 0.1f;
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody { get; internal set; }
+
+    internal Fixture? Fixture { get; set; }
+    internal Body? StaticBody { get; set; }
+    internal int SyncedVersion { get; set; } = -1;
+
+    internal abstract Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle);
+
+    protected internal override void OnEnable() => Runtime.Physics.AddCollider(this);
+    protected internal override void OnDisable() => Runtime.Physics.RemoveCollider(this);
+}
+
+public sealed class BoxCollider : Collider
+{
+    /// <summary>Full extent in local X, Y (ignored by the planar physics) and Z.</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle)
+    {
+        var scale = Transform.LocalScale;
+        float hx = Size.X * scale.X / 2f, hz = Size.Z * scale.Z / 2f;
+        var vertices = nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(
+            Math.Max(hx, 0.01f), Math.Max(hz, 0.01f), new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y), angle);
+        return body.CreatePolygon(vertices, 1f);
+    }
+}
+
+public sealed class CircleCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle) =>
+        body.CreateCircle(Math.Max(Radius, 0.01f), 1f, new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y));
+}
+
+/// <summary>What a contact notice tells each side about the other.</summary>
+public sealed class Collision
+{
+    public required Collider Collider { get; init; }
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+    public GameObject GameObject => Collider.GameObject;
+    public Vector3 Point { get; init; }
+    public Vector3 Normal { get; init; }
+    /// <summary>Speed of the other body relative to this one along the contact normal, at the moment of contact.</summary>
+    public float RelativeSpeed { get; init; }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Tiberosk.Engine;
+
+/// <summary>
+/// Planar physics for a flat city: Aether bodies in the X/Z plane stepped at a fixed rate. Trigger and
+/// contact notices gathered during a step are delivered after it, to every component of each side's
+/// rigid-body object (or of the collider's object when it has no rigid body).
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>At most this many steps per frame; the rest of a long frame is dropped.</summary>
+    public const int MaxStepsPerFrame = 5;
+
+    readonly Runtime _runtime;
+    readonly World _world = new(AVec.Zero);
+    readonly List<Rigidbody> _bodies = new();
+    readonly List<Collider> _staticColliders = new();
+    readonly List<Notice> _notices = new();
+    readonly List<Component> _receivers = new();
+    float _accumulator;
+
+    readonly record struct Notice(Collider A, Collider B, bool Trigger, bool Began, Vector3 Point, Vector3 Normal, float RelativeSpeed);
+
+    internal PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _world.ContactManager.BeginContact = OnBegin;
+        _world.ContactManager.EndContact = OnEnd;
+    }
+
+    public int BodyCount => _bodies.Count;
+    public int StepCount { get; private set; }
+
+    internal void Advance(float dt)
+    {
+        float step = _runtime.Time.FixedDeltaTime;
+        _accumulator += dt;
+        int steps = 0;
+        while (_accumulator >= step - 1e-6f && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= step;
+            steps++;
+            _runtime.Components.RunFixed(_runtime);
+            Step(step);
+            Deliver();
+        }
+        if (steps == MaxStepsPerFrame) _accumulator = 0f;
+    }
+
+    void Step(float dt)
+    {
+        foreach (var rb in _bodies)
+        {
+            if (rb.Body == null) continue;
+            if (rb.Transform.Version != rb.SyncedVersion) Teleport(rb.Body, rb.Transform);
+            rb.PrepareStep(dt);
+        }
+        foreach (var c in _staticColliders)
+            if (c.StaticBody != null && c.Transform.Version != c.SyncedVersion)
+            {
+                Teleport(c.StaticBody, c.Transform);
+                c.SyncedVersion = c.Transform.Version;
+            }
+        _world.Step(dt);
+        StepCount++;
+        foreach (var rb in _bodies) rb.FinishStep();
+    }
+
+    static void Teleport(Body body, Transform t)
+    {
+        var p = t.Position;
+        body.SetTransform(new AVec(p.X, p.Z), -t.Yaw);
+    }
+
+    internal Body CreateBody(Rigidbody rb)
+    {
+        var p = rb.Transform.Position;
+        var body = _world.CreateBody(new AVec(p.X, p.Z), -rb.Transform.Yaw, BodyType.Dynamic);
+        body.Tag = rb;
+        body.SleepingAllowed = false;
+        body.IgnoreGravity = true;
+        _bodies.Add(rb);
+        rb.SyncedVersion = rb.Transform.Version;
+        return body;
+    }
+
+    internal void DestroyBody(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        foreach (var fixture in rb.Body.FixtureList.ToArray())
+            if (fixture.Tag is Collider c) { c.Fixture = null; c.AttachedRigidbody = null; }
+        _world.Remove(rb.Body);
+        _bodies.Remove(rb);
+    }
+
+    /// <summary>Gives a newly enabled rigid body the live colliders below it that belong to it.</summary>
+    internal void AttachColliders(Rigidbody rb)
+    {
+        var found = new List<Collider>();
+        rb.GameObject.GetComponentsInChildren(found);
+        foreach (var c in found)
+        {
+            if (!c.IsActiveAndEnabled || OwnerOf(c) != rb) continue;
+            RemoveCollider(c);
+            AddCollider(c);
+        }
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        var rb = OwnerOf(c);
+        if (rb?.Body != null)
+        {
+            var (offset, angle) = RelativePose(rb.Transform, c);
+            c.Fixture = c.CreateFixture(rb.Body, offset, angle);
+            c.AttachedRigidbody = rb;
+            rb.ApplyMass();
+        }
+        else
+        {
+            var p = c.Transform.Position;
+            c.StaticBody = _world.CreateBody(new AVec(p.X, p.Z), -c.Transform.Yaw, BodyType.Static);
+            var center = c.Center;
+            c.Fixture = c.CreateFixture(c.StaticBody, new System.Numerics.Vector2(center.X, center.Z), 0f);
+            c.SyncedVersion = c.Transform.Version;
+            _staticColliders.Add(c);
+        }
+        c.Fixture.Tag = c;
+        c.Fixture.IsSensor = c.IsTrigger;
+        c.Fixture.Friction = c.Friction;
+        c.Fixture.Restitution = c.Restitution;
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.StaticBody != null)
+        {
+            _world.Remove(c.StaticBody);
+            _staticColliders.Remove(c);
+            c.StaticBody = null;
+        }
+        else if (c.Fixture != null && c.AttachedRigidbody?.Body is { } body)
+        {
+            body.Remove(c.Fixture);
+            c.AttachedRigidbody.ApplyMass();
+        }
+        c.Fixture = null;
+        c.AttachedRigidbody = null;
+    }
+
+    static Rigidbody? OwnerOf(Collider c)
+    {
+        for (var go = c.GameObject; go != null; go = go.Parent)
+        {
+            var rb = go.GetComponent<Rigidbody>();
+            if (rb != null && rb.IsActiveAndEnabled) return rb;
+        }
+        return null;
+    }
+
+    static (System.Numerics.Vector2 Offset, float Angle) RelativePose(Transform body, Collider c)
+    {
+        var worldCenter = c.Transform.TransformPoint(c.Center);
+        var delta = worldCenter - body.Position;
+        float bodyYaw = body.Yaw;
+        // Into the body's frame: undo its yaw (world yaw turns +Z towards +X).
+        float cos = MathF.Cos(bodyYaw), sin = MathF.Sin(bodyYaw);
+        float localX = delta.X * cos - delta.Z * sin;
+        float localZ = delta.X * sin + delta.Z * cos;
+        float angle = -(c.Transform.Yaw - bodyYaw);
+        return (new System.Numerics.Vector2(localX, localZ), angle);
+    }
+
+    bool OnBegin(Contact contact) => Record(contact, began: true);
+
+    void OnEnd(Contact contact) => Record(contact, began: false);
+
+    bool Record(Contact contact, bool began)
+    {
+        if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
+        bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        Vector3 point = Vector3.Zero, normal = Vector3.Zero;
+        float relative = 0f;
+        if (began && !trigger)
+        {
+            contact.GetWorldManifold(out var n, out var points);
+            normal = new Vector3(n.X, 0f, n.Y);
+            var pt = contact.Manifold.PointCount > 0 ? points[0] : contact.FixtureA.Body.Position;
+            point = new Vector3(pt.X, 0f, pt.Y);
+            var va = contact.FixtureA.Body.GetLinearVelocityFromWorldPoint(pt);
+            var vb = contact.FixtureB.Body.GetLinearVelocityFromWorldPoint(pt);
+            var dv = vb - va;
+            relative = MathF.Abs(dv.X * n.X + dv.Y * n.Y);
+        }
+        _notices.Add(new Notice(a, b, trigger, began, point, normal, relative));
+        return true;
+    }
+
+    void Deliver()
+    {
+        if (_notices.Count == 0) return;
+        // Copy out: notices may enable or disable colliders, which can end contacts.
+        var batch = _notices.ToArray();
+        _notices.Clear();
+        foreach (var n in batch)
+        {
+            if (n.Trigger)
+            {
+                SendTrigger(n.A, n.B, n.Began);
+                SendTrigger(n.B, n.A, n.Began);
+            }
+            else
+            {
+                SendContact(n.A, n.B, n, n.Normal);
+                SendContact(n.B, n.A, n, -n.Normal);
+            }
+        }
+    }
+
+    void SendTrigger(Collider receiver, Collider other, bool began)
+    {
+        var target = NoticeTarget(receiver);
+        if (target == null) return;
+        Collect(target);
+        foreach (var c in _receivers)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (began) _runtime.Guard(c, x => x.OnTriggerEnter(other));
+            else _runtime.Guard(c, x => x.OnTriggerExit(other));
+        }
+    }
+
+    void SendContact(Collider receiver, Collider other, Notice n, Vector3 normal)
+    {
+        var target = NoticeTarget(receiver);
+        if (target == null) return;
+        var collision = new Collision { Collider = other, Point = n.Point, Normal = normal, RelativeSpeed = n.RelativeSpeed };
+        Collect(target);
+        foreach (var c in _receivers)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (n.Began) _runtime.Guard(c, x => x.OnCollisionEnter(collision));
+            else _runtime.Guard(c, x => x.OnCollisionExit(collision));
+        }
+    }
+
+    void Collect(GameObject target)
+    {
+        _receivers.Clear();
+        foreach (var c in target.Components) _receivers.Add(c);
+    }
+
+    static GameObject? NoticeTarget(Collider c)
+    {
+        if (c.GameObject.IsDestroyed) return null;
+        var go = c.AttachedRigidbody?.GameObject ?? c.GameObject;
+        return go.ActiveInHierarchy ? go : null;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+
+namespace Tiberosk.Engine;
+
+/// <summary>What the game asks of the application and the machine: quitting, identity, addresses, frame rate, network, memory, focus.</summary>
+public sealed class AppServices
+{
+    readonly Runtime _runtime;
+    readonly RuntimeOptions _options;
+    int _targetFrameRate = 60;
+
+    internal AppServices(Runtime runtime, RuntimeOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+    }
+
+    public string Version => _options.Version;
+    public string Identifier => _options.Identifier;
+    public string DataDirectory => _options.DataDirectory;
+    public bool QuitRequested { get; private set; }
+    public bool InBackground { get; private set; }
+    public ScreenInfo Screen { get; internal set; } = new(1280, 720);
+    /// <summary>Seconds of inactivity before the screen may sleep; -1 never.</summary>
+    public int SleepTimeout { get; set; } = -2;
+
+    /// <summary>Frames per second the window is paced to; values below 1 mean as fast as possible.</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set => _targetFrameRate = Math.Clamp(value, -1, 1000);
+    }
+
+    public int SystemMemoryMb => _options.SystemMemoryMb ?? MachineMemoryMb();
+
+    public bool IsNetworkReachable => !_options.Offline && HasUsableInterface();
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an http or https address in the desktop's browser; anything else is refused and logged.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _runtime.Log.Warning($"Refused to open '{address}': only http and https addresses are opened.");
+            return false;
+        }
+        if (_options.UrlOpener != null)
+        {
+            _options.UrlOpener(uri);
+            return true;
+        }
+        try
+        {
+            var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+            {
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(start);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _runtime.Log.Warning($"No browser could be started for {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The window (or a full-screen ad) took the game to the background, or brought it back; every live component hears it.</summary>
+    public void NotifyBackground(bool inBackground)
+    {
+        if (InBackground == inBackground) return;
+        InBackground = inBackground;
+        foreach (var c in _runtime.Components.All.ToArray())
+            if (c.IsActiveAndEnabled) _runtime.Guard(c, x => x.OnApplicationPause(inBackground));
+    }
+
+    static bool HasUsableInterface()
+    {
+        try
+        {
+            return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+                n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
+        }
+    }
+
+    static int MachineMemoryMb()
+    {
+        long bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/meminfo"))
+                if (line.StartsWith("MemTotal:", StringComparison.Ordinal))
+                {
+                    var kb = long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+                    bytes = kb * 1024;
+                    break;
+                }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return (int)Math.Min(int.MaxValue, bytes / (1024 * 1024));
+    }
+}

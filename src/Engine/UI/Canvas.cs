@@ -1,0 +1,26 @@
+namespace Tiberosk.Engine;
+
+/// <summary>
+/// Root of a UI tree drawn over the 3D view. Laid out at a reference resolution and scaled to the window,
+/// matching width and height halfway, so the layout keeps its proportions at any window size.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public float ReferenceWidth { get; set; } = 1280f;
+    public float ReferenceHeight { get; set; } = 720f;
+    /// <summary>0 matches the window's width, 1 its height.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    /// <summary>Higher orders draw on top and get the pointer first.</summary>
+    public int SortOrder { get; set; }
+
+    public float ScaleFor(ScreenInfo screen)
+    {
+        if (screen.Width <= 0 || screen.Height <= 0) return 1f;
+        float lw = MathF.Log2(screen.Width / ReferenceWidth);
+        float lh = MathF.Log2(screen.Height / ReferenceHeight);
+        return MathF.Pow(2f, lw + (lh - lw) * MatchWidthOrHeight);
+    }
+
+    protected internal override void OnEnable() => Runtime.Ui.Canvases.Add(this);
+    protected internal override void OnDisable() => Runtime.Ui.Canvases.Remove(this);
+}

@@ -1,0 +1,53 @@
+namespace Tiberosk.Engine;
+
+/// <summary>A horizontal slider between a minimum and a maximum, optionally in whole numbers; dragged with the pointer.</summary>
+public sealed class Slider : Widget
+{
+    float _value;
+
+    public Slider() => RaycastTarget = true;
+
+    public float MinValue { get; set; }
+    public float MaxValue { get; set; } = 1f;
+    public bool WholeNumbers { get; set; }
+    public Color TrackColor { get; set; } = new(0.15f, 0.17f, 0.2f, 0.85f);
+    public Color FillColor { get; set; } = Color.FromHex(0xF5B316);
+    public Color HandleColor { get; set; } = Color.White;
+    public bool Interactable { get; set; } = true;
+    public string? DecreaseShortcut { get; set; }
+    public string? IncreaseShortcut { get; set; }
+
+    public event Action<float>? ValueChanged;
+
+    public float Value
+    {
+        get => _value;
+        set
+        {
+            float v = Normalise(value);
+            if (v == _value) return;
+            _value = v;
+            ValueChanged?.Invoke(v);
+        }
+    }
+
+    /// <summary>Sets the value without a change notice (scene set-up).</summary>
+    public void SetValueWithoutNotify(float value) => _value = Normalise(value);
+
+    public float NormalizedValue => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
+
+    internal void DragTo(float pointerX)
+    {
+        if (!Interactable) return;
+        var r = ScreenRect;
+        float t = r.Width > 0 ? MathUtil.Clamp01((pointerX - r.X) / r.Width) : 0f;
+        Value = MinValue + (MaxValue - MinValue) * t;
+    }
+
+    float Normalise(float v)
+    {
+        if (float.IsNaN(v)) v = MinValue;
+        v = Math.Clamp(v, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
+        return WholeNumbers ? MathF.Round(v) : v;
+    }
+}
