@@ -30,7 +30,7 @@ public sealed class InputState
     {
         public readonly List<Key> Keys = new();
         public readonly List<GamepadButton> Buttons = new();
-        public Key? NegativeKey, PositiveKey;
+        public readonly List<Key> NegativeKeys = new(), PositiveKeys = new();
         public GamepadAxis? Axis;
         public bool Invert;
         public bool Virtual;
@@ -45,20 +45,23 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
     /// <summary>Stand-in for a phone's tilt: -1 (left) to 1 (right), fed by the mouse or a stick.</summary>
     public float Tilt { get; set; }
-    public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Keys.Concat(new[] { a.NegativeKey, a.PositiveKey }.OfType<Key>())).Distinct();
+    public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Keys.Concat(a.NegativeKeys).Concat(a.PositiveKeys)).Distinct();
 
     public void Bind(string action, params Key[] keys) => Get(action).Keys.AddRange(keys);
 
     public void Bind(string action, GamepadButton button) => Get(action).Buttons.Add(button);
 
-    /// <summary>An axis from -1 to 1 driven by two keys and, optionally, a gamepad axis.</summary>
+    /// <summary>An axis from -1 to 1 driven by a pair of keys (call again for more pairs) and, optionally, a gamepad axis.</summary>
     public void BindAxis(string action, Key negative, Key positive, GamepadAxis? axis = null, bool invert = false)
     {
         var a = Get(action);
-        a.NegativeKey = negative;
-        a.PositiveKey = positive;
-        a.Axis = axis;
-        a.Invert = invert;
+        a.NegativeKeys.Add(negative);
+        a.PositiveKeys.Add(positive);
+        if (axis != null)
+        {
+            a.Axis = axis;
+            a.Invert = invert;
+        }
     }
 
     public bool IsHeld(string action) => _actions.TryGetValue(action, out var a) && a.Held;
@@ -112,8 +115,8 @@ public sealed class InputState
             foreach (var k in a.Keys) held |= _keysDown.Contains(k);
             foreach (var b in a.Buttons) held |= _buttonsDown.Contains(b);
             if (held) value = 1f;
-            if (a.NegativeKey is Key neg && _keysDown.Contains(neg)) value -= 1f;
-            if (a.PositiveKey is Key pos && _keysDown.Contains(pos)) value += 1f;
+            if (AnyDown(a.NegativeKeys)) value -= 1f;
+            if (AnyDown(a.PositiveKeys)) value += 1f;
             if (a.Axis is GamepadAxis axis)
             {
                 float v = _axes[(int)axis] * (a.Invert ? -1f : 1f);
@@ -123,6 +126,13 @@ public sealed class InputState
             a.Value = Math.Clamp(value, -1f, 1f);
             a.Held = held || a.Virtual || MathF.Abs(a.Value) > 0.5f;
         }
+    }
+
+    bool AnyDown(List<Key> keys)
+    {
+        foreach (var k in keys)
+            if (_keysDown.Contains(k)) return true;
+        return false;
     }
 
     internal void EndFrame()

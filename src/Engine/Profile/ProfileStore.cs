@@ -12,6 +12,7 @@ public sealed class ProfileStore : IDisposable
     ProfileStore() { }
 
     public static ProfileStore InMemory() => new();
+    public static ProfileStore Open(string dataDirectory, Log log) => new();
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
     public void SetInt(string key, int value) => _ints[key] = value;

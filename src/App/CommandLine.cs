@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Tiberosk.App;
+
+/// <summary>The options of one launch.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public long? Frames { get; init; }
+    public bool FixedStep { get; init; }
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public string? DataDir { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Offline { get; init; }
+    public string? RemoteConfig { get; init; }
+    public double? AdsFill { get; init; }
+    public bool Bench { get; init; }
+    public bool Help { get; init; }
+}
+
+public sealed class CommandLineException(string message) : Exception(message);
+
+/// <summary>Parses the command line; any unknown or malformed option is refused with a message naming it.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Tiberosk.App [options]
+          --headless             run without a window (tests, benchmarks)
+          --seconds S            stop after S seconds of play
+          --frames N             stop after N frames
+          --fixed-step           advance exactly 1/60 s per frame, even in the window
+          --scene NAME           start in this scene instead of the boot scene
+          --level N              level to play (1 to 6) when starting in the gameplay scene
+          --data-dir DIR         keep the profile and logs in DIR
+          --screenshot FILE      save the last frame as a PNG, then exit (window only)
+          --offline              behave as if there were no network
+          --remote-config URL    where to fetch remote configuration (http, https or file)
+          --ads-fill F           share of ad requests that fill, 0 to 1
+          --bench                print frame-time figures as JSON when done
+          --help                 show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"option {name} needs a value");
+                return args[++i];
+            }
+            o = name switch
+            {
+                "--headless" => o with { Headless = true },
+                "--seconds" => o with { Seconds = PositiveDouble(name, Value()) },
+                "--frames" => o with { Frames = PositiveLong(name, Value()) },
+                "--fixed-step" => o with { FixedStep = true },
+                "--scene" => o with { Scene = NonEmpty(name, Value()) },
+                "--level" => o with { Level = LevelNumber(name, Value()) },
+                "--data-dir" => o with { DataDir = NonEmpty(name, Value()) },
+                "--screenshot" => o with { Screenshot = PngPath(name, Value()) },
+                "--offline" => o with { Offline = true },
+                "--remote-config" => o with { RemoteConfig = Address(name, Value()) },
+                "--ads-fill" => o with { AdsFill = Fraction(name, Value()) },
+                "--bench" => o with { Bench = true },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new CommandLineException($"unknown option {name}"),
+            };
+        }
+        if (o.Headless && o.Screenshot != null)
+            throw new CommandLineException("option --screenshot needs the window; drop --headless");
+        return o;
+    }
+
+    static double PositiveDouble(string name, string v) =>
+        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d > 0 && double.IsFinite(d)
+            ? d : throw new CommandLineException($"option {name} needs a positive number, not '{v}'");
+
+    static long PositiveLong(string name, string v) =>
+        long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n : throw new CommandLineException($"option {name} needs a positive whole number, not '{v}'");
+
+    static int LevelNumber(string name, string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 6
+            ? n : throw new CommandLineException($"option {name} needs a level from 1 to 6, not '{v}'");
+
+    static double Fraction(string name, string v) =>
+        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d is >= 0 and <= 1
+            ? d : throw new CommandLineException($"option {name} needs a number from 0 to 1, not '{v}'");
+
+    static string NonEmpty(string name, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"option {name} needs a value") : v;
+
+    static string PngPath(string name, string v) =>
+        v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new CommandLineException($"option {name} needs a .png file name, not '{v}'");
+
+    static string Address(string name, string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file"
+            ? v : throw new CommandLineException($"option {name} needs an http, https or file address, not '{v}'");
+}

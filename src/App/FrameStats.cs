@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tiberosk.App;
+
+/// <summary>Frame times and allocations of a run, for --bench.</summary>
+public sealed class FrameStats
+{
+    /// <summary>Frames at the start left out of the figures: loading and warming up.</summary>
+    public const int WarmupFrames = 60;
+
+    readonly List<double> _frameMs = new(capacity: 1 << 16);
+    long _allocatedAtWarmup;
+    long _frames;
+    long _lastTimestamp;
+
+    /// <summary>Call once per frame, after it has been drawn.</summary>
+    public void Record()
+    {
+        long now = Stopwatch.GetTimestamp();
+        _frames++;
+        if (_frames == WarmupFrames) _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        if (_frames > WarmupFrames && _lastTimestamp != 0)
+            _frameMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
+        _lastTimestamp = now;
+    }
+
+    public string ToJson(string mode)
+    {
+        var sorted = _frameMs.ToArray();
+        Array.Sort(sorted);
+        double P(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        double mean = sorted.Length == 0 ? 0 : sorted.Average();
+        long measured = Math.Max(1, _frames - WarmupFrames);
+        long allocated = _frames > WarmupFrames ? GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup : 0;
+        var report = new Dictionary<string, object>
+        {
+            ["mode"] = mode,
+            ["frames"] = _frames,
+            ["fps"] = Round(mean > 0 ? 1000.0 / mean : 0),
+            ["mean_frame_ms"] = Round(mean),
+            ["p50_frame_ms"] = Round(P(0.50)),
+            ["p95_frame_ms"] = Round(P(0.95)),
+            ["p99_frame_ms"] = Round(P(0.99)),
+            ["allocated_bytes_per_frame"] = Round((double)allocated / measured),
+            ["gc_collections_gen0"] = GC.CollectionCount(0),
+            ["peak_resident_mb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)),
+        };
+        return JsonSerializer.Serialize(report);
+    }
+
+    static double Round(double v) => Math.Round(v, 3, MidpointRounding.AwayFromZero);
+}

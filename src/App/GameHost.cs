@@ -1,0 +1,65 @@
+using Tiberosk.Engine;
+using Tiberosk.Game;
+
+namespace Tiberosk.App;
+
+/// <summary>Builds the runtime for a launch, picks the backend and runs the frame loop until the launch is done.</summary>
+public static class GameHost
+{
+    public const string Title = "Tiberosk Van Driver";
+    const long DefaultScreenshotFrames = 120;
+
+    public static int Run(LaunchOptions options)
+    {
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        using var log = new Log();
+        log.OpenFile(DataPaths.LogFile(dataDir));
+        using var profile = ProfileStore.Open(dataDir, log);
+        var runtime = CreateRuntime(options, dataDir, log, profile);
+
+        using IBackend backend = options.Headless
+            ? new HeadlessBackend(fixedStep: 1f / 60f)
+            : Window.RaylibBackend.Create(1280, 720, Title, fixedStep: options.FixedStep);
+        var loop = new FrameLoop(runtime, backend);
+        var stats = new FrameStats();
+        long frameLimit = options.Frames ?? (options.Screenshot != null && options.Seconds == null ? DefaultScreenshotFrames : long.MaxValue);
+
+        StartFirstScene(runtime, options);
+        for (long frame = 0; frame < frameLimit && !loop.ShouldStop; frame++)
+        {
+            if (options.Seconds is double limit && runtime.Time.UnscaledTime >= limit) break;
+            loop.RunFrame();
+            stats.Record();
+        }
+
+        if (options.Screenshot != null) backend.Window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
+        if (options.Bench) Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window"));
+        log.Info("Goodbye.");
+        return 0;
+    }
+
+    public static Runtime CreateRuntime(LaunchOptions options, string dataDir, Log log, ProfileStore profile)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Log = log,
+            Profile = profile,
+            DataDirectory = dataDir,
+            Offline = options.Offline,
+            Version = typeof(GameHost).Assembly.GetName().Version?.ToString(2) ?? "1.0",
+        });
+        GameScenes.Install(runtime);
+        return runtime;
+    }
+
+    /// <summary>The boot scene, or the scene asked for on the command line (an unknown one is logged and the boot scene kept).</summary>
+    public static void StartFirstScene(Runtime runtime, LaunchOptions options)
+    {
+        runtime.Scenes.Load(0);
+        runtime.EndFrame();
+        if (options.Level is int level) mainmanu.levelno = level;
+        if (options.Scene == null) return;
+        runtime.Scenes.Load(options.Scene);
+        runtime.EndFrame();
+    }
+}

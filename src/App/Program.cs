@@ -1,0 +1,18 @@
+using Tiberosk.App;
+
+LaunchOptions options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine($"tiberosk: {e.Message} (see --help)");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+return GameHost.Run(options);

@@ -1,0 +1,30 @@
+namespace Tiberosk.Game;
+
+/// <summary>Every key of the player profile, spelled exactly as stored.</summary>
+public static class ProfileKeys
+{
+    public const string coins = "coins";
+    public const string levels = "levels";
+    public const string bus2 = "bus2";
+    public const string bus3 = "bus3";
+    public const string fuel = "fuel";
+    public const string LastDate = "LastDate";
+    public const string slider = "slider";
+    public const string s = "s";
+    public const string Graphics = "Graphics";
+    public const string CONTROL = "CONTROL";
+    public const string accerlation = "accerlation";
+    public const string traffic = "traffic";
+    public const string vib = "vib";
+    public const string visual = "visual";
+    public const string fps = "fps";
+
+    /// <summary>"Day_1" … "Day_7": one key per day of the reward calendar.</summary>
+    public static string Day(int day) => day switch
+    {
+        >= 1 and <= 7 => DayKeys[day - 1],
+        _ => throw new ArgumentOutOfRangeException(nameof(day), day, "The reward calendar has days 1 to 7."),
+    };
+
+    static readonly string[] DayKeys = { "Day_1", "Day_2", "Day_3", "Day_4", "Day_5", "Day_6", "Day_7" };
+}

@@ -1,0 +1,13 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>Registers the game's scenes in build order and sets up what every run shares.</summary>
+public static class GameScenes
+{
+    public static void Install(Runtime runtime)
+    {
+        InputMap.Install(runtime.Input);
+        runtime.Scenes.Register(SceneNames.boot, BootScene.Build);
+    }
+}

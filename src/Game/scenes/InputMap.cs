@@ -1,0 +1,49 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>The game's input actions and the keys and gamepad controls that drive them.</summary>
+public static class InputMap
+{
+    public const string steer = "steer";
+    public const string throttle = "throttle";
+    public const string brake = "brake";
+    public const string reverse = "reverse";
+    public const string handbrake = "handbrake";
+    public const string horn = "horn";
+    public const string lights = "lights";
+    public const string camera = "camera";
+    public const string pause = "pause";
+    public const string indicator_left = "indicator_left";
+    public const string indicator_right = "indicator_right";
+    public const string hazards = "hazards";
+    public const string start_engine = "start_engine";
+    public const string submit = "submit";
+
+    public static void Install(InputState input)
+    {
+        input.BindAxis(steer, Key.A, Key.D, GamepadAxis.LeftX);
+        input.BindAxis(steer, Key.Left, Key.Right);
+        input.Bind(throttle, Key.W, Key.Up);
+        input.Bind(throttle, GamepadButton.RightBumper);
+        input.Bind(reverse, Key.S, Key.Down);
+        input.Bind(reverse, GamepadButton.LeftBumper);
+        input.Bind(brake, Key.Space);
+        input.Bind(brake, GamepadButton.West);
+        input.Bind(handbrake, Key.LeftShift);
+        input.Bind(horn, Key.H);
+        input.Bind(horn, GamepadButton.North);
+        input.Bind(lights, Key.L);
+        input.Bind(camera, Key.C);
+        input.Bind(camera, GamepadButton.Select);
+        input.Bind(pause, Key.Escape, Key.P);
+        input.Bind(pause, GamepadButton.Start);
+        input.Bind(indicator_left, Key.Q);
+        input.Bind(indicator_right, Key.E);
+        input.Bind(hazards, Key.Z);
+        input.Bind(start_engine, Key.Enter);
+        input.Bind(start_engine, GamepadButton.South);
+        input.Bind(submit, Key.Enter);
+        input.Bind(submit, GamepadButton.South);
+    }
+}
