@@ -1,0 +1,20 @@
+using Tiberosk.Engine;
+using Tiberosk.Packages;
+
+namespace Tiberosk.Game;
+
+/// <summary>What the city builder leaves in the gameplay scene for the level to use.</summary>
+public sealed record CityLayout
+{
+    /// <summary>Lanes for the traffic spawner.</summary>
+    public required RoadNetwork Roads { get; init; }
+    /// <summary>Start markers s1 … s6 (index 0 is s1): the van's starting pose per level.</summary>
+    public required GameObject[] StartMarkers { get; init; }
+    /// <summary>Level objects level1 … level6 (index 0 is level1), inactive; each holds its start-area decoration.</summary>
+    public required GameObject[] Levels { get; init; }
+    /// <summary>The scene's sun; its object also carries the day-cycle animator.</summary>
+    public required DirectionalLight Sun { get; init; }
+    public required Animator SunAnimator { get; init; }
+    /// <summary>Centre of the level crossing where the railway meets the road.</summary>
+    public required GameObject LevelCrossing { get; init; }
+}
