@@ -210,7 +210,7 @@ internal sealed class ProfileDatabase : IDisposable
                 case (IntKind, string k, long v) when v is >= int.MinValue and <= int.MaxValue:
                     rows.LoadInt(k, (int)v);
                     break;
-                case (FloatKind, string k, double v) when !double.IsNaN(v):
+                case (FloatKind, string k, double v) when double.IsInfinity(v) || Math.Abs(v) <= float.MaxValue:
                     rows.LoadFloat(k, (float)v);
                     break;
                 default:

@@ -120,9 +120,10 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         string target = $"{path}.damaged-{stamp}";
         for (int n = 2; Taken(target); n++) target = $"{path}.damaged-{stamp}-{n}";
 
-        if (File.Exists(path)) File.Move(path, target);
+        // Companions first: killed half-way, the damaged main file is still in place and is moved on the next start.
         foreach (string suffix in new[] { "-wal", "-shm" })
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+        if (File.Exists(path)) File.Move(path, target);
         return target;
 
         static bool Taken(string name) =>
