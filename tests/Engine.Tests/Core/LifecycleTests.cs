@@ -112,4 +112,36 @@ public class LifecycleTests
         Assert.Equal(["OnDisable"], _engine.Journal.Of("second"));
         Assert.False(first.Enabled);
     }
+
+    [Fact]
+    public void ComponentThatDeactivatesItsObjectOnEnable_LeavesLaterSiblingsAsleep()
+    {
+        var box = _engine.Load("level", scene =>
+        {
+            var go = scene.CreateObject("box");
+            go.AddComponent<HidesOnEnable>();
+            go.AddComponent<Recorder>().RecordsFrames = true;
+        }).Find("box")!;
+        _engine.Step();
+        box.SetActive(false);
+        box.GetComponent<HidesOnEnable>()!.Armed = true;
+        _engine.Journal.Clear();
+
+        box.SetActive(true);
+        _engine.Step(2);
+
+        Assert.False(box.ActiveInHierarchy);
+        Assert.False(box.GetComponent<Recorder>()!.IsActiveAndEnabled);
+        Assert.Empty(_engine.Journal.Of("box"));
+    }
+
+    sealed class HidesOnEnable : Component
+    {
+        public bool Armed { get; set; }
+
+        protected internal override void OnEnable()
+        {
+            if (Armed) GameObject.SetActive(false);
+        }
+    }
 }
