@@ -27,6 +27,26 @@ public class TimeScaleTests
         Assert.True(waiter.Done);
     }
 
+    [Fact]
+    public void ZeroTimeScale_HoldsTimedWaits_ButSequencesWaitingAFrameStillRunEveryFrame()
+    {
+        var scene = _engine.Load("level", scene =>
+        {
+            scene.CreateObject("waiter").AddComponent<Waiter>();
+            scene.CreateObject("frames").AddComponent<FrameCounter>();
+        });
+        _engine.Runtime.Time.TimeScale = 0f;
+        _engine.Step();
+        var counter = scene.Find("frames")!.GetComponent<FrameCounter>()!;
+        int before = counter.Frames;
+
+        _engine.Step(10);
+
+        Assert.Equal(0f, _engine.Runtime.Time.DeltaTime);
+        Assert.False(scene.Find("waiter")!.GetComponent<Waiter>()!.Done);
+        Assert.Equal(before + 10, counter.Frames);
+    }
+
     sealed class Waiter : Component
     {
         public bool Done { get; private set; }
@@ -37,6 +57,22 @@ public class TimeScaleTests
         {
             yield return new WaitForSeconds(1f);
             Done = true;
+        }
+    }
+
+    sealed class FrameCounter : Component
+    {
+        public int Frames { get; private set; }
+
+        protected internal override void Start() => StartCoroutine(CountFrames());
+
+        IEnumerator CountFrames()
+        {
+            while (true)
+            {
+                Frames++;
+                yield return null;
+            }
         }
     }
 }
