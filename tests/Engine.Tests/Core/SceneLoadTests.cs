@@ -43,6 +43,7 @@ public class SceneLoadTests
     public enum KeepMoment { WhileBuilding, OnceRunning }
 
     [Theory]
+    [InlineData(KeepMoment.WhileBuilding)]
     [InlineData(KeepMoment.OnceRunning)]
     public void ObjectsKeptAcrossLoads_SurviveAndKeepRunning_WhileTheOthersAreDestroyed(KeepMoment moment)
     {
@@ -66,8 +67,7 @@ public class SceneLoadTests
 
         Assert.True(kept.ActiveInHierarchy);
         Assert.False(kept.IsDestroyed);
-        Assert.Equal(moment == KeepMoment.WhileBuilding ? ["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate"] : ["FixedUpdate", "Update", "LateUpdate"],
-            _engine.Journal.Of("kept"));
+        Assert.Equal(["FixedUpdate", "Update", "LateUpdate"], _engine.Journal.Of("kept"));
         Assert.DoesNotContain("OnDestroy", _engine.Journal.Of("kept child"));
         Assert.True(kept.GetChild(0).ActiveInHierarchy);
         Assert.True(dropped.IsDestroyed);
