@@ -89,4 +89,26 @@ public class SceneLoadTests
         Assert.True(scene.Find("box")!.ActiveInHierarchy);
         Assert.Equal(["Awake", "OnEnable", "Start"], _engine.Journal.Of("box"));
     }
+
+    [Fact]
+    public void Reparenting_KeepsTheSceneRootsInStep_SoUnloadDestroysEveryObject()
+    {
+        _engine.Register("next", _ => { });
+        var scene = _engine.Load("level", s => s.CreateObject("truck").CreateChild("trailer").AddComponent<Recorder>());
+        var truck = scene.Find("truck")!;
+        var trailer = scene.Find("trailer")!;
+        truck.AddComponent<Recorder>();
+        _engine.Step();
+
+        trailer.SetParent(null);
+        Assert.Equal([truck, trailer], scene.Roots);
+        truck.SetParent(trailer);
+        Assert.Equal([trailer], scene.Roots);
+        _engine.Load("next");
+
+        Assert.True(trailer.IsDestroyed);
+        Assert.True(truck.IsDestroyed);
+        Assert.Equal(["Awake", "OnEnable", "Start", "OnDisable", "OnDestroy"], _engine.Journal.Of("trailer"));
+        Assert.Equal(["Awake", "OnEnable", "Start", "OnDisable", "OnDestroy"], _engine.Journal.Of("truck"));
+    }
 }
