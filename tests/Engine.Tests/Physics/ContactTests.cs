@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Tiberosk.Engine.Tests;
+
+public class ContactTests
+{
+    [Fact]
+    public void BodiesThatCollide_BothHearTheContactWithTheOther()
+    {
+        var engine = new EngineFixture();
+        Rigidbody van = null!, crate = null!;
+        engine.Load("street", scene =>
+        {
+            van = Props.Van(scene, "van", Vector3.Zero);
+            van.GameObject.AddComponent<Recorder>();
+            crate = Props.Body(scene, "crate", new Vector3(0f, 0f, 6f), Vector3.One);
+            crate.GameObject.AddComponent<Recorder>();
+        });
+        engine.Step();
+
+        van.Velocity = new Vector3(0f, 0f, 8f);
+        engine.StepSeconds(1f);
+
+        Assert.Equal(1, engine.Journal.Count("van", "OnCollisionEnter(crate)"));
+        Assert.Equal(1, engine.Journal.Count("crate", "OnCollisionEnter(van)"));
+        Assert.True(crate.Velocity.Z > 0f, "the crate is pushed along");
+        Assert.Empty(engine.Errors);
+    }
+}
