@@ -68,6 +68,7 @@ public class RigidbodyTests
 
     [Theory]
     [InlineData(Drive.MovePosition)]
+    [InlineData(Drive.Transform)]
     public void KinematicBodyDrivenIntoADynamicOne_PushesItAhead(Drive drive)
     {
         Rigidbody pusher = null!, crate = null!;
