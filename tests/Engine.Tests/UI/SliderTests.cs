@@ -47,4 +47,25 @@ public class SliderTests
 
         Assert.Empty(heard);
     }
+
+    [Fact]
+    public void NarrowingTheRangeOrSwitchingToWholeNumbers_BringsTheValueBackInside()
+    {
+        var slider = NewSlider(0f, 10f, wholeNumbers: false);
+        slider.Value = 8.6f;
+        var heard = new List<float>();
+        slider.ValueChanged += heard.Add;
+
+        slider.MaxValue = 5f;
+        Assert.Equal(5f, slider.Value);
+        slider.Value = 1f;
+        slider.MinValue = 3f;
+        Assert.Equal(3f, slider.Value);
+        slider.Value = 4.4f;
+        slider.WholeNumbers = true;
+        Assert.Equal(4f, slider.Value);
+
+        Assert.Equal([5f, 1f, 3f, 4.4f, 4f], heard);
+        Assert.InRange(slider.NormalizedValue, 0f, 1f);
+    }
 }
