@@ -106,8 +106,11 @@ public sealed class SequenceScheduler
             return null;
         }
         var sequence = new Sequence(owner, routine);
-        // As in common engines, the first step runs at once, up to the first wait.
-        if (sequence.Advance(_runtime)) _running.Add(sequence);
+        // As in common engines, the first step runs at once, up to the first wait. The sequence is
+        // registered first, so that step stopping it (say, by deactivating its object) is heard.
+        _running.Add(sequence);
+        sequence.Advance(_runtime);
+        if (sequence.IsDone) _running.Remove(sequence);
         return sequence;
     }
 

@@ -70,6 +70,33 @@ public class SequenceTests
         Assert.Empty(_engine.Errors);
     }
 
+    [Fact]
+    public void SequenceWhoseFirstStepDeactivatesItsObject_DoesNotResumeAfterReactivation()
+    {
+        var hider = _engine.Load("level", scene => scene.CreateObject("hider").AddComponent<HidesThenReports>())
+            .Find("hider")!.GetComponent<HidesThenReports>()!;
+        _engine.Step();
+        Assert.False(hider.GameObject.ActiveInHierarchy);
+
+        hider.GameObject.SetActive(true);
+        _engine.StepSeconds(2f);
+
+        Assert.Empty(_engine.Journal.Entries);
+        Assert.Equal(0, _engine.Runtime.Sequences.Count);
+    }
+
+    sealed class HidesThenReports : Component
+    {
+        protected internal override void Start() => StartCoroutine(HideThenReport());
+
+        IEnumerator HideThenReport()
+        {
+            GameObject.SetActive(false);
+            yield return new WaitForSeconds(1f);
+            Journal.Of(Runtime).Write(GameObject.Name, "resumed");
+        }
+    }
+
     sealed class Countdown : Component
     {
         protected internal override void Start() => StartCoroutine(Ticks());
