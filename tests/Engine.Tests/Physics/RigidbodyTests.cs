@@ -94,4 +94,25 @@ public class RigidbodyTests
         Assert.True(crate.Transform.Position.Z >= pusherFront + 0.5f - 0.05f, $"crate at {crate.Transform.Position.Z}, pusher front at {pusherFront}");
         Assert.True(crate.Velocity.Z >= Speed * 0.9f, $"crate speed {crate.Velocity.Z}");
     }
+
+    [Fact]
+    public void TeleportingAKinematicBodyPastAnother_LeavesThatOneAlone()
+    {
+        Rigidbody car = null!, crate = null!;
+        _engine.Load("street", scene =>
+        {
+            car = Props.Van(scene, "car", Vector3.Zero);
+            car.IsKinematic = true;
+            crate = Props.Body(scene, "crate", new Vector3(0f, 0f, 5f), Vector3.One);
+        });
+        _engine.Step();
+
+        car.Teleport(new Vector3(0f, 0f, 40f), MathF.PI);
+        _engine.Step(3);
+
+        Assert.Equal(40f, car.Transform.Position.Z, 3);
+        Assert.Equal(MathF.PI, MathF.Abs(car.Transform.Yaw), 3);
+        Assert.Equal(5f, crate.Transform.Position.Z, 3);
+        Assert.Equal(0f, crate.Speed, 3);
+    }
 }
