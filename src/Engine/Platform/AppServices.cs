@@ -75,6 +75,12 @@ public sealed class AppServices
     {
         if (InBackground == inBackground) return;
         InBackground = inBackground;
+        Broadcast(inBackground);
+    }
+
+    // Kept apart so the frame path above never pays for the closure.
+    void Broadcast(bool inBackground)
+    {
         foreach (var c in _runtime.Components.All.ToArray())
             if (c.IsActiveAndEnabled) _runtime.Guard(c, x => x.OnApplicationPause(inBackground));
     }
