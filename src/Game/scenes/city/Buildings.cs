@@ -25,12 +25,12 @@ static class Buildings
         new uint[] { 0xF0F0F0, 0xD8DCE0, 0xE8E0D0, 0xDCE4DC },
     };
 
-    static readonly Color Roof = Color.FromHex(0x76787C);
+    static readonly Color[] Roofs = { Color.FromHex(0x76787C), Color.FromHex(0x6A6E72), Color.FromHex(0x8A8478), Color.FromHex(0x5E6660), Color.FromHex(0x807A74) };
     static readonly Color RoofEdge = Color.FromHex(0x9A9A96);
     static readonly Color Plant = Color.FromHex(0x8C9094);
     static readonly Color[] Tiles = { Color.FromHex(0xA9503A), Color.FromHex(0x5A6470), Color.FromHex(0x8A4A3A) };
 
-    public static int Build(CityKit kit)
+    public static int Build(CityKit kit, CityPrefabs prefabs)
     {
         int count = 0;
         foreach (var block in kit.Blocks)
@@ -45,7 +45,11 @@ static class Buildings
             foreach (var lot in lots)
             {
                 bool inner = lot.MinX > area.MinX + 0.1f && lot.MaxX < area.MaxX - 0.1f && lot.MinZ > area.MinZ + 0.1f && lot.MaxZ < area.MaxZ - 0.1f;
-                if (inner && !district.FillCourtyards) continue;
+                if (inner && !district.FillCourtyards)
+                {
+                    Courtyard(kit, prefabs, lot, random);
+                    continue;
+                }
                 Building(kit, lot, district, random, count++);
             }
         }
@@ -109,10 +113,25 @@ static class Buildings
         kit.Colliders.Box($"building_{index}", new Vector3(center.X, (max.Y + min.Y) / 2f, center.Z), max - min);
     }
 
+    /// <summary>The yard behind a ring of buildings: a lawn with a few trees.</summary>
+    static void Courtyard(CityKit kit, CityPrefabs prefabs, Lot lot, Random random)
+    {
+        float y = CityPlan.KerbHeight + 0.01f;
+        var center = new Vector3((lot.MinX + lot.MaxX) / 2f, y, (lot.MinZ + lot.MaxZ) / 2f);
+        kit.Batch.For(kit.Materials.Grass, center).FlatRect(lot.MinX + 1f, lot.MinZ + 1f, lot.MaxX - 1f, lot.MaxZ - 1f, y, Color.White, 1f / CityMaterials.GrassTile);
+        int trees = 2 + random.Next(4);
+        for (int i = 0; i < trees; i++)
+        {
+            var at = new Vector3(lot.MinX + 3f + (float)random.NextDouble() * (lot.Width - 6f), CityPlan.KerbHeight, lot.MinZ + 3f + (float)random.NextDouble() * (lot.Depth - 6f));
+            prefabs.Trees[random.Next(prefabs.Trees.Length)].Stamp(kit.Batch, at, (float)random.NextDouble() * MathF.Tau, 0.9f + 0.5f * (float)random.NextDouble());
+            kit.Colliders.Circle("tree", at, 0.35f);
+        }
+    }
+
     static void FlatRoof(CityKit kit, Vector3 min, Vector3 max, Random random, bool plant)
     {
         var flat = kit.Flat((min + max) / 2f);
-        flat.FlatRect(min.X, min.Z, max.X, max.Z, max.Y, Roof);
+        flat.FlatRect(min.X, min.Z, max.X, max.Z, max.Y, Roofs[random.Next(Roofs.Length)]);
         const float p = 0.3f, ph = 0.6f;
         float w = max.X - min.X, d = max.Z - min.Z, y = max.Y + ph / 2f;
         flat.Box(new Vector3(min.X + w / 2f, y, min.Z + p / 2f), new Vector3(w, ph, p), RoofEdge, bottom: false);

@@ -27,7 +27,7 @@ public static class CityBuilder
 
         RoadSurface.Build(kit);
         Sidewalks.Build(kit);
-        Buildings.Build(kit);
+        Buildings.Build(kit, prefabs);
         Parks.Build(kit, prefabs);
         StreetProps.Build(kit, prefabs, keepClear);
         var crossing = Railway.Build(kit, scene);

@@ -31,5 +31,5 @@ sealed class CityMaterials
     }
 
     /// <summary>Metres of ground one repeat of each ground texture covers.</summary>
-    public const float AsphaltTile = 8f, PavingTile = 3f, GrassTile = 6f, FieldTile = 24f;
+    public const float AsphaltTile = 8f, PavingTile = 2.4f, GrassTile = 6f, FieldTile = 24f;
 }

@@ -14,7 +14,7 @@ static class CityPlan
     public const float KerbHeight = 0.15f;
     /// <summary>Lanes end this far before a junction box: room for the zebra crossing and stop line.</summary>
     public const float Approach = 5.5f;
-    public const float TileSize = 150f;
+    public const float TileSize = 100f;
 
     /// <summary>Road centre lines, the same along X and Z.</summary>
     public static readonly float[] Lines = { -215f, -129f, -43f, 43f, 129f, 215f };

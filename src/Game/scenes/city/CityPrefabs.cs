@@ -30,11 +30,12 @@ sealed class CityPrefabs
     {
         var p = new Prefab();
         p.Part(m.Flat)
-            .Box(new Vector3(0, 0.4f, 0), new Vector3(0.34f, 0.8f, 0.34f), Metal, bottom: false)
-            .Bar(new Vector3(0, 0.8f, 0), new Vector3(0, 7.2f, 0), 0.16f, Metal)
-            .Bar(new Vector3(0, 7.0f, 0), new Vector3(0, 7.25f, 1.7f), 0.1f, Metal)
+            .Bar(new Vector3(0, 0, 0), new Vector3(0, 0.8f, 0), 0.32f, Metal)
+            .Bar(new Vector3(0, 0.8f, 0), new Vector3(0, 7.2f, 0), 0.16f, Metal, caps: false)
+            .Bar(new Vector3(0, 7.0f, 0), new Vector3(0, 7.25f, 1.7f), 0.1f, Metal, caps: false)
             .Box(new Vector3(0, 7.25f, 1.95f), new Vector3(0.36f, 0.16f, 0.8f), Metal, bottom: false);
-        p.Part(m.Lamp).Box(new Vector3(0, 7.15f, 1.95f), new Vector3(0.28f, 0.05f, 0.66f), Color.White);
+        // The lamp's glowing underside, a hair below the housing.
+        p.Part(m.Lamp).Quad(new(-0.14f, 7.165f, 1.62f), new(0.14f, 7.165f, 1.62f), new(0.14f, 7.165f, 2.28f), new(-0.14f, 7.165f, 2.28f), Color.White);
         return p;
     }
 
@@ -42,9 +43,9 @@ sealed class CityPrefabs
     {
         var p = new Prefab();
         p.Part(m.Flat)
-            .Bar(new Vector3(0, 0, 0), new Vector3(0, 2.6f, 0), 0.3f, Bark)
-            .Frustum(new Vector3(0, 1.9f, 0), new Vector2(1.2f), new Vector2(3.6f), 1.7f, Color.FromHex(dark))
-            .Frustum(new Vector3(0, 3.6f, 0), new Vector2(3.6f), new Vector2(1.0f), 2.4f, Color.FromHex(light));
+            .Bar(new Vector3(0, 0, 0), new Vector3(0, 2.3f, 0), 0.3f, Bark, caps: false)
+            .Frustum(new Vector3(0, 2.1f, 0), new Vector2(1.6f), new Vector2(3.6f), 1.1f, Color.FromHex(dark))
+            .Frustum(new Vector3(0, 3.2f, 0), new Vector2(3.6f), new Vector2(1.0f), 2.4f, Color.FromHex(light));
         return p;
     }
 
@@ -52,7 +53,7 @@ sealed class CityPrefabs
     {
         var p = new Prefab();
         p.Part(m.Flat)
-            .Bar(new Vector3(0, 0, 0), new Vector3(0, 1.6f, 0), 0.28f, Bark)
+            .Bar(new Vector3(0, 0, 0), new Vector3(0, 1.3f, 0), 0.28f, Bark, caps: false)
             .Frustum(new Vector3(0, 1.2f, 0), new Vector2(3.2f), new Vector2(0.6f), 2.8f, Color.FromHex(0x2F6A3A))
             .Frustum(new Vector3(0, 3.4f, 0), new Vector2(2.3f), Vector2.Zero, 3.0f, Color.FromHex(0x3A7A44));
         return p;

@@ -35,8 +35,8 @@ static class CitySky
         env.SkyExposure = 1f;
         env.FogEnabled = true;
         env.FogColor = Color.FromHex(0xCADDEE);
-        env.FogStart = 140f;
-        env.FogEnd = 900f;
+        env.FogStart = 120f;
+        env.FogEnd = 1150f;
         return (sun, animator);
     }
 }

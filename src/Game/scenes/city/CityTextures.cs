@@ -14,8 +14,8 @@ static class CityTextures
     public static Texture Paving() => Texture.Generate(96, 96, (x, y) =>
     {
         bool joint = x % 32 < 2 || (y + (x / 32 % 2) * 16) % 32 < 2;
-        float n = 0.92f + 0.08f * Noise.Hash(x / 32, (y + (x / 32 % 2) * 16) / 32, 9) + 0.04f * Noise.Hash(x, y, 4);
-        return joint ? Color.FromHex(0x8E8A84) : Color.FromHex(0xC9C4BA) * n;
+        float n = 0.9f + 0.1f * Noise.Hash(x / 32, (y + (x / 32 % 2) * 16) / 32, 9) + 0.05f * Noise.Hash(x, y, 4);
+        return joint ? Color.FromHex(0x85817A) : Color.FromHex(0xADA89E) * n;
     }, "paving");
 
     public static Texture Grass() => Texture.Generate(128, 128, (x, y) =>

@@ -20,10 +20,10 @@ sealed record FacadeStyle(
 
     public static readonly FacadeStyle[] All =
     {
-        new("facade_office", 0.04f, 0.96f, 0.10f, 0.84f, 0xE4E8EC, 0xB8C2CC, 0.16f, 0x55606A, 0x9CC4D8, 0x2E4A5E, true, false, 0.12f),
-        new("facade_flats", 0.24f, 0.76f, 0.22f, 0.74f, 0xF2EEE6, 0xD8D0C4, 0.10f, 0xFAFAFA, 0x7E98AC, 0x2A3440, false, false, 0.18f),
-        new("facade_brick", 0.26f, 0.74f, 0.20f, 0.76f, 0xFFFFFF, 0xE8E0D8, 0.08f, 0xF0EEE8, 0x8AA0B0, 0x26303A, true, true, 0.15f),
-        new("facade_ribbon", 0.0f, 1.0f, 0.30f, 0.76f, 0xDADCDC, 0xC4C6C6, 0.30f, 0x3C4248, 0xA8CCE0, 0x385468, true, false, 0.10f),
+        new("facade_office", 0.04f, 0.96f, 0.10f, 0.84f, 0xE4E8EC, 0xB8C2CC, 0.16f, 0x55606A, 0x9CC4D8, 0x2E4A5E, true, false, 0.07f),
+        new("facade_flats", 0.24f, 0.76f, 0.22f, 0.74f, 0xF2EEE6, 0xD8D0C4, 0.10f, 0xFAFAFA, 0x7E98AC, 0x2A3440, false, false, 0.12f),
+        new("facade_brick", 0.26f, 0.74f, 0.20f, 0.76f, 0xFFFFFF, 0xE8E0D8, 0.08f, 0xF0EEE8, 0x8AA0B0, 0x26303A, true, true, 0.1f),
+        new("facade_ribbon", 0.0f, 1.0f, 0.30f, 0.76f, 0xDADCDC, 0xC4C6C6, 0.30f, 0x3C4248, 0xA8CCE0, 0x385468, true, false, 0.06f),
     };
 
     public Texture Paint(int seed)
@@ -46,7 +46,7 @@ sealed record FacadeStyle(
         float lit = Noise.Hash(bay, floor, seed + 7);
         if (lit < LitShare)
         {
-            var warm = Color.Lerp(Color.FromHex(0xFFE2A0), Color.FromHex(0xF6C46A), t);
+            var warm = Color.Lerp(Color.FromHex(0xFCE8C0), Color.FromHex(0xF0CE8A), t);
             return lit < LitShare * 0.3f ? Color.Lerp(Color.FromHex(0xE8F0FF), Color.FromHex(0xC8D8F0), t) : warm;
         }
         var glass = Color.Lerp(Color.FromHex(GlassTop), Color.FromHex(GlassBottom), t);

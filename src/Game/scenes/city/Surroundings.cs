@@ -6,7 +6,7 @@ namespace Tiberosk.Game;
 /// <summary>The city wall that keeps the van in, the fields beyond it and a ring of hills on the horizon.</summary>
 static class Surroundings
 {
-    const float WallHeight = 3.6f, WallThickness = 0.6f, GroundExtent = 1600f;
+    const float WallHeight = 3.6f, WallThickness = 0.6f, GroundExtent = 5000f;
     static readonly Color Wall = Color.FromHex(0xB4ADA2);
     static readonly Color Cap = Color.FromHex(0x8A847A);
     static readonly Color Portal = Color.FromHex(0x22252A);
@@ -56,9 +56,9 @@ static class Surroundings
         for (int i = 0; i < 30; i++)
         {
             float angle = i * MathF.Tau / 30 + (float)random.NextDouble() * 0.15f;
-            float distance = 470f + (float)random.NextDouble() * 160f;
+            float distance = 540f + (float)random.NextDouble() * 180f;
             var at = new Vector3(MathF.Cos(angle) * distance, -0.2f, MathF.Sin(angle) * distance);
-            float width = 140f + (float)random.NextDouble() * 150f, height = 28f + (float)random.NextDouble() * 60f;
+            float width = 160f + (float)random.NextDouble() * 160f, height = 18f + (float)random.NextDouble() * 34f;
             var green = Color.Lerp(Color.FromHex(0x5E8A48), Color.FromHex(0x7A9A56), (float)random.NextDouble());
             var turn = Matrix4x4.CreateRotationY((float)random.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(at);
             var hill = new MeshBuilder()
@@ -69,7 +69,7 @@ static class Surroundings
         for (int i = 0; i < 18; i++)
         {
             float angle = i * MathF.Tau / 18 + (float)random.NextDouble() * 0.2f;
-            float distance = 900f + (float)random.NextDouble() * 250f;
+            float distance = 950f + (float)random.NextDouble() * 200f;
             var at = new Vector3(MathF.Cos(angle) * distance, -0.2f, MathF.Sin(angle) * distance);
             float width = 300f + (float)random.NextDouble() * 260f, height = 120f + (float)random.NextDouble() * 140f;
             var rock = Color.Lerp(Color.FromHex(0x6F7F8E), Color.FromHex(0x8494A0), (float)random.NextDouble());

@@ -24,8 +24,8 @@ public static class MeshShapes
         return b;
     }
 
-    /// <summary>A thin bar between two points (poles, rails, fence rails), square in section, capped at both ends.</summary>
-    public static MeshBuilder Bar(this MeshBuilder b, Vector3 from, Vector3 to, float thickness, Color color)
+    /// <summary>A thin bar between two points (poles, rails, fence rails), square in section, capped at both ends unless told.</summary>
+    public static MeshBuilder Bar(this MeshBuilder b, Vector3 from, Vector3 to, float thickness, Color color, bool caps = true)
     {
         var dir = Vector3.Normalize(to - from);
         var side = MathF.Abs(dir.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY;
@@ -35,6 +35,7 @@ public static class MeshShapes
         Span<Vector3> ring = stackalloc Vector3[] { u + w, -u + w, -u - w, u - w };
         for (int k = 0; k < 4; k++)
             OutwardQuad(b, from + ring[k], from + ring[(k + 1) % 4], to + ring[(k + 1) % 4], to + ring[k], center, color);
+        if (!caps) return b;
         OutwardQuad(b, to + ring[0], to + ring[1], to + ring[2], to + ring[3], center, color);
         OutwardQuad(b, from + ring[3], from + ring[2], from + ring[1], from + ring[0], center, color);
         return b;
@@ -74,12 +75,13 @@ public static class MeshShapes
 
     /// <summary>
     /// An upright picture (sign face, banner) facing along 'facing', with the texture's left edge on the
-    /// viewer's left and its top row at the top.
+    /// viewer's left and its top row at the top. The corners run right to left so the face points at the
+    /// viewer, and the negative u scale turns the texture to read left to right again.
     /// </summary>
     public static MeshBuilder Picture(this MeshBuilder b, Vector3 center, Vector3 facing, float width, float height, Color color)
     {
-        var right = Vector3.Normalize(Vector3.Cross(-facing, Vector3.UnitY)) * (width / 2f);
+        var right = Vector3.Normalize(Vector3.Cross(facing, Vector3.UnitY)) * (width / 2f);
         var up = Vector3.UnitY * (height / 2f);
-        return b.Quad(center - right - up, center + right - up, center + right + up, center - right + up, color);
+        return b.Quad(center + right - up, center - right - up, center - right + up, center + right + up, color, new Vector2(-1f, 1f));
     }
 }
