@@ -23,7 +23,7 @@ public static class CityViewScene
         var camera = scene.CreateObject("camera");
         camera.Transform.Position = van.ChaseCameraMount.Transform.Position;
         camera.Transform.Rotation = van.ChaseCameraMount.Transform.Rotation;
-        camera.AddComponent<Camera>().FarClip = 1500f;
+        camera.AddComponent<Camera>().FarClip = 3000f;
 
         var figures = CityFigures.Measure(scene);
         scene.Roots[0].Runtime.Log.Info($"City: {figures.Renderers} renderers, {figures.Vertices} vertices, {figures.Colliders} colliders, {city.Roads.Lanes.Count} lanes.");

@@ -16,10 +16,12 @@ sealed class CityMaterials
     public Material Field { get; } = new("city_field", Color.White) { MainTexture = CityTextures.Field() };
     public Material BusSign { get; } = new("city_bus_sign", Color.White)
     {
+        Unlit = true,
         MainTexture = PixelFont.Sign(new[] { "BUS" }, 64, 64, Color.White, Color.FromHex(0x1F5FA8), Color.White, "bus_sign"),
     };
     public Material StationSign { get; } = new("city_station_sign", Color.White)
     {
+        Unlit = true,
         MainTexture = PixelFont.Sign(new[] { "CENTRAL STATION" }, 256, 52, Color.White, Color.FromHex(0x2F5E8C), Color.White, "station_sign"),
     };
     public Material[] Facades { get; } = new Material[FacadeStyle.All.Length];

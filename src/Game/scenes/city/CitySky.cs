@@ -15,7 +15,7 @@ static class CitySky
         go.Transform.LocalRotation = MathUtil.FromEulerDegrees(Afternoon);
         var sun = go.AddComponent<DirectionalLight>();
         sun.Color = new Color(1f, 0.95f, 0.86f);
-        sun.Intensity = 1.15f;
+        sun.Intensity = 0.95f;
 
         // The sun swings a little lower and further west, then back: enough to move the shadows and the light.
         var clip = new AnimationClip("day_cycle", DayCycleSeconds, loop: true)
@@ -27,7 +27,7 @@ static class CitySky
         animator.Enabled = false;
 
         var env = go.Runtime.Render.Environment;
-        env.AmbientColor = new Color(0.60f, 0.65f, 0.74f);
+        env.AmbientColor = new Color(0.54f, 0.58f, 0.66f);
         env.AmbientIntensity = 1f;
         env.SkyTop = Color.FromHex(0x3F7FD6);
         env.SkyHorizon = Color.FromHex(0xCFE2F2);

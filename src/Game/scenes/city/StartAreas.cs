@@ -88,8 +88,10 @@ static class StartAreas
         float span = postX[0] - postX[1];
         float mid = (postX[0] + postX[1]) / 2f;
         flat.Box(new Vector3(mid, 6.5f, ArchAhead), new Vector3(span + 0.7f, 1.9f, 0.4f), ArchYellow);
+        // Lit from within, so it reads whichever way the sun falls.
         var banner = dressing.Part(new Material($"start_banner_{level}", Color.White)
         {
+            Unlit = true,
             MainTexture = PixelFont.Sign(new[] { "START", $"LEVEL {level}" }, 256, 64, Color.White, ArchBlue, ArchYellow, $"start_banner_{level}"),
         });
         banner.Picture(new Vector3(mid, 6.5f, ArchAhead - 0.21f), -Vector3.UnitZ, span - 1f, 1.7f, Color.White)

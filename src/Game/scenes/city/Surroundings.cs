@@ -13,11 +13,21 @@ static class Surroundings
 
     public static void Build(CityKit kit, GameObject root)
     {
-        var ground = root.CreateChild("ground").AddComponent<MeshRenderer>();
-        ground.Mesh = new MeshBuilder().FlatRect(-GroundExtent, -GroundExtent, GroundExtent, GroundExtent, -0.1f, Color.White, 1f / CityMaterials.FieldTile).Build();
+        // Fields only where nothing else covers the ground: all round the walls, and the verges of the railway.
+        float e = CityPlan.HalfSize, g = GroundExtent, uv = 1f / CityMaterials.FieldTile;
+        var fields = new MeshBuilder()
+            .FlatRect(-g, e, g, g, -0.1f, Color.White, uv)
+            .FlatRect(-g, -g, g, -e, -0.1f, Color.White, uv)
+            .FlatRect(-g, -e, -e, e, -0.1f, Color.White, uv)
+            .FlatRect(e, -e, g, e, -0.1f, Color.White, uv);
+        var ground = root.CreateChild("fields").AddComponent<MeshRenderer>();
+        ground.Mesh = fields.Build();
         ground.Material = kit.Materials.Field;
+        float rz = CityPlan.RailwayZ, rw = CityPlan.RailwayHalfWidth;
+        for (float x = -e; x < e; x += CityPlan.TileSize)
+            kit.Batch.For(kit.Materials.Field, new Vector3(x + CityPlan.TileSize / 2f, 0, rz))
+                .FlatRect(x, rz - rw, x + CityPlan.TileSize, rz + rw, -0.02f, Color.White, uv);
 
-        float e = CityPlan.HalfSize;
         Walls(kit, new Vector3(-e, 0, -e), new Vector3(e, 0, -e));
         Walls(kit, new Vector3(-e, 0, e), new Vector3(e, 0, e));
         Walls(kit, new Vector3(-e, 0, -e), new Vector3(-e, 0, e));

@@ -16,6 +16,7 @@ public static class VanBuilder
         Attach(van, "glass", VanShell.Glass().Build(), m.Glass);
         Attach(van, "trim", VanShell.Trim().Build(), m.Trim);
         Attach(van, "cabin", VanShell.Cabin().Build(), m.Trim);
+        Attach(van, "plates", VanShell.Plates().Build(), m.Plate);
 
         var model = VanWheels.Model();
         var frontLeft = VanWheels.Wheel(van, "wheel_front_left", VanShape.FrontWheel(-1), model, m.Trim);

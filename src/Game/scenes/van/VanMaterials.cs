@@ -13,6 +13,10 @@ sealed class VanMaterials
     public Material Paint { get; }
     public Material Glass { get; } = new("van_glass", Color.FromHex(0x2A3A4A));
     public Material Trim { get; } = new("van_trim", Color.White);
+    public Material Plate { get; } = new("van_plate", Color.White)
+    {
+        MainTexture = PixelFont.Sign(new[] { "TBK 207" }, 128, 32, Color.FromHex(0x1A1A1A), Color.FromHex(0xF2F2EA), Color.FromHex(0x1A1A1A), "van_plate"),
+    };
     public Material HeadGlow { get; } = new("van_head_glow", Color.FromHex(0xFFF6E0)) { Emission = Color.FromHex(0xFFF0D0), Unlit = true };
     public Material AmberGlow { get; } = new("van_amber_glow", Color.FromHex(0xFFB030)) { Emission = Color.FromHex(0xFFA020), Unlit = true };
 }

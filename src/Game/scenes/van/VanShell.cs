@@ -75,10 +75,22 @@ static class VanShell
         b.OutwardQuad(new(x, y0, z0), new(x, y0, z1), new(x, t1, z1), new(x, t0, z0), new Vector3(0, 1.2f, (z0 + z1) / 2f), Color.White);
     }
 
+    /// <summary>Number plates on both bumpers.</summary>
+    public static MeshBuilder Plates() => new MeshBuilder()
+        .Picture(new Vector3(0, 0.5f, VanShape.Front + 0.175f), Vector3.UnitZ, 0.52f, 0.13f, Color.White)
+        .Picture(new Vector3(0, 0.5f, VanShape.Rear - 0.175f), -Vector3.UnitZ, 0.52f, 0.13f, Color.White);
+
     public static MeshBuilder Trim()
     {
         var b = new MeshBuilder();
         float f = VanShape.Front, r = VanShape.Rear;
+        // A dark seam round the luggage flap, so it reads as a separate panel.
+        foreach (var (at, size) in new[]
+        {
+            (new Vector3(0, 0.65f, r - 0.012f), new Vector3(1.56f, 0.03f, 0.02f)), (new Vector3(0, 1.47f, r - 0.012f), new Vector3(1.56f, 0.03f, 0.02f)),
+            (new Vector3(-0.77f, 1.06f, r - 0.012f), new Vector3(0.03f, 0.82f, 0.02f)), (new Vector3(0.77f, 1.06f, r - 0.012f), new Vector3(0.03f, 0.82f, 0.02f)),
+        })
+            b.Box(at, size, Black);
         b.Box(new Vector3(0, 0.5f, f + 0.07f), new Vector3(2.26f, 0.3f, 0.2f), Rubber)
             .Box(new Vector3(0, 0.5f, r - 0.07f), new Vector3(2.26f, 0.3f, 0.2f), Rubber)
             .Box(new Vector3(0, 0.47f, 0), new Vector3(1.9f, 0.2f, 5.7f), Black)
