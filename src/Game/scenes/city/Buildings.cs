@@ -6,15 +6,15 @@ namespace Tiberosk.Game;
 /// <summary>Fills blocks with buildings: lots split from the block, one building per lot, heights and looks by district.</summary>
 static class Buildings
 {
-    sealed record District(int MinFloors, int MaxFloors, float MaxLot, bool FillCourtyards, int[] Styles, float PitchedShare);
+    sealed record District(int MinFloors, int MaxFloors, float MaxLot, bool FillCourtyards, int[] Styles, float PitchedShare, float AwningShare);
 
     static readonly Dictionary<BlockKind, District> Districts = new()
     {
-        [BlockKind.Downtown] = new(5, 11, 32f, true, new[] { 0, 0, 3, 1 }, 0f),
-        [BlockKind.Residential] = new(2, 6, 24f, false, new[] { 1, 1, 2, 2, 3 }, 0.1f),
-        [BlockKind.Outskirts] = new(1, 4, 22f, false, new[] { 1, 2, 2, 3 }, 0.35f),
-        [BlockKind.Shops] = new(1, 3, 20f, true, new[] { 1, 2, 3 }, 0f),
-        [BlockKind.Depot] = new(1, 3, 30f, true, new[] { 3, 2 }, 0f),
+        [BlockKind.Downtown] = new(5, 11, 32f, true, new[] { 0, 0, 3, 1 }, 0f, 0.15f),
+        [BlockKind.Residential] = new(2, 6, 24f, false, new[] { 1, 1, 2, 2, 3 }, 0.1f, 0.4f),
+        [BlockKind.Outskirts] = new(1, 4, 22f, false, new[] { 1, 2, 2, 3 }, 0.35f, 0.15f),
+        [BlockKind.Shops] = new(1, 3, 20f, true, new[] { 1, 2, 3 }, 0f, 0.85f),
+        [BlockKind.Depot] = new(1, 3, 30f, true, new[] { 3, 2 }, 0f, 0f),
     };
 
     static readonly uint[][] Tints =
@@ -28,6 +28,7 @@ static class Buildings
     static readonly Color[] Roofs = { Color.FromHex(0x76787C), Color.FromHex(0x6A6E72), Color.FromHex(0x8A8478), Color.FromHex(0x5E6660), Color.FromHex(0x807A74) };
     static readonly Color RoofEdge = Color.FromHex(0x9A9A96);
     static readonly Color Plant = Color.FromHex(0x8C9094);
+    static readonly Color[] Awnings = { Color.FromHex(0xC8392E), Color.FromHex(0x2E7D4A), Color.FromHex(0x2C5FA0), Color.FromHex(0xE08A1E), Color.FromHex(0x7A3E8E), Color.FromHex(0x3A8A8A) };
     static readonly Color[] Tiles = { Color.FromHex(0xA9503A), Color.FromHex(0x5A6470), Color.FromHex(0x8A4A3A) };
 
     public static int Build(CityKit kit, CityPrefabs prefabs)
@@ -51,6 +52,7 @@ static class Buildings
                     continue;
                 }
                 Building(kit, lot, district, random, count++);
+                if (random.NextDouble() < district.AwningShare) ShopAwnings(kit, lot, area, block, random);
             }
         }
         return count;
@@ -111,6 +113,33 @@ static class Buildings
             kit.Flat(center).Frustum(new Vector3(center.X, max.Y, center.Z), size + new Vector2(0.6f), ridge, MathF.Min(size.X, size.Y) * 0.35f, Tiles[random.Next(Tiles.Length)]);
         }
         kit.Colliders.Box($"building_{index}", new Vector3(center.X, (max.Y + min.Y) / 2f, center.Z), max - min);
+    }
+
+    /// <summary>Coloured awnings over the ground-floor windows on each side of a building that faces a street.</summary>
+    static void ShopAwnings(CityKit kit, Lot lot, Lot area, CityBlock block, Random random)
+    {
+        const float gap = 0.8f, depth = 1.3f, high = 3.2f, low = 2.7f, valance = 0.3f;
+        var color = Awnings[random.Next(Awnings.Length)];
+        float y = CityPlan.KerbHeight;
+        var faces = new List<(Vector3 Origin, Vector3 Along, float Length, Vector3 Out)>();
+        if (block.RoadSouth && lot.MinZ <= area.MinZ + 0.01f) faces.Add((new(lot.MinX + gap, y, lot.MinZ + gap), Vector3.UnitX, lot.Width - 2 * gap, -Vector3.UnitZ));
+        if (block.RoadNorth && lot.MaxZ >= area.MaxZ - 0.01f) faces.Add((new(lot.MinX + gap, y, lot.MaxZ - gap), Vector3.UnitX, lot.Width - 2 * gap, Vector3.UnitZ));
+        if (block.RoadWest && lot.MinX <= area.MinX + 0.01f) faces.Add((new(lot.MinX + gap, y, lot.MinZ + gap), Vector3.UnitZ, lot.Depth - 2 * gap, -Vector3.UnitX));
+        if (block.RoadEast && lot.MaxX >= area.MaxX - 0.01f) faces.Add((new(lot.MaxX - gap, y, lot.MinZ + gap), Vector3.UnitZ, lot.Depth - 2 * gap, Vector3.UnitX));
+        foreach (var (origin, along, length, outward) in faces)
+        {
+            var flat = kit.Flat(origin + along * (length / 2f));
+            for (float t = 0.6f; t + 2.6f <= length - 0.4f; t += FacadeStyle.BayWidth)
+            {
+                var a = origin + along * t;
+                var b = origin + along * (t + 2.6f);
+                var inside = (a + b) / 2f - outward + new Vector3(0, high, 0);
+                var up = new Vector3(0, high, 0);
+                var down = new Vector3(0, low, 0) + outward * depth;
+                flat.OutwardQuad(a + up, b + up, b + down, a + down, inside - new Vector3(0, 5f, 0), color);
+                flat.OutwardQuad(a + down, b + down, b + down - new Vector3(0, valance, 0), a + down - new Vector3(0, valance, 0), inside - outward * 5f, color * 0.85f);
+            }
+        }
     }
 
     /// <summary>The yard behind a ring of buildings: a lawn with a few trees.</summary>
