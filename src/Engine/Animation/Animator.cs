@@ -60,8 +60,10 @@ public sealed class Animator : Component
     protected internal override void Update()
     {
         if (_controller == null) return;
-        foreach (var t in _controller.Transitions)
+        var transitions = _controller.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.To == State || (t.From != null && t.From != State)) continue;
             if (GetBool(t.Parameter) != t.Value) continue;
             if (t.OnSet && (!_setAt.TryGetValue(t.Parameter, out int setAt) || setAt <= _stateEnteredAt)) continue;
@@ -72,7 +74,8 @@ public sealed class Animator : Component
         if (clip == null) return;
         _time += Runtime.Time.DeltaTime;
         float at = clip.Loop ? _time % clip.Length : Math.Min(_time, clip.Length);
-        foreach (var track in clip.Tracks) Apply(track, at);
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++) Apply(tracks[i], at);
     }
 
     void Apply(AnimationClip.Track track, float at)

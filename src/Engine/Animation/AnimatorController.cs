@@ -38,6 +38,12 @@ public sealed class AnimatorController
         return this;
     }
 
-    internal AnimationClip? ClipOf(string state) => _states.FirstOrDefault(s => s.Name == state).Clip;
+    internal AnimationClip? ClipOf(string state)
+    {
+        // Runs every frame for every playing animator: a plain loop, so nothing is allocated.
+        foreach (var (name, clip) in _states)
+            if (name == state) return clip;
+        return null;
+    }
     internal IReadOnlyList<Transition> Transitions => _transitions;
 }
