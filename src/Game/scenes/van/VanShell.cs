@@ -129,9 +129,16 @@ static class VanShell
         var outside = 50f;
         b.OutwardQuad(new(-x, y0, z0), new(x, y0, z0), new(x, y0, z1), new(-x, y0, z1), new Vector3(0, -outside, 0), Floor);
         b.OutwardQuad(new(-x, y1, z0), new(x, y1, z0), new(x, y1, z1), new(-x, y1, z1), new Vector3(0, outside, 0), Lining);
-        b.OutwardQuad(new(-x, y0, z0), new(-x, y0, z1), new(-x, y1, z1), new(-x, y1, z0), new Vector3(-outside, 1, 0), Lining);
-        b.OutwardQuad(new(x, y0, z0), new(x, y0, z1), new(x, y1, z1), new(x, y1, z0), new Vector3(outside, 1, 0), Lining);
-        b.OutwardQuad(new(-x, y0, z0), new(x, y0, z0), new(x, y1, z0), new(-x, y1, z0), new Vector3(0, 1, -outside), Lining);
+        // The lining leaves the window band open, so the windows can be seen through from inside.
+        foreach (var (lo, hi) in new[] { (y0, VanShape.Belt), (VanShape.WindowTop, y1) })
+        {
+            b.OutwardQuad(new(-x, lo, z0), new(-x, lo, z1), new(-x, hi, z1), new(-x, hi, z0), new Vector3(-outside, 1, 0), Lining);
+            b.OutwardQuad(new(x, lo, z0), new(x, lo, z1), new(x, hi, z1), new(x, hi, z0), new Vector3(outside, 1, 0), Lining);
+        }
+        b.OutwardQuad(new(-x, y0, z0), new(x, y0, z0), new(x, 1.6f, z0), new(-x, 1.6f, z0), new Vector3(0, 1, -outside), Lining);
+        b.OutwardQuad(new(-x, 2.3f, z0), new(x, 2.3f, z0), new(x, y1, z0), new(-x, y1, z0), new Vector3(0, 1, -outside), Lining);
+        foreach (float side in new[] { -1f, 1f })
+            b.OutwardQuad(new(side * 0.85f, 1.6f, z0), new(side * x, 1.6f, z0), new(side * x, 2.3f, z0), new(side * 0.85f, 2.3f, z0), new Vector3(0, 1, -outside), Lining);
         foreach (float z in new[] { -2.3f, -1.35f, -0.4f })
         {
             SeatAt(b, new Vector3(-0.55f, y0, z), 0.95f);
