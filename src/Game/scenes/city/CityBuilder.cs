@@ -20,6 +20,9 @@ public static class CityBuilder
             Blocks = CityBlock.Layout(),
         };
         var prefabs = new CityPrefabs(kit.Materials);
+        var m = kit.Materials;
+        foreach (var light in new[] { m.Lamp, m.BusSign, m.StationSign, m.Ballast, m.Field }) kit.Batch.Coarse(light, 2 * CityPlan.HalfSize);
+        foreach (var ground in new[] { m.Asphalt, m.Paving, m.Grass }) kit.Batch.Coarse(ground, 3 * CityPlan.TileSize);
 
         var keepClear = new List<Vector3>();
         foreach (var (position, _, _) in StartAreas.Poses()) keepClear.Add(position);

@@ -16,6 +16,7 @@ public sealed class MeshBatch
     readonly GameObject _parent;
     readonly float _tileSize;
     readonly Dictionary<(Material Material, int X, int Z), List<MeshBuilder>> _open = new();
+    readonly Dictionary<Material, float> _coarse = new();
 
     public MeshBatch(GameObject parent, float tileSize)
     {
@@ -23,10 +24,17 @@ public sealed class MeshBatch
         _tileSize = tileSize;
     }
 
+    /// <summary>
+    /// Gathers a material over larger tiles: worth it for light geometry (lamp glow, signs, big flat
+    /// ground) where fewer renderers save more than finer culling would.
+    /// </summary>
+    public void Coarse(Material material, float tileSize) => _coarse[material] = tileSize;
+
     /// <summary>The builder that takes geometry of this material placed around the given point.</summary>
     public MeshBuilder For(Material material, Vector3 at)
     {
-        var key = (material, (int)MathF.Floor(at.X / _tileSize), (int)MathF.Floor(at.Z / _tileSize));
+        float tile = _coarse.TryGetValue(material, out var coarse) ? coarse : _tileSize;
+        var key = (material, (int)MathF.Floor(at.X / tile), (int)MathF.Floor(at.Z / tile));
         if (!_open.TryGetValue(key, out var builders)) _open[key] = builders = new List<MeshBuilder> { new() };
         if (builders[^1].VertexCount > VertexBudget) builders.Add(new MeshBuilder());
         return builders[^1];
