@@ -31,7 +31,7 @@ static class Buildings
     static readonly Color[] Awnings = { Color.FromHex(0xC8392E), Color.FromHex(0x2E7D4A), Color.FromHex(0x2C5FA0), Color.FromHex(0xE08A1E), Color.FromHex(0x7A3E8E), Color.FromHex(0x3A8A8A) };
     static readonly Color[] Tiles = { Color.FromHex(0xA9503A), Color.FromHex(0x5A6470), Color.FromHex(0x8A4A3A) };
 
-    public static int Build(CityKit kit, CityPrefabs prefabs)
+    public static void Build(CityKit kit, CityPrefabs prefabs)
     {
         int count = 0;
         foreach (var block in kit.Blocks)
@@ -55,7 +55,6 @@ static class Buildings
                 if (random.NextDouble() < district.AwningShare) ShopAwnings(kit, lot, area, block, random);
             }
         }
-        return count;
     }
 
     readonly record struct Lot(float MinX, float MinZ, float MaxX, float MaxZ)

@@ -12,7 +12,6 @@ public static class CityBuilder
         var graph = CityPlan.Roads();
         var kit = new CityKit
         {
-            Root = root,
             Materials = new CityMaterials(),
             Batch = new MeshBatch(root.CreateChild("meshes"), CityPlan.TileSize),
             Colliders = new StaticColliders(scene.CreateObject("city_colliders")),

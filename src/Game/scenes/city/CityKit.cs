@@ -5,7 +5,6 @@ namespace Tiberosk.Game;
 /// <summary>What every part of the city builder draws with: shared materials, the merged-mesh batch and the collider root.</summary>
 sealed class CityKit
 {
-    public required GameObject Root { get; init; }
     public required CityMaterials Materials { get; init; }
     public required MeshBatch Batch { get; init; }
     public required StaticColliders Colliders { get; init; }

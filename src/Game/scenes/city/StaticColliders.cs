@@ -10,15 +10,12 @@ sealed class StaticColliders
 
     public StaticColliders(GameObject root) => _root = root;
 
-    public int Count { get; private set; }
-
     public BoxCollider Box(string name, Vector3 center, Vector3 size, float yaw = 0f)
     {
         var go = _root.CreateChild(name, center);
         if (yaw != 0f) go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         var box = go.AddComponent<BoxCollider>();
         box.Size = size;
-        Count++;
         return box;
     }
 
@@ -26,7 +23,6 @@ sealed class StaticColliders
     {
         var circle = _root.CreateChild(name, center).AddComponent<CircleCollider>();
         circle.Radius = radius;
-        Count++;
         return circle;
     }
 

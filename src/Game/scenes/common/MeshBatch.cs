@@ -40,10 +40,9 @@ public sealed class MeshBatch
         return builders[^1];
     }
 
-    /// <summary>Turns everything added into renderers under the parent; returns how many were made.</summary>
-    public int Flush()
+    /// <summary>Turns everything added into renderers under the parent.</summary>
+    public void Flush()
     {
-        int made = 0;
         foreach (var ((material, x, z), builders) in _open)
             for (int i = 0; i < builders.Count; i++)
             {
@@ -52,9 +51,7 @@ public sealed class MeshBatch
                 var renderer = go.AddComponent<MeshRenderer>();
                 renderer.Mesh = builders[i].Build();
                 renderer.Material = material;
-                made++;
             }
         _open.Clear();
-        return made;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
