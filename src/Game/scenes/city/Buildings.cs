@@ -25,9 +25,15 @@ static class Buildings
         new uint[] { 0xF0F0F0, 0xD8DCE0, 0xE8E0D0, 0xDCE4DC },
     };
 
+    /// <summary>Space between a building and the edge of its lot.</summary>
+    const float BuildingGap = 0.8f;
+
     static readonly Color[] Roofs = { Color.FromHex(0x76787C), Color.FromHex(0x6A6E72), Color.FromHex(0x8A8478), Color.FromHex(0x5E6660), Color.FromHex(0x807A74) };
     static readonly Color RoofEdge = Color.FromHex(0x9A9A96);
     static readonly Color Plant = Color.FromHex(0x8C9094);
+    static readonly Color DoorGlass = Color.FromHex(0x2A3440);
+    static readonly Color Canopy = Color.FromHex(0x4A4E54);
+    static readonly Color Tank = Color.FromHex(0x9A8E7E);
     static readonly Color[] Awnings = { Color.FromHex(0xC8392E), Color.FromHex(0x2E7D4A), Color.FromHex(0x2C5FA0), Color.FromHex(0xE08A1E), Color.FromHex(0x7A3E8E), Color.FromHex(0x3A8A8A) };
     static readonly Color[] Tiles = { Color.FromHex(0xA9503A), Color.FromHex(0x5A6470), Color.FromHex(0x8A4A3A) };
 
@@ -52,7 +58,7 @@ static class Buildings
                     continue;
                 }
                 Building(kit, lot, district, random, count++);
-                if (random.NextDouble() < district.AwningShare) ShopAwnings(kit, lot, area, block, random);
+                StreetFronts(kit, lot, area, block, district, random);
             }
         }
     }
@@ -83,7 +89,7 @@ static class Buildings
 
     static void Building(CityKit kit, Lot lot, District district, Random random, int index)
     {
-        const float gap = 0.8f;
+        const float gap = BuildingGap;
         float ground = CityPlan.KerbHeight;
         int floors = random.Next(district.MinFloors, district.MaxFloors + 1);
         int style = district.Styles[random.Next(district.Styles.Length)];
@@ -114,32 +120,54 @@ static class Buildings
         kit.Colliders.Box($"building_{index}", new Vector3(center.X, (max.Y + min.Y) / 2f, center.Z), max - min);
     }
 
-    /// <summary>Coloured awnings over the ground-floor windows on each side of a building that faces a street.</summary>
-    static void ShopAwnings(CityKit kit, Lot lot, Lot area, CityBlock block, Random random)
+    /// <summary>A wall of a building that faces a street: where it starts, which way it runs, and the way out to the street.</summary>
+    readonly record struct StreetFace(Vector3 Origin, Vector3 Along, float Length, Vector3 Out);
+
+    static List<StreetFace> StreetFaces(Lot lot, Lot area, CityBlock block)
     {
-        const float gap = 0.8f, depth = 1.3f, high = 3.2f, low = 2.7f, valance = 0.3f;
-        var color = Awnings[random.Next(Awnings.Length)];
+        const float gap = BuildingGap;
         float y = CityPlan.KerbHeight;
-        var faces = new List<(Vector3 Origin, Vector3 Along, float Length, Vector3 Out)>();
-        if (block.RoadSouth && lot.MinZ <= area.MinZ + 0.01f) faces.Add((new(lot.MinX + gap, y, lot.MinZ + gap), Vector3.UnitX, lot.Width - 2 * gap, -Vector3.UnitZ));
-        if (block.RoadNorth && lot.MaxZ >= area.MaxZ - 0.01f) faces.Add((new(lot.MinX + gap, y, lot.MaxZ - gap), Vector3.UnitX, lot.Width - 2 * gap, Vector3.UnitZ));
-        if (block.RoadWest && lot.MinX <= area.MinX + 0.01f) faces.Add((new(lot.MinX + gap, y, lot.MinZ + gap), Vector3.UnitZ, lot.Depth - 2 * gap, -Vector3.UnitX));
-        if (block.RoadEast && lot.MaxX >= area.MaxX - 0.01f) faces.Add((new(lot.MaxX - gap, y, lot.MinZ + gap), Vector3.UnitZ, lot.Depth - 2 * gap, Vector3.UnitX));
-        foreach (var (origin, along, length, outward) in faces)
+        var faces = new List<StreetFace>();
+        if (block.RoadSouth && lot.MinZ <= area.MinZ + 0.01f) faces.Add(new(new(lot.MinX + gap, y, lot.MinZ + gap), Vector3.UnitX, lot.Width - 2 * gap, -Vector3.UnitZ));
+        if (block.RoadNorth && lot.MaxZ >= area.MaxZ - 0.01f) faces.Add(new(new(lot.MinX + gap, y, lot.MaxZ - gap), Vector3.UnitX, lot.Width - 2 * gap, Vector3.UnitZ));
+        if (block.RoadWest && lot.MinX <= area.MinX + 0.01f) faces.Add(new(new(lot.MinX + gap, y, lot.MinZ + gap), Vector3.UnitZ, lot.Depth - 2 * gap, -Vector3.UnitX));
+        if (block.RoadEast && lot.MaxX >= area.MaxX - 0.01f) faces.Add(new(new(lot.MaxX - gap, y, lot.MinZ + gap), Vector3.UnitZ, lot.Depth - 2 * gap, Vector3.UnitX));
+        return faces;
+    }
+
+    /// <summary>A way in on every street side: a glazed door under a small canopy, or a row of shop awnings.</summary>
+    static void StreetFronts(CityKit kit, Lot lot, Lot area, CityBlock block, District district, Random random)
+    {
+        bool shops = random.NextDouble() < district.AwningShare;
+        var awning = Awnings[random.Next(Awnings.Length)];
+        foreach (var face in StreetFaces(lot, area, block))
         {
-            var flat = kit.Flat(origin + along * (length / 2f));
-            for (float t = 0.6f; t + 2.6f <= length - 0.4f; t += FacadeStyle.BayWidth)
-            {
-                var a = origin + along * t;
-                var b = origin + along * (t + 2.6f);
-                var inside = (a + b) / 2f - outward + new Vector3(0, high, 0);
-                var up = new Vector3(0, high, 0);
-                var down = new Vector3(0, low, 0) + outward * depth;
-                flat.OutwardQuad(a + up, b + up, b + down, a + down, inside - new Vector3(0, 5f, 0), color);
-                flat.OutwardQuad(a + down, b + down, b + down - new Vector3(0, valance, 0), a + down - new Vector3(0, valance, 0), inside - outward * 5f, color * 0.85f);
-            }
+            var flat = kit.Flat(face.Origin + face.Along * (face.Length / 2f));
+            var door = face.Origin + face.Along * (face.Length / 2f) + face.Out * 0.02f;
+            var half = face.Along * 0.9f;
+            flat.OutwardQuad(door - half, door + half, door + half + new Vector3(0, 2.5f, 0), door - half + new Vector3(0, 2.5f, 0), door - face.Out, DoorGlass);
+            if (shops) ShopAwnings(flat, face, awning);
+            else flat.Box(door + new Vector3(0, 2.85f, 0) + face.Out * 0.45f, Abs(face.Along) * 2.6f + Abs(face.Out) * 0.9f + new Vector3(0, 0.14f, 0), Canopy, bottom: true);
         }
     }
+
+    /// <summary>Coloured awnings over the ground-floor windows along a street face.</summary>
+    static void ShopAwnings(MeshBuilder flat, StreetFace face, Color color)
+    {
+        const float depth = 1.3f, high = 3.2f, low = 2.7f, valance = 0.3f;
+        for (float t = 0.6f; t + 2.6f <= face.Length - 0.4f; t += FacadeStyle.BayWidth)
+        {
+            var a = face.Origin + face.Along * t;
+            var b = face.Origin + face.Along * (t + 2.6f);
+            var inside = (a + b) / 2f - face.Out + new Vector3(0, high, 0);
+            var up = new Vector3(0, high, 0);
+            var down = new Vector3(0, low, 0) + face.Out * depth;
+            flat.OutwardQuad(a + up, b + up, b + down, a + down, inside - new Vector3(0, 5f, 0), color);
+            flat.OutwardQuad(a + down, b + down, b + down - new Vector3(0, valance, 0), a + down - new Vector3(0, valance, 0), inside - face.Out * 5f, color * 0.85f);
+        }
+    }
+
+    static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
     /// <summary>The yard behind a ring of buildings: a lawn with a few trees.</summary>
     static void Courtyard(CityKit kit, CityPrefabs prefabs, Lot lot, Random random)
@@ -166,7 +194,19 @@ static class Buildings
         flat.Box(new Vector3(min.X + w / 2f, y, max.Z - p / 2f), new Vector3(w, ph, p), RoofEdge, bottom: false);
         flat.Box(new Vector3(min.X + p / 2f, y, min.Z + d / 2f), new Vector3(p, ph, d - 2 * p), RoofEdge, bottom: false);
         flat.Box(new Vector3(max.X - p / 2f, y, min.Z + d / 2f), new Vector3(p, ph, d - 2 * p), RoofEdge, bottom: false);
-        if (!plant || w < 8f || d < 8f || random.NextDouble() < 0.4) return;
+        if (!plant || w < 8f || d < 8f) return;
+        double roll = random.NextDouble();
+        if (roll < 0.2)
+        {
+            // A water tank on legs, as old blocks have.
+            var tank = new Vector3(min.X + 2.5f + (float)random.NextDouble() * (w - 5f), max.Y, min.Z + 2.5f + (float)random.NextDouble() * (d - 5f));
+            foreach (var (lx, lz) in new[] { (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f) })
+                flat.Bar(tank + new Vector3(lx, 0, lz), tank + new Vector3(lx, 1.2f, lz), 0.12f, Canopy, caps: false);
+            flat.Cylinder(tank + new Vector3(0, 2.1f, 0), 1.1f, 1.8f, Vector3.UnitY, Tank, 10);
+            flat.Frustum(tank + new Vector3(0, 3.0f, 0), new Vector2(2.0f), new Vector2(0.2f), 0.6f, Tank * 0.85f);
+            return;
+        }
+        if (roll < 0.5) return;
         var unit = new Vector3(2f + (float)random.NextDouble() * 3f, 1.5f + (float)random.NextDouble() * 1.5f, 2f + (float)random.NextDouble() * 2f);
         var at = new Vector3(min.X + 2f + unit.X / 2f + (float)random.NextDouble() * (w - unit.X - 4f), max.Y + unit.Y / 2f, min.Z + 2f + unit.Z / 2f + (float)random.NextDouble() * (d - unit.Z - 4f));
         flat.Box(at, unit, Plant, bottom: false);
