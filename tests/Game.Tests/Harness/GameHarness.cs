@@ -97,6 +97,17 @@ public sealed class GameHarness
         Frames(1);
     }
 
+    /// <summary>Holds the start key until the engine runs, as a player at the start panel does.</summary>
+    public GameHarness StartEngine()
+    {
+        var engine = Get<enginestartvan>().rc_cntrl;
+        HoldKey(InputMap.start_engine);
+        for (int i = 0; i < 600 && !engine.EngineRunning; i++) Frames(1);
+        ReleaseKey(InputMap.start_engine);
+        Frames(1);
+        return engine.EngineRunning ? this : throw new InvalidOperationException("The engine did not start.");
+    }
+
     public void HoldKey(string action, float value = 1f) => Runtime.Input.HoldAction(action, value);
 
     public void ReleaseKey(string action) => Runtime.Input.ReleaseAction(action);

@@ -10,7 +10,7 @@ public sealed class EngineStartTests
 {
     readonly GameHarness _game = new GameHarness().Boot(SceneNames.gameplay, level: 1);
     enginestartvan Start => _game.Get<enginestartvan>();
-    Button StartButton => _game.Button("on_off");
+    Button StartButton => _game.Button("on_off_button");
     bool EngineRunning => _game.Get<VehicleController>().EngineRunning;
 
     [Fact]

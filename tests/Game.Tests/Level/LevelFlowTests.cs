@@ -21,7 +21,7 @@ public sealed class LevelFlowTests
         var level = game.Get<gameplay>();
         var van = level.GetComponent<Rigidbody>()!;
 
-        game.Click(game.Button("pause").Target!);
+        game.Click(game.Button("pause_button").Target!);
         Assert.True(level.pause_panel.ActiveSelf);
         Assert.True(van.IsKinematic);
         Assert.Equal(0f, game.Runtime.Audio.MasterVolume);
@@ -33,7 +33,7 @@ public sealed class LevelFlowTests
         // An ad break over the pause panel cuts the view short; resume restores it from "Graphics".
         level.c1.FarClip = level.c2.FarClip = 2f;
         level.pause();
-        game.Click(game.Button("resume").Target!);
+        game.Click(game.Button("resume_button").Target!);
 
         Assert.False(level.pause_panel.ActiveSelf);
         Assert.False(van.IsKinematic);
@@ -62,7 +62,7 @@ public sealed class LevelFlowTests
         level.pause();
         game.Frames(1);
 
-        game.Click(game.Button("on_off").Target!);
+        game.Click(game.Button("on_off_button").Target!);
         game.Frames(1);
 
         Assert.False(game.Get<enginestartvan>().enging_sound.IsPlaying);

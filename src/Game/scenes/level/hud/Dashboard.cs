@@ -23,9 +23,9 @@ public static class Dashboard
         unit.Position = new Vector2(0, 30);
         unit.Color = new Color(0.75f, 0.8f, 0.88f);
 
-        s.gear_button = IconButton(dash, "gear", HudIcons.Gear, Middle, new Vector2(-118, 8), 60);
+        s.gear_button = IconButton(dash, "gear_button", HudIcons.Gear, Middle, new Vector2(-118, 8), 60);
         s.reset_img = s.gear_button.Target!;
-        s.hazard_button = IconButton(dash, "hazard", HudIcons.Hazard, Middle, new Vector2(118, 8), 60, InputMap.hazards);
+        s.hazard_button = IconButton(dash, "hazard_button", HudIcons.Hazard, Middle, new Vector2(118, 8), 60, InputMap.hazards);
         s.hzr_img = s.hazard_button.Target!;
 
         s.indecator_slider = Lever(dash, "indicator_lever", HudIcons.Indicators, max: 2, start: 1, Left, new Vector2(14, 4), out s.left_right_ind_img);

@@ -13,8 +13,8 @@ public static class DrivingControls
         s.steering_img.RaycastTarget = true;
 
         var buttons = Group(driving, "steer_buttons", BottomLeft, new Vector2(30, -36), new Vector2(270, 130)).GameObject;
-        s.left_button = IconButton(buttons, "left", HudIcons.ArrowLeft, Left, Vector2.Zero, 124);
-        s.right_button = IconButton(buttons, "right", HudIcons.ArrowRight, Right, Vector2.Zero, 124);
+        s.left_button = IconButton(buttons, "left_button", HudIcons.ArrowLeft, Left, Vector2.Zero, 124);
+        s.right_button = IconButton(buttons, "right_button", HudIcons.ArrowRight, Right, Vector2.Zero, 124);
         s.left_img = s.left_button.Target!;
         s.right_img = s.right_button.Target!;
 
@@ -23,9 +23,9 @@ public static class DrivingControls
         s.handle_img = Picture(s.scrol_img.GameObject, "knob", HudIcons.JoystickKnob, Middle, Vector2.Zero, new Vector2(92, 92));
 
         s.pedal = Group(driving, "pedal", BottomRight, new Vector2(-28, -28), new Vector2(200, 180)).GameObject;
-        s.brake_button = IconButton(s.pedal, "brake", HudIcons.BrakePedal, BottomLeft, Vector2.Zero, 0);
+        s.brake_button = IconButton(s.pedal, "brake_button", HudIcons.BrakePedal, BottomLeft, Vector2.Zero, 0);
         s.brake_button.Target!.Size = new Vector2(98, 148);
-        s.gas_button = IconButton(s.pedal, "gas", HudIcons.GasPedal, BottomRight, Vector2.Zero, 0);
+        s.gas_button = IconButton(s.pedal, "gas_button", HudIcons.GasPedal, BottomRight, Vector2.Zero, 0);
         s.gas_button.Target!.Size = new Vector2(84, 176);
         s.brake_img = s.brake_button.Target!;
         s.race_img = s.gas_button.Target!;

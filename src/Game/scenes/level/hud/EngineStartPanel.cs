@@ -22,7 +22,7 @@ public static class EngineStartPanel
         s.start_gauge.FillAmount = 0f;
         s.start_gauge.Color = Color.FromHex(0x5CFF8A);
 
-        s.start_button = IconButton(panel, "on_off", HudIcons.StartOff, Bottom, new Vector2(0, -25), 170, InputMap.start_engine);
+        s.start_button = IconButton(panel, "on_off_button", HudIcons.StartOff, Bottom, new Vector2(0, -25), 170, InputMap.start_engine);
         s.on_off = s.start_button.Target!;
 
         s.coin_txt3 = CoinLabel(panel, "coins", TopRight, new Vector2(0, 64), 40f);
