@@ -75,6 +75,12 @@ public sealed class AppServices
     {
         if (InBackground == inBackground) return;
         InBackground = inBackground;
+        TellComponents(inBackground);
+    }
+
+    // Apart from the early return above, so the notice's closure is only made when there is news.
+    void TellComponents(bool inBackground)
+    {
         foreach (var c in _runtime.Components.All.ToArray())
             if (c.IsActiveAndEnabled) _runtime.Guard(c, x => x.OnApplicationPause(inBackground));
     }
