@@ -121,16 +121,12 @@ public static class HudIcons
             Polygon(new(0, -0.11f), new(0.15f, 0.15f), new(-0.15f, 0.15f)),
             Polygon(new(0, -0.02f), new(0.07f, 0.1f), new(-0.07f, 0.1f))), Alert));
 
-    static readonly Lazy<Texture> wiper = Round("wiper", p => p
-        .Fill(Arc(new(0, 0.28f), 0.5f, 0.06f, MathF.PI * 1.15f, MathF.PI * 1.85f), Glyph)
-        .Fill(Line(new(0, 0.28f), new(-0.24f, -0.12f), 0.06f), Cool)
-        .Fill(Line(new(-0.02f, 0.08f), new(-0.32f, -0.04f), 0.03f), Cool)
-        .Fill(Circle(new(0, 0.28f), 0.06f), Glyph));
+    static readonly Lazy<Texture> wiper = Round("wiper", WiperSymbol);
+    static readonly Lazy<Texture> wiper_on = Round("wiper_on", p => WiperSymbol(Tilted(p, -indwapercontrol.TiltDegrees)));
 
-    static readonly Lazy<Texture> indicators = Round("indicators", p => p
-        .Fill(Polygon(new(-0.4f, 0), new(-0.12f, -0.22f), new(-0.12f, 0.22f)), Go)
-        .Fill(Polygon(new(0.4f, 0), new(0.12f, 0.22f), new(0.12f, -0.22f)), Go)
-        .Fill(Box(new(0, 0), new(0.05f, 0.05f), 0.02f), Glyph));
+    static readonly Lazy<Texture> indicators = Round("indicators", IndicatorSymbol);
+    static readonly Lazy<Texture> indicators_left = Round("indicators_left", p => IndicatorSymbol(Tilted(p, indwapercontrol.TiltDegrees)));
+    static readonly Lazy<Texture> indicators_right = Round("indicators_right", p => IndicatorSymbol(Tilted(p, -indwapercontrol.TiltDegrees)));
 
     static readonly Lazy<Texture> fuel = Round("fuel", p => p
         .Fill(Box(new(-0.1f, 0.04f), new(0.18f, 0.3f), 0.05f), Glyph)
@@ -260,7 +256,10 @@ public static class HudIcons
     public static Texture Trunk => trunk.Value;
     public static Texture Hazard => hazard.Value;
     public static Texture Wiper => wiper.Value;
+    public static Texture WiperOn => wiper_on.Value;
     public static Texture Indicators => indicators.Value;
+    public static Texture IndicatorsLeft => indicators_left.Value;
+    public static Texture IndicatorsRight => indicators_right.Value;
     public static Texture Fuel => fuel.Value;
     public static Texture SteeringWheel => wheel.Value;
     public static Texture JoystickPad => pad.Value;
@@ -276,6 +275,28 @@ public static class HudIcons
     public static Texture StartOn => start_on.Value;
     public static Texture Coin => coin.Value;
     public static Texture Chip => chip.Value;
+
+    static void IndicatorSymbol(IconPainter p) => p
+        .Fill(Box(new(0, 0.12f), new(0.05f, 0.3f), 0.03f), Glyph.WithAlpha(0.8f))
+        .Fill(Polygon(new(-0.42f, -0.12f), new(-0.14f, -0.32f), new(-0.14f, 0.08f)), Go)
+        .Fill(Polygon(new(0.42f, -0.12f), new(0.14f, 0.08f), new(0.14f, -0.32f)), Go)
+        .Fill(Circle(new(0, -0.12f), 0.08f), Glyph);
+
+    static void WiperSymbol(IconPainter p) => p
+        .Fill(Subtract(
+            Polygon(new(-0.4f, -0.26f), new(0.4f, -0.26f), new(0.3f, 0.3f), new(-0.3f, 0.3f)),
+            Polygon(new(-0.32f, -0.2f), new(0.32f, -0.2f), new(0.24f, 0.24f), new(-0.24f, 0.24f))), Glyph)
+        .Fill(Line(new(0, 0.24f), new(-0.2f, -0.16f), 0.07f), Cool)
+        .Fill(Circle(new(0, 0.24f), 0.06f), Glyph)
+        .Fill(Circle(new(0.14f, -0.06f), 0.04f), Cool.WithAlpha(0.8f))
+        .Fill(Circle(new(0.06f, 0.08f), 0.03f), Cool.WithAlpha(0.8f));
+
+    /// <summary>The symbol tilted as a lever picture is: positive degrees lean it to the left.</summary>
+    static IconPainter Tilted(IconPainter p, float degrees)
+    {
+        p.Turn = -degrees * MathF.PI / 180f;
+        return p;
+    }
 
     /// <summary>A round button: dark glassy disc, light rim, then the symbol.</summary>
     static Lazy<Texture> Round(string name, Action<IconPainter> symbol) => Lazy(name, p =>
