@@ -17,7 +17,7 @@ public static class CockpitButtons
         s.headlight_img = s.headlight_button.Target!;
         s.dimmer_button = IconButton(driving, "dimmer_button", HudIcons.Flash, BottomRight, new Vector2(-46, -330), 66);
         s.dimmer_img = s.dimmer_button.Target!;
-        s.second_horn_button = IconButton(driving, "horn_short_button", HudIcons.HornSmall, BottomRight, new Vector2(-146, -316), 52);
+        s.second_horn_button = IconButton(driving, "horn_short_button", HudIcons.HornSmall, BottomRight, new Vector2(-146, -337), 52);
 
         var row = Group(driving, "cabin_row", Top, new Vector2(0, 20), new Vector2(5 * Small + 4 * 14, Small)).GameObject;
         var (ac, radio, door, side, trunk) = (Slot(0), Slot(1), Slot(2), Slot(3), Slot(4));

@@ -9,7 +9,7 @@ public static class EngineStartPanel
 {
     public static void Build(DrivingScreen s, GameObject root)
     {
-        var panel = Group(root, "engine_start_panel", Bottom, new Vector2(0, -24), new Vector2(420, 300)).GameObject;
+        var panel = Group(root, "engine_start_panel", Bottom, new Vector2(0, -24), new Vector2(420, 360)).GameObject;
         s.engine_start_panel = panel;
 
         var hint = Picture(panel, "hint", HudIcons.Chip, Top, Vector2.Zero, new Vector2(400, 56));
@@ -25,6 +25,6 @@ public static class EngineStartPanel
         s.start_button = IconButton(panel, "on_off_button", HudIcons.StartOff, Bottom, new Vector2(0, -25), 170, InputMap.start_engine);
         s.on_off = s.start_button.Target!;
 
-        s.coin_txt3 = CoinLabel(panel, "coins", TopRight, new Vector2(0, 64), 40f);
+        s.coin_txt3 = CoinLabel(panel, "coins", Top, new Vector2(0, 66), 40f);
     }
 }
