@@ -54,17 +54,20 @@ public sealed class IndicatorWiperTests
     }
 
     [Fact]
-    public void Q_and_E_move_the_indicator_lever_a_step_at_a_time()
+    public void Q_and_E_move_the_indicator_lever_a_step_at_a_time_and_its_picture_leans_with_it()
     {
+        var picture = Levers.indecator_image.GetComponent<Image>()!;
         _game.PressKey(InputMap.indicator_left);
         Assert.Equal(Left, Levers.indecator_slider.Value);
         Assert.True(Levers.left_ind.ActiveSelf);
+        Assert.Same(HudIcons.IndicatorsLeft, picture.Sprite);
 
         _game.PressKey(InputMap.indicator_right);
         _game.PressKey(InputMap.indicator_right);
         Assert.Equal(Right, Levers.indecator_slider.Value);
         Assert.True(Levers.right_ind.ActiveSelf);
         Assert.False(Levers.left_ind.ActiveSelf);
+        Assert.Same(HudIcons.IndicatorsRight, picture.Sprite);
     }
 
     [Fact]
