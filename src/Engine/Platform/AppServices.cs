@@ -75,11 +75,11 @@ public sealed class AppServices
     {
         if (InBackground == inBackground) return;
         InBackground = inBackground;
-        TellComponents(inBackground);
+        Broadcast(inBackground);
     }
 
-    // Apart from the early return above, so the notice's closure is only made when there is news.
-    void TellComponents(bool inBackground)
+    // Kept apart so the frame path above never pays for the closure.
+    void Broadcast(bool inBackground)
     {
         foreach (var c in _runtime.Components.All.ToArray())
             if (c.IsActiveAndEnabled) _runtime.Guard(c, x => x.OnApplicationPause(inBackground));
