@@ -42,12 +42,10 @@ public sealed class GameHarness
         }
     }
 
-    /// <summary>Loads a scene by name (with the level to play, if given) and runs its first frame.</summary>
+    /// <summary>Launches into a scene by name, as --scene and --level do (the ad manager first), and runs its first frame.</summary>
     public GameHarness Boot(string scene, int? level = null)
     {
-        if (level is int n) mainmanu.levelno = n;
-        Runtime.Scenes.Load(scene);
-        Runtime.EndFrame();
+        GameHost.StartFirstScene(Runtime, new LaunchOptions { Scene = scene, Level = level });
         Frames(1);
         return this;
     }
@@ -113,10 +111,4 @@ public sealed class GameHarness
     public void ReleaseKey(string action) => Runtime.Input.ReleaseAction(action);
 
     public Vector2 ScreenSize => new(_backend.Screen.Width, _backend.Screen.Height);
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessValuesCollection
-{
-    public const string Name = "process values";
 }

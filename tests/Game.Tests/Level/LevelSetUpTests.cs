@@ -38,6 +38,23 @@ public sealed class LevelSetUpTests
     }
 
     [Fact]
+    public void Every_level_start_hides_the_top_banners_the_menu_showed()
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 2);
+        var ads = AdsManager.instance!;
+        ads.showAdMobBannerTopLeft();
+        ads.showAdMobBannerTopRight();
+        game.Seconds(2f);
+        Assert.True(ads.bannerSlot(BannerSlotName.TopLeft).Showing && ads.bannerSlot(BannerSlotName.TopRight).Showing);
+
+        game.Get<gameplay>().restart();
+        game.Frames(2);
+
+        Assert.False(ads.bannerSlot(BannerSlotName.TopLeft).Showing);
+        Assert.False(ads.bannerSlot(BannerSlotName.TopRight).Showing);
+    }
+
+    [Fact]
     public void The_van_waits_with_its_engine_off_behind_the_start_panel()
     {
         var game = new GameHarness().Boot(SceneNames.gameplay, level: 2);
