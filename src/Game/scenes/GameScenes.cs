@@ -9,5 +9,6 @@ public static class GameScenes
     {
         InputMap.Install(runtime.Input);
         runtime.Scenes.Register(SceneNames.boot, BootScene.Build);
+        runtime.Scenes.Register(CityViewScene.Name, CityViewScene.Build);
     }
 }
