@@ -101,6 +101,10 @@ public static class HudKit
         lever.MaxValue = max;
         lever.WholeNumbers = true;
         lever.SetValueWithoutNotify(start);
+        // A lever has positions, not an amount: no fill colour that would read as "more".
+        lever.TrackColor = new Color(0.05f, 0.06f, 0.08f, 0.85f);
+        lever.FillColor = lever.TrackColor;
+        lever.HandleColor = Color.FromHex(0xE8EDF5);
         return lever;
     }
 }
