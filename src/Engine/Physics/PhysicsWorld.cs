@@ -56,7 +56,8 @@ public sealed class PhysicsWorld
         foreach (var rb in _bodies)
         {
             if (rb.Body == null) continue;
-            if (rb.Transform.Version != rb.SyncedVersion) Teleport(rb.Body, rb.Transform);
+            // A kinematic body sweeps to its moved transform in PrepareStep, pushing what is in the way.
+            if (!rb.IsKinematic && rb.Transform.Version != rb.SyncedVersion) Teleport(rb.Body, rb.Transform);
             rb.PrepareStep(dt);
         }
         foreach (var c in _staticColliders)
