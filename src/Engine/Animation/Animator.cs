@@ -47,8 +47,10 @@ public sealed class Animator : Component
     protected internal override void Update()
     {
         if (_controller == null) return;
-        foreach (var t in _controller.Transitions)
+        var transitions = _controller.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.To == State || (t.From != null && t.From != State)) continue;
             if (GetBool(t.Parameter) != t.Value) continue;
             State = t.To;
@@ -59,7 +61,8 @@ public sealed class Animator : Component
         if (clip == null) return;
         _time += Runtime.Time.DeltaTime;
         float at = clip.Loop ? _time % clip.Length : Math.Min(_time, clip.Length);
-        foreach (var track in clip.Tracks) Apply(track, at);
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++) Apply(tracks[i], at);
     }
 
     void Apply(AnimationClip.Track track, float at)

@@ -27,6 +27,11 @@ public sealed class AnimatorController
         return this;
     }
 
-    internal AnimationClip? ClipOf(string state) => _states.FirstOrDefault(s => s.Name == state).Clip;
+    internal AnimationClip? ClipOf(string state)
+    {
+        foreach (var (name, clip) in _states)
+            if (name == state) return clip;
+        return null;
+    }
     internal IReadOnlyList<Transition> Transitions => _transitions;
 }
