@@ -14,8 +14,10 @@ public static class GameplayScene
         var controller = VanRig.Rig(van);
         var cameras = ViewCameras.Build(scene, van);
         var sounds = LevelSounds.Build(scene);
+        controller.EngineSound = sounds.engine;
+        controller.SkidSound = sounds.skid;
         var screen = DrivingScreen.Build(scene);
-        screen.controls.Vehicle = controller;
+        LevelWiring.Controls(screen, controller);
 
         var traffic = scene.CreateObject("Traffic_spawner");
         var spawner = traffic.AddComponent<TrafficSpawner>();
@@ -24,7 +26,11 @@ public static class GameplayScene
         traffic.SetActive(false);
 
         var grading = scene.CreateObject("color_grading");
-        var effects = new[] { grading.CreateChild("warm").AddComponent<ColorGrading>(), grading.CreateChild("filmic").AddComponent<ColorGrading>() };
+        var effects = new[]
+        {
+            Grading(grading, "warm", GradingLooks.Warm(), 0.6f),
+            Grading(grading, "filmic", GradingLooks.Filmic(), 0.45f),
+        };
 
         var level = van.Root.AddComponent<gameplay>();
         LevelWiring.Controller(level, van, cameras, sounds, screen, city, spawner, effects);
@@ -32,5 +38,13 @@ public static class GameplayScene
         LevelWiring.Cockpit(scene, van, sounds, screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
+    }
+
+    static ColorGrading Grading(GameObject parent, string name, Texture look, float intensity)
+    {
+        var effect = parent.CreateChild(name).AddComponent<ColorGrading>();
+        effect.LookupTexture = look;
+        effect.Intensity = intensity;
+        return effect;
     }
 }

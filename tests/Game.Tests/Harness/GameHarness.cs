@@ -23,7 +23,6 @@ public sealed class GameHarness
         profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };
         Runtime = GameHost.CreateRuntime(new LaunchOptions(), Path.GetTempPath(), Log, Profile);
-        StandInWorld.RegisterIfMissing(Runtime);
         Loop = new FrameLoop(Runtime, _backend);
     }
 

@@ -73,7 +73,7 @@ public sealed class IndicatorWiperTests
     [Fact]
     public void Wipers_run_while_their_lever_is_at_0_and_stop_in_their_rest_pose()
     {
-        var blade = Levers.waper1_ani.GameObject.GetChild(0).Transform;
+        var blade = Levers.waper1_ani.Transform;
         var rest = blade.LocalRotation;
 
         Levers.waper_slider.Value = 0;

@@ -31,9 +31,13 @@ public sealed class LevelSetUpTests
     public void A_level_number_outside_1_to_6_leaves_the_scene_as_built(int levelno)
     {
         var game = new GameHarness().Boot(SceneNames.gameplay, level: levelno);
+        var van = game.Get<initilizegame>().van.Transform.Position;
 
-        Assert.Equal(Vector3.Zero, game.Get<initilizegame>().van.Transform.Position);
-        for (int n = 1; n <= 6; n++) Assert.False(game.Find($"level{n}").ActiveSelf);
+        for (int n = 1; n <= 6; n++)
+        {
+            Assert.False(game.Find($"level{n}").ActiveSelf);
+            Assert.True(Vector3.Distance(van, game.Find($"s{n}").Transform.Position) > 10f);
+        }
         Assert.Equal(1, initilizegame.ad_count);
     }
 

@@ -7,7 +7,7 @@ public sealed class LevelSounds
 {
     public AudioSource engine = null!, engine_start = null!, horn = null!, horn_short = null!, click = null!, dimmer_click = null!;
     public AudioSource gear = null!, door = null!, trunk = null!, side_door = null!, indicator = null!, lever_click = null!;
-    public AudioSource wiper = null!, air_conditioning = null!, radio = null!, crash = null!;
+    public AudioSource wiper = null!, air_conditioning = null!, radio = null!, crash = null!, skid = null!;
 
     public static LevelSounds Build(Scene scene)
     {
@@ -38,6 +38,7 @@ public sealed class LevelSounds
             air_conditioning = Source("air_conditioning", SoundBank.AirConditioning, volume: 0.6f),
             radio = Source("radio", SoundBank.Radio, loop: true, volume: 0.6f),
             crash = Source("crash", SoundBank.Crash),
+            skid = Source("skid", SoundBank.Skid, loop: true, volume: 0.5f),
         };
     }
 }

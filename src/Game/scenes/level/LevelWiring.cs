@@ -72,6 +72,26 @@ public static class LevelWiring
         s.menu_button.Click += g.gametomain;
     }
 
+    /// <summary>Hands the on-screen driving controls to the vehicle control canvas, with the game's input actions on top.</summary>
+    public static void Controls(DrivingScreen s, VehicleController vehicle)
+    {
+        var c = s.controls;
+        c.Vehicle = vehicle;
+        c.SteeringWheelImage = s.steering_img;
+        c.LeftButton = s.left_button;
+        c.RightButton = s.right_button;
+        c.JoystickPad = s.scrol_img;
+        c.JoystickKnob = s.handle_img;
+        c.GasButton = s.gas_button;
+        c.BrakeButton = s.brake_button;
+        c.ThrottleSlider = s.throttle;
+        c.SteerAction = InputMap.steer;
+        c.ThrottleAction = InputMap.throttle;
+        c.BrakeAction = InputMap.brake;
+        c.ReverseAction = InputMap.reverse;
+        c.HandbrakeAction = InputMap.handbrake;
+    }
+
     /// <summary>The interstitial ad break that runs whenever the pause panel is shown.</summary>
     public static void AdBreaks(DrivingScreen s, ViewCameras cameras)
     {

@@ -67,6 +67,10 @@ public static class SoundBank
         Envelope(Noise(0.7f, 0.55f, amplitude: 0.6f, seed: 81), 0.002f, 0.6f),
         Envelope(Tone(0.4f, 90f, 40f, amplitude: 0.6f), 0.002f, 0.35f)));
 
+    static readonly Lazy<AudioClip> skid = Clip("skid", () => Mix(
+        Noise(1f, 0.35f, amplitude: 0.25f, seed: 91),
+        Tone(1f, 880f, 880f, squareness: 0.1f, amplitude: 0.05f)));
+
     public static AudioClip EngineHum => engine_hum.Value;
     public static AudioClip EngineCrank => engine_crank.Value;
     public static AudioClip Horn => horn.Value;
@@ -81,6 +85,7 @@ public static class SoundBank
     public static AudioClip AirConditioning => air_conditioning.Value;
     public static AudioClip Radio => radio.Value;
     public static AudioClip Crash => crash.Value;
+    public static AudioClip Skid => skid.Value;
 
     /// <summary>A little tune in C major: eight bars of melody over a bass line, four seconds, looping.</summary>
     static float[] Melody()
