@@ -49,7 +49,6 @@ public sealed class PauseAdBreakTests
         ProcessValues.ResetAll();
         var log = new Log { EchoToConsole = false };
         var runtime = GameHost.CreateRuntime(new LaunchOptions { AdsFill = 0 }, Path.GetTempPath(), log, ProfileStore.InMemory());
-        StandInWorld.RegisterIfMissing(runtime);
         GameHost.StartFirstScene(runtime, new LaunchOptions { Scene = SceneNames.gameplay, Level = 2 });
         var loop = new FrameLoop(runtime, new HeadlessBackend(1f / 60f));
         var sdk = AdsSdk.For(runtime);
