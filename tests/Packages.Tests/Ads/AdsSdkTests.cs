@@ -108,10 +108,18 @@ public sealed class AdsSdkTests
         Assert.False(((BannerView)dropped).IsVisible);
     }
 
+    static void PressCloseKey(Rig rig)
+    {
+        rig.Runtime.Input.HoldAction(AdsSdk.CloseAction);
+        rig.World.Frames(1);
+        rig.Runtime.Input.ReleaseAction(AdsSdk.CloseAction);
+        rig.World.Frames(1);
+    }
+
     [Theory]
     [InlineData(AdFormat.Interstitial, AdsSdk.InterstitialCloseDelaySeconds)]
     [InlineData(AdFormat.AppOpen, AdsSdk.AppOpenCloseDelaySeconds)]
-    public void Interstitial_and_app_open_cards_offer_close_only_after_their_delay(AdFormat format, float delay)
+    public void Interstitial_and_app_open_cards_close_from_the_key_only_after_their_delay(AdFormat format, float delay)
     {
         var rig = new Rig();
         var ad = (FullScreenAd)rig.LoadNow(format).Ad!;
@@ -119,13 +127,12 @@ public sealed class AdsSdkTests
         ad.OnAdFullScreenContentClosed += () => closed++;
         ad.Show();
         rig.Step(delay - 0.2f);
-        ad.Close();
-        rig.Step(0.1f);
+        PressCloseKey(rig);
         Assert.True(ad.IsOnScreen);
         Assert.Equal(0, closed);
         rig.Step(0.2f);
-        ad.Close();
-        rig.World.Frames(2);
+        PressCloseKey(rig);
+        rig.World.Frames(1);
         Assert.False(ad.IsOnScreen);
         Assert.Equal(1, closed);
         Assert.False(ad.CanShowAd());

@@ -44,6 +44,7 @@ internal sealed class FullScreenCard : Component
             default: card.BuildVideo(root.GameObject); break;
         }
         card._close.Click += ad.Close;
+        card._close.Shortcut = AdsSdk.CloseAction;
         card.Update();
         return card;
     }
