@@ -40,7 +40,7 @@ public static class CommandLine
           --remote-config URL    where to fetch remote configuration (http, https or file)
           --ads-fill F           share of ad requests that fill, 0 to 1
           --bench                print frame-time figures as JSON when done
-          --demo-drive           in the gameplay scene, start the engine and drive on by itself (screenshots, benchmarks)
+          --demo-drive           in the gameplay scene, start the engine and drive on at town speed (screenshots, benchmarks)
           --help                 show this text
         """;
 

@@ -57,6 +57,8 @@ public sealed class TrafficSpawner : Component
 
     protected override void OnEnable() => ApplyCounts();
 
+    protected override void OnDisable() => CarsDriving = 0;
+
     protected override void FixedUpdate()
     {
         ApplyCounts();

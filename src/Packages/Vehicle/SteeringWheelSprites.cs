@@ -44,8 +44,11 @@ internal static class SteeringWheelSprites
         var p = new Vector2((x + 0.5f) / Size * 2f - 1f, (y + 0.5f) / Size * 2f - 1f);
         float r = p.Length();
         float edge = 2f / Size;
-        float rim = Band(r, 0.76f, 0.97f, edge);
-        if (rim > 0f) return Color.Lerp(Rim, RimLight, MathUtil.Clamp01((0.97f - r) / 0.21f) * 0.6f).WithAlpha(rim);
+        if (r > 0.76f)
+        {
+            float rim = Band(r, 0.76f, 0.97f, edge);
+            return rim > 0f ? Color.Lerp(Rim, RimLight, MathUtil.Clamp01((0.97f - r) / 0.21f) * 0.6f).WithAlpha(rim) : Color.Clear;
+        }
         if (r < 0.24f) return Hub.WithAlpha(Band(r, -1f, 0.24f, edge));
         float spoke = 0f;
         for (int k = 0; k < 3; k++)
