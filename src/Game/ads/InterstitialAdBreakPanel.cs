@@ -10,9 +10,6 @@ namespace Tiberosk.Game;
 /// </summary>
 public abstract class InterstitialAdBreakPanel : Component
 {
-    const float LoadingPanelSeconds = 2f;
-    const float CutFarClip = 2f;
-
     public GameObject ad_loading_panel = null!;
     public Camera c1 = null!;
     public Camera c2 = null!;
@@ -22,8 +19,8 @@ public abstract class InterstitialAdBreakPanel : Component
         var ads = AdsManager.instance;
         if (ads != null) ads.isAdAlreadyShowing = true;
         ad_loading_panel.SetActive(true);
-        c1.FarClip = CutFarClip;
-        c2.FarClip = CutFarClip;
+        c1.FarClip = AdBreak.CutFarClip;
+        c2.FarClip = AdBreak.CutFarClip;
         ads?.showAdMobBannerTopLeft();
         ads?.showAdMobBannerTopRight();
         StartCoroutine(showInterstitialAfterLoadingPanel());
@@ -37,7 +34,7 @@ public abstract class InterstitialAdBreakPanel : Component
 
     IEnumerator showInterstitialAfterLoadingPanel()
     {
-        yield return new WaitForSeconds(LoadingPanelSeconds);
+        yield return new WaitForSeconds(AdBreak.LoadingPanelSeconds);
         ad_loading_panel.SetActive(false);
         AdsManager.instance?.showAdmobInterstitial();
     }

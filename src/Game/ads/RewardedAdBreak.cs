@@ -11,8 +11,6 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class RewardedAdBreak
 {
-    const float LoadingPanelSeconds = 2f;
-
     public static void Start(Component caller, int reward_code, GameObject ad_loading_panel)
     {
         if (AdsManager.instance is { } ads) ads.isAdAlreadyShowing = true;
@@ -23,7 +21,7 @@ public static class RewardedAdBreak
 
     static IEnumerator loadreward(GameObject ad_loading_panel)
     {
-        yield return new WaitForSeconds(LoadingPanelSeconds);
+        yield return new WaitForSeconds(AdBreak.LoadingPanelSeconds);
         ad_loading_panel.SetActive(false);
         AdsManager.instance?.ShowAdmobRewardedVideoAd();
     }

@@ -18,6 +18,8 @@ public sealed class AdsSdk : Component, IAdsSdk
     public const float InterstitialCloseDelaySeconds = 3f;
     public const float AppOpenCloseDelaySeconds = 1f;
     public const float RewardedVideoSeconds = 5f;
+    /// <summary>The input action that works a full-screen ad's close control without the mouse.</summary>
+    public const string CloseAction = "ads_close";
     const int LoadHistoryLimit = 512;
 
     readonly List<(double At, Action Run)> _timers = new();
@@ -55,6 +57,9 @@ public sealed class AdsSdk : Component, IAdsSdk
 
     protected override void Awake()
     {
+        // Keys no game control uses, so closing an ad never also presses something under it.
+        Runtime.Input.Bind(CloseAction, Key.Backspace);
+        Runtime.Input.Bind(CloseAction, GamepadButton.East);
         _canvas = GameObject.AddComponent<Canvas>();
         _canvas.SortOrder = OverlaySortOrder;
         _bannerLayer = GameObject.CreateChild("banners");

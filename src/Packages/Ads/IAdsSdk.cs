@@ -6,8 +6,6 @@ namespace Tiberosk.Packages;
 /// </summary>
 public interface IAdsSdk
 {
-    bool IsInitialized { get; }
-
     void Initialize(Action onInitialized);
 
     /// <summary>The anchored adaptive banner size for the current screen: <see cref="AdSize.FullWidth"/> or a width in units.</summary>

@@ -1,5 +1,6 @@
 using Tiberosk.Engine;
 using Tiberosk.Game.Tests.Harness;
+using Tiberosk.Packages;
 
 namespace Tiberosk.Game.Tests.Level;
 
@@ -20,6 +21,8 @@ public sealed class LevelFlowTests
         var game = Level(3);
         var level = game.Get<gameplay>();
         var van = level.GetComponent<Rigidbody>()!;
+        // No interstitial follows the pause panel's ad break here, so resume is in reach once its loading panel is gone.
+        AdsSdk.For(game.Runtime).Settings.FillRate = 0;
 
         game.Click(game.Button("pause_button").Target!);
         Assert.True(level.pause_panel.ActiveSelf);
@@ -27,8 +30,8 @@ public sealed class LevelFlowTests
         Assert.Equal(0f, game.Runtime.Audio.MasterVolume);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         double before = game.Runtime.Time.Time;
-        game.Seconds(1f);
-        Assert.True(game.Runtime.Time.Time - before > 0.9);
+        game.Seconds(2.1f);
+        Assert.True(game.Runtime.Time.Time - before > 2);
 
         // An ad break over the pause panel cuts the view short; resume restores it from "Graphics".
         level.c1.FarClip = level.c2.FarClip = 2f;

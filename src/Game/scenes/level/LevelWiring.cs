@@ -92,6 +92,15 @@ public static class LevelWiring
         c.HandbrakeAction = InputMap.handbrake;
     }
 
+    /// <summary>The interstitial ad break that runs whenever the pause panel is shown.</summary>
+    public static void AdBreaks(DrivingScreen s, ViewCameras cameras)
+    {
+        var pauseBreak = s.pause_panel.AddComponent<forpausecmpltad>();
+        pauseBreak.ad_loading_panel = s.ad_loading_panel;
+        pauseBreak.c1 = cameras.c1;
+        pauseBreak.c2 = cameras.c2;
+    }
+
     /// <summary>The levers, the hazard button, the one-shot horn and the speedometer.</summary>
     public static void Cockpit(Scene scene, VanParts van, LevelSounds sounds, DrivingScreen s)
     {

@@ -19,7 +19,7 @@ internal static class BannerLayout
     static void Strip(GameObject root, AdSize size, AdCampaign ad)
     {
         float h = size.Height, pad = MathF.Max(3f, h * 0.08f), icon = h - 2 * pad;
-        float ctaWidth = MathF.Min(h * 2f, 120f), textLeft = pad * 2 + icon;
+        float ctaWidth = MathF.Min(h * 2.4f, 150f), textLeft = pad * 2 + icon;
         bool wide = size.Width >= 560;
         var picture = wide ? AdPictures.Van(ad.Livery) : AdPictures.Logo;
         var iconSize = wide ? new Vector2(icon * 2f, icon) : new Vector2(icon, icon);

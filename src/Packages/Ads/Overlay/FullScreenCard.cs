@@ -44,6 +44,7 @@ internal sealed class FullScreenCard : Component
             default: card.BuildVideo(root.GameObject); break;
         }
         card._close.Click += ad.Close;
+        card._close.Shortcut = AdsSdk.CloseAction;
         card.Update();
         return card;
     }
@@ -79,10 +80,10 @@ internal sealed class FullScreenCard : Component
         var shade = AdWidgets.Image(backdrop.GameObject, "shade", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.FromHex(0x101828).WithAlpha(0.55f));
         shade.Stretch();
         AdWidgets.Badge(root, new Vector2(20, 20), 28);
-        AdWidgets.Image(root, "icon", new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(180, 180), Color.White, AdPictures.Logo, 0.2f);
-        AdWidgets.Label(root, "title", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(900, 70), AdCampaign.Advertiser, 54, Color.White, TextAlign.Center, bold: true);
-        AdWidgets.Label(root, "tagline", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 40), "Welcome back! Your van is waiting at the depot.", 26, Color.White, TextAlign.Center);
-        AdWidgets.Image(root, "van", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(360, 180), Color.White, AdPictures.Van(ad.Livery));
+        AdWidgets.Image(root, "icon", new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(160, 160), Color.White, AdPictures.Logo, 0.2f);
+        AdWidgets.Label(root, "title", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(900, 70), AdCampaign.Advertiser, 54, Color.White, TextAlign.Center, bold: true);
+        AdWidgets.Label(root, "tagline", new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(900, 40), "Welcome back! Your van is waiting at the depot.", 26, Color.White, TextAlign.Center);
+        AdWidgets.Image(root, "van", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(280, 140), Color.White, AdPictures.Van(ad.Livery));
 
         var pill = AdWidgets.Image(root, "continue", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(380, 70), Color.White, roundness: 0.5f);
         AdWidgets.Label(pill.GameObject, "label", new Vector2(0.5f, 0.5f), Vector2.Zero, pill.Size, "Continue to app  >", 28, AdWidgets.Ink, TextAlign.Center, bold: true);
