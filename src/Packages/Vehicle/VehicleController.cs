@@ -110,7 +110,7 @@ public sealed class VehicleController : Component
         _body ??= GetComponent<Rigidbody>();
         if (_body == null || !_body.IsActiveAndEnabled) return;
         float dt = Runtime.Time.FixedDeltaTime;
-        var forward = Flat(Transform.Forward);
+        var forward = Ground.Direction(Transform.Forward);
         var right = new Vector3(forward.Z, 0f, -forward.X);
         float forwardSpeed = Vector3.Dot(_body.Velocity, forward);
         SpeedKmh = forwardSpeed * KmhPerMs;
@@ -237,12 +237,5 @@ public sealed class VehicleController : Component
     {
         var wheel = left ?? right;
         return wheel == null ? null : Vector3.Transform(wheel.Transform.Position, toLocal).Z;
-    }
-
-    static Vector3 Flat(Vector3 v)
-    {
-        var flat = new Vector3(v.X, 0f, v.Z);
-        float length = flat.Length();
-        return length > 1e-6f ? flat / length : Vector3.UnitZ;
     }
 }
