@@ -9,8 +9,9 @@ namespace Tiberosk.Packages;
 /// </summary>
 /// <remarks>
 /// A bicycle model on the planar body: one tyre force per axle at the axle's centre, rear-wheel drive,
-/// brakes on both axles, rolling resistance and air drag. The body's own drag and kinematic flag are left
-/// to whoever holds or brakes the vehicle; the forces here simply add to them.
+/// brakes on both axles, rolling resistance and air drag. With the engine off the vehicle stands parked,
+/// brakes on. The body's own drag and kinematic flag are left to whoever holds or brakes the vehicle; the
+/// forces here simply add to them.
 /// </remarks>
 public sealed class VehicleController : Component
 {
