@@ -1,2 +1,47 @@
+using Tiberosk.Engine;
+
 namespace Tiberosk.App.Window;
-public static class RaylibBackend { public static Tiberosk.Engine.IBackend Create(int w, int h, string t, bool fixedStep) => new Tiberosk.Engine.HeadlessBackend(); }
+
+/// <summary>The desktop backend: a raylib window with its clock, input, 3D and interface drawing, and sound.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    readonly RaylibWindow _window;
+    readonly RaylibInput _input = new();
+    readonly RaylibRenderer _renderer;
+    readonly RaylibAudio _audio;
+
+    RaylibBackend(int width, int height, string title, bool fixedStep)
+    {
+        _window = new RaylibWindow(width, height, title, fixedStep);
+        try
+        {
+            _renderer = new RaylibRenderer();
+            _audio = new RaylibAudio();
+        }
+        catch
+        {
+            _renderer?.Dispose();
+            _window.Dispose();
+            throw;
+        }
+        _window.FrameSaver = _renderer.SaveLastFrame;
+        if (!_renderer.HasTrueTypeFont) Console.Error.WriteLine("window: no TrueType font found (fontconfig); using raylib's built-in font.");
+        if (!_audio.IsReady) Console.Error.WriteLine("window: no sound device; running silently.");
+    }
+
+    /// <summary>Opens the game window.</summary>
+    /// <param name="fixedStep">Advance exactly 1/60 s per frame whatever the clock says (repeatable runs).</param>
+    public static RaylibBackend Create(int width, int height, string title, bool fixedStep = false) => new(width, height, title, fixedStep);
+
+    public IWindow Window => _window;
+    public IInputDevice Input => _input;
+    public IRenderer Renderer => _renderer;
+    public IAudioDevice Audio => _audio;
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _renderer.Dispose();
+        _window.Dispose();
+    }
+}

@@ -9,9 +9,12 @@ namespace Tiberosk.Engine;
 public sealed class Animator : Component
 {
     readonly Dictionary<string, bool> _parameters = new();
+    readonly Dictionary<string, int> _setAt = new();
     readonly Dictionary<GameObject, (Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active)> _rest = new();
     AnimatorController? _controller;
     float _time;
+    int _sets;
+    int _stateEnteredAt;
 
     public string State { get; private set; } = "";
     public float StateTime => _time;
@@ -22,12 +25,16 @@ public sealed class Animator : Component
         set
         {
             _controller = value;
-            State = value?.DefaultState ?? "";
-            _time = 0f;
+            EnterState(value?.DefaultState ?? "");
         }
     }
 
-    public void SetBool(string name, bool value) => _parameters[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        _parameters[name] = value;
+        _setAt[name] = ++_sets;
+    }
+
     public bool GetBool(string name) => _parameters.TryGetValue(name, out var v) && v;
 
     /// <summary>Back to the rest pose captured when the animator first ran, and to the first state.</summary>
@@ -40,26 +47,35 @@ public sealed class Animator : Component
             go.Transform.LocalScale = pose.Scale;
             go.SetActive(pose.Active);
         }
-        State = _controller?.DefaultState ?? "";
+        EnterState(_controller?.DefaultState ?? "");
+    }
+
+    void EnterState(string state)
+    {
+        State = state;
         _time = 0f;
+        _stateEnteredAt = _sets;
     }
 
     protected internal override void Update()
     {
         if (_controller == null) return;
-        foreach (var t in _controller.Transitions)
+        var transitions = _controller.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.To == State || (t.From != null && t.From != State)) continue;
             if (GetBool(t.Parameter) != t.Value) continue;
-            State = t.To;
-            _time = 0f;
+            if (t.OnSet && (!_setAt.TryGetValue(t.Parameter, out int setAt) || setAt <= _stateEnteredAt)) continue;
+            EnterState(t.To);
             break;
         }
         var clip = _controller.ClipOf(State);
         if (clip == null) return;
         _time += Runtime.Time.DeltaTime;
         float at = clip.Loop ? _time % clip.Length : Math.Min(_time, clip.Length);
-        foreach (var track in clip.Tracks) Apply(track, at);
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++) Apply(tracks[i], at);
     }
 
     void Apply(AnimationClip.Track track, float at)

@@ -11,7 +11,7 @@ public sealed class AnimatorController
     public string Name { get; }
     public string DefaultState => _states.Count > 0 ? _states[0].Name : "";
 
-    internal readonly record struct Transition(string? From, string To, string Parameter, bool Value);
+    internal readonly record struct Transition(string? From, string To, string Parameter, bool Value, bool OnSet = false);
 
     /// <summary>Adds a state; the first one added is where the animator starts.</summary>
     public AnimatorController State(string name, AnimationClip clip)
@@ -27,6 +27,22 @@ public sealed class AnimatorController
         return this;
     }
 
-    internal AnimationClip? ClipOf(string state) => _states.FirstOrDefault(s => s.Name == state).Clip;
+    /// <summary>
+    /// Like <see cref="When"/>, but taken only for a SetBool made since the animator entered its current state,
+    /// even one that repeats the value the bool already had. Two bools that are only ever set to true can so
+    /// drive a toggle: whichever was set last wins.
+    /// </summary>
+    public AnimatorController WhenSet(string parameter, bool value, string to, string? from = null)
+    {
+        _transitions.Add(new Transition(from, to, parameter, value, OnSet: true));
+        return this;
+    }
+
+    internal AnimationClip? ClipOf(string state)
+    {
+        foreach (var (name, clip) in _states)
+            if (name == state) return clip;
+        return null;
+    }
     internal IReadOnlyList<Transition> Transitions => _transitions;
 }

@@ -83,9 +83,9 @@ public abstract class Component
         {
             _awoken = true;
             Runtime.Guard(this, static c => c.Awake());
-            if (!GameObject.ActiveInHierarchy) return;
         }
-        if (_enabled && !_live) Enable();
+        // An earlier notice on this object may have switched it off again.
+        if (_enabled && !_live && GameObject.ActiveInHierarchy) Enable();
     }
 
     internal void Deactivate()

@@ -44,15 +44,18 @@ public sealed class GameObject
         return child;
     }
 
+    /// <summary>Moves this object under a parent, or to the top level of its scene when parent is null.</summary>
     public void SetParent(GameObject? parent)
     {
-        Parent?._children.Remove(this);
+        if (Parent != null) Parent._children.Remove(this);
+        else Scene?.RemoveRoot(this);
         Parent = parent;
         if (parent != null)
         {
             parent._children.Add(this);
             Scene = parent.Scene;
         }
+        else Scene?.AddRoot(this);
         Transform.MarkDirty();
         RefreshActivation();
     }

@@ -66,6 +66,8 @@ public sealed class Scene
         }
     }
 
+    internal void AddRoot(GameObject go) => _roots.Add(go);
+
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
 
     internal void ActivateAll()

@@ -74,6 +74,8 @@ public sealed class SceneManager
         catch (Exception e) { _runtime.Log.Error($"Building scene '{name}' failed: {e}"); }
         scene.IsBuilding = false;
         scene.ActivateAll();
+        // Objects kept across loads while this scene was being built wake with it.
+        Persistent.ActivateAll();
         _runtime.Log.Info($"Scene '{name}' loaded.");
         Loaded?.Invoke(scene);
     }

@@ -31,6 +31,8 @@ public sealed class Sequence
     public Component Owner { get; }
     public bool IsDone { get; private set; }
     internal double WakeAt { get; set; }
+    /// <summary>The first frame the sequence may resume in; frames pass even while time stands still.</summary>
+    internal long WakeFrame { get; set; }
     internal Func<bool>? Until { get; set; }
 
     public void Stop() => IsDone = true;
@@ -58,7 +60,7 @@ public sealed class Sequence
             switch (top.Current)
             {
                 case null:
-                    WakeAt = runtime.Time.Time + 1e-9;
+                    WaitForNextFrame(runtime);
                     return true;
                 case WaitForSeconds wait:
                     WakeAt = runtime.Time.Time + wait.Seconds;
@@ -71,11 +73,17 @@ public sealed class Sequence
                     _stack.Push(nested);
                     continue;
                 default:
-                    WakeAt = runtime.Time.Time + 1e-9;
+                    WaitForNextFrame(runtime);
                     return true;
             }
         }
         return false;
+    }
+
+    void WaitForNextFrame(Runtime runtime)
+    {
+        WakeAt = runtime.Time.Time;
+        WakeFrame = runtime.Time.FrameCount + 1;
     }
 }
 
@@ -98,8 +106,11 @@ public sealed class SequenceScheduler
             return null;
         }
         var sequence = new Sequence(owner, routine);
-        // As in common engines, the first step runs at once, up to the first wait.
-        if (sequence.Advance(_runtime)) _running.Add(sequence);
+        // As in common engines, the first step runs at once, up to the first wait. The sequence is
+        // registered first, so that step stopping it (say, by deactivating its object) is heard.
+        _running.Add(sequence);
+        sequence.Advance(_runtime);
+        if (sequence.IsDone) _running.Remove(sequence);
         return sequence;
     }
 
@@ -114,6 +125,7 @@ public sealed class SequenceScheduler
         _batch.Clear();
         _batch.AddRange(_running);
         double now = _runtime.Time.Time;
+        long frame = _runtime.Time.FrameCount;
         foreach (var s in _batch)
         {
             if (s.IsDone) continue;
@@ -122,7 +134,7 @@ public sealed class SequenceScheduler
                 if (!s.Until()) continue;
                 s.Until = null;
             }
-            else if (s.WakeAt > now) continue;
+            else if (s.WakeAt > now || s.WakeFrame > frame) continue;
             s.Advance(_runtime);
         }
         _running.RemoveAll(static s => s.IsDone);

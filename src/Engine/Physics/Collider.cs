@@ -10,6 +10,9 @@ namespace Tiberosk.Engine;
 public abstract class Collider : Component
 {
     bool _trigger;
+    Vector3 _center;
+    float _friction = 0.4f;
+    float _restitution = 0.1f;
 
     public bool IsTrigger
     {
@@ -18,9 +21,23 @@ public abstract class Collider : Component
     }
 
     /// <summary>Offset of the shape's centre in the collider's local X/Z.</summary>
-    public Vector3 Center { get; set; }
-    public float Friction { get; set; } = 0.4f;
-    public float Restitution { get; set; } = 0.1f;
+    public Vector3 Center
+    {
+        get => _center;
+        set { if (_center != value) { _center = value; Reshape(); } }
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; if (Fixture != null) Fixture.Friction = value; }
+    }
+
+    public float Restitution
+    {
+        get => _restitution;
+        set { _restitution = value; if (Fixture != null) Fixture.Restitution = value; }
+    }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
@@ -31,14 +48,28 @@ public abstract class Collider : Component
 
     internal abstract Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle);
 
+    /// <summary>A live collider rebuilds its shape at once when its size changes.</summary>
+    private protected void Reshape()
+    {
+        if (!IsActiveAndEnabled) return;
+        Runtime.Physics.RemoveCollider(this);
+        Runtime.Physics.AddCollider(this);
+    }
+
     protected internal override void OnEnable() => Runtime.Physics.AddCollider(this);
     protected internal override void OnDisable() => Runtime.Physics.RemoveCollider(this);
 }
 
 public sealed class BoxCollider : Collider
 {
+    Vector3 _size = Vector3.One;
+
     /// <summary>Full extent in local X, Y (ignored by the planar physics) and Z.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set { if (_size != value) { _size = value; Reshape(); } }
+    }
 
     internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle)
     {
@@ -52,7 +83,13 @@ public sealed class BoxCollider : Collider
 
 public sealed class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set { if (_radius != value) { _radius = value; Reshape(); } }
+    }
 
     internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle) =>
         body.CreateCircle(Math.Max(Radius, 0.01f), 1f, new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y));

@@ -25,6 +25,11 @@ public sealed class PhysicsWorld
 
     readonly record struct Notice(Collider A, Collider B, bool Trigger, bool Began, Vector3 Point, Vector3 Normal, float RelativeSpeed);
 
+    // Continuous collision allocates on every step in which a body rests against a static one (a van
+    // pushed into a wall). Every body here is metres long and moves under a metre per step, so discrete
+    // steps cannot tunnel through anything.
+    static PhysicsWorld() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
@@ -56,7 +61,8 @@ public sealed class PhysicsWorld
         foreach (var rb in _bodies)
         {
             if (rb.Body == null) continue;
-            if (rb.Transform.Version != rb.SyncedVersion) Teleport(rb.Body, rb.Transform);
+            // A kinematic body sweeps to its moved transform in PrepareStep, pushing what is in the way.
+            if (!rb.IsKinematic && rb.Transform.Version != rb.SyncedVersion) Teleport(rb.Body, rb.Transform);
             rb.PrepareStep(dt);
         }
         foreach (var c in _staticColliders)

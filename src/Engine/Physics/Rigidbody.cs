@@ -97,6 +97,20 @@ public sealed class Rigidbody : Component
         return new Vector3(v.X, 0f, v.Y);
     }
 
+    /// <summary>Puts the body at a pose at once, at rest, pushing nothing on the way (spawns, respawns, level starts).</summary>
+    public void Teleport(Vector3 position, float yaw)
+    {
+        Transform.Position = position;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        _moveTarget = null;
+        _yawTarget = null;
+        if (Body == null) return;
+        Body.SetTransform(new AVec(position.X, position.Z), -yaw);
+        Body.LinearVelocity = AVec.Zero;
+        Body.AngularVelocity = 0f;
+        SyncedVersion = Transform.Version;
+    }
+
     /// <summary>For kinematic bodies: arrive at this position (and heading, in radians) by the end of the next step.</summary>
     public void MovePosition(Vector3 position, float? yaw = null)
     {

@@ -4,12 +4,31 @@ namespace Tiberosk.Engine;
 public sealed class Slider : Widget
 {
     float _value;
+    float _min;
+    float _max = 1f;
+    bool _wholeNumbers;
 
     public Slider() => RaycastTarget = true;
 
-    public float MinValue { get; set; }
-    public float MaxValue { get; set; } = 1f;
-    public bool WholeNumbers { get; set; }
+    /// <summary>Changing the range or the rounding brings the value back into line, with a change notice.</summary>
+    public float MinValue
+    {
+        get => _min;
+        set { _min = value; Value = _value; }
+    }
+
+    public float MaxValue
+    {
+        get => _max;
+        set { _max = value; Value = _value; }
+    }
+
+    public bool WholeNumbers
+    {
+        get => _wholeNumbers;
+        set { _wholeNumbers = value; Value = _value; }
+    }
+
     public Color TrackColor { get; set; } = new(0.15f, 0.17f, 0.2f, 0.85f);
     public Color FillColor { get; set; } = Color.FromHex(0xF5B316);
     public Color HandleColor { get; set; } = Color.White;

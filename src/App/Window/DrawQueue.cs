@@ -1,0 +1,57 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Tiberosk.Engine;
+
+namespace Tiberosk.App.Window;
+
+/// <summary>One mesh renderer to draw this frame, with its world pose and its squared distance from the eye.</summary>
+internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared);
+
+/// <summary>
+/// Sorts the frame's renderers into what gets drawn: opaque surfaces grouped by material and mesh (so
+/// state changes between draws are few; near to far within a group), transparent ones far to near (so
+/// blending layers correctly), and nothing outside the view.
+/// </summary>
+internal sealed class DrawQueue
+{
+    static readonly IComparer<DrawItem> ByState = Comparer<DrawItem>.Create(static (a, b) =>
+    {
+        int material = RuntimeHelpers.GetHashCode(a.Renderer.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Renderer.Material));
+        if (material != 0) return material;
+        int mesh = a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id);
+        return mesh != 0 ? mesh : a.DistanceSquared.CompareTo(b.DistanceSquared);
+    });
+    static readonly IComparer<DrawItem> FarFirst = Comparer<DrawItem>.Create(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+
+    public List<DrawItem> Opaque { get; } = new();
+    public List<DrawItem> Transparent { get; } = new();
+
+    public void Build(IReadOnlyList<MeshRenderer> renderers, in ViewProjection view)
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        var frustum = new Frustum(view.Combined);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh == null || r.Material == null || mesh.Indices.Length == 0) continue;
+            var world = r.Transform.WorldMatrix;
+            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2f, world);
+            float radius = mesh.BoundingRadius * LargestScale(world);
+            if (!frustum.IntersectsSphere(center, radius)) continue;
+            var item = new DrawItem(r, world, Vector3.DistanceSquared(center, view.Position));
+            (r.Material.Transparent ? Transparent : Opaque).Add(item);
+        }
+        Opaque.Sort(ByState);
+        Transparent.Sort(FarFirst);
+    }
+
+    static float LargestScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+}

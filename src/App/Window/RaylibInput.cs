@@ -1,0 +1,37 @@
+using Raylib_cs;
+using Tiberosk.Engine;
+
+namespace Tiberosk.App.Window;
+
+/// <summary>Reads the keyboard, the first gamepad, the mouse (or a touch) and the tilt stand-in into the engine's input.</summary>
+internal sealed class RaylibInput : IInputDevice
+{
+    const int Pad = 0;
+
+    public void Poll(InputState input)
+    {
+        // Every engine key rather than just the bound ones: a few dozen look-ups, and nothing allocated.
+        foreach (var key in KeyMap.EngineKeys)
+        {
+            var native = KeyMap.For(key);
+            input.SetKey(key, native != KeyboardKey.Null && Raylib.IsKeyDown(native));
+        }
+
+        bool pad = Raylib.IsGamepadAvailable(Pad);
+        foreach (var button in KeyMap.EngineButtons)
+            input.SetButton(button, pad && Raylib.IsGamepadButtonDown(Pad, KeyMap.For(button)));
+        foreach (var axis in KeyMap.EngineAxes)
+            input.SetAxis(axis, pad ? KeyMap.AxisValue(axis, Raylib.GetGamepadAxisMovement(Pad, KeyMap.For(axis))) : 0f);
+
+        var mouse = Raylib.GetMousePosition();
+        if (Raylib.GetTouchPointCount() > 0) input.SetPointer(Raylib.GetTouchPosition(0), true);
+        else input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+
+        float stick = pad ? KeyMap.AxisValue(Engine.GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX)) : 0f;
+        input.Tilt = Tilt(Raylib.IsMouseButtonDown(MouseButton.Right), mouse.X, Raylib.GetScreenWidth(), stick);
+    }
+
+    /// <summary>Holding the right mouse button tilts by where the mouse is across the window; otherwise the left stick does.</summary>
+    public static float Tilt(bool rightButtonHeld, float mouseX, float windowWidth, float leftStickX) =>
+        rightButtonHeld && windowWidth > 0f ? Math.Clamp(mouseX / windowWidth * 2f - 1f, -1f, 1f) : Math.Clamp(leftStickX, -1f, 1f);
+}

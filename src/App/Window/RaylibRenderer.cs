@@ -1,0 +1,74 @@
+using Raylib_cs;
+using Tiberosk.Engine;
+
+namespace Tiberosk.App.Window;
+
+/// <summary>
+/// Draws a frame: sky and scene from the main camera (at the render scale, graded when a colour look-up
+/// is on), then the interface at full resolution on top, untouched by either.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    readonly ScenePass _scene = new();
+    readonly ColorLookupPass _grading = new();
+    readonly SceneTarget _target = new();
+    readonly UiPainter _ui = new();
+    Runtime? _lastDrawn;
+    long _frame;
+
+    public bool HasTrueTypeFont => _ui.HasTrueTypeFont;
+
+    public void Draw(Runtime runtime)
+    {
+        _lastDrawn = runtime;
+        _frame++;
+        Raylib.BeginDrawing();
+            DrawFrame(runtime);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Saves the last frame as a PNG. The buffer shown on screen cannot be read back once presented, so the
+    /// same state is drawn again and read before it is presented.
+    /// </summary>
+    public void SaveLastFrame(string path)
+    {
+        Raylib.BeginDrawing();
+            if (_lastDrawn != null) DrawFrame(_lastDrawn);
+            else Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Rlgl.DrawRenderBatchActive();
+            ScreenCapture.SavePng(path);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _grading.Dispose();
+        _target.Dispose();
+        _ui.Dispose();
+    }
+
+    void DrawFrame(Runtime runtime)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var camera = runtime.Render.MainCamera;
+        if (camera != null && width > 0 && height > 0) DrawScene(runtime.Render, camera, width, height);
+        _ui.Draw(runtime.Ui.DrawList, _frame);
+    }
+
+    void DrawScene(RenderRegistry render, Engine.Camera camera, int width, int height)
+    {
+        var grading = ColorLookupPass.Active(render);
+        _target.Begin(width, height, render.Quality.RenderScale, graded: grading != null);
+            if (_target.Offscreen) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            var view = ViewProjection.FromCamera(camera, _target.Width / (float)_target.Height);
+            _scene.Draw(render, view, _target.Width, _target.Height, _frame);
+        _target.End();
+        if (!_target.Offscreen) return;
+        var screen = new Rectangle(0, 0, width, height);
+        if (grading != null) _grading.Draw(_target.Texture, grading, screen);
+        else _target.Present(screen);
+    }
+}

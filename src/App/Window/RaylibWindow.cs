@@ -1,0 +1,56 @@
+using Raylib_cs;
+using Tiberosk.Engine;
+
+namespace Tiberosk.App.Window;
+
+/// <summary>The native window and the frame clock: size, focus, closing, full screen on F11, pacing.</summary>
+internal sealed class RaylibWindow : IWindow, IDisposable
+{
+    const float FixedStep = 1f / 60f;
+    readonly FramePacer _pacer = new(() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency, FramePacer.PreciseWait);
+    readonly bool _fixedStep;
+    bool _open;
+
+    public RaylibWindow(int width = 1280, int height = 720, string title = "Tiberosk Van Driver", bool fixedStep = false)
+    {
+        _fixedStep = fixedStep;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No vsync: the pacer sets the rate, so the game's frame-rate setting is honoured.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened: is a display available (DISPLAY, or xvfb-run)?");
+        _open = true;
+        // Escape is the game's pause key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(0);
+    }
+
+    /// <summary>Draws the last frame again into the back buffer and saves it; set by the backend.</summary>
+    public Action<string>? FrameSaver { get; set; }
+
+    public ScreenInfo Screen => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool InBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+
+    public float NextFrame(int targetFrameRate)
+    {
+        float dt = _pacer.Next(targetFrameRate);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        return _fixedStep ? FixedStep : dt;
+    }
+
+    public void SaveScreenshot(string path)
+    {
+        if (FrameSaver == null) throw new InvalidOperationException("The window has no renderer to take a screenshot from.");
+        FrameSaver(path);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

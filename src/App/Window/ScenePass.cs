@@ -1,0 +1,98 @@
+using Raylib_cs;
+using Tiberosk.Engine;
+
+namespace Tiberosk.App.Window;
+
+/// <summary>
+/// The 3D part of a frame: every visible mesh renderer through the lit shader, opaque ones first, then
+/// the sky behind them, line ribbons, and transparent surfaces with blending.
+/// </summary>
+internal sealed class ScenePass : IDisposable
+{
+    const int CullFront = 0, CullBack = 1;
+    readonly LitShader _shader = new();
+    readonly SkyPass _sky = new();
+    readonly MeshCache _meshes = new();
+    readonly TextureCache _textures = new(followQuality: true);
+    readonly DrawQueue _queue = new();
+    readonly LineRibbons _lines = new();
+
+    /// <summary>Renderers drawn last frame, after culling.</summary>
+    public int LastDrawCount { get; private set; }
+
+    public void Draw(RenderRegistry render, in ViewProjection view, int width, int height, long frame)
+    {
+        _meshes.Sweep(frame);
+        _textures.Sweep(frame);
+        _textures.ApplyQuality(render.Quality);
+        _queue.Build(render.Renderers, view);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        // See ViewProjection: the engine's front faces come out clockwise, which GL calls back faces.
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.DisableColorBlend();
+        _shader.Begin(view, render);
+            int drawn = DrawItems(_queue.Opaque);
+        _shader.End();
+
+        Rlgl.DisableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        _sky.Draw(view, render.Environment, width, height);
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        _lines.Draw(render.Lines, view);
+        Rlgl.SetCullFace(CullFront);
+        _shader.Resume();
+            drawn += DrawItems(_queue.Transparent);
+        _shader.End();
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        LastDrawCount = drawn;
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _sky.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+    }
+
+    unsafe int DrawItems(List<DrawItem> items)
+    {
+        Engine.Material? current = null;
+        uint boundTexture = uint.MaxValue, boundVao = 0;
+        int drawn = 0;
+        Rlgl.ActiveTextureSlot(0);
+        foreach (var item in items)
+        {
+            var material = item.Renderer.Material!;
+            if (!_shader.SetModel(item.World)) continue;
+            if (!ReferenceEquals(material, current))
+            {
+                current = material;
+                _shader.SetMaterial(material);
+                uint texture = material.MainTexture != null ? _textures.Get(material.MainTexture).Id : Rlgl.GetTextureIdDefault();
+                if (texture != boundTexture)
+                {
+                    Rlgl.EnableTexture(texture);
+                    boundTexture = texture;
+                }
+            }
+            var (vao, indexCount) = _meshes.Get(item.Renderer.Mesh!);
+            if (vao != boundVao)
+            {
+                if (!Rlgl.EnableVertexArray(vao)) continue;
+                boundVao = vao;
+            }
+            Rlgl.DrawVertexArrayElements(0, indexCount, null);
+            drawn++;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        return drawn;
+    }
+}

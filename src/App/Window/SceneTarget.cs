@@ -1,0 +1,65 @@
+using Raylib_cs;
+
+namespace Tiberosk.App.Window;
+
+/// <summary>
+/// Where the 3D view is drawn: straight onto the window, or into an off-screen texture when it is drawn
+/// at a reduced resolution or graded afterwards. The texture follows the window's size.
+/// </summary>
+internal sealed class SceneTarget : IDisposable
+{
+    RenderTexture2D _texture;
+    bool _loaded;
+
+    public bool Offscreen { get; private set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public Texture2D Texture => _texture.Texture;
+
+    /// <summary>The size the 3D view is drawn at for a window size and render scale (0.25 to 1).</summary>
+    public static (int Width, int Height) ScaledSize(int screenWidth, int screenHeight, float renderScale)
+    {
+        float scale = float.IsNaN(renderScale) ? 1f : Math.Clamp(renderScale, 0.25f, 1f);
+        return (Math.Max(1, (int)MathF.Round(screenWidth * scale)), Math.Max(1, (int)MathF.Round(screenHeight * scale)));
+    }
+
+    public void Begin(int screenWidth, int screenHeight, float renderScale, bool graded)
+    {
+        (Width, Height) = ScaledSize(screenWidth, screenHeight, renderScale);
+        Offscreen = graded || Width != screenWidth || Height != screenHeight;
+        if (!Offscreen) return;
+        if (!_loaded || _texture.Texture.Width != Width || _texture.Texture.Height != Height)
+        {
+            if (_loaded) Raylib.UnloadRenderTexture(_texture);
+            _texture = Raylib.LoadRenderTexture(Width, Height);
+            Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
+            _loaded = true;
+        }
+        Raylib.BeginTextureMode(_texture);
+    }
+
+    public void End()
+    {
+        if (Offscreen) Raylib.EndTextureMode();
+    }
+
+    /// <summary>Queues a render texture over a screen area the right way up (they are stored bottom row first).</summary>
+    public static void DrawUpright(Texture2D texture, Rectangle screen) =>
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), screen, default, 0f, Color.White);
+
+    /// <summary>Copies the off-screen view over a screen area as it is: no blending, since it covers everything.</summary>
+    public void Present(Rectangle screen)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+            DrawUpright(Texture, screen);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        if (_loaded) Raylib.UnloadRenderTexture(_texture);
+        _loaded = false;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Raylib_cs;
+using Tiberosk.Engine;
+
+namespace Tiberosk.App.Window;
+
+/// <summary>
+/// Draws text labels in their rectangles. A label is parsed and laid out again only when its text, size,
+/// alignment or rectangle size change; its colour and position can change freely.
+/// </summary>
+internal sealed class TextPainter
+{
+    readonly UiFonts _fonts;
+    readonly ConditionalWeakTable<Text, Layout> _layouts = new();
+    readonly Func<string, bool, float, float> _measure;
+
+    readonly record struct Piece(byte[] Utf8, bool Bold, Engine.Color? Color, float SizePx, float X, float Y);
+
+    readonly record struct LayoutKey(string Value, bool RichText, float FontSize, float Scale, float Width, float Height, TextAlign Align);
+
+    sealed record Layout(LayoutKey Key, Piece[] Pieces);
+
+    public TextPainter(UiFonts fonts)
+    {
+        _fonts = fonts;
+        _measure = (s, bold, size) => Raylib.MeasureTextEx(_fonts.For(bold), s, size, _fonts.Spacing(size)).X;
+    }
+
+    public unsafe void Draw(Text text)
+    {
+        var rect = text.ScreenRect;
+        var baseColor = text.Color;
+        if (baseColor.A <= 0f || string.IsNullOrEmpty(text.Value)) return;
+        foreach (var piece in LayoutOf(text).Pieces)
+        {
+            var font = _fonts.For(piece.Bold);
+            float spacing = _fonts.Spacing(piece.SizePx);
+            var color = piece.Color is Engine.Color c ? c.WithAlpha(c.A * baseColor.A) : baseColor;
+            // Whole pixels keep the glyphs sharp.
+            var at = new Vector2(MathF.Round(rect.X + piece.X), MathF.Round(rect.Y + piece.Y));
+            fixed (byte* utf8 = piece.Utf8)
+            {
+                if (text.Shadow)
+                {
+                    float offset = MathF.Max(1f, MathF.Round(piece.SizePx * 0.05f));
+                    var soft = new Raylib_cs.Color(0, 0, 0, (int)(70 * color.A));
+                    var close = new Raylib_cs.Color(0, 0, 0, (int)(120 * color.A));
+                    Raylib.DrawTextEx(font, (sbyte*)utf8, at + new Vector2(offset * 1.6f), piece.SizePx, spacing, soft);
+                    Raylib.DrawTextEx(font, (sbyte*)utf8, at + new Vector2(offset), piece.SizePx, spacing, close);
+                }
+                Raylib.DrawTextEx(font, (sbyte*)utf8, at, piece.SizePx, spacing, color.ToRaylib());
+            }
+        }
+    }
+
+    Layout LayoutOf(Text text)
+    {
+        var rect = text.ScreenRect;
+        var key = new LayoutKey(text.Value, text.RichText, text.FontSize, text.Scale, rect.Width, rect.Height, text.Align);
+        if (_layouts.TryGetValue(text, out var cached) && cached.Key == key) return cached;
+        var runs = RichText.Parse(text.Value, text.FontSize, text.RichText);
+        var placed = TextLayout.Arrange(runs, rect.Width, rect.Height, text.Align, text.Scale, _measure);
+        var pieces = new Piece[placed.Count];
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var p = placed[i];
+            pieces[i] = new Piece(Encoding.UTF8.GetBytes(p.Text + "\0"), p.Bold, p.Color, p.SizePx, p.X, p.Y);
+        }
+        var layout = new Layout(key, pieces);
+        _layouts.AddOrUpdate(text, layout);
+        return layout;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>Builds the whole city into a scene: roads, blocks, buildings, parks, railway, walls, sky and the level starts.</summary>
+public static class CityBuilder
+{
+    public static CityLayout Build(Scene scene)
+    {
+        var root = scene.CreateObject("city");
+        var graph = CityPlan.Roads();
+        var kit = new CityKit
+        {
+            Root = root,
+            Materials = new CityMaterials(),
+            Batch = new MeshBatch(root.CreateChild("meshes"), CityPlan.TileSize),
+            Colliders = new StaticColliders(scene.CreateObject("city_colliders")),
+            Roads = graph,
+            Blocks = CityBlock.Layout(),
+        };
+        var prefabs = new CityPrefabs(kit.Materials);
+
+        var keepClear = new List<Vector3>();
+        foreach (var (position, _, _) in StartAreas.Poses()) keepClear.Add(position);
+        keepClear.Add(new Vector3(Railway.CrossingX, 0, CityPlan.RailwayZ));
+
+        RoadSurface.Build(kit);
+        Sidewalks.Build(kit);
+        Buildings.Build(kit);
+        Parks.Build(kit, prefabs);
+        StreetProps.Build(kit, prefabs, keepClear);
+        var crossing = Railway.Build(kit, scene);
+        StationSquare.Build(kit, prefabs, kit.Blocks.Find(b => b.Kind == BlockKind.Station)!);
+        Surroundings.Build(kit, root);
+        kit.Batch.Flush();
+
+        var (sun, cycle) = CitySky.Build(scene);
+        var (markers, levels) = StartAreas.Build(scene, kit, prefabs);
+        return new CityLayout
+        {
+            Roads = RoadLanes.Build(graph),
+            StartMarkers = markers,
+            Levels = levels,
+            Sun = sun,
+            SunAnimator = cycle,
+            LevelCrossing = crossing,
+        };
+    }
+}

@@ -1,0 +1,21 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>What a built scene asks of the renderer and the physics: renderers, vertices and colliders, inactive ones included.</summary>
+public readonly record struct CityFigures(int Renderers, int Vertices, int Colliders)
+{
+    public static CityFigures Measure(Scene scene)
+    {
+        var renderers = new List<MeshRenderer>();
+        var colliders = new List<Collider>();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(renderers, includeInactive: true);
+            root.GetComponentsInChildren(colliders, includeInactive: true);
+        }
+        int vertices = 0;
+        foreach (var r in renderers) vertices += r.Mesh?.Vertices.Length ?? 0;
+        return new CityFigures(renderers.Count, vertices, colliders.Count);
+    }
+}

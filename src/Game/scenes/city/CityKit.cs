@@ -1,0 +1,16 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>What every part of the city builder draws with: shared materials, the merged-mesh batch and the collider root.</summary>
+sealed class CityKit
+{
+    public required GameObject Root { get; init; }
+    public required CityMaterials Materials { get; init; }
+    public required MeshBatch Batch { get; init; }
+    public required StaticColliders Colliders { get; init; }
+    public required RoadGraph Roads { get; init; }
+    public required List<CityBlock> Blocks { get; init; }
+
+    public MeshBuilder Flat(System.Numerics.Vector3 at) => Batch.For(Materials.Flat, at);
+}

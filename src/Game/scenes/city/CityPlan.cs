@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The layout of the city: a 600 m square with a grid of roads, avenues with two lanes each way, a ring road
+/// near the walls, a railway through the south strip and one road that crosses it to the station loop.
+/// </summary>
+static class CityPlan
+{
+    public const float HalfSize = 300f;
+    public const float LaneWidth = 3.6f;
+    public const float SidewalkWidth = 4.5f;
+    public const float KerbHeight = 0.15f;
+    /// <summary>Lanes end this far before a junction box: room for the zebra crossing and stop line.</summary>
+    public const float Approach = 5.5f;
+    public const float TileSize = 150f;
+
+    /// <summary>Road centre lines, the same along X and Z.</summary>
+    public static readonly float[] Lines = { -215f, -129f, -43f, 43f, 129f, 215f };
+    public const int AvenueX = 2;
+    public const int AvenueZ = 3;
+    public const int StationRoadLine = 4;
+
+    public const float RailwayZ = -250f;
+    public const float RailwayHalfWidth = 4f;
+    public static readonly Vector2 LoopCenter = new(Lines[StationRoadLine], -276f);
+    public const float LoopLaneRadius = 10f;
+    public const float LoopIslandRadius = 5.5f;
+    public const float LoopOuterRadius = 14.5f;
+
+    public static float RingKerb => Lines[^1] + 2 * LaneWidth;
+
+    static bool IsMajor(int line, int avenue) => line == 0 || line == Lines.Length - 1 || line == avenue;
+
+    public static RoadGraph Roads()
+    {
+        var graph = new RoadGraph();
+        int n = Lines.Length;
+        var grid = new RoadNode[n, n];
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                grid[i, j] = graph.AddNode(new Vector2(Lines[i], Lines[j]));
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j + 1 < n; j++)
+            {
+                bool majorX = IsMajor(i, AvenueX), majorZ = IsMajor(i, AvenueZ);
+                graph.Connect(grid[i, j], grid[i, j + 1], majorX ? 2 : 1, majorX ? 50f : 40f);
+                graph.Connect(grid[j, i], grid[j + 1, i], majorZ ? 2 : 1, majorZ ? 50f : 40f);
+            }
+        var loop = graph.AddNode(new Vector2(LoopCenter.X, LoopCenter.Y + LoopLaneRadius), turningLoop: true);
+        graph.Connect(loop, grid[StationRoadLine, 0], 1, 30f);
+        graph.SizeJunctions();
+        return graph;
+    }
+}

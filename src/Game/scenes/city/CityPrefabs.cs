@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>The street furniture of the city, built once and stamped everywhere. Each faces +Z (towards the road).</summary>
+sealed class CityPrefabs
+{
+    static readonly Color Metal = Color.FromHex(0x3A3F45);
+    static readonly Color Wood = Color.FromHex(0x8A5A3A);
+    static readonly Color Bark = Color.FromHex(0x6B4A32);
+
+    public CityPrefabs(CityMaterials m)
+    {
+        StreetLamp = Lamp(m);
+        Trees = new[] { RoundTree(m, 0x4E8A3A, 0x66A044), RoundTree(m, 0x3F7A36, 0x5A9440), RoundTree(m, 0x6A9A3A, 0x88B44C), Conifer(m) };
+        Bench = MakeBench(m);
+        Cone = MakeCone(m);
+        Shelter = MakeShelter(m);
+    }
+
+    public Prefab StreetLamp { get; }
+    public Prefab[] Trees { get; }
+    public Prefab Bench { get; }
+    public Prefab Cone { get; }
+    /// <summary>A bus-stop shelter, open to +Z.</summary>
+    public Prefab Shelter { get; }
+
+    static Prefab Lamp(CityMaterials m)
+    {
+        var p = new Prefab();
+        p.Part(m.Flat)
+            .Box(new Vector3(0, 0.4f, 0), new Vector3(0.34f, 0.8f, 0.34f), Metal, bottom: false)
+            .Bar(new Vector3(0, 0.8f, 0), new Vector3(0, 7.2f, 0), 0.16f, Metal)
+            .Bar(new Vector3(0, 7.0f, 0), new Vector3(0, 7.25f, 1.7f), 0.1f, Metal)
+            .Box(new Vector3(0, 7.25f, 1.95f), new Vector3(0.36f, 0.16f, 0.8f), Metal, bottom: false);
+        p.Part(m.Lamp).Box(new Vector3(0, 7.15f, 1.95f), new Vector3(0.28f, 0.05f, 0.66f), Color.White);
+        return p;
+    }
+
+    static Prefab RoundTree(CityMaterials m, uint dark, uint light)
+    {
+        var p = new Prefab();
+        p.Part(m.Flat)
+            .Bar(new Vector3(0, 0, 0), new Vector3(0, 2.6f, 0), 0.3f, Bark)
+            .Frustum(new Vector3(0, 1.9f, 0), new Vector2(1.2f), new Vector2(3.6f), 1.7f, Color.FromHex(dark))
+            .Frustum(new Vector3(0, 3.6f, 0), new Vector2(3.6f), new Vector2(1.0f), 2.4f, Color.FromHex(light));
+        return p;
+    }
+
+    static Prefab Conifer(CityMaterials m)
+    {
+        var p = new Prefab();
+        p.Part(m.Flat)
+            .Bar(new Vector3(0, 0, 0), new Vector3(0, 1.6f, 0), 0.28f, Bark)
+            .Frustum(new Vector3(0, 1.2f, 0), new Vector2(3.2f), new Vector2(0.6f), 2.8f, Color.FromHex(0x2F6A3A))
+            .Frustum(new Vector3(0, 3.4f, 0), new Vector2(2.3f), Vector2.Zero, 3.0f, Color.FromHex(0x3A7A44));
+        return p;
+    }
+
+    static Prefab MakeBench(CityMaterials m)
+    {
+        var p = new Prefab();
+        p.Part(m.Flat)
+            .Box(new Vector3(0, 0.46f, 0), new Vector3(1.8f, 0.07f, 0.46f), Wood, bottom: false)
+            .Box(new Vector3(0, 0.78f, -0.22f), new Vector3(1.8f, 0.36f, 0.06f), Wood, bottom: false)
+            .Box(new Vector3(-0.75f, 0.23f, -0.02f), new Vector3(0.08f, 0.46f, 0.42f), Metal, bottom: false)
+            .Box(new Vector3(0.75f, 0.23f, -0.02f), new Vector3(0.08f, 0.46f, 0.42f), Metal, bottom: false);
+        return p;
+    }
+
+    static Prefab MakeCone(CityMaterials m)
+    {
+        var p = new Prefab();
+        p.Part(m.Flat)
+            .Box(new Vector3(0, 0.02f, 0), new Vector3(0.44f, 0.04f, 0.44f), Color.FromHex(0x222222), bottom: false)
+            .Frustum(new Vector3(0, 0.04f, 0), new Vector2(0.34f), new Vector2(0.2f), 0.3f, Color.FromHex(0xF06A1A))
+            .Frustum(new Vector3(0, 0.34f, 0), new Vector2(0.2f), new Vector2(0.15f), 0.12f, Color.FromHex(0xF4F4F4))
+            .Frustum(new Vector3(0, 0.46f, 0), new Vector2(0.15f), new Vector2(0.05f), 0.22f, Color.FromHex(0xF06A1A));
+        return p;
+    }
+
+    static Prefab MakeShelter(CityMaterials m)
+    {
+        var p = new Prefab();
+        var glass = Color.FromHex(0x9DB8C8);
+        var frame = Color.FromHex(0x4C6E8A);
+        p.Part(m.Flat)
+            .Box(new Vector3(0, 2.6f, 0), new Vector3(4.2f, 0.14f, 1.9f), frame, bottom: true)
+            .Box(new Vector3(0, 1.35f, -0.85f), new Vector3(4.0f, 2.3f, 0.05f), glass, bottom: false)
+            .Box(new Vector3(-2.0f, 1.35f, -0.2f), new Vector3(0.05f, 2.3f, 1.2f), glass, bottom: false)
+            .Box(new Vector3(2.0f, 1.35f, -0.2f), new Vector3(0.05f, 2.3f, 1.2f), glass, bottom: false)
+            .Bar(new Vector3(-2.05f, 0, -0.9f), new Vector3(-2.05f, 2.6f, -0.9f), 0.1f, frame)
+            .Bar(new Vector3(2.05f, 0, -0.9f), new Vector3(2.05f, 2.6f, -0.9f), 0.1f, frame)
+            .Bar(new Vector3(-2.05f, 0, 0.8f), new Vector3(-2.05f, 2.6f, 0.8f), 0.1f, frame)
+            .Bar(new Vector3(2.05f, 0, 0.8f), new Vector3(2.05f, 2.6f, 0.8f), 0.1f, frame)
+            .Box(new Vector3(0, 0.48f, -0.55f), new Vector3(3.0f, 0.07f, 0.45f), Wood, bottom: false)
+            .Bar(new Vector3(2.6f, 0, 0.6f), new Vector3(2.6f, 3.0f, 0.6f), 0.08f, Metal)
+            .Box(new Vector3(2.6f, 2.75f, 0.6f), new Vector3(0.06f, 0.6f, 0.6f), Color.FromHex(0x1F5FA8), bottom: true);
+        p.Part(m.BusSign).Picture(new Vector3(2.64f, 2.75f, 0.6f), Vector3.UnitX, 0.56f, 0.56f, Color.White)
+            .Picture(new Vector3(2.56f, 2.75f, 0.6f), -Vector3.UnitX, 0.56f, 0.56f, Color.White);
+        return p;
+    }
+}

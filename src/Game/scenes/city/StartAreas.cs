@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The six start markers, each in the kerb-side lane of a different road facing along it, and the six level
+/// objects (inactive) that dress each start: a START arch over the road, a bus shelter and cones.
+/// </summary>
+static class StartAreas
+{
+    public const int Count = 6;
+    const float ArchAhead = 14f;
+
+    /// <summary>Where each level starts: a road (line index, along X or Z), the block between two lines, and the heading.</summary>
+    readonly record struct Start(int Line, bool AlongX, int Between, bool Forward);
+
+    static readonly Start[] Starts =
+    {
+        new(1, true, 1, true),
+        new(3, false, 1, true),
+        new(CityPlan.AvenueZ, true, 3, false),
+        new(CityPlan.AvenueX, false, 4, false),
+        new(0, true, 1, true),
+        new(CityPlan.StationRoadLine, false, 3, true),
+    };
+
+    static readonly Color ArchBlue = Color.FromHex(0x1F5FA8);
+    static readonly Color ArchYellow = Color.FromHex(0xF2C230);
+
+    /// <summary>The start poses, worked out before anything is built so the street furniture can keep clear of them.</summary>
+    public static (Vector3 Position, float Yaw, float RoadHalfWidth)[] Poses()
+    {
+        var poses = new (Vector3, float, float)[Count];
+        var lines = CityPlan.Lines;
+        for (int i = 0; i < Count; i++)
+        {
+            var s = Starts[i];
+            bool major = s.Line == 0 || s.Line == lines.Length - 1 || s.Line == (s.AlongX ? CityPlan.AvenueZ : CityPlan.AvenueX);
+            int lanes = major ? 2 : 1;
+            float along = (lines[s.Between] + lines[s.Between + 1]) / 2f - (s.Forward ? 8f : -8f);
+            var d = s.AlongX ? new Vector2(s.Forward ? 1 : -1, 0) : new Vector2(0, s.Forward ? 1 : -1);
+            var center = s.AlongX ? new Vector2(along, lines[s.Line]) : new Vector2(lines[s.Line], along);
+            var p = center + RoadGraph.RightOf(d) * RoadLanes.Offset(lanes - 1);
+            poses[i] = (new Vector3(p.X, 0, p.Y), MathF.Atan2(d.X, d.Y), lanes * CityPlan.LaneWidth);
+        }
+        return poses;
+    }
+
+    public static (GameObject[] Markers, GameObject[] Levels) Build(Scene scene, CityKit kit, CityPrefabs prefabs)
+    {
+        var poses = Poses();
+        var markerRoot = scene.CreateObject("start_markers");
+        var markers = new GameObject[Count];
+        var levels = new GameObject[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            var (position, yaw, halfWidth) = poses[i];
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            markers[i] = markerRoot.CreateChild($"s{i + 1}", position);
+            markers[i].Transform.LocalRotation = rotation;
+
+            var level = scene.CreateObject($"level{i + 1}");
+            var area = level.CreateChild("start_area", position);
+            area.Transform.LocalRotation = rotation;
+            Decorate(area, kit, prefabs, i + 1, halfWidth);
+            level.SetActive(false);
+            levels[i] = level;
+        }
+        return (markers, levels);
+    }
+
+    /// <summary>Start-area dressing in the marker's frame: +Z ahead along the lane, +X towards the kerb.</summary>
+    static void Decorate(GameObject area, CityKit kit, CityPrefabs prefabs, int level, float halfWidth)
+    {
+        float laneOffset = RoadLanes.Offset((int)MathF.Round(halfWidth / CityPlan.LaneWidth) - 1);
+        float kerb = halfWidth - laneOffset;
+        float far = -halfWidth - laneOffset;
+        float pavement = CityPlan.KerbHeight;
+        var dressing = new Prefab();
+        var flat = dressing.Part(kit.Materials.Flat);
+        var postX = new[] { kerb + 1.2f, far - 1.2f };
+        foreach (float x in postX)
+        {
+            flat.Box(new Vector3(x, 3.1f, ArchAhead), new Vector3(0.7f, 6.2f, 0.7f), ArchBlue, bottom: false)
+                .Box(new Vector3(x, 0.3f, ArchAhead), new Vector3(1.0f, 0.6f, 1.0f), Color.FromHex(0xDADADA), bottom: false);
+        }
+        float span = postX[0] - postX[1];
+        float mid = (postX[0] + postX[1]) / 2f;
+        flat.Box(new Vector3(mid, 6.5f, ArchAhead), new Vector3(span + 0.7f, 1.9f, 0.4f), ArchYellow);
+        var banner = dressing.Part(new Material($"start_banner_{level}", Color.White)
+        {
+            MainTexture = PixelFont.Sign(new[] { "START", $"LEVEL {level}" }, 256, 64, Color.White, ArchBlue, ArchYellow, $"start_banner_{level}"),
+        });
+        banner.Picture(new Vector3(mid, 6.5f, ArchAhead - 0.21f), -Vector3.UnitZ, span - 1f, 1.7f, Color.White)
+            .Picture(new Vector3(mid, 6.5f, ArchAhead + 0.21f), Vector3.UnitZ, span - 1f, 1.7f, Color.White);
+        for (int k = 0; k < 6; k++) dressing.Include(prefabs.Cone, new Vector3(kerb + 0.45f, pavement, -6f + k * 3f), 0f);
+        // The shelter opens towards the road, on the kerb side just behind the arch.
+        dressing.Include(prefabs.Shelter, new Vector3(kerb + 2.55f, pavement, 2f), -MathF.PI / 2f);
+        dressing.Attach(area, "start_dressing");
+
+        var colliders = new StaticColliders(area);
+        foreach (float x in postX) colliders.Box("arch_post", new Vector3(x, 3.1f, ArchAhead), new Vector3(0.9f, 6.2f, 0.9f));
+        colliders.Box("start_shelter", new Vector3(kerb + 2.55f, 1.3f, 2f), new Vector3(1.9f, 2.6f, 4.2f));
+    }
+}

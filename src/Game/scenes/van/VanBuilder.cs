@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>Builds the player's passenger van in code: a root "van" at the origin facing +Z with its named parts.</summary>
+public static class VanBuilder
+{
+    public static VanParts Build(Scene scene)
+    {
+        var van = scene.CreateObject("van");
+        var paints = VanPaints.Create();
+        var m = new VanMaterials(paints[0]);
+
+        var body = Attach(van, "body", VanShell.Body(), m.Paint);
+        Attach(van, "glass", VanShell.Glass().Build(), m.Glass);
+        Attach(van, "trim", VanShell.Trim().Build(), m.Trim);
+        Attach(van, "cabin", VanShell.Cabin().Build(), m.Trim);
+
+        var model = VanWheels.Model();
+        var frontLeft = VanWheels.Wheel(van, "wheel_front_left", VanShape.FrontWheel(-1), model, m.Trim);
+        var frontRight = VanWheels.Wheel(van, "wheel_front_right", VanShape.FrontWheel(1), model, m.Trim);
+        var rearLeft = VanWheels.Wheel(van, "wheel_rear_left", VanShape.RearWheel(-1), model, m.Trim);
+        var rearRight = VanWheels.Wheel(van, "wheel_rear_right", VanShape.RearWheel(1), model, m.Trim);
+
+        var (door1, door2) = VanDoors.PassengerDoor(van, m);
+        var (left, left1, left2) = VanLights.Indicators(van, m, "left_ind", -1f);
+        var (right, right1, right2) = VanLights.Indicators(van, m, "right_ind", 1f);
+        return new VanParts
+        {
+            Root = van,
+            bus_mat = m.Paint,
+            Paints = paints,
+            FrontLeftWheel = frontLeft,
+            FrontRightWheel = frontRight,
+            RearLeftWheel = rearLeft,
+            RearRightWheel = rearRight,
+            DamageMeshes = new[] { body },
+            head_light = VanLights.HeadLights(van, m),
+            dimmer_light = VanLights.HighBeam(van, m),
+            left_ind = left,
+            right_ind = right,
+            left1 = left1,
+            left2 = left2,
+            right1 = right1,
+            right2 = right2,
+            waper1_ani = VanCabin.Wiper(van, m, "waper1", -0.95f),
+            waper2_ani = VanCabin.Wiper(van, m, "waper2", 0.05f),
+            door1 = door1,
+            door2 = door2,
+            diggi = VanDoors.Trunk(van, m),
+            side_door_ani = VanDoors.SideDoor(van, m),
+            driver = VanCabin.Driver(van, m),
+            ChaseCameraMount = VanCabin.ChaseMount(van),
+            CabinCameraMount = VanCabin.CabinMount(van),
+        };
+    }
+
+    static MeshRenderer Attach(GameObject parent, string name, Mesh mesh, Material material)
+    {
+        var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+}

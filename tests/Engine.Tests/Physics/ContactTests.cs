@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Tiberosk.Engine.Tests;
+
+public class ContactTests
+{
+    [Fact]
+    public void BodiesThatCollide_BothHearTheContactWithTheOther()
+    {
+        var engine = new EngineFixture();
+        Rigidbody van = null!, crate = null!;
+        engine.Load("street", scene =>
+        {
+            van = Props.Van(scene, "van", Vector3.Zero);
+            van.GameObject.AddComponent<Recorder>();
+            crate = Props.Body(scene, "crate", new Vector3(0f, 0f, 6f), Vector3.One);
+            crate.GameObject.AddComponent<Recorder>();
+        });
+        engine.Step();
+
+        van.Velocity = new Vector3(0f, 0f, 8f);
+        engine.StepSeconds(1f);
+
+        Assert.Equal(1, engine.Journal.Count("van", "OnCollisionEnter(crate)"));
+        Assert.Equal(1, engine.Journal.Count("crate", "OnCollisionEnter(van)"));
+        Assert.True(crate.Velocity.Z > 0f, "the crate is pushed along");
+        Assert.Empty(engine.Errors);
+    }
+
+    [Fact]
+    public void ColliderSizedRightAfterBeingAddedToALiveObject_CollidesAtThatSize()
+    {
+        var engine = new EngineFixture();
+        var van = engine.Load("street", scene => Props.Van(scene, "van", new Vector3(3f, 0f, 0f))).Find("van")!.GetComponent<Rigidbody>()!;
+        van.GameObject.AddComponent<Recorder>();
+        engine.Step();
+
+        var barrier = engine.Scene.CreateObject("barrier");
+        barrier.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
+        barrier.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 1f);
+        van.Velocity = new Vector3(0f, 0f, 8f);
+        engine.StepSeconds(1f);
+
+        Assert.Equal(1, engine.Journal.Count("van", "OnCollisionEnter(barrier)"));
+        Assert.True(van.Transform.Position.Z < 4f, $"van at {van.Transform.Position.Z} went through the barrier");
+    }
+}

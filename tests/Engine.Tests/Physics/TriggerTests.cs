@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Tiberosk.Engine.Tests;
+
+public class TriggerTests
+{
+    static readonly string[] VanParts = ["engine", "cargo", "horn"];
+    readonly EngineFixture _engine = new();
+
+    /// <summary>A van at the origin heading +Z, with three recorders, and a 4×4 zone centred 10 ahead.</summary>
+    Rigidbody LoadVanAndZone()
+    {
+        Rigidbody van = null!;
+        _engine.Load("street", scene =>
+        {
+            van = Props.Van(scene, "van", Vector3.Zero);
+            foreach (var part in VanParts) van.GameObject.AddComponent<Recorder>().Label = part;
+            Props.Zone(scene, "zone", new Vector3(0f, 0f, 10f), new Vector3(4f, 1f, 4f));
+        });
+        return van;
+    }
+
+    void DriveUntil(Rigidbody van, Func<float, bool> stopAt, float speed = 10f)
+    {
+        for (int frame = 0; frame < 600 && !stopAt(van.Transform.Position.Z); frame++)
+        {
+            van.Velocity = new Vector3(0f, 0f, speed);
+            _engine.Step();
+        }
+    }
+
+    [Fact]
+    public void DrivingThroughAZone_EveryComponentOfTheBodyObjectHearsEnterThenExit()
+    {
+        var van = LoadVanAndZone();
+
+        DriveUntil(van, z => z > 20f);
+
+        foreach (var part in VanParts)
+            Assert.Equal(["Awake", "OnEnable", "Start", "OnTriggerEnter(zone)", "OnTriggerExit(zone)"], _engine.Journal.Of(part));
+        Assert.Equal(["Awake", "OnEnable", "Start", "OnTriggerEnter(van)", "OnTriggerExit(van)"], _engine.Journal.Of("zone"));
+    }
+
+    [Fact]
+    public void HoldingTheBodyKinematicInsideAZone_ProducesNoExitOrEnter()
+    {
+        var van = LoadVanAndZone();
+        DriveUntil(van, z => z >= 10f);
+        Assert.Equal(1, _engine.Journal.Count("engine", "OnTriggerEnter(zone)"));
+        var held = van.Transform.Position;
+
+        van.IsKinematic = true;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            van.Transform.Position = held;
+            _engine.Step();
+        }
+        van.IsKinematic = false;
+        _engine.Step(30);
+
+        Assert.Equal(1, _engine.Journal.Count("engine", "OnTriggerEnter(zone)"));
+        Assert.Equal(0, _engine.Journal.Count("engine", "OnTriggerExit(zone)"));
+        Assert.Equal(held, van.Transform.Position);
+
+        DriveUntil(van, z => z > 20f);
+        Assert.Equal(1, _engine.Journal.Count("engine", "OnTriggerExit(zone)"));
+    }
+}

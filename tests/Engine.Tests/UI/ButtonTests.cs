@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Tiberosk.Engine.Tests;
+
+public class ButtonTests
+{
+    readonly EngineFixture _engine = new();
+    readonly List<string> _heard = new();
+
+    Button LoadButton(bool interactable)
+    {
+        var scene = _engine.Load("menu", scene =>
+        {
+            var canvas = scene.CreateObject("canvas");
+            canvas.AddComponent<Canvas>();
+            var go = canvas.CreateChild("play");
+            go.AddComponent<Image>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 80f));
+            go.AddComponent<Button>();
+        });
+        var button = scene.Find("play")!.GetComponent<Button>()!;
+        button.Interactable = interactable;
+        button.Pressed += () => _heard.Add("Pressed");
+        button.Released += () => _heard.Add("Released");
+        button.Click += () => _heard.Add("Click");
+        _engine.Step();
+        return button;
+    }
+
+    void PointerDownThenUp(Vector2 down, Vector2 up)
+    {
+        _engine.Input.SetPointer(down, true);
+        _engine.Step();
+        _engine.Input.SetPointer(up, false);
+        _engine.Step();
+    }
+
+    [Fact]
+    public void PressAndReleaseOverTheButton_FirePressedReleasedAndClick()
+    {
+        var button = LoadButton(interactable: true);
+        var centre = button.Target!.ScreenRect.Center;
+
+        _engine.Input.SetPointer(centre, true);
+        _engine.Step();
+        Assert.Equal(["Pressed"], _heard);
+        Assert.True(button.IsHeld);
+
+        _engine.Input.SetPointer(centre, false);
+        _engine.Step();
+        Assert.Equal(["Pressed", "Released", "Click"], _heard);
+        Assert.False(button.IsHeld);
+    }
+
+    [Fact]
+    public void ReleasingOffTheButton_ReleasesWithoutAClick()
+    {
+        var button = LoadButton(interactable: true);
+        var rect = button.Target!.ScreenRect;
+
+        PointerDownThenUp(rect.Center, new Vector2(rect.X - 50f, rect.Y));
+
+        Assert.Equal(["Pressed", "Released"], _heard);
+    }
+
+    [Fact]
+    public void NonInteractableButton_IgnoresThePointer()
+    {
+        var button = LoadButton(interactable: false);
+
+        PointerDownThenUp(button.Target!.ScreenRect.Center, button.Target.ScreenRect.Center);
+
+        Assert.Empty(_heard);
+        Assert.Equal(button.DisabledTint, button.Target.StateTint);
+    }
+}

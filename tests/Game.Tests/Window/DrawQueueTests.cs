@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tiberosk.App.Window;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game.Tests.Window;
+
+public class DrawQueueTests
+{
+    readonly SceneFixture _scene = new();
+    readonly Mesh _cube = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build();
+    readonly ViewProjection _view = new(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, 60f, 1f, 0.3f, 100f);
+
+    MeshRenderer Renderer(string name, Vector3 at, Material material, float scale = 1f)
+    {
+        var r = _scene.Add<MeshRenderer>(name, at);
+        r.Mesh = _cube;
+        r.Material = material;
+        r.Transform.LocalScale = new Vector3(scale);
+        return r;
+    }
+
+    List<string> Drawn(DrawQueue queue) => queue.Opaque.Concat(queue.Transparent).Select(i => i.Renderer.GameObject.Name).ToList();
+
+    [Fact]
+    public void Keeps_what_the_view_can_see_and_drops_the_rest()
+    {
+        var plain = new Material("plain", Color.White);
+        Renderer("ahead", new Vector3(0, 0, 10), plain);
+        Renderer("behind", new Vector3(0, 0, -10), plain);
+        Renderer("beyond far clip", new Vector3(0, 0, 105), plain);
+        Renderer("far off to the side", new Vector3(60, 0, 10), plain);
+        Renderer("straddling the edge", new Vector3(6.2f, 0, 10), plain);
+        Renderer("big enough to reach in", new Vector3(60, 0, 10), plain, scale: 100f);
+        Renderer("no mesh", new Vector3(0, 0, 10), plain).Mesh = null;
+        Renderer("no material", new Vector3(0, 0, 10), plain).Material = null;
+
+        var queue = new DrawQueue();
+        queue.Build(_scene.Runtime.Render.Renderers, _view);
+
+        Assert.Equal(new[] { "ahead", "big enough to reach in", "straddling the edge" }, Drawn(queue).Order());
+    }
+
+    [Fact]
+    public void Opaque_draws_group_by_material_and_transparent_ones_go_far_to_near()
+    {
+        var red = new Material("red", Color.Red);
+        var green = new Material("green", Color.Green);
+        var glass = new Material("glass", Color.White.WithAlpha(0.5f)) { Transparent = true };
+        Renderer("red far", new Vector3(0, 0, 30), red);
+        Renderer("green near", new Vector3(0, 0, 5), green);
+        Renderer("red near", new Vector3(0, 0, 6), red);
+        Renderer("green far", new Vector3(0, 0, 40), green);
+        Renderer("glass near", new Vector3(0, 0, 8), glass);
+        Renderer("glass far", new Vector3(0, 0, 50), glass);
+        Renderer("glass middle", new Vector3(0, 0, 20), glass);
+
+        var queue = new DrawQueue();
+        queue.Build(_scene.Runtime.Render.Renderers, _view);
+
+        var opaque = queue.Opaque.Select(i => i.Renderer).ToList();
+        Assert.Equal(4, opaque.Count);
+        Assert.Equal(1, Enumerable.Range(1, 3).Count(i => opaque[i].Material != opaque[i - 1].Material));
+        foreach (var material in new[] { red, green })
+        {
+            var group = opaque.Where(r => r.Material == material).Select(r => r.GameObject.Name).ToList();
+            Assert.Equal(new[] { $"{material.Name} near", $"{material.Name} far" }, group);
+        }
+        Assert.Equal(new[] { "glass far", "glass middle", "glass near" }, queue.Transparent.Select(i => i.Renderer.GameObject.Name));
+    }
+
+    [Fact]
+    public void A_renderer_of_a_hidden_object_is_not_drawn()
+    {
+        var r = Renderer("hidden", new Vector3(0, 0, 10), new Material("plain", Color.White));
+        r.GameObject.SetActive(false);
+        var queue = new DrawQueue();
+        queue.Build(_scene.Runtime.Render.Renderers, _view);
+        Assert.Empty(Drawn(queue));
+    }
+}
