@@ -176,6 +176,11 @@ public class MobileControlsTests
         screen.Drag(Around(wheel, 100f, 0f), Around(wheel, 100f, 30f), Around(wheel, 100f, 60f), Around(wheel, 100f, 90f));
         Assert.Equal(0.5f, screen.Vehicle.SteerInput, 2);
         Assert.NotSame(centred, wheel.Sprite);
+        // A quarter turn to the right: the rim's marker has gone from the top to the right-hand side.
+        screen.World.Frames(1);
+        var marker = wheel.GameObject.GetChild(0).GetComponent<Image>()!;
+        Assert.True(marker.ScreenRect.Center.X > wheel.ScreenRect.Center.X + 80f && MathF.Abs(marker.ScreenRect.Center.Y - wheel.ScreenRect.Center.Y) < 5f,
+            $"marker at {marker.ScreenRect.Center}, wheel at {wheel.ScreenRect.Center}");
 
         // On round past the bottom: the turn adds up beyond half a turn, then stops at full lock.
         screen.Drag(Around(wheel, 100f, 90f), Around(wheel, 100f, 150f), Around(wheel, 100f, 210f), Around(wheel, 100f, 270f));

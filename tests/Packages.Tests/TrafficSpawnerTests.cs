@@ -15,7 +15,10 @@ public class TrafficSpawnerTests
     }
 
     /// <summary>The square block with a spawner (inactive until switched on) and, if asked, a parked player's van on the outer lane.</summary>
-    static Street Block(int total, int inPlay, bool bothWays = true, Vector3? player = null, bool switchedOn = true)
+    static Street Block(int total, int inPlay, bool bothWays = true, Vector3? player = null, bool switchedOn = true) =>
+        On(SquareRoads.Build(bothWays), total, inPlay, player, switchedOn);
+
+    static Street On(RoadNetwork roads, int total, int inPlay, Vector3? player = null, bool switchedOn = true)
     {
         TrafficSpawner spawner = null!;
         GameObject? playerVan = null;
@@ -31,7 +34,7 @@ public class TrafficSpawnerTests
             var holder = scene.CreateObject("Traffic");
             holder.SetActive(false);
             spawner = holder.AddComponent<TrafficSpawner>();
-            spawner.Roads = SquareRoads.Build(bothWays);
+            spawner.Roads = roads;
             spawner.Player = playerVan;
         });
         spawner.TotalCars = total;
@@ -105,6 +108,33 @@ public class TrafficSpawnerTests
         Assert.Equal(10, street.Spawner.CarsDriving);
         // Further than a fast and a slow side of the block together.
         Assert.All(travelled.Values, metres => Assert.True(metres > 160f, $"a car covered only {metres} m"));
+    }
+
+    [Fact]
+    public void At_crossroads_cars_take_turns_so_none_collide_and_none_wait_for_ever()
+    {
+        var street = On(GridRoads.Build(), total: 12, inPlay: 12);
+        var standing = new Dictionary<GameObject, float>();
+        var last = new Dictionary<GameObject, Vector3>();
+        var headings = new HashSet<int>();
+        for (int frame = 0; frame < 60 * 300; frame += 2)
+        {
+            street.World.Frames(2);
+            var cars = street.Driving();
+            Assert.Equal(12, cars.Count);
+            for (int i = 0; i < cars.Count; i++)
+            {
+                var here = cars[i].Transform.Position;
+                bool moved = !last.TryGetValue(cars[i], out var before) || Vector3.Distance(before, here) > 0.01f;
+                standing[cars[i]] = moved ? 0f : standing[cars[i]] + 2 * TestWorld.FrameSeconds;
+                Assert.True(standing[cars[i]] < 60f, $"{cars[i]} has stood at {here} for a minute");
+                last[cars[i]] = here;
+                headings.Add((int)MathF.Round(cars[i].Transform.Yaw / (MathF.PI / 2f)) & 3);
+                for (int j = i + 1; j < cars.Count; j++)
+                    Assert.False(Overlap(cars[i], cars[j]), $"{cars[i]} and {cars[j]} overlap at {here} after {frame / 60f} s");
+            }
+        }
+        Assert.Equal(4, headings.Count);
     }
 
     [Fact]

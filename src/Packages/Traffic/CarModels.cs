@@ -88,7 +88,8 @@ internal sealed class CarModels
             new Vector2(s.Width * (0.95f - 0.12f * shrink), (s.CabinLength + 0.02f) * (1f - 0.38f * shrink)), bandHeight, Glass);
         float axle = halfLength - 0.8f;
         foreach (float z in new[] { axle, -axle })
-            foreach (float x in new[] { s.Width / 2f - 0.12f, -(s.Width / 2f - 0.12f) })
+            // Tyres stand a little proud of the sides, so their faces never fight with the body's.
+            foreach (float x in new[] { s.Width / 2f - 0.08f, -(s.Width / 2f - 0.08f) })
                 b.Cylinder(new Vector3(x, WheelRadius, z), WheelRadius, 0.24f, Vector3.UnitX, Tyre, 10);
         b.Box(new Vector3(0f, RideHeight + 0.12f, halfLength), new Vector3(s.Width + 0.04f, 0.22f, 0.14f), Bumper);
         b.Box(new Vector3(0f, RideHeight + 0.12f, -halfLength), new Vector3(s.Width + 0.04f, 0.22f, 0.14f), Bumper);

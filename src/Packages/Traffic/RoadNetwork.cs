@@ -8,7 +8,13 @@ namespace Tiberosk.Packages;
 /// </summary>
 public sealed class RoadNetwork
 {
+    LaneConflicts? _conflicts;
+
     public List<Lane> Lanes { get; } = new();
+
+    /// <summary>Which lanes cross, merge or split; found on first use, and again if lanes were added since.</summary>
+    internal LaneConflicts Conflicts =>
+        _conflicts is { } known && known.LaneCount == Lanes.Count ? known : _conflicts = new LaneConflicts(this);
 
     public sealed class Lane
     {

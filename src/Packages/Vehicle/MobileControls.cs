@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Packages;
@@ -21,10 +22,14 @@ public sealed class MobileControls : Component
     const float WheelReturnRate = 540f;
     /// <summary>Pixels around the wheel's centre where a drag has no clear angle.</summary>
     const float WheelDeadZone = 6f;
+    /// <summary>Where the turn marker sits, as a share of the wheel's radius (the middle of the rim), and its size as a share of the wheel.</summary>
+    const float MarkerRadius = 0.865f, MarkerSize = 0.13f;
+    static readonly Color MarkerColor = Color.FromHex(0xF5B316);
 
     readonly PointerDrag _wheelDrag = new();
     readonly PointerDrag _stickDrag = new();
     Texture[]? _wheelFrames;
+    Image? _turnMarker;
     float _wheelAngle;
     float _grabAngle;
 
@@ -69,6 +74,10 @@ public sealed class MobileControls : Component
             _wheelFrames = SteeringWheelSprites.Build();
             SteeringWheelImage.Sprite = _wheelFrames[0];
             SteeringWheelImage.RaycastTarget = true;
+            // The spokes look alike every third of a turn; the marker on the rim tells which way the wheel is turned.
+            _turnMarker = SteeringWheelImage.GameObject.CreateChild("Turn marker").AddComponent<Image>();
+            _turnMarker.Color = MarkerColor;
+            _turnMarker.Roundness = 0.5f;
         }
         if (JoystickPad != null) JoystickPad.RaycastTarget = true;
         ShowControls();
@@ -162,7 +171,11 @@ public sealed class MobileControls : Component
 
     void ShowWheelTurn()
     {
-        if (SteeringWheelImage == null || _wheelFrames == null) return;
-        SteeringWheelImage.Sprite = _wheelFrames[SteeringWheelSprites.FrameFor(Steer * WheelTravel)];
+        if (SteeringWheelImage == null || _wheelFrames == null || _turnMarker == null) return;
+        float degrees = Steer * WheelTravel;
+        SteeringWheelImage.Sprite = _wheelFrames[SteeringWheelSprites.FrameFor(degrees)];
+        float size = SteeringWheelImage.ScreenRect.Width / MathF.Max(SteeringWheelImage.Scale, 1e-3f);
+        float a = degrees * MathUtil.Deg2Rad;
+        _turnMarker.Place(new Vector2(0.5f, 0.5f), new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (size / 2f * MarkerRadius), new Vector2(size * MarkerSize, size * MarkerSize));
     }
 }

@@ -9,8 +9,9 @@ namespace Tiberosk.Packages;
 /// </summary>
 /// <remarks>
 /// A bicycle model on the planar body: one tyre force per axle at the axle's centre, rear-wheel drive,
-/// brakes on both axles, rolling resistance and air drag. The body's own drag and kinematic flag are left
-/// to whoever holds or brakes the vehicle; the forces here simply add to them.
+/// brakes on both axles, rolling resistance and air drag. With the engine off the vehicle stands parked,
+/// brakes on. The body's own drag and kinematic flag are left to whoever holds or brakes the vehicle; the
+/// forces here simply add to them.
 /// </remarks>
 public sealed class VehicleController : Component
 {
@@ -110,7 +111,7 @@ public sealed class VehicleController : Component
         _body ??= GetComponent<Rigidbody>();
         if (_body == null || !_body.IsActiveAndEnabled) return;
         float dt = Runtime.Time.FixedDeltaTime;
-        var forward = Flat(Transform.Forward);
+        var forward = Ground.Direction(Transform.Forward);
         var right = new Vector3(forward.Z, 0f, -forward.X);
         float forwardSpeed = Vector3.Dot(_body.Velocity, forward);
         SpeedKmh = forwardSpeed * KmhPerMs;
@@ -237,12 +238,5 @@ public sealed class VehicleController : Component
     {
         var wheel = left ?? right;
         return wheel == null ? null : Vector3.Transform(wheel.Transform.Position, toLocal).Z;
-    }
-
-    static Vector3 Flat(Vector3 v)
-    {
-        var flat = new Vector3(v.X, 0f, v.Z);
-        float length = flat.Length();
-        return length > 1e-6f ? flat / length : Vector3.UnitZ;
     }
 }
