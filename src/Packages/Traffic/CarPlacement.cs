@@ -4,20 +4,22 @@ using Tiberosk.Engine;
 namespace Tiberosk.Packages;
 
 /// <summary>
-/// Where traffic appears: on a free spot of the network at a middle distance from the player and out of
-/// the camera's view when such a spot can be found, never right next to the player.
+/// Where traffic appears: on a free spot of the network around the player, out of the camera's view
+/// unless far off, when such a spot can be found; never right next to the player.
 /// </summary>
 internal static class CarPlacement
 {
     /// <summary>New cars appear between these distances from the player when they can.</summary>
-    const float MinSpawnDistance = 45f, MaxSpawnDistance = 170f;
+    const float MinSpawnDistance = 30f, MaxSpawnDistance = 120f;
+    /// <summary>Beyond this a car may appear in view: small and hazy enough not to be seen popping in.</summary>
+    const float UnnoticedInView = 85f;
     /// <summary>Never closer than this to the player, even when no better spot is found.</summary>
     const float PlayerClearance = 15f;
     /// <summary>Free road a new car needs around its spot, m.</summary>
     const float SpawnClearance = 14f;
     /// <summary>Cars further than this from the player and out of view are moved to a new spot.</summary>
-    public const float RecycleDistance = 220f;
-    const int Tries = 12;
+    public const float RecycleDistance = 150f;
+    const int Tries = 40;
     /// <summary>Added to half the view's width when checking whether a spot is in view.</summary>
     const float ViewMarginDegrees = 12f;
     const float ViewAspect = 16f / 9f;
@@ -37,7 +39,7 @@ internal static class CarPlacement
             if (player is { } p)
             {
                 float fromPlayer = Vector3.Distance(spot, p.Position);
-                if (strict ? fromPlayer < MinSpawnDistance || fromPlayer > MaxSpawnDistance || InView(camera, spot) : fromPlayer < PlayerClearance) continue;
+                if (strict ? fromPlayer < MinSpawnDistance || fromPlayer > MaxSpawnDistance || (fromPlayer < UnnoticedInView && InView(camera, spot)) : fromPlayer < PlayerClearance) continue;
             }
             car.Place(roads, lane, distance, random);
             return true;
