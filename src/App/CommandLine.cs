@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     public string? RemoteConfig { get; init; }
     public double? AdsFill { get; init; }
     public bool Bench { get; init; }
+    public bool DemoDrive { get; init; }
     public bool Help { get; init; }
 }
 
@@ -39,6 +40,7 @@ public static class CommandLine
           --remote-config URL    where to fetch remote configuration (http, https or file)
           --ads-fill F           share of ad requests that fill, 0 to 1
           --bench                print frame-time figures as JSON when done
+          --demo-drive           in the gameplay scene, start the engine and drive on at town speed (screenshots, benchmarks)
           --help                 show this text
         """;
 
@@ -68,6 +70,7 @@ public static class CommandLine
                 "--remote-config" => o with { RemoteConfig = Address(name, Value()) },
                 "--ads-fill" => o with { AdsFill = Fraction(name, Value()) },
                 "--bench" => o with { Bench = true },
+                "--demo-drive" => o with { DemoDrive = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option {name}"),
             };

@@ -1,5 +1,6 @@
 using Tiberosk.Engine;
 using Tiberosk.Game;
+using Tiberosk.Packages;
 
 namespace Tiberosk.App;
 
@@ -16,6 +17,7 @@ public static class GameHost
         log.OpenFile(DataPaths.LogFile(dataDir));
         using var profile = ProfileStore.Open(dataDir, log);
         var runtime = CreateRuntime(options, dataDir, log, profile);
+        if (options.DemoDrive) DemoDrive.Attach(runtime);
 
         using IBackend backend = options.Headless
             ? new HeadlessBackend(fixedStep: 1f / 60f)
@@ -49,6 +51,7 @@ public static class GameHost
             Version = typeof(GameHost).Assembly.GetName().Version?.ToString(2) ?? "1.0",
         });
         GameScenes.Install(runtime);
+        AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
         return runtime;
     }
 
@@ -59,6 +62,7 @@ public static class GameHost
         runtime.EndFrame();
         if (options.Level is int level) mainmanu.levelno = level;
         if (options.Scene == null) return;
+        if (options.Scene != SceneNames.boot && runtime.Scenes.IsRegistered(options.Scene)) AdsManagerObject.StartWithoutBoot(runtime);
         runtime.Scenes.Load(options.Scene);
         runtime.EndFrame();
     }

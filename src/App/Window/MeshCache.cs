@@ -21,8 +21,6 @@ internal sealed class MeshCache : IDisposable
         public int IndexCount;
     }
 
-    public int Count => _entries.Count;
-
     /// <summary>The vertex array and index count to draw a mesh with, uploading it first if needed.</summary>
     public (uint VaoId, int IndexCount) Get(Engine.Mesh mesh)
     {

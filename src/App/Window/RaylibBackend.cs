@@ -16,14 +16,14 @@ public sealed class RaylibBackend : IBackend
         try
         {
             _renderer = new RaylibRenderer();
-            _audio = new RaylibAudio();
         }
         catch
         {
-            _renderer?.Dispose();
+            // Closing the window also frees whatever GPU resources were made in its context.
             _window.Dispose();
             throw;
         }
+        _audio = new RaylibAudio();
         _window.FrameSaver = _renderer.SaveLastFrame;
         if (!_renderer.HasTrueTypeFont) Console.Error.WriteLine("window: no TrueType font found (fontconfig); using raylib's built-in font.");
         if (!_audio.IsReady) Console.Error.WriteLine("window: no sound device; running silently.");

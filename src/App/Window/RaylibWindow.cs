@@ -16,7 +16,9 @@ internal sealed class RaylibWindow : IWindow, IDisposable
         _fixedStep = fixedStep;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync: the pacer sets the rate, so the game's frame-rate setting is honoured.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: software GL (the usual renderer on machines without a GPU driver) pays twice the
+        // frame time for it and shows no smoothing, and the game must hold 60 fps there.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display available (DISPLAY, or xvfb-run)?");

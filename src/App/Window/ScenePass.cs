@@ -17,9 +17,6 @@ internal sealed class ScenePass : IDisposable
     readonly DrawQueue _queue = new();
     readonly LineRibbons _lines = new();
 
-    /// <summary>Renderers drawn last frame, after culling.</summary>
-    public int LastDrawCount { get; private set; }
-
     public void Draw(RenderRegistry render, in ViewProjection view, int width, int height, long frame)
     {
         _meshes.Sweep(frame);
@@ -33,7 +30,7 @@ internal sealed class ScenePass : IDisposable
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
         _shader.Begin(view, render);
-            int drawn = DrawItems(_queue.Opaque);
+            DrawItems(_queue.Opaque);
         _shader.End();
 
         Rlgl.DisableDepthMask();
@@ -44,13 +41,12 @@ internal sealed class ScenePass : IDisposable
         _lines.Draw(render.Lines, view);
         Rlgl.SetCullFace(CullFront);
         _shader.Resume();
-            drawn += DrawItems(_queue.Transparent);
+            DrawItems(_queue.Transparent);
         _shader.End();
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
-        LastDrawCount = drawn;
     }
 
     public void Dispose()
@@ -61,11 +57,10 @@ internal sealed class ScenePass : IDisposable
         _textures.Dispose();
     }
 
-    unsafe int DrawItems(List<DrawItem> items)
+    unsafe void DrawItems(List<DrawItem> items)
     {
         Engine.Material? current = null;
         uint boundTexture = uint.MaxValue, boundVao = 0;
-        int drawn = 0;
         Rlgl.ActiveTextureSlot(0);
         foreach (var item in items)
         {
@@ -89,10 +84,8 @@ internal sealed class ScenePass : IDisposable
                 boundVao = vao;
             }
             Rlgl.DrawVertexArrayElements(0, indexCount, null);
-            drawn++;
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
-        return drawn;
     }
 }

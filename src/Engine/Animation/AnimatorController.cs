@@ -40,7 +40,6 @@ public sealed class AnimatorController
 
     internal AnimationClip? ClipOf(string state)
     {
-        // Runs every frame for every playing animator: a plain loop, so nothing is allocated.
         foreach (var (name, clip) in _states)
             if (name == state) return clip;
         return null;

@@ -12,6 +12,8 @@ public sealed class FrameLoop
         Backend = backend;
     }
 
+    bool _windowInBackground;
+
     public Runtime Runtime { get; }
     public IBackend Backend { get; }
     /// <summary>Seconds of the last frame spent in update and draw, without pacing waits.</summary>
@@ -24,7 +26,13 @@ public sealed class FrameLoop
         var window = Backend.Window;
         float dt = window.NextFrame(Runtime.App.TargetFrameRate);
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Runtime.App.NotifyBackground(window.InBackground);
+        // Only changes of the window's focus are passed on, so a full-screen ad that holds the game in the
+        // background is not undone by the next frame.
+        if (window.InBackground != _windowInBackground)
+        {
+            _windowInBackground = window.InBackground;
+            Runtime.App.NotifyBackground(_windowInBackground);
+        }
         Backend.Input.Poll(Runtime.Input);
         Runtime.Update(dt, window.Screen);
         Backend.Renderer.Draw(Runtime);

@@ -25,6 +25,11 @@ public sealed class PhysicsWorld
 
     readonly record struct Notice(Collider A, Collider B, bool Trigger, bool Began, Vector3 Point, Vector3 Normal, float RelativeSpeed);
 
+    // Continuous collision allocates on every step in which a body rests against a static one (a van
+    // pushed into a wall). Every body here is metres long and moves under a metre per step, so discrete
+    // steps cannot tunnel through anything.
+    static PhysicsWorld() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;

@@ -96,8 +96,22 @@ public sealed class UiSystem
             if (b.Shortcut != null) _shortcutBatch.Add(b);
         foreach (var b in _shortcutBatch)
         {
-            if (input.WasPressed(b.Shortcut!)) b.Press();
+            if (input.WasPressed(b.Shortcut!) && IsUncovered(b)) b.Press();
             else if (input.WasReleased(b.Shortcut!) && b.IsHeld) b.Release();
         }
+    }
+
+    /// <summary>
+    /// A shortcut works only on a button the pointer could reach too: one that no panel, ad or other
+    /// control covers, so keys never press buttons hidden under a pause panel or a full-screen ad.
+    /// </summary>
+    bool IsUncovered(Button button)
+    {
+        var own = button.GameObject.GetComponent<Widget>();
+        if (own == null) return true;
+        var top = HitTest(own.ScreenRect.Center);
+        for (var go = top?.GameObject; go != null; go = go.Parent)
+            if (go == button.GameObject) return true;
+        return false;
     }
 }

@@ -2,9 +2,31 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>Turns the one gameplay scene into the chosen level.</summary>
+/// <summary>Turns the one gameplay scene into the chosen level: the van on that level's start marker, its objects on.</summary>
 public sealed partial class initilizegame : Component
 {
     /// <summary>1 once any level has started in this process.</summary>
     public static int ad_count;
+
+    public GameObject van = null!;
+    public GameObject s1 = null!, s2 = null!, s3 = null!, s4 = null!, s5 = null!, s6 = null!;
+    public GameObject level1 = null!, level2 = null!, level3 = null!, level4 = null!, level5 = null!, level6 = null!;
+
+    protected override void Start()
+    {
+        ad_count = 1;
+        AdsManager.instance?.hideAdmobTopLeftBanner();
+        AdsManager.instance?.hideAdmobTopRightBanner();
+
+        int n = mainmanu.levelno;
+        if (n is < 1 or > 6) return;
+        var marker = StartMarkers()[n - 1];
+        van.Transform.Position = marker.Transform.Position;
+        van.Transform.Rotation = marker.Transform.Rotation;
+        Levels()[n - 1].SetActive(true);
+    }
+
+    GameObject[] StartMarkers() => [s1, s2, s3, s4, s5, s6];
+
+    GameObject[] Levels() => [level1, level2, level3, level4, level5, level6];
 }

@@ -1,10 +1,26 @@
+using System.Numerics;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Packages;
 
 /// <summary>Fills the road network with cars that follow their lanes, turn at junctions and keep their distance.</summary>
+/// <remarks>
+/// The cars are children of this object, so they exist and move only while it is active. Each is a
+/// kinematic body moved along its lane every physics step, so it pushes the player's vehicle and its
+/// contacts reach it. Counts may change at any time; they are applied on the next physics step.
+/// </remarks>
 public sealed class TrafficSpawner : Component
 {
+    const float LookAheadBase = 8f, LookAheadPerSecond = 3f, LookAheadMax = 60f;
+    /// <summary>Cars slower than this (m/s) do not count as driving.</summary>
+    const float DrivingSpeed = 0.5f;
+
+    readonly List<TrafficCar> _cars = new();
+    readonly List<GameObject> _carObjects = new();
+    readonly Random _random = new(20240611);
+    CarModels? _models;
+    TrafficCar.Obstacle? _player;
+
     /// <summary>How many cars the spawner owns.</summary>
     public int TotalCars { get; set; } = 12;
     /// <summary>How many of them drive at once.</summary>
@@ -12,5 +28,100 @@ public sealed class TrafficSpawner : Component
     public RoadNetwork? Roads { get; set; }
     /// <summary>The player's vehicle: cars stop behind it and never spawn on top of it.</summary>
     public GameObject? Player { get; set; }
-    public int CarsDriving => 0;
+    /// <summary>Cars in play that are moving.</summary>
+    public int CarsDriving { get; private set; }
+    /// <summary>The car objects the spawner owns, in play or not.</summary>
+    public IReadOnlyList<GameObject> Cars => _carObjects;
+
+    protected override void OnEnable() => ApplyCounts();
+
+    protected override void OnDisable() => CarsDriving = 0;
+
+    protected override void FixedUpdate()
+    {
+        ApplyCounts();
+        var roads = Roads;
+        if (roads == null || roads.Lanes.Count == 0) return;
+        _player = ReadPlayer();
+        var camera = Runtime.Render.MainCamera;
+        foreach (var car in _cars)
+            if (car.InPlay && !car.Placed && !CarPlacement.TryPlace(car, _cars, roads, _random, _player, camera, strict: true))
+                CarPlacement.TryPlace(car, _cars, roads, _random, _player, camera, strict: false);
+
+        foreach (var car in _cars)
+            if (car.Placed) car.PlanRoute(roads, MathF.Min(LookAheadMax, LookAheadBase + car.Speed * LookAheadPerSecond));
+        var player = _player.GetValueOrDefault();
+        for (int i = 0; i < _cars.Count; i++)
+            if (_cars[i].Placed) RightOfWay.Decide(_cars, i, roads, _player.HasValue, player);
+        float dt = Runtime.Time.FixedDeltaTime;
+        int driving = 0;
+        foreach (var car in _cars)
+        {
+            if (!car.Placed) continue;
+            car.Drive(roads, dt, _random);
+            if (car.Speed > DrivingSpeed) driving++;
+        }
+        CarsDriving = driving;
+        RecycleOneFarCar(roads, camera);
+    }
+
+    /// <summary>Builds or removes cars to match <see cref="TotalCars"/>, and puts the first <see cref="CarsInPlay"/> in play.</summary>
+    void ApplyCounts()
+    {
+        int total = Math.Max(0, TotalCars);
+        if (_cars.Count != total) _models ??= new CarModels();
+        while (_cars.Count < total)
+        {
+            var car = _models!.Create(GameObject, _cars.Count);
+            _cars.Add(car);
+            _carObjects.Add(car.Object);
+        }
+        while (_cars.Count > total)
+        {
+            int last = _cars.Count - 1;
+            _cars[last].Object.Destroy();
+            _cars.RemoveAt(last);
+            _carObjects.RemoveAt(last);
+        }
+        int inPlay = Math.Clamp(CarsInPlay, 0, total);
+        for (int i = 0; i < _cars.Count; i++)
+        {
+            var car = _cars[i];
+            bool wanted = i < inPlay;
+            if (wanted == car.InPlay) continue;
+            car.InPlay = wanted;
+            if (wanted) continue;
+            car.Placed = false;
+            car.Speed = 0f;
+            car.Object.SetActive(false);
+        }
+    }
+
+    /// <summary>The player's vehicle as the cars see it, or nothing while there is none in the scene.</summary>
+    TrafficCar.Obstacle? ReadPlayer()
+    {
+        var player = Player;
+        if (player == null || !player.ActiveInHierarchy) return null;
+        var t = player.Transform;
+        var box = player.GetComponent<BoxCollider>();
+        var scale = t.LocalScale;
+        float halfLength = box != null ? box.Size.Z * scale.Z / 2f : 2.5f;
+        float halfWidth = box != null ? box.Size.X * scale.X / 2f : 1f;
+        var velocity = player.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
+        return new TrafficCar.Obstacle(Ground.Flat(t.Position), Ground.Direction(t.Forward), halfLength, halfWidth, velocity);
+    }
+
+    /// <summary>Moves at most one far, unseen car (or one stuck at a dead end) to a spot nearer the player.</summary>
+    void RecycleOneFarCar(RoadNetwork roads, Camera? camera)
+    {
+        if (_player is not { } player) return;
+        foreach (var car in _cars)
+        {
+            if (!car.Placed) continue;
+            bool far = Vector3.Distance(car.Position, player.Position) > CarPlacement.RecycleDistance && !CarPlacement.InView(camera, car.Position);
+            if (!far && !car.AtDeadEnd(roads)) continue;
+            CarPlacement.TryPlace(car, _cars, roads, _random, _player, camera, strict: true);
+            return;
+        }
+    }
 }

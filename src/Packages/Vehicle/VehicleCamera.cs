@@ -1,10 +1,24 @@
+using System.Numerics;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Packages;
 
 /// <summary>A smooth chase camera behind a target, with orbit angles the player (or a showroom) can turn.</summary>
+/// <remarks>
+/// Moves its own object after everything else has moved (late tick). The camera swings round the target
+/// rather than trailing its position, so it keeps its distance at any speed; the swing eases out
+/// exponentially on frame time, the same at any frame rate. Disabled, it leaves the camera where it is.
+/// </remarks>
 public sealed class VehicleCamera : Component
 {
+    /// <summary>How quickly the view swings after the target's heading and the orbit angles (per second).</summary>
+    const float SwingSharpness = 4f;
+    /// <summary>Height above the target's origin that the camera looks at.</summary>
+    const float LookHeight = 1.2f;
+
+    float _yaw, _pitch;
+    bool _placed;
+
     public GameObject? Target { get; set; }
     public float Distance { get; set; } = 9f;
     public float Height { get; set; } = 3.2f;
@@ -12,4 +26,50 @@ public sealed class VehicleCamera : Component
     public float OrbitX { get; set; }
     /// <summary>Vertical orbit angle in degrees (0 level, positive looking down more).</summary>
     public float OrbitY { get; set; } = 8f;
+
+    protected override void OnEnable() => _placed = false;
+
+    protected override void LateUpdate()
+    {
+        if (Target == null) return;
+        var target = Target.Transform;
+        float yaw = target.Yaw + OrbitX * MathUtil.Deg2Rad;
+        float pitch = OrbitY * MathUtil.Deg2Rad;
+        if (_placed)
+        {
+            float k = MathUtil.Damp(SwingSharpness, Runtime.Time.DeltaTime);
+            _yaw += WrapAngle(yaw - _yaw) * k;
+            _pitch += (pitch - _pitch) * k;
+        }
+        else
+        {
+            _yaw = yaw;
+            _pitch = pitch;
+            _placed = true;
+        }
+
+        var pivot = target.Position + new Vector3(0f, LookHeight, 0f);
+        var behind = new Vector3(-MathF.Sin(_yaw), 0f, -MathF.Cos(_yaw));
+        var position = pivot + behind * (Distance * MathF.Cos(_pitch)) + new Vector3(0f, Height - LookHeight + Distance * MathF.Sin(_pitch), 0f);
+        Transform.Position = position;
+        Transform.Rotation = LookRotation(pivot - position);
+    }
+
+    /// <summary>The rotation that turns +Z towards a direction, keeping the horizon level.</summary>
+    static Quaternion LookRotation(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-8f) return Quaternion.Identity;
+        direction = Vector3.Normalize(direction);
+        float yaw = MathF.Atan2(direction.X, direction.Z);
+        float pitch = -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f));
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+
+    static float WrapAngle(float a)
+    {
+        a %= MathF.Tau;
+        if (a > MathF.PI) a -= MathF.Tau;
+        else if (a < -MathF.PI) a += MathF.Tau;
+        return a;
+    }
 }

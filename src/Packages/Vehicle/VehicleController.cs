@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Packages;
@@ -6,8 +7,43 @@ namespace Tiberosk.Packages;
 /// Drives a vehicle's rigid body from throttle, brake, steering and handbrake inputs. Nothing moves while
 /// the engine is off. Speeds are in km/h. Contacts dent the body meshes; a repair request restores them.
 /// </summary>
+/// <remarks>
+/// A bicycle model on the planar body: one tyre force per axle at the axle's centre, rear-wheel drive,
+/// brakes on both axles, rolling resistance and air drag. With the engine off the vehicle stands parked,
+/// brakes on. The body's own drag and kinematic flag are left to whoever holds or brakes the vehicle; the
+/// forces here simply add to them.
+/// </remarks>
 public sealed class VehicleController : Component
 {
+    const float Gravity = 9.81f;
+    const float KmhPerMs = 3.6f;
+    /// <summary>Axle distances from the body's origin when no wheels are wired (a 3.6 m wheelbase).</summary>
+    const float DefaultFrontAxle = 1.8f, DefaultRearAxle = -1.8f;
+    const float PhysicsWheelRadius = 0.36f;
+    const float FrontGrip = 1.0f, RearGrip = 1.05f;
+    const float FrontStiffness = 8f, RearStiffness = 10f;
+    /// <summary>Share of the rear grip left while the handbrake locks the rear wheels.</summary>
+    const float HandbrakeGrip = 0.45f;
+    const float MaxBrakeDeceleration = 8f;
+    const float FrontBrakeShare = 0.6f;
+    const float RollingResistance = 0.013f;
+    const float DragArea = 0.8f;
+    const float AirDensity = 1.225f;
+    /// <summary>Deceleration (m/s²) from the engine when the accelerator is released, and at the speed limiter.</summary>
+    const float EngineBraking = 0.4f, LimiterBraking = 2.5f;
+    const float ReverseTopSpeedKmh = 25f;
+    /// <summary>Steering wheel travel per second as a share of full lock, towards a turn and back to centre.</summary>
+    const float SteerRate = 2.8f, SteerReturnRate = 4.5f;
+
+    readonly BodyDamage _damage = new();
+    readonly PedalMapping _pedals = new();
+    readonly Drivetrain _drivetrain = new(PhysicsWheelRadius);
+    WheelVisuals? _wheels;
+    Rigidbody? _body;
+    float _frontAxle = DefaultFrontAxle, _rearAxle = DefaultRearAxle;
+    float _steer;
+    float _skid;
+
     public bool EngineRunning { get; set; }
     /// <summary>Top speed in km/h.</summary>
     public float TopSpeed { get; set; } = 150f;
@@ -18,7 +54,7 @@ public sealed class VehicleController : Component
 
     /// <summary>0 to 1.</summary>
     public float ThrottleInput { get; set; }
-    /// <summary>0 to 1.</summary>
+    /// <summary>0 to 1. Held at a standstill it backs the vehicle up.</summary>
     public float BrakeInput { get; set; }
     /// <summary>-1 (left) to 1 (right).</summary>
     public float SteerInput { get; set; }
@@ -30,6 +66,12 @@ public sealed class VehicleController : Component
     public float FrontLeftWheelSteerAngle { get; private set; }
     /// <summary>Signed forward speed in km/h (negative when reversing).</summary>
     public float SpeedKmh { get; private set; }
+    /// <summary>Engine speed in revolutions per minute; 0 while the engine is off.</summary>
+    public float EngineRpm => EngineRunning ? _drivetrain.Rpm : 0f;
+    /// <summary>Current gear: 1 to 5 forwards, -1 reverse.</summary>
+    public int Gear => _drivetrain.Gear;
+    /// <summary>How hard the tyres are sliding, 0 (gripping) to 1 (skidding).</summary>
+    public float Skid => _skid;
 
     public GameObject? FrontLeftWheel { get; set; }
     public GameObject? FrontRightWheel { get; set; }
@@ -38,10 +80,163 @@ public sealed class VehicleController : Component
     /// <summary>Meshes that take dents (each is dented in its own object's space).</summary>
     public List<MeshRenderer> DamageMeshes { get; } = new();
 
+    /// <summary>Optional looping engine sound; its pitch follows the engine speed.</summary>
+    public AudioSource? EngineSound { get; set; }
+    /// <summary>Optional looping tyre squeal, played while the tyres slide.</summary>
+    public AudioSource? SkidSound { get; set; }
+
     /// <summary>Set to ask for a repair; the controller clears it and sets <see cref="Repaired"/> when done.</summary>
     public bool RepairRequested { get; set; }
     public bool Repaired { get; set; }
 
     /// <summary>Applies a pending repair request (restores every dented mesh).</summary>
-    public void UpdateDamage() { }
+    public void UpdateDamage()
+    {
+        if (!RepairRequested) return;
+        _damage.Restore();
+        Repaired = true;
+        RepairRequested = false;
+    }
+
+    protected override void Start()
+    {
+        _body = GetComponent<Rigidbody>();
+        _wheels = new WheelVisuals(FrontLeftWheel, FrontRightWheel, RearLeftWheel, RearRightWheel);
+        MeasureAxles();
+    }
+
+    protected override void FixedUpdate()
+    {
+        UpdateDamage();
+        _body ??= GetComponent<Rigidbody>();
+        if (_body == null || !_body.IsActiveAndEnabled) return;
+        float dt = Runtime.Time.FixedDeltaTime;
+        var forward = Ground.Direction(Transform.Forward);
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        float forwardSpeed = Vector3.Dot(_body.Velocity, forward);
+        SpeedKmh = forwardSpeed * KmhPerMs;
+
+        float lockDegrees = MathUtil.Lerp(SteerAngle, HighSpeedSteerAngle, MathUtil.Clamp01(MathF.Abs(SpeedKmh) / MathF.Max(TopSpeed, 1f)));
+        float wanted = Math.Clamp(SteerInput, -1f, 1f);
+        bool returning = MathF.Abs(wanted) < MathF.Abs(_steer) || wanted * _steer < 0f;
+        _steer = MathUtil.MoveTowards(_steer, wanted, (returning ? SteerReturnRate : SteerRate) * dt);
+        FrontLeftWheelSteerAngle = _steer * lockDegrees;
+
+        if (_body.IsKinematic) { _skid = 0f; return; }
+        ApplyForces(forward, right, forwardSpeed, dt);
+    }
+
+    protected override void Update()
+    {
+        _wheels?.Update(SpeedKmh / KmhPerMs, FrontLeftWheelSteerAngle, Runtime.Time.DeltaTime);
+        UpdateSounds();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        // The contact normal points away from this body; the dent goes the other way, into it.
+        _damage.Dent(DamageMeshes, collision.Point, -collision.Normal, collision.RelativeSpeed);
+    }
+
+    void ApplyForces(Vector3 forward, Vector3 right, float forwardSpeed, float dt)
+    {
+        var body = _body!;
+        float mass = body.Mass;
+        float engineDrive = 0f, brakePedal = 1f;
+        bool drivenBackwards = false;
+        if (EngineRunning)
+        {
+            var (drive, brake) = _pedals.Resolve(MathUtil.Clamp01(ThrottleInput), MathUtil.Clamp01(BrakeInput), ReverseInput, forwardSpeed, dt);
+            drivenBackwards = _pedals.Reversing;
+            brakePedal = brake;
+            engineDrive = _drivetrain.Step(forwardSpeed, HandbrakeInput ? 0f : drive, drivenBackwards, dt);
+            float limit = drivenBackwards ? MathF.Min(TopSpeed, ReverseTopSpeedKmh) : TopSpeed;
+            float overLimit = MathF.Abs(SpeedKmh) - limit;
+            engineDrive *= MathUtil.Clamp01(-overLimit);
+            if (drive < 0.05f) brakePedal += EngineBraking / MaxBrakeDeceleration;
+            if (overLimit > 0.5f) brakePedal += LimiterBraking / MaxBrakeDeceleration;
+        }
+
+        float frontShare = -_rearAxle / (_frontAxle - _rearAxle);
+        float frontLoad = mass * Gravity * frontShare, rearLoad = mass * Gravity - frontLoad;
+        float brakeForce = brakePedal * MaxBrakeDeceleration * mass;
+        var position = Transform.Position;
+
+        float steer = FrontLeftWheelSteerAngle * MathUtil.Deg2Rad;
+        var wheelForward = forward * MathF.Cos(steer) + right * MathF.Sin(steer);
+        var wheelRight = new Vector3(wheelForward.Z, 0f, -wheelForward.X);
+        var frontPoint = position + forward * _frontAxle;
+        var frontVelocity = body.PointVelocity(frontPoint);
+        var (fAlong, fAcross) = AxleForces.Solve(
+            Vector3.Dot(frontVelocity, wheelForward), Vector3.Dot(frontVelocity, wheelRight), frontLoad, FrontGrip, FrontStiffness,
+            0f, brakeForce * FrontBrakeShare + RollingResistance * frontLoad, mass * 0.5f, dt);
+        body.AddForceAtPosition(wheelForward * fAlong + wheelRight * fAcross, frontPoint);
+
+        var rearPoint = position + forward * _rearAxle;
+        var rearVelocity = body.PointVelocity(rearPoint);
+        float rearBrake = brakeForce * (1f - FrontBrakeShare) + RollingResistance * rearLoad;
+        float rearGrip = RearGrip;
+        if (HandbrakeInput)
+        {
+            rearBrake = MathF.Max(rearBrake, rearLoad * RearGrip);
+            rearGrip *= HandbrakeGrip;
+        }
+        var (rAlong, rAcross) = AxleForces.Solve(
+            Vector3.Dot(rearVelocity, forward), Vector3.Dot(rearVelocity, right), rearLoad, rearGrip, RearStiffness,
+            engineDrive, rearBrake, mass * 0.5f, dt);
+        body.AddForceAtPosition(forward * rAlong + right * rAcross, rearPoint);
+
+        var velocity = body.Velocity;
+        body.AddForce(-0.5f * AirDensity * DragArea * velocity.Length() * velocity);
+
+        float sliding = MathF.Max(MathF.Abs(Vector3.Dot(frontVelocity, wheelRight)), MathF.Abs(Vector3.Dot(rearVelocity, right)));
+        float locked = HandbrakeInput && MathF.Abs(forwardSpeed) > 2f ? 1f : 0f;
+        _skid = MathF.Max(locked, MathUtil.Clamp01((sliding - 2f) / 3f));
+    }
+
+    void UpdateSounds()
+    {
+        if (EngineSound != null)
+        {
+            if (EngineRunning && !EngineSound.IsPlaying)
+            {
+                EngineSound.Loop = true;
+                EngineSound.Play();
+            }
+            else if (!EngineRunning && EngineSound.IsPlaying) EngineSound.Stop();
+            float rev = (EngineRpm - Drivetrain.IdleRpm) / (Drivetrain.RedlineRpm - Drivetrain.IdleRpm);
+            EngineSound.Pitch = 0.7f + 1.3f * MathUtil.Clamp01(rev);
+            EngineSound.Volume = 0.45f + 0.55f * MathUtil.Clamp01(ThrottleInput);
+        }
+        if (SkidSound != null)
+        {
+            bool squeal = _skid > 0.1f && EngineRunning;
+            if (squeal && !SkidSound.IsPlaying)
+            {
+                SkidSound.Loop = true;
+                SkidSound.Play();
+            }
+            else if (!squeal && SkidSound.IsPlaying) SkidSound.Stop();
+            SkidSound.Volume = _skid;
+        }
+    }
+
+    /// <summary>Axle positions from the wired wheels, so the handling matches the model that is drawn.</summary>
+    void MeasureAxles()
+    {
+        if (!Matrix4x4.Invert(Transform.WorldMatrix, out var toLocal)) return;
+        float? front = AxleOf(FrontLeftWheel, FrontRightWheel, toLocal);
+        float? rear = AxleOf(RearLeftWheel, RearRightWheel, toLocal);
+        if (front is float f && rear is float r && f - r > 1f)
+        {
+            _frontAxle = f;
+            _rearAxle = r;
+        }
+    }
+
+    static float? AxleOf(GameObject? left, GameObject? right, Matrix4x4 toLocal)
+    {
+        var wheel = left ?? right;
+        return wheel == null ? null : Vector3.Transform(wheel.Transform.Position, toLocal).Z;
+    }
 }

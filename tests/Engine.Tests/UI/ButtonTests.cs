@@ -72,4 +72,26 @@ public class ButtonTests
         Assert.Empty(_heard);
         Assert.Equal(button.DisabledTint, button.Target.StateTint);
     }
+
+    [Theory]
+    [InlineData(false, new[] { "Pressed", "Released", "Click" })]
+    [InlineData(true, new string[0])]
+    public void ShortcutKey_PressesTheButtonOnlyWhenNothingCoversIt(bool covered, string[] expected)
+    {
+        var button = LoadButton(interactable: true);
+        button.Shortcut = "pause";
+        _engine.Input.Bind("pause", Key.Escape);
+        var cover = button.GameObject.Parent!.CreateChild("panel").AddComponent<Image>();
+        cover.Stretch();
+        cover.RaycastTarget = true;
+        cover.GameObject.SetActive(covered);
+        _engine.Step();
+
+        _engine.Input.SetKey(Key.Escape, true);
+        _engine.Step();
+        _engine.Input.SetKey(Key.Escape, false);
+        _engine.Step();
+
+        Assert.Equal(expected, _heard);
+    }
 }

@@ -1,0 +1,32 @@
+using System.Collections;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The ad-break veil of the on-foot pause: the ad-loading panel for 2 seconds over a view cut short, and
+/// no ad at all. Hiding the veil gives the on-foot camera its view distance back.
+/// </summary>
+public sealed class foraddthirdperson : Component
+{
+    public GameObject ad_loading_panel = null!;
+    public Camera c1 = null!;
+
+    protected override void OnEnable()
+    {
+        ad_loading_panel.SetActive(true);
+        c1.FarClip = AdBreak.CutFarClip;
+        StartCoroutine(hideLoadingPanel());
+    }
+
+    protected override void OnDisable()
+    {
+        if (FarClip.ForGraphics(Runtime.Profile.GetInt(ProfileKeys.Graphics)) is float distance) c1.FarClip = distance;
+    }
+
+    IEnumerator hideLoadingPanel()
+    {
+        yield return new WaitForSeconds(AdBreak.LoadingPanelSeconds);
+        ad_loading_panel.SetActive(false);
+    }
+}

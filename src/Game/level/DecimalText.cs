@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace Tiberosk.Game;
+
+/// <summary>The decimal text of a number that labels show every frame; formatted again only when the number changes.</summary>
+public sealed class DecimalText
+{
+    int _value;
+    string _text = "0";
+
+    public string Of(int value)
+    {
+        if (value != _value)
+        {
+            _value = value;
+            _text = value.ToString(CultureInfo.InvariantCulture);
+        }
+        return _text;
+    }
+}

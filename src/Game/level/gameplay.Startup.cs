@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using Tiberosk.Packages;
+
+namespace Tiberosk.Game;
+
+public sealed partial class gameplay
+{
+    /// <summary>Traffic cars (total and in play) and whether the sun's day cycle runs, by "Graphics".</summary>
+    readonly record struct GraphicsSetup(int Cars, bool SunCycle);
+
+    /// <summary>Control mode of the on-screen controls and the high-speed steering lock (null keeps the scene's), by "CONTROL".</summary>
+    readonly record struct ControlSetup(int Mode, float? HighSpeedSteerAngle);
+
+    const float ButtonSteerAngle = 15f;
+
+    readonly DecimalText _coinText = new();
+
+    static GraphicsSetup? GraphicsFor(int graphics) => graphics switch
+    {
+        0 => new GraphicsSetup(12, SunCycle: true),
+        1 => new GraphicsSetup(7, SunCycle: false),
+        2 => new GraphicsSetup(6, SunCycle: false),
+        _ => null,
+    };
+
+    static ControlSetup? ControlFor(int control) => control switch
+    {
+        0 => new ControlSetup(MobileControls.SteeringWheel, null),
+        1 => new ControlSetup(MobileControls.Buttons, ButtonSteerAngle),
+        2 => new ControlSetup(MobileControls.Tilt, ButtonSteerAngle),
+        _ => null,
+    };
+
+    protected override void Start()
+    {
+        var profile = Runtime.Profile;
+        Runtime.Time.TimeScale = 1f;
+        Runtime.Audio.MasterVolume = profile.GetFloat(ProfileKeys.slider);
+        rc_bus = GetComponent<VehicleController>()!;
+        camera2.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rc_bus.FrontLeftWheelSteerAngle / 2f * MathUtil.Deg2Rad);
+
+        if (GraphicsFor(profile.GetInt(ProfileKeys.Graphics)) is { } graphics)
+        {
+            ts.TotalCars = graphics.Cars;
+            ts.CarsInPlay = graphics.Cars;
+            if (graphics.SunCycle) direction_light_ani.Enabled = true;
+        }
+        FarClip.Restore(profile, c1, c2);
+
+        if (ControlFor(profile.GetInt(ProfileKeys.CONTROL)) is { } control)
+        {
+            rcc_canvus.GetComponent<MobileControls>()!.SetControlMode(control.Mode);
+            if (control.HighSpeedSteerAngle is float angle) rc_bus.HighSpeedSteerAngle = angle;
+        }
+
+        switch (profile.GetInt(ProfileKeys.accerlation))
+        {
+            case 0: pedal.SetActive(true); slider.SetActive(false); break;
+            case 1: slider.SetActive(true); pedal.SetActive(false); break;
+        }
+
+        if (profile.GetInt(ProfileKeys.visual) == 1)
+            foreach (var effect in color_grading) effect.Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        var profile = Runtime.Profile;
+        coin_txt1.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
+        coin_txt2.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
+        coin_txt3.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
+        coin_txt4.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
+        coin_txt5.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
+    }
+}

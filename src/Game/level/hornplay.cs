@@ -1,0 +1,11 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>The one-shot horn button.</summary>
+public sealed class hornplay : Component
+{
+    public AudioSource horn = null!;
+
+    public void hornn() => horn.Play();
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>Small builders for the driving screen's elements, in reference units of a 1280×720 canvas.</summary>
+public static class HudKit
+{
+    public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
+    public static readonly Vector2 Left = new(0, 0.5f), Middle = new(0.5f, 0.5f), Right = new(1, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0, 1), Bottom = new(0.5f, 1), BottomRight = new(1, 1);
+
+    public static Panel Group(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var panel = parent.CreateChild(name).AddComponent<Panel>();
+        panel.Place(anchor, position, size);
+        return panel;
+    }
+
+    public static Panel Fullscreen(GameObject parent, string name)
+    {
+        var panel = parent.CreateChild(name).AddComponent<Panel>();
+        panel.Stretch();
+        return panel;
+    }
+
+    public static Image Picture(GameObject parent, string name, Texture sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = parent.CreateChild(name).AddComponent<Image>();
+        image.Place(anchor, position, size);
+        image.Sprite = sprite;
+        return image;
+    }
+
+    /// <summary>A pictogram button; its image is the control's image (tint, see-through).</summary>
+    public static Button IconButton(GameObject parent, string name, Texture icon, Vector2 anchor, Vector2 position, float size, string? shortcut = null)
+    {
+        var image = Picture(parent, name, icon, anchor, position, new Vector2(size, size));
+        var button = image.GameObject.AddComponent<Button>();
+        button.Shortcut = shortcut;
+        return button;
+    }
+
+    /// <summary>A pill-shaped button with a caption, for panels.</summary>
+    public static Button CaptionButton(GameObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, string? shortcut = null)
+    {
+        var image = parent.CreateChild(name).AddComponent<Image>();
+        image.Place(anchor, position, size);
+        image.Color = color;
+        image.Roundness = 0.5f;
+        var label = Label(image.GameObject, "caption", caption, 30f);
+        label.Stretch();
+        var button = image.GameObject.AddComponent<Button>();
+        button.Shortcut = shortcut;
+        return button;
+    }
+
+    public static Text Label(GameObject parent, string name, string value, float fontSize, TextAlign align = TextAlign.Center)
+    {
+        var text = parent.CreateChild(name).AddComponent<Text>();
+        text.Stretch();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Align = align;
+        return text;
+    }
+
+    /// <summary>A rounded card that catches the pointer, so clicks on it never reach the view or controls below.</summary>
+    public static Image Card(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var card = parent.CreateChild(name).AddComponent<Image>();
+        card.Place(anchor, position, size);
+        card.Color = new Color(0.07f, 0.085f, 0.11f, 0.92f);
+        card.Roundness = 0.12f;
+        card.RaycastTarget = true;
+        return card;
+    }
+
+    /// <summary>A coin balance: coin picture and a rich-text label the level controller fills in.</summary>
+    public static Text CoinLabel(GameObject parent, string name, Vector2 anchor, Vector2 position, float height = 52f)
+    {
+        var chip = Picture(parent, name, HudIcons.Chip, anchor, position, new Vector2(height * 3.6f, height));
+        Picture(chip.GameObject, "coin", HudIcons.Coin, Left, new Vector2(height * 0.14f, 0), new Vector2(height * 0.72f, height * 0.72f));
+        var label = Label(chip.GameObject, "value", "0", height * 0.56f, TextAlign.Left);
+        label.Stretch();
+        label.Position = new Vector2(height * 0.5f, 0);
+        label.Size = new Vector2(-height * 1.1f, 0);
+        label.RichText = true;
+        label.Color = Color.FromHex(0xFFE37A);
+        return label;
+    }
+
+    /// <summary>A whole-number lever: a picture above a short slider.</summary>
+    public static Slider Lever(GameObject parent, string name, Texture icon, int max, int start, Vector2 anchor, Vector2 position, out Image picture)
+    {
+        var group = Group(parent, name, anchor, position, new Vector2(110, 96));
+        picture = Picture(group.GameObject, "picture", icon, Top, Vector2.Zero, new Vector2(56, 56));
+        var lever = group.GameObject.CreateChild("lever").AddComponent<Slider>();
+        lever.Place(Bottom, Vector2.Zero, new Vector2(104, 30));
+        lever.MinValue = 0;
+        lever.MaxValue = max;
+        lever.WholeNumbers = true;
+        lever.SetValueWithoutNotify(start);
+        // A lever has positions, not an amount: no fill colour that would read as "more".
+        lever.TrackColor = new Color(0.05f, 0.06f, 0.08f, 0.85f);
+        lever.FillColor = lever.TrackColor;
+        lever.HandleColor = Color.FromHex(0xE8EDF5);
+        return lever;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Tiberosk.Engine;
+using Tiberosk.Packages;
+
+namespace Tiberosk.Game;
+
+/// <summary>Shows the van's speed in whole km/h and as an arc around the dial.</summary>
+public sealed class Speedometer : Component
+{
+    /// <summary>The speed at which the arc is full.</summary>
+    public const int DialMaximum = 160;
+    const int Readable = 400;
+
+    static readonly string[] Digits = BuildDigits();
+
+    public VehicleController vehicle = null!;
+    public Text digits = null!;
+    public Image arc = null!;
+
+    /// <summary>The speed as shown: whole km/h, forwards or backwards.</summary>
+    public int ShownKmh { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        ShownKmh = Math.Min((int)MathF.Round(MathF.Abs(vehicle.SpeedKmh)), Readable);
+        digits.Value = Digits[ShownKmh];
+        arc.FillAmount = ShownKmh / (float)DialMaximum;
+    }
+
+    static string[] BuildDigits()
+    {
+        var digits = new string[Readable + 1];
+        for (int i = 0; i <= Readable; i++) digits[i] = i.ToString(CultureInfo.InvariantCulture);
+        return digits;
+    }
+}

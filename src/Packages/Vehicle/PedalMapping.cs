@@ -1,0 +1,51 @@
+namespace Tiberosk.Packages;
+
+/// <summary>
+/// Turns the player's pedals into a drive demand, a brake demand and a direction. As in most driving
+/// games, holding the brake at a standstill backs the van up (the brake pedal then drives and the
+/// accelerator brakes) and the accelerator at a standstill drives forward again. A selected reverse gear
+/// overrides that: the accelerator drives backwards.
+/// </summary>
+internal sealed class PedalMapping
+{
+    /// <summary>Speed (m/s) under which the van counts as standing.</summary>
+    const float StandstillSpeed = 0.6f;
+    /// <summary>How long the brake must be held at a standstill before the van backs up.</summary>
+    const float HoldToReverseSeconds = 0.25f;
+    const float Pressed = 0.1f;
+
+    float _heldAtRest;
+    bool _gearSelected;
+
+    public bool Reversing { get; private set; }
+
+    public (float Drive, float Brake) Resolve(float throttle, float brake, bool reverseGear, float forwardSpeed, float dt)
+    {
+        if (reverseGear)
+        {
+            Reversing = true;
+            _gearSelected = true;
+            _heldAtRest = 0f;
+            // Still rolling forwards: the accelerator stops the van first.
+            return forwardSpeed > StandstillSpeed ? (0f, MathF.Max(brake, throttle)) : (throttle, brake);
+        }
+        if (_gearSelected)
+        {
+            _gearSelected = false;
+            Reversing = false;
+        }
+
+        bool atRest = MathF.Abs(forwardSpeed) < StandstillSpeed;
+        if (!Reversing)
+        {
+            _heldAtRest = brake > Pressed && throttle < Pressed && atRest ? _heldAtRest + dt : 0f;
+            if (_heldAtRest >= HoldToReverseSeconds) Reversing = true;
+        }
+        else if (throttle > Pressed && brake < Pressed && forwardSpeed > -StandstillSpeed)
+        {
+            Reversing = false;
+            _heldAtRest = 0f;
+        }
+        return Reversing ? (brake, throttle) : (throttle, brake);
+    }
+}

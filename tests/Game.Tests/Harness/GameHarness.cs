@@ -1,0 +1,113 @@
+using System.Numerics;
+using Tiberosk.App;
+using Tiberosk.Engine;
+using Tiberosk.Game;
+
+namespace Tiberosk.Game.Tests.Harness;
+
+/// <summary>
+/// Runs the game headless for a test: a fresh runtime with an in-memory profile and the game's scenes,
+/// a fixed 1/60 s step, and the moves a player makes (buttons, keys, pointer). Process-wide values are
+/// reset on creation, so tests using it belong to the <see cref="ProcessValuesCollection"/>.
+/// </summary>
+public sealed class GameHarness
+{
+    public const float Step = 1f / 60f;
+
+    readonly HeadlessBackend _backend = new(Step);
+
+    public GameHarness(Action<ProfileStore>? profile = null)
+    {
+        ProcessValues.ResetAll();
+        Profile = ProfileStore.InMemory();
+        profile?.Invoke(Profile);
+        Log = new Log { EchoToConsole = false };
+        Runtime = GameHost.CreateRuntime(new LaunchOptions(), Path.GetTempPath(), Log, Profile);
+        Loop = new FrameLoop(Runtime, _backend);
+    }
+
+    public Runtime Runtime { get; }
+    public FrameLoop Loop { get; }
+    public ProfileStore Profile { get; }
+    public Log Log { get; }
+    public Scene Scene => Runtime.Scenes.Active!;
+
+    public IEnumerable<string> Errors
+    {
+        get
+        {
+            foreach (var line in Log.History)
+                if (line.Level == LogLevel.Error) yield return line.Message;
+        }
+    }
+
+    /// <summary>Launches into a scene by name, as --scene and --level do (the ad manager first), and runs its first frame.</summary>
+    public GameHarness Boot(string scene, int? level = null)
+    {
+        GameHost.StartFirstScene(Runtime, new LaunchOptions { Scene = scene, Level = level });
+        Frames(1);
+        return this;
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Loop.RunFrame();
+    }
+
+    /// <summary>Runs frames covering the given seconds of game time.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Step));
+
+    public T Get<T>() where T : class =>
+        Runtime.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    public GameObject Find(string name) =>
+        Scene.Find(name) ?? throw new InvalidOperationException($"No object '{name}' in the scene.");
+
+    public Button Button(string name) => Find(name).GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' is no button.");
+
+    /// <summary>A click with the pointer in the middle of the widget, as a player makes it: down one frame, up the next.</summary>
+    public void Click(Widget widget)
+    {
+        PointerDown(widget);
+        PointerUp();
+    }
+
+    public void PointerDown(Widget widget)
+    {
+        Frames(1);
+        Runtime.Input.SetPointer(widget.ScreenRect.Center, down: true);
+        Frames(1);
+    }
+
+    public void PointerUp()
+    {
+        Runtime.Input.SetPointer(Runtime.Input.PointerPosition, down: false);
+        Frames(1);
+    }
+
+    /// <summary>Holds an input action (a key) for a frame and lets it go, as a quick key press.</summary>
+    public void PressKey(string action)
+    {
+        Runtime.Input.HoldAction(action);
+        Frames(1);
+        Runtime.Input.ReleaseAction(action);
+        Frames(1);
+    }
+
+    /// <summary>Holds the start key until the engine runs, as a player at the start panel does.</summary>
+    public GameHarness StartEngine()
+    {
+        var engine = Get<enginestartvan>().rc_cntrl;
+        HoldKey(InputMap.start_engine);
+        for (int i = 0; i < 600 && !engine.EngineRunning; i++) Frames(1);
+        ReleaseKey(InputMap.start_engine);
+        Frames(1);
+        return engine.EngineRunning ? this : throw new InvalidOperationException("The engine did not start.");
+    }
+
+    public void HoldKey(string action, float value = 1f) => Runtime.Input.HoldAction(action, value);
+
+    public void ReleaseKey(string action) => Runtime.Input.ReleaseAction(action);
+
+    public Vector2 ScreenSize => new(_backend.Screen.Width, _backend.Screen.Height);
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using Tiberosk.Game.Tests.Harness;
+using Tiberosk.Packages;
+
+namespace Tiberosk.Game.Tests.Level;
+
+/// <summary>A player's first seconds of a level: start the engine, drive off down the road.</summary>
+[Collection(ProcessValuesCollection.Name)]
+public sealed class DrivingTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Holding_the_start_button_then_the_gas_drives_the_van_down_its_road_with_the_speed_on_the_dial(int levelno)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: levelno);
+        var marker = game.Find($"s{levelno}").Transform;
+        var van = game.Get<VehicleController>();
+        var start = van.Transform.Position;
+
+        game.PointerDown(game.Button("on_off_button").Target!);
+        game.Seconds(3.5f);
+        game.PointerUp();
+        Assert.True(van.EngineRunning);
+        Assert.True(Vector3.Distance(start, van.Transform.Position) < 0.5f);
+
+        game.PointerDown(game.Button("gas_button").Target!);
+        game.Seconds(4f);
+
+        var moved = van.Transform.Position - start;
+        var forward = marker.Forward;
+        var side = Vector3.Cross(Vector3.UnitY, forward);
+        Assert.True(Vector3.Dot(moved, forward) > 10f, $"moved {moved} along {forward}");
+        Assert.True(MathF.Abs(Vector3.Dot(moved, side)) < 2f, $"drifted {moved} off {forward}");
+
+        var dial = game.Get<Speedometer>();
+        Assert.InRange(van.SpeedKmh, 20f, 100f);
+        Assert.Equal(((int)MathF.Round(van.SpeedKmh)).ToString(), dial.digits.Value);
+        Assert.Equal(MathF.Round(van.SpeedKmh) / Speedometer.DialMaximum, dial.arc.FillAmount, 0.01f);
+        Assert.Empty(game.Errors);
+    }
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Packages.Tests;
+
+public class TrafficSpawnerTests
+{
+    sealed class Street
+    {
+        public required TestWorld World { get; init; }
+        public required TrafficSpawner Spawner { get; init; }
+        public GameObject? Player { get; init; }
+
+        public List<GameObject> Driving() => Spawner.Cars.Where(c => c.ActiveInHierarchy).ToList();
+    }
+
+    /// <summary>The square block with a spawner (inactive until switched on) and, if asked, a parked player's van on the outer lane.</summary>
+    static Street Block(int total, int inPlay, bool bothWays = true, Vector3? player = null, bool switchedOn = true) =>
+        On(SquareRoads.Build(bothWays), total, inPlay, player, switchedOn);
+
+    static Street On(RoadNetwork roads, int total, int inPlay, Vector3? player = null, bool switchedOn = true)
+    {
+        TrafficSpawner spawner = null!;
+        GameObject? playerVan = null;
+        var world = TestWorld.Build(scene =>
+        {
+            if (player is Vector3 at)
+            {
+                playerVan = scene.CreateObject("Player");
+                playerVan.Transform.LocalPosition = at;
+                playerVan.AddComponent<Rigidbody>().Mass = 2000f;
+                playerVan.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 2.5f, 6f);
+            }
+            var holder = scene.CreateObject("Traffic");
+            holder.SetActive(false);
+            spawner = holder.AddComponent<TrafficSpawner>();
+            spawner.Roads = roads;
+            spawner.Player = playerVan;
+        });
+        spawner.TotalCars = total;
+        spawner.CarsInPlay = inPlay;
+        if (switchedOn) spawner.GameObject.SetActive(true);
+        world.Frames(1);
+        return new Street { World = world, Spawner = spawner, Player = playerVan };
+    }
+
+    /// <summary>Whether two boxed objects overlap on the ground (separating axes of their footprints).</summary>
+    static bool Overlap(GameObject a, GameObject b)
+    {
+        var (ca, ra, fa, ha) = Footprint(a);
+        var (cb, rb, fb, hb) = Footprint(b);
+        var d = cb - ca;
+        foreach (var axis in new[] { ra, fa, rb, fb })
+        {
+            float reachA = MathF.Abs(Vector3.Dot(ra, axis)) * ha.X + MathF.Abs(Vector3.Dot(fa, axis)) * ha.Y;
+            float reachB = MathF.Abs(Vector3.Dot(rb, axis)) * hb.X + MathF.Abs(Vector3.Dot(fb, axis)) * hb.Y;
+            if (MathF.Abs(Vector3.Dot(d, axis)) > reachA + reachB) return false;
+        }
+        return true;
+    }
+
+    static (Vector3 Centre, Vector3 Right, Vector3 Forward, Vector2 Half) Footprint(GameObject go)
+    {
+        var size = go.GetComponent<BoxCollider>()!.Size;
+        var p = go.Transform.Position;
+        return (new Vector3(p.X, 0f, p.Z), go.Transform.Right, go.Transform.Forward, new Vector2(size.X / 2f, size.Z / 2f));
+    }
+
+    /// <summary>Distance from a point to the nearest lane of the network, on the ground.</summary>
+    static float OffRoad(RoadNetwork roads, Vector3 p)
+    {
+        float best = float.MaxValue;
+        foreach (var lane in roads.Lanes)
+            for (int i = 1; i < lane.Points.Length; i++)
+            {
+                var a = lane.Points[i - 1];
+                var ab = lane.Points[i] - a;
+                float t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+                best = MathF.Min(best, Vector3.Distance(new Vector3(p.X, 0f, p.Z), a + ab * t));
+            }
+        return best;
+    }
+
+    [Fact]
+    public void Cars_drive_round_the_block_on_their_lanes_without_ever_overlapping()
+    {
+        var street = Block(total: 12, inPlay: 10);
+        var travelled = new Dictionary<GameObject, float>();
+        var last = street.Driving().ToDictionary(c => c, c => c.Transform.Position);
+        var headings = new HashSet<int>();
+        for (int step = 0; step < 240; step++)
+        {
+            street.World.Seconds(0.25f);
+            var cars = street.Driving();
+            Assert.Equal(10, cars.Count);
+            for (int i = 0; i < cars.Count; i++)
+            {
+                var here = cars[i].Transform.Position;
+                travelled[cars[i]] = travelled.GetValueOrDefault(cars[i]) + Vector3.Distance(last[cars[i]], here);
+                last[cars[i]] = here;
+                Assert.InRange(OffRoad(street.Spawner.Roads!, cars[i].Transform.Position), 0f, 0.05f);
+                headings.Add((int)MathF.Round(cars[i].Transform.Yaw / (MathF.PI / 2f)) & 3);
+                for (int j = i + 1; j < cars.Count; j++)
+                    Assert.False(Overlap(cars[i], cars[j]), $"{cars[i]} and {cars[j]} overlap after {step * 0.25f} s");
+            }
+        }
+        Assert.Equal(4, headings.Count);
+        Assert.Equal(10, street.Spawner.CarsDriving);
+        // Further than a fast and a slow side of the block together.
+        Assert.All(travelled.Values, metres => Assert.True(metres > 160f, $"a car covered only {metres} m"));
+    }
+
+    [Fact]
+    public void At_crossroads_cars_take_turns_so_none_collide_and_none_wait_for_ever()
+    {
+        var street = On(GridRoads.Build(), total: 12, inPlay: 12);
+        var standing = new Dictionary<GameObject, float>();
+        var last = new Dictionary<GameObject, Vector3>();
+        var headings = new HashSet<int>();
+        for (int frame = 0; frame < 60 * 300; frame += 2)
+        {
+            street.World.Frames(2);
+            var cars = street.Driving();
+            Assert.Equal(12, cars.Count);
+            for (int i = 0; i < cars.Count; i++)
+            {
+                var here = cars[i].Transform.Position;
+                bool moved = !last.TryGetValue(cars[i], out var before) || Vector3.Distance(before, here) > 0.01f;
+                standing[cars[i]] = moved ? 0f : standing[cars[i]] + 2 * TestWorld.FrameSeconds;
+                Assert.True(standing[cars[i]] < 60f, $"{cars[i]} has stood at {here} for a minute");
+                last[cars[i]] = here;
+                headings.Add((int)MathF.Round(cars[i].Transform.Yaw / (MathF.PI / 2f)) & 3);
+                for (int j = i + 1; j < cars.Count; j++)
+                    Assert.False(Overlap(cars[i], cars[j]), $"{cars[i]} and {cars[j]} overlap at {here} after {frame / 60f} s");
+            }
+        }
+        Assert.Equal(4, headings.Count);
+    }
+
+    [Fact]
+    public void Cars_queue_behind_a_standing_player_on_their_lane_and_drive_on_once_it_is_gone()
+    {
+        var street = Block(total: 4, inPlay: 4, bothWays: false, player: new Vector3(-SquareRoads.Half, 0f, 0f));
+        var player = street.Player!;
+        Assert.NotNull(street.World.Until(() => street.Spawner.CarsDriving == 0, 120f));
+        street.World.Seconds(5f);
+        Assert.Equal(0, street.Spawner.CarsDriving);
+        var queue = street.Driving();
+        Assert.Equal(4, queue.Count);
+        Assert.All(queue, car => Assert.False(Overlap(car, player), $"{car} ran into the player"));
+        for (int i = 0; i < queue.Count; i++)
+            for (int j = i + 1; j < queue.Count; j++)
+                Assert.True(Vector3.Distance(queue[i].Transform.Position, queue[j].Transform.Position) > 5f, $"{queue[i]} and {queue[j]} are bumper to bumper");
+        float nearest = queue.Min(car => Vector3.Distance(car.Transform.Position, player.Transform.Position));
+        // Bumper to bumper: half the van, half a car and a standing gap of a few metres.
+        Assert.InRange(nearest, 3f + 2f + 1f, 3f + 2.4f + 6f);
+
+        player.Transform.Position = new Vector3(200f, 0f, 200f);
+        street.World.Seconds(6f);
+        Assert.Equal(4, street.Spawner.CarsDriving);
+    }
+
+    [Fact]
+    public void Cars_never_appear_close_to_the_player()
+    {
+        var player = new Vector3(-SquareRoads.Half, 0f, 0f);
+        for (int run = 0; run < 3; run++)
+        {
+            var street = Block(total: 12, inPlay: 12, player: player);
+            Assert.All(street.Driving(), car => Assert.True(Vector3.Distance(car.Transform.Position, player) >= 15f, $"{car} spawned at {car.Transform.Position}"));
+        }
+    }
+
+    [Theory]
+    [InlineData(12, 7, 12, 7)]
+    [InlineData(6, 6, 6, 6)]
+    [InlineData(12, 20, 12, 12)]
+    [InlineData(4, 2, 4, 2)]
+    [InlineData(0, 5, 0, 0)]
+    public void Counts_set_before_or_after_switching_on_are_the_cars_owned_and_in_play(int total, int inPlay, int owned, int driving)
+    {
+        var before = Block(total, inPlay);
+        Assert.Equal(owned, before.Spawner.Cars.Count);
+        Assert.Equal(driving, before.Driving().Count);
+
+        var after = Block(total: 12, inPlay: 12);
+        after.Spawner.TotalCars = total;
+        after.Spawner.CarsInPlay = inPlay;
+        after.World.Frames(1);
+        Assert.Equal(owned, after.Spawner.Cars.Count);
+        Assert.Equal(driving, after.Driving().Count);
+        Assert.Equal(owned, after.Spawner.GameObject.ChildCount);
+    }
+
+    [Fact]
+    public void Cars_exist_and_move_only_while_the_spawner_is_switched_on()
+    {
+        var street = Block(total: 6, inPlay: 6, switchedOn: false);
+        street.World.Seconds(1f);
+        Assert.Empty(street.Spawner.Cars);
+
+        street.Spawner.GameObject.SetActive(true);
+        street.World.Seconds(2f);
+        Assert.Equal(6, street.Spawner.CarsDriving);
+
+        street.Spawner.GameObject.SetActive(false);
+        var parked = street.Spawner.Cars.Select(c => c.Transform.Position).ToList();
+        street.World.Seconds(2f);
+        Assert.Equal(0, street.Spawner.CarsDriving);
+        Assert.Equal(parked, street.Spawner.Cars.Select(c => c.Transform.Position));
+        Assert.Empty(street.Driving());
+
+        street.Spawner.GameObject.SetActive(true);
+        street.World.Seconds(2f);
+        Assert.Equal(6, street.Spawner.CarsDriving);
+    }
+
+    [Fact]
+    public void A_car_struck_by_the_player_reaches_the_player_as_a_contact()
+    {
+        var street = Block(total: 1, inPlay: 1, bothWays: false, player: new Vector3(-SquareRoads.Half, 0f, 0f));
+        var contacts = street.Player!.AddComponent<ContactLog>();
+        var body = street.Player.GetComponent<Rigidbody>()!;
+        Assert.NotNull(street.World.Until(() => street.Spawner.CarsDriving == 0, 120f));
+        var car = street.Driving().Single();
+        var towardsCar = Vector3.Normalize(car.Transform.Position - street.Player.Transform.Position);
+        body.Velocity = towardsCar * 8f;
+        street.World.Seconds(2f);
+        Assert.Contains(car, contacts.Struck);
+    }
+
+    sealed class ContactLog : Component
+    {
+        public List<GameObject> Struck { get; } = new();
+        protected override void OnCollisionEnter(Collision collision) => Struck.Add(collision.GameObject);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Packages.Tests;
+
+public class VehicleCameraTests
+{
+    /// <summary>A target box and a chase camera on it, stepped at the given frame length.</summary>
+    static (TestWorld World, GameObject Target, VehicleCamera Camera) Chase(float frameSeconds = TestWorld.FrameSeconds)
+    {
+        GameObject target = null!;
+        VehicleCamera camera = null!;
+        var world = TestWorld.Build(scene =>
+        {
+            target = scene.CreateObject("Target");
+            var view = scene.CreateObject("View");
+            view.AddComponent<Camera>();
+            camera = view.AddComponent<VehicleCamera>();
+            camera.Target = target;
+        }, frameSeconds);
+        world.Frames(1);
+        return (world, target, camera);
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>
+    /// Where the camera sits seen from the target: how far round it from behind (in the sense a positive
+    /// heading turns), distance on the ground and height.
+    /// </summary>
+    static (float Degrees, float Distance, float Height) Seat((TestWorld World, GameObject Target, VehicleCamera Camera) s)
+    {
+        var offset = Flat(s.Camera.Transform.Position - s.Target.Transform.Position);
+        var behind = -Flat(s.Target.Transform.Forward);
+        var turned = -Flat(s.Target.Transform.Right);
+        float degrees = MathF.Atan2(Vector3.Dot(offset, turned), Vector3.Dot(offset, behind)) * MathUtil.Rad2Deg;
+        return (degrees, offset.Length(), s.Camera.Transform.Position.Y - s.Target.Transform.Position.Y);
+    }
+
+    static void AssertLooksAtTarget((TestWorld World, GameObject Target, VehicleCamera Camera) s)
+    {
+        var toTarget = Vector3.Normalize(s.Target.Transform.Position + new Vector3(0f, 1.2f, 0f) - s.Camera.Transform.Position);
+        Assert.True(Vector3.Dot(s.Camera.Transform.Forward, toTarget) > 0.999f);
+    }
+
+    [Fact]
+    public void It_sits_behind_and_above_the_moving_target_and_looks_at_it()
+    {
+        var s = Chase();
+        s.Target.Transform.LocalRotation = MathUtil.Yaw(40f);
+        for (int i = 0; i < 300; i++)
+        {
+            s.Target.Transform.Position += Flat(s.Target.Transform.Forward) * 0.5f;
+            s.World.Frames(1);
+        }
+        var (degrees, distance, height) = Seat(s);
+        float pitch = s.Camera.OrbitY * MathUtil.Deg2Rad;
+        Assert.Equal(0f, degrees, 1);
+        Assert.Equal(s.Camera.Distance * MathF.Cos(pitch), distance, 2);
+        Assert.Equal(s.Camera.Height + s.Camera.Distance * MathF.Sin(pitch), height, 2);
+        AssertLooksAtTarget(s);
+    }
+
+    [Fact]
+    public void It_swings_after_a_turn_at_the_same_pace_at_any_frame_rate()
+    {
+        float SwingAfterHalfASecond(float frameSeconds)
+        {
+            var s = Chase(frameSeconds);
+            s.Target.Transform.LocalRotation = MathUtil.Yaw(90f);
+            s.World.Seconds(0.5f, frameSeconds);
+            return Seat(s).Degrees;
+        }
+
+        float at30 = SwingAfterHalfASecond(1f / 30f), at144 = SwingAfterHalfASecond(1f / 144f);
+        // Still trailing the turn, part of the way round behind the target's new heading.
+        Assert.InRange(at30, -60f, -5f);
+        Assert.Equal(at30, at144, 0);
+    }
+
+    [Fact]
+    public void Turning_the_orbit_angle_circles_a_target_that_stands_still()
+    {
+        var s = Chase();
+        s.Camera.OrbitX = 160f;
+        s.Camera.OrbitY = 0.01f;
+        s.World.Seconds(3f);
+        var (degrees, distance, _) = Seat(s);
+        Assert.Equal(160f, degrees, 0);
+        Assert.Equal(s.Camera.Distance, distance, 2);
+        AssertLooksAtTarget(s);
+    }
+
+    [Fact]
+    public void Disabled_it_leaves_the_camera_where_it_was()
+    {
+        var s = Chase();
+        s.Camera.Enabled = false;
+        var pose = (s.Camera.Transform.Position, s.Camera.Transform.Rotation);
+        s.Target.Transform.Position = new Vector3(30f, 0f, 50f);
+        s.World.Seconds(1f);
+        Assert.Equal(pose, (s.Camera.Transform.Position, s.Camera.Transform.Rotation));
+    }
+}
