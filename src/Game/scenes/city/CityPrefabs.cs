@@ -13,7 +13,8 @@ sealed class CityPrefabs
     public CityPrefabs(CityMaterials m)
     {
         StreetLamp = Lamp(m);
-        Trees = new[] { RoundTree(m, 0x4E8A3A, 0x66A044), RoundTree(m, 0x3F7A36, 0x5A9440), RoundTree(m, 0x6A9A3A, 0x88B44C), Conifer(m) };
+        StreetTrees = new[] { RoundTree(m, 0x4E8A3A, 0x66A044), RoundTree(m, 0x3F7A36, 0x5A9440), RoundTree(m, 0x6A9A3A, 0x88B44C) };
+        Trees = new[] { StreetTrees[0], StreetTrees[1], StreetTrees[2], Conifer(m) };
         Bench = MakeBench(m);
         Cone = MakeCone(m);
         Shelter = MakeShelter(m);
@@ -21,6 +22,7 @@ sealed class CityPrefabs
 
     public Prefab StreetLamp { get; }
     public Prefab[] Trees { get; }
+    public Prefab[] StreetTrees { get; }
     public Prefab Bench { get; }
     public Prefab Cone { get; }
     /// <summary>A bus-stop shelter, open to +Z.</summary>

@@ -7,7 +7,7 @@ namespace Tiberosk.Game;
 static class StreetProps
 {
     const float CornerClear = 7f, LampSpacing = 27f, TreeSpacing = 13.5f;
-    const float LampInset = 0.6f, TreeInset = 1.4f, BenchInset = 3.4f, ShelterInset = 1.6f;
+    const float LampInset = 0.6f, TreeInset = 2.5f, BenchInset = 3.4f, ShelterInset = 1.6f;
 
     /// <summary>One road edge of a block: where it runs, and which way the road lies.</summary>
     readonly record struct Edge(Vector3 From, Vector3 Along, float Length, Vector3 Outward);
@@ -55,8 +55,9 @@ static class StreetProps
                     if (Math.Abs(t - shelterAt) < 4f) continue;
                     var at = At(t, TreeInset);
                     if (!Clear(at, keepClear)) continue;
-                    var tree = prefabs.Trees[random.Next(prefabs.Trees.Length)];
-                    tree.Stamp(kit.Batch, at, (float)random.NextDouble() * MathF.Tau, 0.85f + 0.35f * (float)random.NextDouble());
+                    // Slim, high-crowned kinds only: a chase camera passes close by them.
+                    var tree = prefabs.StreetTrees[random.Next(prefabs.StreetTrees.Length)];
+                    tree.Stamp(kit.Batch, at, (float)random.NextDouble() * MathF.Tau, 0.7f + 0.2f * (float)random.NextDouble());
                     kit.Colliders.Circle("tree", at, 0.3f);
                     if (random.NextDouble() < 0.18)
                     {
