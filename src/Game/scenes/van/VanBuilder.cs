@@ -16,6 +16,7 @@ public static class VanBuilder
         Attach(van, "trim", VanShell.Trim().Build(), m.Trim);
         Attach(van, "cabin", VanShell.Cabin().Build(), m.Trim);
         Attach(van, "plates", VanShell.Plates().Build(), m.Plate);
+        Attach(van, "destination", VanShell.Destination().Build(), m.Destination);
 
         var model = VanWheels.Model();
         var frontLeft = VanWheels.Wheel(van, "wheel_front_left", VanShape.FrontWheel(-1), model, m.Trim);

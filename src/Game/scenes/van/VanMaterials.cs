@@ -17,6 +17,12 @@ sealed class VanMaterials
     {
         MainTexture = PixelFont.Sign(new[] { "TBK 207" }, 128, 32, Color.FromHex(0x1A1A1A), Color.FromHex(0xF2F2EA), Color.FromHex(0x1A1A1A), "van_plate"),
     };
+    /// <summary>The destination board above the windscreen, lit like the real thing.</summary>
+    public Material Destination { get; } = new("van_destination", Color.White)
+    {
+        Unlit = true,
+        MainTexture = PixelFont.Sign(new[] { "CITY CENTRE" }, 128, 20, Color.FromHex(0xFFB020), Color.FromHex(0x141414), Color.FromHex(0x141414), "van_destination"),
+    };
     public Material HeadGlow { get; } = new("van_head_glow", Color.FromHex(0xFFF6E0)) { Emission = Color.FromHex(0xFFF0D0), Unlit = true };
     public Material AmberGlow { get; } = new("van_amber_glow", Color.FromHex(0xFFB030)) { Emission = Color.FromHex(0xFFA020), Unlit = true };
 }

@@ -75,6 +75,10 @@ static class VanShell
         b.OutwardQuad(new(x, y0, z0), new(x, y0, z1), new(x, t1, z1), new(x, t0, z0), new Vector3(0, 1.2f, (z0 + z1) / 2f), Color.White);
     }
 
+    /// <summary>The destination board's face, on the front of its housing above the windscreen.</summary>
+    public static MeshBuilder Destination() => new MeshBuilder()
+        .Picture(new Vector3(0, VanShape.Roof + 0.14f, VanShape.RoofFront + 0.006f), Vector3.UnitZ, 1.5f, 0.22f, Color.White);
+
     /// <summary>Number plates on both bumpers.</summary>
     public static MeshBuilder Plates() => new MeshBuilder()
         .Picture(new Vector3(0, 0.5f, VanShape.Front + 0.175f), Vector3.UnitZ, 0.52f, 0.13f, Color.White)
@@ -84,6 +88,12 @@ static class VanShell
     {
         var b = new MeshBuilder();
         float f = VanShape.Front, r = VanShape.Rear;
+        // Destination board housing on the front of the roof, and the air-conditioning pod behind it.
+        b.Box(new Vector3(0, VanShape.Roof + 0.14f, VanShape.RoofFront - 0.12f), new Vector3(1.7f, 0.28f, 0.24f), Black)
+            .Box(new Vector3(0, VanShape.Roof + 0.12f, -1.2f), new Vector3(1.3f, 0.24f, 1.4f), Color.FromHex(0xE4E6E8))
+            .Box(new Vector3(0, VanShape.Roof + 0.25f, -1.2f), new Vector3(1.0f, 0.04f, 1.1f), Color.FromHex(0xB8BCC0));
+        foreach (float side in new[] { -0.85f, 0.85f })
+            b.Box(new Vector3(side, VanShape.Roof + 0.04f, -0.9f), new Vector3(0.05f, 0.08f, 3.6f), Black);
         // A dark seam round the luggage flap, so it reads as a separate panel.
         foreach (var (at, size) in new[]
         {
