@@ -40,12 +40,16 @@ internal sealed class DrawQueue
             var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2f, world);
             float radius = mesh.BoundingRadius * LargestScale(world);
             if (!frustum.IntersectsSphere(center, radius)) continue;
-            var item = new DrawItem(r, world, Vector3.DistanceSquared(center, view.Position));
+            float distanceSquared = Vector3.DistanceSquared(center, view.Position);
+            if (r.CullDistance > 0f && distanceSquared > Square(r.CullDistance + radius)) continue;
+            var item = new DrawItem(r, world, distanceSquared);
             (r.Material.Transparent ? Transparent : Opaque).Add(item);
         }
         Opaque.Sort(ByState);
         Transparent.Sort(FarFirst);
     }
+
+    static float Square(float v) => v * v;
 
     static float LargestScale(in Matrix4x4 m)
     {

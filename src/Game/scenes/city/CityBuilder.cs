@@ -14,6 +14,7 @@ public static class CityBuilder
         {
             Materials = new CityMaterials(),
             Batch = new MeshBatch(root.CreateChild("meshes"), CityPlan.TileSize),
+            Details = new MeshBatch(root.CreateChild("details"), CityPlan.TileSize, CityPlan.DetailDistance),
             Colliders = new StaticColliders(scene.CreateObject("city_colliders")),
             Roads = graph,
             Blocks = CityBlock.Layout(),
@@ -36,6 +37,7 @@ public static class CityBuilder
         StationSquare.Build(kit, prefabs, kit.Blocks.Find(b => b.Kind == BlockKind.Station)!);
         Surroundings.Build(kit, root);
         kit.Batch.Flush();
+        kit.Details.Flush();
 
         var (sun, cycle) = CitySky.Build(scene);
         var (markers, levels) = StartAreas.Build(scene, kit, prefabs);

@@ -7,6 +7,8 @@ sealed class CityKit
 {
     public required CityMaterials Materials { get; init; }
     public required MeshBatch Batch { get; init; }
+    /// <summary>Street furniture and trees: many small pieces, left out of the view beyond a street or two.</summary>
+    public required MeshBatch Details { get; init; }
     public required StaticColliders Colliders { get; init; }
     public required RoadGraph Roads { get; init; }
     public required List<CityBlock> Blocks { get; init; }

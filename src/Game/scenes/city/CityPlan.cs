@@ -15,6 +15,8 @@ static class CityPlan
     /// <summary>Lanes end this far before a junction box: room for the zebra crossing and stop line.</summary>
     public const float Approach = 5.5f;
     public const float TileSize = 100f;
+    /// <summary>How far street furniture and trees are drawn: past two blocks they are specks in the haze.</summary>
+    public const float DetailDistance = 170f;
 
     /// <summary>Road centre lines, the same along X and Z.</summary>
     public static readonly float[] Lines = { -215f, -129f, -43f, 43f, 129f, 215f };

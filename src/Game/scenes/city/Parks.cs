@@ -44,7 +44,7 @@ static class Parks
             var at = new Vector3(minX + 2f + (float)random.NextDouble() * (maxX - minX - 4f), y, minZ + 2f + (float)random.NextDouble() * (maxZ - minZ - 4f));
             if (MathF.Abs(at.X - c.X) < PathHalf + 2f || MathF.Abs(at.Z - c.Z) < PathHalf + 2f) continue;
             if (Vector3.Distance(at, c) < PondRadius + 3f) continue;
-            prefabs.Trees[random.Next(prefabs.Trees.Length)].Stamp(kit.Batch, at, (float)random.NextDouble() * MathF.Tau, 0.9f + 0.6f * (float)random.NextDouble());
+            prefabs.Trees[random.Next(prefabs.Trees.Length)].Stamp(kit.Details, at, (float)random.NextDouble() * MathF.Tau, 0.9f + 0.6f * (float)random.NextDouble());
             kit.Colliders.Circle("tree", at, 0.35f);
         }
         // Benches face the paths from both sides, between the pond and the railing.
@@ -55,7 +55,7 @@ static class Parks
             {
                 var at = c + dir * (PondRadius + 8f + k * 9f) + side * (PathHalf + 0.6f);
                 float yaw = MathF.Atan2(-side.X, -side.Z);
-                prefabs.Bench.Stamp(kit.Batch, at, yaw);
+                prefabs.Bench.Stamp(kit.Details, at, yaw);
                 kit.Colliders.Box("bench", at + new Vector3(0, 0.5f, 0), new Vector3(1.9f, 1f, 0.6f), yaw);
             }
         }

@@ -36,7 +36,7 @@ static class StreetProps
                     var at = At(shelterAt, ShelterInset + 0.95f);
                     if (Clear(at, keepClear))
                     {
-                        prefabs.Shelter.Stamp(kit.Batch, at, yaw);
+                        prefabs.Shelter.Stamp(kit.Details, at, yaw);
                         kit.Colliders.Box("bus_stop", at + new Vector3(0, 1.3f, 0), new Vector3(4.2f, 2.6f, 1.9f), yaw);
                         shelterPlaced = true;
                     }
@@ -46,7 +46,7 @@ static class StreetProps
                 {
                     var at = At(t, LampInset);
                     if (Math.Abs(t - shelterAt) < 4f || !Clear(at, keepClear)) continue;
-                    prefabs.StreetLamp.Stamp(kit.Batch, at, yaw);
+                    prefabs.StreetLamp.Stamp(kit.Details, at, yaw);
                     kit.Colliders.Circle("lamp", at, 0.2f);
                 }
                 if (!leafy) continue;
@@ -57,12 +57,12 @@ static class StreetProps
                     if (!Clear(at, keepClear)) continue;
                     // Slim, high-crowned kinds only: a chase camera passes close by them.
                     var tree = prefabs.StreetTrees[random.Next(prefabs.StreetTrees.Length)];
-                    tree.Stamp(kit.Batch, at, (float)random.NextDouble() * MathF.Tau, 0.7f + 0.2f * (float)random.NextDouble());
+                    tree.Stamp(kit.Details, at, (float)random.NextDouble() * MathF.Tau, 0.7f + 0.2f * (float)random.NextDouble());
                     kit.Colliders.Circle("tree", at, 0.3f);
                     if (random.NextDouble() < 0.18)
                     {
                         var bench = At(t + 3.5f, BenchInset);
-                        prefabs.Bench.Stamp(kit.Batch, bench, yaw);
+                        prefabs.Bench.Stamp(kit.Details, bench, yaw);
                         kit.Colliders.Box("bench", bench + new Vector3(0, 0.5f, 0), new Vector3(1.9f, 1f, 0.6f), yaw);
                     }
                 }

@@ -18,10 +18,14 @@ public sealed class MeshBatch
     readonly Dictionary<(Material Material, int X, int Z), List<MeshBuilder>> _open = new();
     readonly Dictionary<Material, float> _coarse = new();
 
-    public MeshBatch(GameObject parent, float tileSize)
+    readonly float _cullDistance;
+
+    /// <param name="cullDistance">How far from the camera the batch's meshes are drawn; 0 as far as it sees.</param>
+    public MeshBatch(GameObject parent, float tileSize, float cullDistance = 0f)
     {
         _parent = parent;
         _tileSize = tileSize;
+        _cullDistance = cullDistance;
     }
 
     /// <summary>
@@ -51,6 +55,7 @@ public sealed class MeshBatch
                 var renderer = go.AddComponent<MeshRenderer>();
                 renderer.Mesh = builders[i].Build();
                 renderer.Material = material;
+                renderer.CullDistance = _cullDistance;
             }
         _open.Clear();
     }
