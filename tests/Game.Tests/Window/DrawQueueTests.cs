@@ -41,6 +41,20 @@ public class DrawQueueTests
     }
 
     [Fact]
+    public void Detail_with_a_cull_distance_is_drawn_only_within_it()
+    {
+        var plain = new Material("plain", Color.White);
+        Renderer("near detail", new Vector3(0, 0, 20), plain).CullDistance = 30f;
+        Renderer("detail just past its distance", new Vector3(0, 0, 32), plain).CullDistance = 30f;
+        Renderer("far structure", new Vector3(0, 0, 90), plain);
+
+        var queue = new DrawQueue();
+        queue.Build(_scene.Runtime.Render.Renderers, _view);
+
+        Assert.Equal(new[] { "far structure", "near detail" }, Drawn(queue).Order());
+    }
+
+    [Fact]
     public void Opaque_draws_group_by_material_and_transparent_ones_go_far_to_near()
     {
         var red = new Material("red", Color.Red);

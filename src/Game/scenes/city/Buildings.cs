@@ -142,7 +142,7 @@ static class Buildings
         var awning = Awnings[random.Next(Awnings.Length)];
         foreach (var face in StreetFaces(lot, area, block))
         {
-            var flat = kit.Flat(face.Origin + face.Along * (face.Length / 2f));
+            var flat = kit.Detail(face.Origin + face.Along * (face.Length / 2f));
             var door = face.Origin + face.Along * (face.Length / 2f) + face.Out * 0.02f;
             var half = face.Along * 0.9f;
             flat.OutwardQuad(door - half, door + half, door + half + new Vector3(0, 2.5f, 0), door - half + new Vector3(0, 2.5f, 0), door - face.Out, DoorGlass);
@@ -179,15 +179,16 @@ static class Buildings
         for (int i = 0; i < trees; i++)
         {
             var at = new Vector3(lot.MinX + 3f + (float)random.NextDouble() * (lot.Width - 6f), CityPlan.KerbHeight, lot.MinZ + 3f + (float)random.NextDouble() * (lot.Depth - 6f));
-            prefabs.Trees[random.Next(prefabs.Trees.Length)].Stamp(kit.Batch, at, (float)random.NextDouble() * MathF.Tau, 0.9f + 0.5f * (float)random.NextDouble());
+            prefabs.Trees[random.Next(prefabs.Trees.Length)].Stamp(kit.Details, at, (float)random.NextDouble() * MathF.Tau, 0.9f + 0.5f * (float)random.NextDouble());
             kit.Colliders.Circle("tree", at, 0.35f);
         }
     }
 
     static void FlatRoof(CityKit kit, Vector3 min, Vector3 max, Random random, bool plant)
     {
-        var flat = kit.Flat((min + max) / 2f);
-        flat.FlatRect(min.X, min.Z, max.X, max.Z, max.Y, Roofs[random.Next(Roofs.Length)]);
+        kit.Flat((min + max) / 2f).FlatRect(min.X, min.Z, max.X, max.Z, max.Y, Roofs[random.Next(Roofs.Length)]);
+        // Parapets and roof plant are too small to see from a street or two away.
+        var flat = kit.Detail((min + max) / 2f);
         const float p = 0.3f, ph = 0.6f;
         float w = max.X - min.X, d = max.Z - min.Z, y = max.Y + ph / 2f;
         flat.Box(new Vector3(min.X + w / 2f, y, min.Z + p / 2f), new Vector3(w, ph, p), RoofEdge, bottom: false);

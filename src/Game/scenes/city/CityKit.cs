@@ -14,4 +14,7 @@ sealed class CityKit
     public required List<CityBlock> Blocks { get; init; }
 
     public MeshBuilder Flat(System.Numerics.Vector3 at) => Batch.For(Materials.Flat, at);
+
+    /// <summary>Small untextured detail (markings, awnings, roof plant), drawn only near the camera.</summary>
+    public MeshBuilder Detail(System.Numerics.Vector3 at) => Details.For(Materials.Flat, at);
 }

@@ -54,7 +54,7 @@ static class Railway
         ballast.FlatRect(x0, z - top, x1, z + top, h, Color.White, 0.5f);
         ballast.Quad(new(x0, 0, z + bottom), new(x1, 0, z + bottom), new(x1, h, z + top), new(x0, h, z + top), Color.White, new Vector2(u, 0.5f));
         ballast.Quad(new(x1, 0, z - bottom), new(x0, 0, z - bottom), new(x0, h, z - top), new(x1, h, z - top), Color.White, new Vector2(u, 0.5f));
-        var flat = kit.Flat(center);
+        var flat = kit.Detail(center);
         for (float x = x0 + SleeperSpacing / 2f; x < x1; x += SleeperSpacing)
             flat.Box(new Vector3(x, h + 0.05f, z), new Vector3(0.26f, 0.12f, 2.5f), Sleeper, bottom: false);
     }
@@ -64,7 +64,7 @@ static class Railway
         for (float a = x0; a < x1; a += PieceLength)
         {
             float b = MathF.Min(a + PieceLength, x1);
-            var flat = kit.Flat(new Vector3((a + b) / 2f, 0, z));
+            var flat = kit.Detail(new Vector3((a + b) / 2f, 0, z));
             foreach (float side in new[] { -Gauge / 2f, Gauge / 2f })
             {
                 bool onRoad = a < CrossingX + RoadGapHalf && b > CrossingX - RoadGapHalf;
@@ -95,7 +95,7 @@ static class Railway
         for (float a = x0; a < x1 - 0.1f; a += PieceLength)
         {
             float b = MathF.Min(a + PieceLength, x1);
-            var flat = kit.Flat(new Vector3((a + b) / 2f, 0, z));
+            var flat = kit.Detail(new Vector3((a + b) / 2f, 0, z));
             flat.Box(new Vector3((a + b) / 2f, 0.2f, z), new Vector3(b - a, 0.4f, 0.18f), Color.FromHex(0xA8A49C), bottom: false);
             for (float x = a; x <= b; x += 3f) flat.Bar(new Vector3(x, 0.4f, z), new Vector3(x, 1.7f, z), 0.07f, Fence);
             flat.Bar(new Vector3(a, 1.62f, z), new Vector3(b, 1.62f, z), 0.06f, Fence);

@@ -74,7 +74,7 @@ static class RoadSurface
     static void Rect(CityKit kit, Vector2 p, Vector2 q, Color color)
     {
         var center = new Vector3((p.X + q.X) / 2f, MarkY, (p.Y + q.Y) / 2f);
-        kit.Flat(center).FlatRect(MathF.Min(p.X, q.X), MathF.Min(p.Y, q.Y), MathF.Max(p.X, q.X), MathF.Max(p.Y, q.Y), MarkY, color);
+        kit.Detail(center).FlatRect(MathF.Min(p.X, q.X), MathF.Min(p.Y, q.Y), MathF.Max(p.X, q.X), MathF.Max(p.Y, q.Y), MarkY, color);
     }
 
     static void Asphalt(CityKit kit, float minX, float minZ, float maxX, float maxZ)
