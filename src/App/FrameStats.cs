@@ -11,6 +11,8 @@ public sealed class FrameStats
     public const int WarmupFrames = 60;
 
     readonly List<double> _frameMs = new(capacity: 1 << 16);
+    // Allocation so far at each frame, so the steady second half of a run can be told from start-up bursts.
+    readonly long[] _allocatedAt = new long[1 << 17];
     long _allocatedAtWarmup;
     long _frames;
     long _lastTimestamp;
@@ -20,6 +22,7 @@ public sealed class FrameStats
     {
         long now = Stopwatch.GetTimestamp();
         _frames++;
+        if (_frames < _allocatedAt.Length) _allocatedAt[_frames] = GC.GetAllocatedBytesForCurrentThread();
         if (_frames == WarmupFrames) _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
         if (_frames > WarmupFrames && _lastTimestamp != 0)
             _frameMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
@@ -34,6 +37,8 @@ public sealed class FrameStats
         double mean = sorted.Length == 0 ? 0 : sorted.Average();
         long measured = Math.Max(1, _frames - WarmupFrames);
         long allocated = _frames > WarmupFrames ? GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup : 0;
+        long last = Math.Min(_frames, _allocatedAt.Length - 1), middle = last / 2;
+        double steady = last - middle > 0 ? (double)(_allocatedAt[last] - _allocatedAt[middle]) / (last - middle) : 0;
         var report = new Dictionary<string, object>
         {
             ["mode"] = mode,
@@ -44,6 +49,7 @@ public sealed class FrameStats
             ["p95_frame_ms"] = Round(P(0.95)),
             ["p99_frame_ms"] = Round(P(0.99)),
             ["allocated_bytes_per_frame"] = Round((double)allocated / measured),
+            ["steady_allocated_bytes_per_frame"] = Round(steady),
             ["gc_collections_gen0"] = GC.CollectionCount(0),
             ["peak_resident_mb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)),
         };
