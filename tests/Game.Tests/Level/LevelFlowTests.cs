@@ -45,6 +45,26 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void The_pause_key_pauses_and_once_the_ad_break_is_over_resumes()
+    {
+        var game = Level(3);
+        var level = game.Get<gameplay>();
+        AdsSdk.For(game.Runtime).Settings.FillRate = 0;
+
+        game.PressKey(InputMap.pause);
+        Assert.True(level.pause_panel.ActiveSelf);
+
+        // While the ad-loading panel covers the pause panel the key reaches nothing under it.
+        game.PressKey(InputMap.pause);
+        Assert.True(level.pause_panel.ActiveSelf);
+
+        game.Seconds(2.1f);
+        game.PressKey(InputMap.pause);
+        Assert.False(level.pause_panel.ActiveSelf);
+        Assert.False(level.GetComponent<Rigidbody>()!.IsKinematic);
+    }
+
+    [Fact]
     public void Resume_with_an_unknown_graphics_level_leaves_the_far_clip_alone()
     {
         var game = Level(1, graphics: 5);
