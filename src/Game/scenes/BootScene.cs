@@ -30,20 +30,14 @@ public static class BootScene
             {
                 float h = 6f + (float)random.NextDouble() * 18f;
                 var color = Color.FromHex((uint)palette[random.Next(palette.Length)]);
-                houses.Box(new Vector3(side * 16f, h / 2f, -60f + i * 14f), new Vector3(14f, h, 11f), color);
+                houses.Box(new Vector3(side * 16f, h / 2f, -60f + i * 14f), new Vector3(14f, h, 11f), color, uvPerUnit: 1f / 12f);
                 houses.Frustum(new Vector3(side * 16f, h, -60f + i * 14f), new Vector2(14f, 11f), new Vector2(10f, 7f), 1.2f, color * 0.8f);
             }
         Add(scene, "houses", houses.Build(), new Material("houses", Color.White) { MainTexture = WindowTexture() });
 
-        var van = new MeshBuilder()
-            .Box(new Vector3(0, 1.3f, 0), new Vector3(2.2f, 1.9f, 5.6f), Color.FromHex(0xF2C230))
-            .Box(new Vector3(0, 1.75f, 2.2f), new Vector3(2.25f, 0.8f, 1.0f), Color.FromHex(0x2B3A4A))
-            .Cylinder(new Vector3(-1.1f, 0.45f, 1.8f), 0.45f, 0.35f, Vector3.UnitX, Color.FromHex(0x222222))
-            .Cylinder(new Vector3(1.1f, 0.45f, 1.8f), 0.45f, 0.35f, Vector3.UnitX, Color.FromHex(0x222222))
-            .Cylinder(new Vector3(-1.1f, 0.45f, -1.8f), 0.45f, 0.35f, Vector3.UnitX, Color.FromHex(0x222222))
-            .Cylinder(new Vector3(1.1f, 0.45f, -1.8f), 0.45f, 0.35f, Vector3.UnitX, Color.FromHex(0x222222));
-        var vanObject = Add(scene, "van", van.Build(), new Material("van", Color.White));
-        vanObject.Transform.LocalPosition = new Vector3(2.8f, 0f, 6f);
+        var van = VanBuilder.Build(scene).Root;
+        van.Transform.LocalPosition = new Vector3(2.8f, 0f, 6f);
+        van.Transform.LocalRotation = MathUtil.Yaw(-25f);
 
         var camera = scene.CreateObject("camera");
         camera.Transform.LocalPosition = new Vector3(-6f, 4.5f, -8f);
