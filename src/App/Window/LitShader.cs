@@ -6,8 +6,9 @@ namespace Tiberosk.App.Window;
 
 /// <summary>
 /// The scene's surface shader: sun, ambient and a few point lights over vertex colour × material colour ×
-/// texture, plus emission and linear distance fog. Per frame it takes the camera and lights; per draw only
-/// the model matrices and, when it changes, the material.
+/// texture, plus emission and linear distance fog, graded through the frame's colour look-up last. Per
+/// frame it takes the camera, lights and grading; per draw only the model matrices and, when it changes,
+/// the material.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -37,7 +38,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    const string FragmentSource = """
+    const string FragmentSource = $$"""
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
@@ -57,6 +58,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 pointPositions[4];
         uniform vec3 pointColors[4];
         out vec4 finalColor;
+        {{GradingUniforms.Glsl}}
         void main()
         {
             vec4 base = texture(texture0, uv) * tint * materialColor;
@@ -79,11 +81,12 @@ internal sealed class LitShader : IDisposable
             color += emission;
             float distance = length(worldPosition - eye);
             float haze = fog.z * clamp((distance - fog.x) / max(fog.y - fog.x, 1e-3), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, haze), base.a);
+            finalColor = vec4(graded(mix(color, fogColor, haze)), base.a);
         }
         """;
 
     readonly Shader _shader;
+    readonly GradingUniforms _grading;
     readonly PointLight?[] _chosen = new PointLight?[MaxPointLights];
     readonly int _viewProjection, _model, _normalMatrix, _materialColor, _emission, _unlit;
     readonly int _sunDirection, _sunColor, _ambientColor, _eye, _fogColor, _fog, _pointCount, _pointPositions, _pointColors;
@@ -107,12 +110,15 @@ internal sealed class LitShader : IDisposable
         _pointCount = Location("pointCount");
         _pointPositions = Location("pointPositions");
         _pointColors = Location("pointColors");
+        _grading = new GradingUniforms(_shader);
     }
 
     /// <summary>Makes this the active program and sets what stays the same for the whole frame.</summary>
-    public unsafe void Begin(in ViewProjection view, RenderRegistry render)
+    public unsafe void Begin(in ViewProjection view, RenderRegistry render, GradingTable grading)
     {
         Rlgl.EnableShader(_shader.Id);
+        _grading.Set(grading);
+        grading.Bind();
         Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view.Combined));
         SetVector(_eye, view.Position);
 
@@ -163,9 +169,17 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Makes this the active program again after other drawing; the frame's values are kept.</summary>
-    public void Resume() => Rlgl.EnableShader(_shader.Id);
+    public void Resume(GradingTable grading)
+    {
+        Rlgl.EnableShader(_shader.Id);
+        grading.Bind();
+    }
 
-    public void End() => Rlgl.DisableShader();
+    public void End(GradingTable grading)
+    {
+        grading.Unbind();
+        Rlgl.DisableShader();
+    }
 
     public void Dispose() => Raylib.UnloadShader(_shader);
 
