@@ -15,6 +15,7 @@ internal sealed class LitProgram : IDisposable
         MaterialColor = Location("materialColor");
         Emission = Location("emission");
         Unlit = Location("unlit");
+        Textured = Location("textured");
         SunDirection = Location("sunDirection");
         SunColor = Location("sunColor");
         AmbientColor = Location("ambientColor");
@@ -34,6 +35,7 @@ internal sealed class LitProgram : IDisposable
     public int MaterialColor { get; }
     public int Emission { get; }
     public int Unlit { get; }
+    public int Textured { get; }
     public int SunDirection { get; }
     public int SunColor { get; }
     public int AmbientColor { get; }

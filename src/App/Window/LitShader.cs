@@ -57,6 +57,7 @@ internal sealed class LitShader : IDisposable
         in vec4 tint;
         in float fogDepth;
         uniform sampler2D texture0;
+        uniform float textured;
         uniform vec3 emission;
         uniform vec3 fogColor;
         uniform vec3 fog;
@@ -84,7 +85,9 @@ internal sealed class LitShader : IDisposable
         #endif
         void main()
         {
-            vec4 base = texture(texture0, uv) * tint;
+            vec4 base = tint;
+            // Most city surfaces are vertex colour only, and a texture read per pixel is costly in software.
+            if (textured > 0.5) base *= texture(texture0, uv);
             vec3 color = base.rgb;
             #ifdef POINT_LIGHTS
             if (unlit < 0.5) color *= lightAt(normalize(worldNormal));
@@ -153,8 +156,9 @@ internal sealed class LitShader : IDisposable
         var color = new Vector4(material.Color.R, material.Color.G, material.Color.B, material.Color.A);
         Rlgl.SetUniform(_active.MaterialColor, &color, (int)ShaderUniformDataType.Vec4, 1);
         SetVector(_active.Emission, Rgb(material.Emission));
-        float unlit = material.Unlit ? 1f : 0f;
+        float unlit = material.Unlit ? 1f : 0f, textured = material.MainTexture != null ? 1f : 0f;
         Rlgl.SetUniform(_active.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(_active.Textured, &textured, (int)ShaderUniformDataType.Float, 1);
     }
 
     /// <summary>Sets the model matrix; false when it cannot be inverted (a zero scale), so there is nothing to draw.</summary>
