@@ -45,7 +45,10 @@ internal readonly struct GradingUniforms
         _intensity = Raylib.GetShaderLocation(shader, "lookupIntensity");
     }
 
-    /// <summary>Sets size and intensity and points the sampler at the table's unit, for draws that bind it themselves.</summary>
+    /// <summary>
+    /// Makes the program active, sets size and intensity and points the sampler at the table's unit, for
+    /// draws that bind the table themselves.
+    /// </summary>
     public unsafe void Set(GradingTable table)
     {
         int unit = GradingTable.Unit;

@@ -122,7 +122,6 @@ internal sealed class LitShader : IDisposable
         int count = PointLightPicker.Pick(render.PointLights, view.Position, _chosen);
         _active = count > 0 ? _withPoints : _sunOnly;
         var p = _active;
-        Rlgl.EnableShader(p.Shader.Id);
         p.Grading.Set(grading);
         grading.Bind();
         Rlgl.SetUniformMatrix(p.ViewProjection, Matrix4x4.Transpose(view.Combined));
