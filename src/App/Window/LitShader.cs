@@ -6,15 +6,16 @@ namespace Tiberosk.App.Window;
 
 /// <summary>
 /// The scene's surface shader: sun, ambient and a few point lights over vertex colour × material colour ×
-/// texture, plus emission and linear distance fog. Per frame it takes the camera and lights; per draw only
-/// the model matrices and, when it changes, the material.
+/// texture, plus emission and linear distance fog, graded through the frame's colour look-up last. Sun and
+/// ambient are lit per vertex, which on the city's flat faces looks the same as per pixel and leaves software
+/// GL far less to interpolate and shade; point lights, when any are near, need a per-pixel variant. Per frame
+/// it takes the camera, lights and grading; per draw only the model matrices and, when it changes, the material.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
     const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -22,110 +23,120 @@ internal sealed class LitShader : IDisposable
         uniform mat4 viewProjection;
         uniform mat4 model;
         uniform mat4 normalMatrix;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
+        uniform vec4 materialColor;
+        uniform float unlit;
+        uniform vec3 eye;
+        uniform vec3 fog;
         out vec2 uv;
         out vec4 tint;
+        out float fogDepth;
+        #ifdef POINT_LIGHTS
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        #endif
         void main()
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
-            worldPosition = world.xyz;
-            worldNormal = mat3(normalMatrix) * vertexNormal;
+            vec3 normal = mat3(normalMatrix) * vertexNormal;
             uv = vertexTexCoord;
-            tint = vertexColor;
+            tint = vertexColor * materialColor;
+            #ifdef POINT_LIGHTS
+            worldPosition = world.xyz;
+            worldNormal = normal;
+            #else
+            if (unlit < 0.5) tint.rgb *= sunAndAmbient(normalize(normal));
+            #endif
+            // Clamped per pixel, so a triangle reaching from before the fog's start into it still ramps right.
+            fogDepth = (length(world.xyz - eye) - fog.x) / max(fog.y - fog.x, 1e-3);
             gl_Position = viewProjection * world;
         }
         """;
 
     const string FragmentSource = """
-        #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
         in vec2 uv;
         in vec4 tint;
+        in float fogDepth;
         uniform sampler2D texture0;
-        uniform vec4 materialColor;
+        uniform float textured;
         uniform vec3 emission;
-        uniform float unlit;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 eye;
         uniform vec3 fogColor;
         uniform vec3 fog;
+        out vec4 finalColor;
+        #ifdef POINT_LIGHTS
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        uniform float unlit;
         uniform int pointCount;
         uniform vec4 pointPositions[4];
         uniform vec3 pointColors[4];
-        out vec4 finalColor;
+        vec3 lightAt(vec3 n)
+        {
+            vec3 light = sunAndAmbient(n);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositions[i].xyz - worldPosition;
+                float d2 = dot(toLight, toLight);
+                float reach = pointPositions[i].w;
+                float falloff = clamp(1.0 - d2 / (reach * reach), 0.0, 1.0);
+                light += pointColors[i] * falloff * falloff * max(dot(n, toLight * inversesqrt(max(d2, 1e-6))), 0.0);
+            }
+            return light;
+        }
+        #endif
         void main()
         {
-            vec4 base = texture(texture0, uv) * tint * materialColor;
+            vec4 base = tint;
+            // Most city surfaces are vertex colour only, and a texture read per pixel is costly in software.
+            if (textured > 0.5) base *= texture(texture0, uv);
             vec3 color = base.rgb;
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(worldNormal);
-                // A little more ambient from above than below keeps faces that the sun misses apart.
-                vec3 light = ambientColor * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 toLight = pointPositions[i].xyz - worldPosition;
-                    float d2 = dot(toLight, toLight);
-                    float reach = pointPositions[i].w;
-                    float falloff = clamp(1.0 - d2 / (reach * reach), 0.0, 1.0);
-                    light += pointColors[i] * falloff * falloff * max(dot(n, toLight * inversesqrt(max(d2, 1e-6))), 0.0);
-                }
-                color *= light;
-            }
+            #ifdef POINT_LIGHTS
+            if (unlit < 0.5) color *= lightAt(normalize(worldNormal));
+            #endif
             color += emission;
-            float distance = length(worldPosition - eye);
-            float haze = fog.z * clamp((distance - fog.x) / max(fog.y - fog.x, 1e-3), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, haze), base.a);
+            float haze = fog.z * clamp(fogDepth, 0.0, 1.0);
+            finalColor = vec4(graded(mix(color, fogColor, haze)), base.a);
         }
         """;
 
-    readonly Shader _shader;
+    const string SunAndAmbient = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        vec3 sunAndAmbient(vec3 n)
+        {
+            // A little more ambient from above than below keeps faces that the sun misses apart.
+            return ambientColor * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+        }
+        """;
+
+    readonly LitProgram _sunOnly = Build(pointLights: false);
+    readonly LitProgram _withPoints = Build(pointLights: true);
     readonly PointLight?[] _chosen = new PointLight?[MaxPointLights];
-    readonly int _viewProjection, _model, _normalMatrix, _materialColor, _emission, _unlit;
-    readonly int _sunDirection, _sunColor, _ambientColor, _eye, _fogColor, _fog, _pointCount, _pointPositions, _pointColors;
+    LitProgram _active;
 
-    public LitShader()
-    {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (_shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The scene shader did not compile; see the raylib warnings above.");
-        _viewProjection = Location("viewProjection");
-        _model = Location("model");
-        _normalMatrix = Location("normalMatrix");
-        _materialColor = Location("materialColor");
-        _emission = Location("emission");
-        _unlit = Location("unlit");
-        _sunDirection = Location("sunDirection");
-        _sunColor = Location("sunColor");
-        _ambientColor = Location("ambientColor");
-        _eye = Location("eye");
-        _fogColor = Location("fogColor");
-        _fog = Location("fog");
-        _pointCount = Location("pointCount");
-        _pointPositions = Location("pointPositions");
-        _pointColors = Location("pointColors");
-    }
+    public LitShader() => _active = _sunOnly;
 
-    /// <summary>Makes this the active program and sets what stays the same for the whole frame.</summary>
-    public unsafe void Begin(in ViewProjection view, RenderRegistry render)
+    /// <summary>Picks the variant for the frame's lights, makes it the active program and sets what stays the same for the whole frame.</summary>
+    public unsafe void Begin(in ViewProjection view, RenderRegistry render, GradingTable grading)
     {
-        Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view.Combined));
-        SetVector(_eye, view.Position);
+        int count = PointLightPicker.Pick(render.PointLights, view.Position, _chosen);
+        _active = count > 0 ? _withPoints : _sunOnly;
+        var p = _active;
+        p.Grading.Set(grading);
+        grading.Bind();
+        Rlgl.SetUniformMatrix(p.ViewProjection, Matrix4x4.Transpose(view.Combined));
+        SetVector(p.Eye, view.Position);
 
         var env = render.Environment;
-        SetVector(_ambientColor, Rgb(env.AmbientColor) * env.AmbientIntensity);
-        SetVector(_fogColor, Rgb(env.FogColor));
-        SetVector(_fog, new Vector3(env.FogStart, env.FogEnd, env.FogEnabled ? 1f : 0f));
+        SetVector(p.AmbientColor, Rgb(env.AmbientColor) * env.AmbientIntensity);
+        SetVector(p.FogColor, Rgb(env.FogColor));
+        SetVector(p.Fog, new Vector3(env.FogStart, env.FogEnd, env.FogEnabled ? 1f : 0f));
 
         var sun = render.Lights.Count > 0 ? render.Lights[0] : null;
-        SetVector(_sunDirection, sun?.Transform.Forward ?? -Vector3.UnitY);
-        SetVector(_sunColor, sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
+        SetVector(p.SunDirection, sun?.Transform.Forward ?? -Vector3.UnitY);
+        SetVector(p.SunColor, sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
 
-        int count = PointLightPicker.Pick(render.PointLights, view.Position, _chosen);
+        if (count == 0) return;
         var positions = stackalloc Vector4[MaxPointLights];
         var colors = stackalloc Vector3[MaxPointLights];
         for (int i = 0; i < count; i++)
@@ -134,21 +145,19 @@ internal sealed class LitShader : IDisposable
             positions[i] = new Vector4(light.Transform.Position, light.Range);
             colors[i] = Rgb(light.Color) * light.Intensity;
         }
-        Rlgl.SetUniform(_pointCount, &count, (int)ShaderUniformDataType.Int, 1);
-        if (count > 0)
-        {
-            Rlgl.SetUniform(_pointPositions, positions, (int)ShaderUniformDataType.Vec4, count);
-            Rlgl.SetUniform(_pointColors, colors, (int)ShaderUniformDataType.Vec3, count);
-        }
+        Rlgl.SetUniform(p.PointCount, &count, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(p.PointPositions, positions, (int)ShaderUniformDataType.Vec4, count);
+        Rlgl.SetUniform(p.PointColors, colors, (int)ShaderUniformDataType.Vec3, count);
     }
 
     public unsafe void SetMaterial(Engine.Material material)
     {
         var color = new Vector4(material.Color.R, material.Color.G, material.Color.B, material.Color.A);
-        Rlgl.SetUniform(_materialColor, &color, (int)ShaderUniformDataType.Vec4, 1);
-        SetVector(_emission, Rgb(material.Emission));
-        float unlit = material.Unlit ? 1f : 0f;
-        Rlgl.SetUniform(_unlit, &unlit, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(_active.MaterialColor, &color, (int)ShaderUniformDataType.Vec4, 1);
+        SetVector(_active.Emission, Rgb(material.Emission));
+        float unlit = material.Unlit ? 1f : 0f, textured = material.MainTexture != null ? 1f : 0f;
+        Rlgl.SetUniform(_active.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(_active.Textured, &textured, (int)ShaderUniformDataType.Float, 1);
     }
 
     /// <summary>Sets the model matrix; false when it cannot be inverted (a zero scale), so there is nothing to draw.</summary>
@@ -157,19 +166,35 @@ internal sealed class LitShader : IDisposable
         if (!Matrix4x4.Invert(world, out var inverse)) return false;
         // Uploads take raylib's column-vector form, the transpose of System.Numerics' row-vector form. Normals
         // need the inverse transpose, which in that form is just the inverse.
-        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(world));
-        Rlgl.SetUniformMatrix(_normalMatrix, inverse);
+        Rlgl.SetUniformMatrix(_active.Model, Matrix4x4.Transpose(world));
+        Rlgl.SetUniformMatrix(_active.NormalMatrix, inverse);
         return true;
     }
 
-    /// <summary>Makes this the active program again after other drawing; the frame's values are kept.</summary>
-    public void Resume() => Rlgl.EnableShader(_shader.Id);
+    /// <summary>Makes the frame's variant the active program again after other drawing; the frame's values are kept.</summary>
+    public void Resume(GradingTable grading)
+    {
+        Rlgl.EnableShader(_active.Shader.Id);
+        grading.Bind();
+    }
 
-    public void End() => Rlgl.DisableShader();
+    public void End(GradingTable grading)
+    {
+        grading.Unbind();
+        Rlgl.DisableShader();
+    }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    public void Dispose()
+    {
+        _sunOnly.Dispose();
+        _withPoints.Dispose();
+    }
 
-    int Location(string name) => Raylib.GetShaderLocation(_shader, name);
+    static LitProgram Build(bool pointLights)
+    {
+        string prelude = "#version 330\n" + (pointLights ? "#define POINT_LIGHTS\n" : "") + SunAndAmbient + "\n";
+        return new LitProgram(prelude + VertexSource, prelude + GradingUniforms.Glsl + "\n" + FragmentSource);
+    }
 
     static unsafe void SetVector(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 

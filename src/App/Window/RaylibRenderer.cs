@@ -10,7 +10,6 @@ namespace Tiberosk.App.Window;
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly ScenePass _scene = new();
-    readonly ColorLookupPass _grading = new();
     readonly SceneTarget _target = new();
     readonly UiPainter _ui = new();
     Runtime? _lastDrawn;
@@ -44,7 +43,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _scene.Dispose();
-        _grading.Dispose();
         _target.Dispose();
         _ui.Dispose();
     }
@@ -60,15 +58,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     void DrawScene(RenderRegistry render, Engine.Camera camera, int width, int height)
     {
-        var grading = ColorLookupPass.Active(render);
-        _target.Begin(width, height, render.Quality.RenderScale, graded: grading != null);
+        _target.Begin(width, height, render.Quality.RenderScale);
             if (_target.Offscreen) Raylib.ClearBackground(Raylib_cs.Color.Black);
             var view = ViewProjection.FromCamera(camera, _target.Width / (float)_target.Height);
             _scene.Draw(render, view, _target.Width, _target.Height, _frame);
         _target.End();
-        if (!_target.Offscreen) return;
-        var screen = new Rectangle(0, 0, width, height);
-        if (grading != null) _grading.Draw(_target.Texture, grading, screen);
-        else _target.Present(screen);
+        if (_target.Offscreen) _target.Present(new Rectangle(0, 0, width, height));
     }
 }

@@ -5,7 +5,8 @@ namespace Tiberosk.App.Window;
 
 /// <summary>
 /// The 3D part of a frame: every visible mesh renderer through the lit shader, opaque ones first, then
-/// the sky behind them, line ribbons, and transparent surfaces with blending.
+/// the sky behind them, line ribbons, and transparent surfaces with blending, all graded through the
+/// frame's colour look-up.
 /// </summary>
 internal sealed class ScenePass : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class ScenePass : IDisposable
     readonly TextureCache _textures = new(followQuality: true);
     readonly DrawQueue _queue = new();
     readonly LineRibbons _lines = new();
+    readonly GradingTable _grading = new();
 
     public void Draw(RenderRegistry render, in ViewProjection view, int width, int height, long frame)
     {
@@ -23,26 +25,27 @@ internal sealed class ScenePass : IDisposable
         _textures.Sweep(frame);
         _textures.ApplyQuality(render.Quality);
         _queue.Build(render.Renderers, view);
+        _grading.Update(render);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         // See ViewProjection: the engine's front faces come out clockwise, which GL calls back faces.
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
-        _shader.Begin(view, render);
+        _shader.Begin(view, render, _grading);
             DrawItems(_queue.Opaque);
-        _shader.End();
+        _shader.End(_grading);
 
         Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(CullBack);
-        _sky.Draw(view, render.Environment, width, height);
+        _sky.Draw(view, render.Environment, _grading, width, height);
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _lines.Draw(render.Lines, view);
         Rlgl.SetCullFace(CullFront);
-        _shader.Resume();
+        _shader.Resume(_grading);
             DrawItems(_queue.Transparent);
-        _shader.End();
+        _shader.End(_grading);
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
@@ -55,6 +58,7 @@ internal sealed class ScenePass : IDisposable
         _sky.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
+        _grading.Dispose();
     }
 
     unsafe void DrawItems(List<DrawItem> items)

@@ -4,7 +4,7 @@ namespace Tiberosk.App.Window;
 
 /// <summary>
 /// Where the 3D view is drawn: straight onto the window, or into an off-screen texture when it is drawn
-/// at a reduced resolution or graded afterwards. The texture follows the window's size.
+/// at a reduced resolution. The texture follows the window's size.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
@@ -14,7 +14,6 @@ internal sealed class SceneTarget : IDisposable
     public bool Offscreen { get; private set; }
     public int Width { get; private set; }
     public int Height { get; private set; }
-    public Texture2D Texture => _texture.Texture;
 
     /// <summary>The size the 3D view is drawn at for a window size and render scale (0.25 to 1).</summary>
     public static (int Width, int Height) ScaledSize(int screenWidth, int screenHeight, float renderScale)
@@ -23,10 +22,10 @@ internal sealed class SceneTarget : IDisposable
         return (Math.Max(1, (int)MathF.Round(screenWidth * scale)), Math.Max(1, (int)MathF.Round(screenHeight * scale)));
     }
 
-    public void Begin(int screenWidth, int screenHeight, float renderScale, bool graded)
+    public void Begin(int screenWidth, int screenHeight, float renderScale)
     {
         (Width, Height) = ScaledSize(screenWidth, screenHeight, renderScale);
-        Offscreen = graded || Width != screenWidth || Height != screenHeight;
+        Offscreen = Width != screenWidth || Height != screenHeight;
         if (!Offscreen) return;
         if (!_loaded || _texture.Texture.Width != Width || _texture.Texture.Height != Height)
         {
@@ -43,16 +42,14 @@ internal sealed class SceneTarget : IDisposable
         if (Offscreen) Raylib.EndTextureMode();
     }
 
-    /// <summary>Queues a render texture over a screen area the right way up (they are stored bottom row first).</summary>
-    public static void DrawUpright(Texture2D texture, Rectangle screen) =>
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), screen, default, 0f, Color.White);
-
     /// <summary>Copies the off-screen view over a screen area as it is: no blending, since it covers everything.</summary>
     public void Present(Rectangle screen)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-            DrawUpright(Texture, screen);
+            // Render textures are stored bottom row first, hence the negative source height.
+            var texture = _texture.Texture;
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), screen, default, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

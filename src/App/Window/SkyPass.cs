@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Tiberosk.App.Window;
 
 /// <summary>
-/// The background: the environment's sky gradient seen along each pixel's view ray, times its exposure.
+/// The background: the environment's sky gradient seen along each pixel's view ray, times its exposure,
+/// graded through the frame's colour look-up.
 /// It sits at the far end of the depth range and is drawn after opaque surfaces, so the pixels they
 /// cover never run its shader.
 /// </summary>
@@ -21,7 +22,7 @@ internal sealed class SkyPass : IDisposable
         }
         """;
 
-    const string FragmentSource = """
+    const string FragmentSource = $$"""
         #version 330
         uniform vec2 viewSize;
         uniform vec3 forward;
@@ -31,6 +32,7 @@ internal sealed class SkyPass : IDisposable
         uniform vec3 skyHorizon;
         uniform vec3 ground;
         out vec4 finalColor;
+        {{GradingUniforms.Glsl}}
         void main()
         {
             vec2 ndc = gl_FragCoord.xy / viewSize * 2.0 - 1.0;
@@ -38,12 +40,13 @@ internal sealed class SkyPass : IDisposable
             vec3 color = ray.y >= 0.0
                 ? mix(skyHorizon, skyTop, pow(ray.y, 0.6))
                 : mix(skyHorizon, ground, clamp(-ray.y * 8.0, 0.0, 1.0));
-            finalColor = vec4(color, 1.0);
+            finalColor = vec4(graded(color), 1.0);
         }
         """;
 
     readonly Shader _shader;
     readonly int _viewSize, _forward, _right, _up, _skyTop, _skyHorizon, _ground;
+    readonly GradingUniforms _grading;
 
     public SkyPass()
     {
@@ -56,10 +59,11 @@ internal sealed class SkyPass : IDisposable
         _skyTop = Raylib.GetShaderLocation(_shader, "skyTop");
         _skyHorizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
         _ground = Raylib.GetShaderLocation(_shader, "ground");
+        _grading = new GradingUniforms(_shader);
     }
 
     /// <summary>Fills whatever is still empty in a target of the given pixel size; needs the depth test on.</summary>
-    public void Draw(in ViewProjection view, Engine.Environment env, int width, int height)
+    public void Draw(in ViewProjection view, Engine.Environment env, GradingTable grading, int width, int height)
     {
         float exposure = MathF.Max(0f, env.SkyExposure);
         Raylib.SetShaderValue(_shader, _viewSize, new Vector2(width, height), ShaderUniformDataType.Vec2);
@@ -70,6 +74,7 @@ internal sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(_shader, _skyHorizon, Rgb(env.SkyHorizon) * exposure, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _ground, Rgb(env.Ground), ShaderUniformDataType.Vec3);
         Raylib.BeginShaderMode(_shader);
+            _grading.SetForBatch(grading);
             Raylib.DrawRectangle(0, 0, width, height, Color.White);
         Raylib.EndShaderMode();
     }
