@@ -1,8 +1,8 @@
 namespace Tiberosk.App.Window;
 
 /// <summary>
-/// Spaces frames to a target rate on its own clock. The wait happens before a frame starts, so the
-/// frame loop's work figures never include it.
+/// Spaces frames to a target rate on its own clock. The window waits here between drawing a frame and
+/// showing it, so frames reach the screen evenly and the frame loop's work figures never include the wait.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -20,7 +20,7 @@ internal sealed class FramePacer
         _wait = wait;
     }
 
-    /// <summary>Waits until the next frame is due, then returns the seconds since the previous frame started.</summary>
+    /// <summary>Waits until the next frame is due, then returns the seconds since the previous one was due.</summary>
     public float Next(int targetFrameRate)
     {
         double period = targetFrameRate > 0 ? 1.0 / targetFrameRate : 0.0;

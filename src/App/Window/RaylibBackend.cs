@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IBackend
         }
         _audio = new RaylibAudio();
         _window.FrameSaver = _renderer.SaveLastFrame;
+        _renderer.BeforePresent = _window.PaceBeforePresent;
         if (!_renderer.HasTrueTypeFont) Console.Error.WriteLine("window: no TrueType font found (fontconfig); using raylib's built-in font.");
         if (!_audio.IsReady) Console.Error.WriteLine("window: no sound device; running silently.");
     }

@@ -23,8 +23,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _frame++;
         Raylib.BeginDrawing();
             DrawFrame(runtime);
+            Rlgl.DrawRenderBatchActive();
+            // Finish, then wait for the frame's due time, then present: frames reach the screen evenly spaced.
+            GpuFinish.Wait();
+            BeforePresent?.Invoke(runtime.App.TargetFrameRate);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Called with the target frame rate once a frame is drawn and before it is shown; the window paces there.</summary>
+    public Action<int>? BeforePresent { get; set; }
 
     /// <summary>
     /// Saves the last frame as a PNG. The buffer shown on screen cannot be read back once presented, so the

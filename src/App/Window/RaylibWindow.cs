@@ -36,12 +36,17 @@ internal sealed class RaylibWindow : IWindow, IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool InBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
 
+    float _lastInterval = 1f / 60f;
+
+    /// <summary>The seconds between the last two frames shown; the wait itself happens before each present.</summary>
     public float NextFrame(int targetFrameRate)
     {
-        float dt = _pacer.Next(targetFrameRate);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        return _fixedStep ? FixedStep : dt;
+        return _fixedStep ? FixedStep : _lastInterval;
     }
+
+    /// <summary>Waits until the drawn frame is due on screen.</summary>
+    public void PaceBeforePresent(int targetFrameRate) => _lastInterval = _pacer.Next(targetFrameRate);
 
     public void SaveScreenshot(string path)
     {
