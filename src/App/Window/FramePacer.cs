@@ -2,7 +2,7 @@ namespace Tiberosk.App.Window;
 
 /// <summary>
 /// Spaces frames to a target rate on its own clock. The window waits here between drawing a frame and
-/// showing it, so frames reach the screen evenly and the frame loop's work figures never include the wait.
+/// showing it, so frames reach the screen evenly spaced.
 /// </summary>
 internal sealed class FramePacer
 {

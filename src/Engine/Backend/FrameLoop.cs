@@ -6,18 +6,16 @@ namespace Tiberosk.Engine;
 /// </summary>
 public sealed class FrameLoop
 {
+    bool _windowInBackground;
+
     public FrameLoop(Runtime runtime, IBackend backend)
     {
         Runtime = runtime;
         Backend = backend;
     }
 
-    bool _windowInBackground;
-
     public Runtime Runtime { get; }
     public IBackend Backend { get; }
-    /// <summary>Seconds of the last frame spent in update and draw, without pacing waits.</summary>
-    public double LastWorkSeconds { get; private set; }
 
     public bool ShouldStop => Runtime.App.QuitRequested || Backend.Window.CloseRequested;
 
@@ -25,7 +23,6 @@ public sealed class FrameLoop
     {
         var window = Backend.Window;
         float dt = window.NextFrame(Runtime.App.TargetFrameRate);
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // Only changes of the window's focus are passed on, so a full-screen ad that holds the game in the
         // background is not undone by the next frame.
         if (window.InBackground != _windowInBackground)
@@ -38,6 +35,5 @@ public sealed class FrameLoop
         Backend.Renderer.Draw(Runtime);
         Backend.Audio.Sync(Runtime.Audio);
         Runtime.EndFrame();
-        LastWorkSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 }

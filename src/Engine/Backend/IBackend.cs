@@ -7,7 +7,7 @@ public interface IWindow
     bool CloseRequested { get; }
     /// <summary>Minimised or without focus: the game counts as in the background.</summary>
     bool InBackground { get; }
-    /// <summary>Waits as needed to honour the target frame rate, then returns the seconds since the previous frame.</summary>
+    /// <summary>The seconds to advance this frame by; the window honours the target frame rate (it may wait here or before showing the frame).</summary>
     float NextFrame(int targetFrameRate);
     /// <summary>Saves the last drawn frame as a PNG.</summary>
     void SaveScreenshot(string path);
