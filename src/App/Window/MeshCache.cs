@@ -9,56 +9,15 @@ namespace Tiberosk.App.Window;
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    const int SweepInterval = 300;
-    readonly Dictionary<int, Entry> _entries = new();
-    readonly List<int> _dead = new();
-
-    sealed class Entry
-    {
-        public required WeakReference<Engine.Mesh> Source;
-        public Mesh Gpu;
-        public int Version;
-        public int IndexCount;
-    }
+    readonly GpuCopies<Engine.Mesh, Mesh> _copies = new(Upload, Raylib.UnloadMesh);
 
     /// <summary>The vertex array and index count to draw a mesh with, uploading it first if needed.</summary>
-    public (uint VaoId, int IndexCount) Get(Engine.Mesh mesh)
-    {
-        if (_entries.TryGetValue(mesh.Id, out var entry))
-        {
-            if (entry.Version == mesh.Version) return (entry.Gpu.VaoId, entry.IndexCount);
-            Raylib.UnloadMesh(entry.Gpu);
-        }
-        else
-        {
-            entry = new Entry { Source = new WeakReference<Engine.Mesh>(mesh) };
-            _entries[mesh.Id] = entry;
-        }
-        entry.Gpu = Upload(mesh);
-        entry.Version = mesh.Version;
-        entry.IndexCount = mesh.Indices.Length;
-        return (entry.Gpu.VaoId, entry.IndexCount);
-    }
+    public (uint VaoId, int IndexCount) Get(Engine.Mesh mesh) => (_copies.Get(mesh, mesh.Id, mesh.Version).VaoId, mesh.Indices.Length);
 
     /// <summary>Every few hundred frames, unloads the copies of meshes nothing refers to any more.</summary>
-    public void Sweep(long frame)
-    {
-        if (frame % SweepInterval != 0) return;
-        _dead.Clear();
-        foreach (var (id, entry) in _entries)
-            if (!entry.Source.TryGetTarget(out _)) _dead.Add(id);
-        foreach (var id in _dead)
-        {
-            Raylib.UnloadMesh(_entries[id].Gpu);
-            _entries.Remove(id);
-        }
-    }
+    public void Sweep(long frame) => _copies.Sweep(frame);
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values) Raylib.UnloadMesh(entry.Gpu);
-        _entries.Clear();
-    }
+    public void Dispose() => _copies.Dispose();
 
     static unsafe Mesh Upload(Engine.Mesh source)
     {

@@ -10,21 +10,17 @@ namespace Tiberosk.App.Window;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    const int SweepInterval = 300;
     readonly bool _followQuality;
-    readonly Dictionary<int, Entry> _entries = new();
-    readonly List<int> _dead = new();
+    readonly GpuCopies<Engine.Texture, GpuTexture> _copies;
     int _anisotropy = -1, _mipLimit = -1;
 
-    sealed class Entry
-    {
-        public required WeakReference<Engine.Texture> Source;
-        public Texture2D Gpu;
-        public int Version;
-        public bool Filtered;
-    }
+    readonly record struct GpuTexture(Texture2D Gpu, bool Filtered);
 
-    public TextureCache(bool followQuality) => _followQuality = followQuality;
+    public TextureCache(bool followQuality)
+    {
+        _followQuality = followQuality;
+        _copies = new GpuCopies<Engine.Texture, GpuTexture>(Upload, static copy => Raylib.UnloadTexture(copy.Gpu));
+    }
 
     /// <summary>Re-applies filtering to every texture when the quality's anisotropy or mip limit changed.</summary>
     public void ApplyQuality(QualitySettings quality)
@@ -32,54 +28,31 @@ internal sealed class TextureCache : IDisposable
         if (!_followQuality || (quality.AnisotropicFiltering == _anisotropy && quality.TextureMipLimit == _mipLimit)) return;
         _anisotropy = quality.AnisotropicFiltering;
         _mipLimit = quality.TextureMipLimit;
-        foreach (var entry in _entries.Values) ApplyFilter(entry);
+        _copies.ForEach(ApplyFilter);
     }
 
-    public Texture2D Get(Engine.Texture texture)
-    {
-        if (_entries.TryGetValue(texture.Id, out var entry))
-        {
-            if (entry.Version == texture.Version) return entry.Gpu;
-            Raylib.UnloadTexture(entry.Gpu);
-        }
-        else
-        {
-            entry = new Entry { Source = new WeakReference<Engine.Texture>(texture), Filtered = texture.Filtered };
-            _entries[texture.Id] = entry;
-        }
-        entry.Gpu = Upload(texture);
-        entry.Version = texture.Version;
-        if (entry.Filtered) Raylib.GenTextureMipmaps(ref entry.Gpu);
-        ApplyFilter(entry);
-        return entry.Gpu;
-    }
+    public Texture2D Get(Engine.Texture texture) => _copies.Get(texture, texture.Id, texture.Version).Gpu;
 
     /// <summary>Every few hundred frames, unloads the copies of textures nothing refers to any more.</summary>
-    public void Sweep(long frame)
+    public void Sweep(long frame) => _copies.Sweep(frame);
+
+    public void Dispose() => _copies.Dispose();
+
+    GpuTexture Upload(Engine.Texture texture)
     {
-        if (frame % SweepInterval != 0) return;
-        _dead.Clear();
-        foreach (var (id, entry) in _entries)
-            if (!entry.Source.TryGetTarget(out _)) _dead.Add(id);
-        foreach (var id in _dead)
-        {
-            Raylib.UnloadTexture(_entries[id].Gpu);
-            _entries.Remove(id);
-        }
+        var gpu = Load(texture);
+        if (texture.Filtered) Raylib.GenTextureMipmaps(ref gpu);
+        var copy = new GpuTexture(gpu, texture.Filtered);
+        ApplyFilter(copy);
+        return copy;
     }
 
-    public void Dispose()
+    void ApplyFilter(GpuTexture copy)
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
-        _entries.Clear();
-    }
-
-    void ApplyFilter(Entry entry)
-    {
-        var gpu = entry.Gpu;
+        var gpu = copy.Gpu;
         // Interface pictures are never tiled; clamping keeps the opposite edge from bleeding into their borders.
         if (!_followQuality) Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        if (!entry.Filtered)
+        if (!copy.Filtered)
         {
             Raylib.SetTextureFilter(gpu, TextureFilter.Point);
             return;
@@ -91,7 +64,7 @@ internal sealed class TextureCache : IDisposable
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, Math.Max(0, _mipLimit) * 100);
     }
 
-    static unsafe Texture2D Upload(Engine.Texture texture)
+    static unsafe Texture2D Load(Engine.Texture texture)
     {
         fixed (byte* pixels = texture.Pixels)
         {
