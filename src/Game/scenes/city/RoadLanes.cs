@@ -50,24 +50,26 @@ static class RoadLanes
     static void ConnectJunction(RoadNetwork network, RoadNode node, Dictionary<(RoadSegment, RoadNode), int[]> toward)
     {
         var into = new HashSet<int>();
-        foreach (var inArm in node.Arms)
-        {
-            var incoming = toward[(inArm, node)];
-            var dIn = Vector2.Normalize(node.Position - inArm.Other(node).Position);
-            foreach (var outArm in node.Arms)
+        foreach (var (incoming, outgoing, turn) in Turns(node, toward))
+            foreach (var (k, m) in Moves(turn, incoming.Length, outgoing.Length))
             {
-                if (outArm == inArm) continue;
-                var outgoing = toward[(outArm, outArm.Other(node))];
-                var dOut = Vector2.Normalize(outArm.Other(node).Position - node.Position);
-                float turn = dIn.X * dOut.Y - dIn.Y * dOut.X;
-                foreach (var (k, m) in Moves(turn, incoming.Length, outgoing.Length))
-                {
-                    Link(network, incoming[k], outgoing[m], turn);
-                    into.Add(outgoing[m]);
-                }
+                Link(network, incoming[k], outgoing[m], turn);
+                into.Add(outgoing[m]);
             }
-        }
         // Corners and odd lane counts can leave a lane with no way in or out: give it the nearest move.
+        foreach (var (incoming, outgoing, turn) in Turns(node, toward))
+            for (int k = 0; k < Math.Max(incoming.Length, outgoing.Length); k++)
+            {
+                int from = incoming[Math.Min(k, incoming.Length - 1)], to = outgoing[Math.Min(k, outgoing.Length - 1)];
+                if (network.Lanes[from].Next.Count > 0 && into.Contains(to)) continue;
+                Link(network, from, to, turn);
+                into.Add(to);
+            }
+    }
+
+    /// <summary>Every way through a junction: the lanes coming in on one arm, those going out on another, and how sharply it turns (negative right, positive left).</summary>
+    static IEnumerable<(int[] Incoming, int[] Outgoing, float Turn)> Turns(RoadNode node, Dictionary<(RoadSegment, RoadNode), int[]> toward)
+    {
         foreach (var inArm in node.Arms)
         {
             var incoming = toward[(inArm, node)];
@@ -77,14 +79,7 @@ static class RoadLanes
                 if (outArm == inArm) continue;
                 var outgoing = toward[(outArm, outArm.Other(node))];
                 var dOut = Vector2.Normalize(outArm.Other(node).Position - node.Position);
-                float turn = dIn.X * dOut.Y - dIn.Y * dOut.X;
-                for (int k = 0; k < Math.Max(incoming.Length, outgoing.Length); k++)
-                {
-                    int from = incoming[Math.Min(k, incoming.Length - 1)], to = outgoing[Math.Min(k, outgoing.Length - 1)];
-                    if (network.Lanes[from].Next.Count > 0 && into.Contains(to)) continue;
-                    Link(network, from, to, turn);
-                    into.Add(to);
-                }
+                yield return (incoming, outgoing, dIn.X * dOut.Y - dIn.Y * dOut.X);
             }
         }
     }
