@@ -127,7 +127,7 @@ internal sealed class LitShader : IDisposable
         Rlgl.SetUniformMatrix(p.ViewProjection, Matrix4x4.Transpose(view.Combined));
         SetVector(p.Eye, view.Position);
 
-        var env = render.Environment;
+        var env = render.Atmosphere;
         SetVector(p.AmbientColor, Rgb(env.AmbientColor) * env.AmbientIntensity);
         SetVector(p.FogColor, Rgb(env.FogColor));
         SetVector(p.Fog, new Vector3(env.FogStart, env.FogEnd, env.FogEnabled ? 1f : 0f));

@@ -38,7 +38,7 @@ internal sealed class ScenePass : IDisposable
 
         Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(CullBack);
-        _sky.Draw(view, render.Environment, _grading, width, height);
+        _sky.Draw(view, render.Atmosphere, _grading, width, height);
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _lines.Draw(render.Lines, view);

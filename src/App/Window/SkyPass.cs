@@ -63,7 +63,7 @@ internal sealed class SkyPass : IDisposable
     }
 
     /// <summary>Fills whatever is still empty in a target of the given pixel size; needs the depth test on.</summary>
-    public void Draw(in ViewProjection view, Engine.Environment env, GradingTable grading, int width, int height)
+    public void Draw(in ViewProjection view, Engine.Atmosphere env, GradingTable grading, int width, int height)
     {
         float exposure = MathF.Max(0f, env.SkyExposure);
         Raylib.SetShaderValue(_shader, _viewSize, new Vector2(width, height), ShaderUniformDataType.Vec2);

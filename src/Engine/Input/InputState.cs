@@ -20,13 +20,13 @@ public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigge
 /// </summary>
 public sealed class InputState
 {
-    readonly Dictionary<string, Action> _actions = new();
+    readonly Dictionary<string, ActionBinding> _actions = new();
     readonly HashSet<Key> _keysDown = new();
     readonly HashSet<GamepadButton> _buttonsDown = new();
     readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     bool _pointerDown, _pointerWasDown;
 
-    sealed class Action
+    sealed class ActionBinding
     {
         public readonly List<Key> Keys = new();
         public readonly List<GamepadButton> Buttons = new();
@@ -140,9 +140,9 @@ public sealed class InputState
         _pointerWasDown = _pointerDown;
     }
 
-    Action Get(string name)
+    ActionBinding Get(string name)
     {
-        if (!_actions.TryGetValue(name, out var a)) _actions[name] = a = new Action();
+        if (!_actions.TryGetValue(name, out var a)) _actions[name] = a = new ActionBinding();
         return a;
     }
 }

@@ -9,7 +9,7 @@ public sealed class RenderRegistry
     public List<PointLight> PointLights { get; } = new();
     public List<LineRenderer> Lines { get; } = new();
     public List<ColorLookup> PostEffects { get; } = new();
-    public Environment Environment { get; } = new();
+    public Atmosphere Atmosphere { get; } = new();
     public QualitySettings Quality { get; } = new();
 
     /// <summary>The camera drawn this frame: highest depth, the latest enabled on a tie.</summary>

@@ -26,7 +26,7 @@ static class CitySky
         animator.Controller = new AnimatorController("sun").State("day", clip);
         animator.Enabled = false;
 
-        var env = go.Runtime.Render.Environment;
+        var env = go.Runtime.Render.Atmosphere;
         env.AmbientColor = new Color(0.54f, 0.58f, 0.66f);
         env.AmbientIntensity = 1f;
         env.SkyTop = Color.FromHex(0x3F7FD6);

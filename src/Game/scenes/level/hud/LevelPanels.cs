@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
-using static Tiberosk.Game.HudKit;
+using static Tiberosk.Game.UiKit;
 
 namespace Tiberosk.Game;
 

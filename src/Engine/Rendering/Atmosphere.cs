@@ -1,7 +1,7 @@
 namespace Tiberosk.Engine;
 
 /// <summary>Scene-wide lighting and atmosphere: ambient light, the sky gradient and its exposure, fog.</summary>
-public sealed class Environment
+public sealed class Atmosphere
 {
     public Color AmbientColor { get; set; } = new(0.55f, 0.6f, 0.7f);
     public float AmbientIntensity { get; set; } = 1f;
@@ -16,7 +16,7 @@ public sealed class Environment
 
     public void Reset()
     {
-        var fresh = new Environment();
+        var fresh = new Atmosphere();
         AmbientColor = fresh.AmbientColor; AmbientIntensity = fresh.AmbientIntensity;
         SkyTop = fresh.SkyTop; SkyHorizon = fresh.SkyHorizon; Ground = fresh.Ground; SkyExposure = fresh.SkyExposure;
         FogEnabled = fresh.FogEnabled; FogColor = fresh.FogColor; FogStart = fresh.FogStart; FogEnd = fresh.FogEnd;

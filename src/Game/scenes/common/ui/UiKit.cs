@@ -3,8 +3,8 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>Small builders for the driving screen's elements, in reference units of a 1280×720 canvas.</summary>
-public static class HudKit
+/// <summary>Small builders for the elements of every screen, in reference units of a 1280×720 canvas.</summary>
+public static class UiKit
 {
     public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
     public static readonly Vector2 Left = new(0, 0.5f), Middle = new(0.5f, 0.5f), Right = new(1, 0.5f);
