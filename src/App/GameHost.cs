@@ -48,6 +48,7 @@ public static class GameHost
             Profile = profile,
             DataDirectory = dataDir,
             Offline = options.Offline,
+            RemoteConfigUrl = options.RemoteConfig,
             Version = typeof(GameHost).Assembly.GetName().Version?.ToString(2) ?? "1.0",
         });
         GameScenes.Install(runtime);

@@ -39,6 +39,36 @@ public sealed class Runtime
     public DelayedCalls DelayedCalls { get; }
     internal ComponentSet Components { get; }
 
+    readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
+
+    /// <summary>Raised on the main loop's thread for every exception the runtime caught, with where it happened.</summary>
+    public event Action<ErrorReport>? ErrorReported;
+
+    /// <summary>Hands work to the main loop from any thread; it runs at the start of the next frame's update.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>The one place a caught exception goes: logged once, then passed to every listener.</summary>
+    public void ReportError(Exception exception, string where)
+    {
+        Log.Error($"{where} failed: {exception}");
+        var report = new ErrorReport(exception, where);
+        foreach (var listener in ErrorReported?.GetInvocationList() ?? [])
+        {
+            try { ((Action<ErrorReport>)listener)(report); }
+            catch (Exception e) { Log.Error($"An error listener failed: {e}"); }
+        }
+    }
+
+    void DrainPosted()
+    {
+        // Only what was queued before this frame runs now; work posted by posted work waits a frame.
+        for (int n = _posted.Count; n > 0 && _posted.TryDequeue(out var action); n--)
+        {
+            try { action(); }
+            catch (Exception e) { ReportError(e, "Posted work"); }
+        }
+    }
+
     /// <summary>The first component of type T in the active scene or among the objects kept across loads.</summary>
     public T? FindObjectOfType<T>() where T : class =>
         Scenes.Active?.FindComponent<T>() ?? Scenes.Persistent.FindComponent<T>();
@@ -50,6 +80,7 @@ public sealed class Runtime
     public void Update(float realSeconds, ScreenInfo screen)
     {
         Time.Advance(realSeconds);
+        DrainPosted();
         App.Screen = screen;
         Ui.ProcessPointer(screen);
         Components.RunPendingStarts(this);
@@ -70,14 +101,16 @@ public sealed class Runtime
     internal void Guard(Component c, Action<Component> notice)
     {
         try { notice(c); }
-        catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed: {e}"); }
+        catch (Exception e) { ReportError(e, Where(c)); }
     }
 
     internal void Guard(Component c, Action action)
     {
         try { action(); }
-        catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed: {e}"); }
+        catch (Exception e) { ReportError(e, Where(c)); }
     }
+
+    static string Where(Component c) => $"{c.GetType().Name} on '{c.GameObject.Name}'";
 }
 
 /// <summary>How a runtime is set up: the parts the host chooses.</summary>
@@ -93,6 +126,11 @@ public sealed record RuntimeOptions
     public int? SystemMemoryMb { get; init; }
     /// <summary>Receives addresses to open; null hands them to the desktop's opener.</summary>
     public Action<Uri>? UrlOpener { get; init; }
+    /// <summary>Where remote configuration is fetched from (http, https or file); null uses the shipped default.</summary>
+    public string? RemoteConfigUrl { get; init; }
 }
+
+/// <summary>An exception the runtime caught, and where: a component's notice, a sequence, a scene build, posted work.</summary>
+public readonly record struct ErrorReport(Exception Exception, string Where);
 
 public readonly record struct ScreenInfo(int Width, int Height);

@@ -71,7 +71,7 @@ public sealed class SceneManager
         var scene = new Scene(_runtime, name, index) { IsLoaded = true, IsBuilding = true };
         Active = scene;
         try { build(scene); }
-        catch (Exception e) { _runtime.Log.Error($"Building scene '{name}' failed: {e}"); }
+        catch (Exception e) { _runtime.ReportError(e, $"Building scene '{name}'"); }
         scene.IsBuilding = false;
         scene.ActivateAll();
         // Objects kept across loads while this scene was being built wake with it.

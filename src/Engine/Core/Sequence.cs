@@ -47,7 +47,7 @@ public sealed class Sequence
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                runtime.Log.Error($"Timed sequence of {Owner.GetType().Name} on '{Owner.GameObject.Name}' failed: {e}");
+                runtime.ReportError(e, $"Timed sequence of {Owner.GetType().Name} on '{Owner.GameObject.Name}'");
                 IsDone = true;
                 return false;
             }

@@ -170,7 +170,7 @@ public sealed class AdsSdk : Component, IAdsSdk
         foreach (var (_, run) in _due)
         {
             try { run(); }
-            catch (Exception e) { Runtime.Log.Error($"An ads SDK callback failed: {e}"); }
+            catch (Exception e) { Runtime.ReportError(e, "An ads SDK callback"); }
         }
     }
 }
