@@ -4,13 +4,16 @@ namespace Tiberosk.Engine;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: bool parameters pick the state, the state's clip
-/// poses the object's children each frame. <see cref="Rebind"/> goes back to the rest pose and the first state.
+/// poses the object's children each frame. Each clip's tracks are bound to their objects the first time the
+/// clip plays, not looked up by path every frame. <see cref="Rebind"/> goes back to the rest pose and the
+/// first state, and binds the clips afresh against the hierarchy as it is then.
 /// </summary>
 public sealed class Animator : Component
 {
     readonly Dictionary<string, bool> _parameters = new();
     readonly Dictionary<string, int> _setAt = new();
     readonly Dictionary<GameObject, (Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active)> _rest = new();
+    readonly Dictionary<AnimationClip, GameObject?[]> _bindings = new();
     AnimatorController? _controller;
     float _time;
     int _sets;
@@ -47,6 +50,7 @@ public sealed class Animator : Component
             go.Transform.LocalScale = pose.Scale;
             go.SetActive(pose.Active);
         }
+        _bindings.Clear();
         EnterState(_controller?.DefaultState ?? "");
     }
 
@@ -75,15 +79,31 @@ public sealed class Animator : Component
         _time += Runtime.Time.DeltaTime;
         float at = clip.Loop ? _time % clip.Length : Math.Min(_time, clip.Length);
         var tracks = clip.Tracks;
-        for (int i = 0; i < tracks.Count; i++) Apply(tracks[i], at);
+        var targets = Bind(clip);
+        for (int i = 0; i < tracks.Count; i++)
+            if (targets[i] is { } target) Apply(target, tracks[i], at);
     }
 
-    void Apply(AnimationClip.Track track, float at)
+    /// <summary>The object each track of the clip drives (null where the path names none), found once; the rest pose of each is kept for <see cref="Rebind"/>.</summary>
+    GameObject?[] Bind(AnimationClip clip)
     {
-        var target = track.Path.Length == 0 ? GameObject : GameObject.Find(track.Path);
-        if (target == null) return;
-        if (!_rest.ContainsKey(target))
-            _rest[target] = (target.Transform.LocalPosition, target.Transform.LocalRotation, target.Transform.LocalScale, target.ActiveSelf);
+        var tracks = clip.Tracks;
+        // A clip keyed further after it first played gets its new tracks bound too.
+        if (_bindings.TryGetValue(clip, out var targets) && targets.Length == tracks.Count) return targets;
+        targets = new GameObject?[tracks.Count];
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var target = tracks[i].Path.Length == 0 ? GameObject : GameObject.Find(tracks[i].Path);
+            if (target != null && !_rest.ContainsKey(target))
+                _rest[target] = (target.Transform.LocalPosition, target.Transform.LocalRotation, target.Transform.LocalScale, target.ActiveSelf);
+            targets[i] = target;
+        }
+        _bindings[clip] = targets;
+        return targets;
+    }
+
+    static void Apply(GameObject target, AnimationClip.Track track, float at)
+    {
         var v = track.Sample(at);
         switch (track.Channel)
         {
