@@ -54,6 +54,7 @@ public static class GameHost
         });
         GameScenes.Install(runtime);
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
+        ServicesPlatform.Install(runtime);
         return runtime;
     }
 
