@@ -20,10 +20,8 @@ public sealed partial class gameplay : Component
     public AudioSource head_light_pressed_sound = null!;
     public GameObject passenger_panel = null!;
     public GameObject Traffic_spawner = null!;
-#pragma warning disable CS0169 // route-event state, set once the start point and the crossing are reached
     int door_check;
     int train_count;
-#pragma warning restore CS0169
     public GameObject minimap = null!;
     public GameObject inpessenger = null!;
     public GameObject pause_panel = null!;
