@@ -6,7 +6,8 @@ namespace Tiberosk.Game;
 public static class RewardOutcome
 {
     const int CoinsReward = 200;
-    const string LoadingSkip = "loading_skip";
+    public const int LoadingSkipCode = 2;
+    public const string LoadingSkip = "loading_skip";
     const int LastLevel = 6;
 
     public static void Apply(Runtime runtime)
@@ -16,7 +17,7 @@ public static class RewardOutcome
             case 1:
                 Progress.PayCoins(runtime.Profile, CoinsReward);
                 break;
-            case 2:
+            case LoadingSkipCode:
                 AdsManager.reward_string = LoadingSkip;
                 break;
             case 3:

@@ -11,6 +11,6 @@ public sealed class companellock : Component
     {
         Progress.PayCoins(Runtime.Profile, LevelReward);
         Progress.UnlockAfter(Runtime.Profile, mainmanu.levelno);
-        AnalyticsPlatform.For(Runtime).LogEvent("levelsss", "number1", mainmanu.levelno);
+        AnalyticsPlatform.Service(Runtime).LogEvent("levelsss", "number1", mainmanu.levelno);
     }
 }

@@ -43,7 +43,7 @@ sealed class RouteRig
     {
         get
         {
-            var file = Path.Combine(Game.DataDirectory, AnalyticsPlatform.FileName);
+            var file = Path.Combine(Game.DataDirectory, Tiberosk.Packages.Analytics.FileName);
             return File.Exists(file) ? File.ReadAllLines(file) : [];
         }
     }
