@@ -32,6 +32,9 @@ public sealed class AppServices
         set => _targetFrameRate = Math.Clamp(value, -1, 1000);
     }
 
+    /// <summary>The local date and time of the machine (or of the clock the runtime was given).</summary>
+    public DateTime LocalNow => _options.LocalClock?.Invoke() ?? DateTime.Now;
+
     public int SystemMemoryMb => _options.SystemMemoryMb ?? MachineMemoryMb();
 
     public bool IsNetworkReachable => !_options.Offline && HasUsableInterface();

@@ -26,8 +26,9 @@ public sealed class UiSystem
         _sorted.AddRange(Canvases);
         _sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         var full = new Rect(0, 0, screen.Width, screen.Height);
+        var drawn = _runtime.Render.MainCamera;
         foreach (var canvas in _sorted)
-            LayoutChildren(canvas.GameObject, full, canvas.ScaleFor(screen));
+            if (canvas.IsShown(drawn)) LayoutChildren(canvas.GameObject, full, canvas.ScaleFor(screen));
     }
 
     void LayoutChildren(GameObject parent, Rect parentRect, float scale)

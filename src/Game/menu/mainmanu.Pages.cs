@@ -1,0 +1,19 @@
+namespace Tiberosk.Game;
+
+public sealed partial class mainmanu
+{
+    const int CoinsRewardCode = 1;
+
+    public void PrivecyPolicy() => Runtime.App.OpenUrl(privacy_policy_url);
+
+    public void RateUs()
+    {
+        if (StorePage.For(store_host, Runtime.App.Identifier) is { } page) Runtime.App.OpenUrl(page);
+        else Runtime.Log.Warning($"The store host '{store_host}' is not a host name; the store page was not opened.");
+    }
+
+    public void Game_quit() => Runtime.App.Quit();
+
+    /// <summary>Coins for a video: the rewarded ad break; the reward handler pays when the video is watched to the end.</summary>
+    public void reward_1000() => RewardedAdBreak.Start(this, CoinsRewardCode, ad_loading_panel);
+}
