@@ -124,10 +124,6 @@ public sealed record RuntimeOptions
     public string Identifier { get; init; } = "com.belmirox.tiberosk";
     /// <summary>Total system memory in MB as reported to the game; null reads it from the machine.</summary>
     public int? SystemMemoryMb { get; init; }
-    /// <summary>Receives addresses to open; null hands them to the desktop's opener.</summary>
-    public Action<Uri>? UrlOpener { get; init; }
-    /// <summary>The local date and time as the game reads it; null reads the machine's clock.</summary>
-    public Func<DateTime>? LocalClock { get; init; }
     /// <summary>Where remote configuration is fetched from (http, https or file); null uses the shipped default.</summary>
     public string? RemoteConfigUrl { get; init; }
 }

@@ -19,6 +19,8 @@ public sealed class GameHarness
     public GameHarness(Action<ProfileStore>? profile = null)
     {
         ProcessValues.ResetAll();
+        // The van's paint material is process state too: every test starts on van 1's paint.
+        VanAssets.bus_mat.MainTexture = VanAssets.Paints[0];
         Profile = ProfileStore.InMemory();
         profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };

@@ -14,6 +14,8 @@ public static class MenuKit
     public static readonly Color Blue = Color.FromHex(0x2F6FD1);
     public static readonly Color Orange = Color.FromHex(0xE08A1E);
     public static readonly Color Danger = Color.FromHex(0xC8453A);
+    /// <summary>An option's look before the settings colour it (only a stored value outside the set leaves it so).</summary>
+    public static readonly Color Unset = Color.FromHex(0xC9D2DC);
     static readonly Color VeilColor = new(0.02f, 0.03f, 0.05f, 0.72f);
 
     /// <summary>A full-screen veil that takes every click, so nothing behind it can be pressed.</summary>
@@ -59,6 +61,7 @@ public static class MenuKit
         var image = parent.CreateChild(name).AddComponent<Image>();
         image.Place(anchor, position, size);
         image.Roundness = 0.5f;
+        image.Color = Unset;
         var label = Heading(image.GameObject, "caption", caption, 22f, Middle, Vector2.Zero, size);
         label.Color = Ink;
         label.Shadow = false;

@@ -97,6 +97,7 @@ public static class SettingsPanel
         var image = toggle.CreateChild(name).AddComponent<Image>();
         image.Place(Left, new Vector2(index * (PillSize.X + 12), 0), PillSize);
         image.Roundness = 0.5f;
+        image.Color = Unset;
         var label = Heading(image.GameObject, "caption", caption, 22f, Middle, Vector2.Zero, PillSize);
         label.Color = Ink;
         label.Shadow = false;
