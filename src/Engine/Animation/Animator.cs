@@ -11,6 +11,8 @@ public sealed class Animator : Component
     readonly Dictionary<string, bool> _parameters = new();
     readonly Dictionary<string, int> _setAt = new();
     readonly Dictionary<GameObject, (Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active)> _rest = new();
+    /// <summary>Objects whose active flag a clip switches; only these get their flag back on a rebind.</summary>
+    readonly HashSet<GameObject> _toggled = new();
     AnimatorController? _controller;
     float _time;
     int _sets;
@@ -45,7 +47,7 @@ public sealed class Animator : Component
             go.Transform.LocalPosition = pose.Position;
             go.Transform.LocalRotation = pose.Rotation;
             go.Transform.LocalScale = pose.Scale;
-            go.SetActive(pose.Active);
+            if (_toggled.Contains(go)) go.SetActive(pose.Active);
         }
         EnterState(_controller?.DefaultState ?? "");
     }
@@ -84,6 +86,7 @@ public sealed class Animator : Component
         if (target == null) return;
         if (!_rest.ContainsKey(target))
             _rest[target] = (target.Transform.LocalPosition, target.Transform.LocalRotation, target.Transform.LocalScale, target.ActiveSelf);
+        if (track.Channel == AnimationClip.Channel.Active) _toggled.Add(target);
         var v = track.Sample(at);
         switch (track.Channel)
         {

@@ -67,6 +67,23 @@ public class AnimatorTests
         Assert.Equal(DoorRest, _door.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void Rebind_LeavesTheActiveFlagOfObjectsTheClipOnlyMoves()
+    {
+        var animator = LoadDoor();
+        _engine.Step();
+        animator.SetBool("open", true);
+        _engine.StepSeconds(1f);
+
+        // Hidden by its owner after playing, as a transition cover is, then rewound for next time.
+        _door.SetActive(false);
+        animator.Rebind();
+
+        Assert.False(_door.ActiveSelf);
+        Assert.Equal(DoorRest, _door.Transform.LocalPosition);
+        Assert.True(_lamp.ActiveSelf);
+    }
+
     static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

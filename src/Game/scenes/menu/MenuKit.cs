@@ -48,8 +48,8 @@ public static class MenuKit
     /// <summary>A round picture button with its caption underneath, for the main menu's columns.</summary>
     public static Button RoundAction(GameObject parent, string name, Texture icon, string caption, Vector2 anchor, Vector2 position)
     {
-        var group = Group(parent, name, anchor, position, new Vector2(150, 136)).GameObject;
-        var button = IconButton(group, "button", icon, Top, Vector2.Zero, 96);
+        var group = Group(parent, name + "_group", anchor, position, new Vector2(150, 136)).GameObject;
+        var button = IconButton(group, name, icon, Top, Vector2.Zero, 96);
         var label = Heading(group, "caption", caption, 20f, Bottom, Vector2.Zero, new Vector2(150, 32));
         label.Color = Color.White;
         return button;
