@@ -17,6 +17,7 @@ public static class GameHost
         log.OpenFile(DataPaths.LogFile(dataDir));
         using var profile = ProfileStore.Open(dataDir, log);
         var runtime = CreateRuntime(options, dataDir, log, profile);
+        using var unhandled = UnhandledErrors.Hook(runtime);
         if (options.DemoDrive) DemoDrive.Attach(runtime);
 
         using IBackend backend = options.Headless
@@ -53,6 +54,7 @@ public static class GameHost
         });
         GameScenes.Install(runtime);
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
+        ServicesPlatform.Install(runtime);
         return runtime;
     }
 

@@ -6,7 +6,8 @@ namespace Tiberosk.Game;
 public static class RewardOutcome
 {
     const int CoinsReward = 200;
-    const string LoadingSkip = "loading_skip";
+    public const int LoadingSkipCode = 2;
+    public const string LoadingSkip = "loading_skip";
     const int LastLevel = 6;
 
     public static void Apply(Runtime runtime)
@@ -18,7 +19,7 @@ public static class RewardOutcome
                 // A balance at the top of the range stays there rather than wrapping to a debt.
                 profile.SetInt(ProfileKeys.coins, (int)Math.Min((long)profile.GetInt(ProfileKeys.coins) + CoinsReward, int.MaxValue));
                 break;
-            case 2:
+            case LoadingSkipCode:
                 AdsManager.reward_string = LoadingSkip;
                 break;
             case 3:

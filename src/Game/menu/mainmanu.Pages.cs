@@ -6,11 +6,7 @@ public sealed partial class mainmanu
 
     public void PrivecyPolicy() => Runtime.App.OpenUrl(privacy_policy_url);
 
-    public void RateUs()
-    {
-        if (StorePage.For(store_host, Runtime.App.Identifier) is { } page) Runtime.App.OpenUrl(page);
-        else Runtime.Log.Warning($"The store host '{store_host}' is not a host name; the store page was not opened.");
-    }
+    public void RateUs() => StorePage.Open(Runtime, store_host, Runtime.App.Identifier);
 
     public void Game_quit() => Runtime.App.Quit();
 

@@ -26,8 +26,8 @@ public sealed class MobileControls : Component
     const float MarkerRadius = 0.865f, MarkerSize = 0.13f;
     static readonly Color MarkerColor = Color.FromHex(0xF5B316);
 
-    readonly PointerDrag _wheelDrag = new();
-    readonly PointerDrag _stickDrag = new();
+    Draggable? _wheelDrag;
+    Draggable? _stickDrag;
     Texture[]? _wheelFrames;
     Image? _turnMarker;
     float _wheelAngle;
@@ -73,13 +73,13 @@ public sealed class MobileControls : Component
         {
             _wheelFrames = SteeringWheelSprites.Build();
             SteeringWheelImage.Sprite = _wheelFrames[0];
-            SteeringWheelImage.RaycastTarget = true;
+            _wheelDrag = SteeringWheelImage.GameObject.AddComponent<Draggable>();
             // The spokes look alike every third of a turn; the marker on the rim tells which way the wheel is turned.
             _turnMarker = SteeringWheelImage.GameObject.CreateChild("Turn marker").AddComponent<Image>();
             _turnMarker.Color = MarkerColor;
             _turnMarker.Roundness = 0.5f;
         }
-        if (JoystickPad != null) JoystickPad.RaycastTarget = true;
+        if (JoystickPad != null) _stickDrag = JoystickPad.GameObject.AddComponent<Draggable>();
         ShowControls();
     }
 
@@ -134,8 +134,8 @@ public sealed class MobileControls : Component
     /// <summary>The wheel turns with the pointer's angle round its centre while dragged, and springs back when let go.</summary>
     float WheelSteer(float dt)
     {
-        if (SteeringWheelImage == null) return 0f;
-        if (_wheelDrag.Track(Runtime, SteeringWheelImage))
+        if (SteeringWheelImage == null || _wheelDrag == null) return 0f;
+        if (_wheelDrag.IsDragging)
         {
             var offset = _wheelDrag.Offset;
             if (offset.Length() > WheelDeadZone)
@@ -156,8 +156,8 @@ public sealed class MobileControls : Component
 
     float StickSteer()
     {
-        if (JoystickPad == null) return 0f;
-        if (!_stickDrag.Track(Runtime, JoystickPad))
+        if (JoystickPad == null || _stickDrag == null) return 0f;
+        if (!_stickDrag.IsDragging)
         {
             if (JoystickKnob != null) JoystickKnob.Position = default;
             return 0f;

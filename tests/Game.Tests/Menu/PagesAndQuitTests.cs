@@ -23,7 +23,7 @@ public sealed class PagesAndQuitTests
     [InlineData("user@store.example", "id", null)]
     [InlineData("", "id", null)]
     public void The_store_page_is_built_from_a_plain_host_with_the_identifier_encoded(string host, string identifier, string? page) =>
-        Assert.Equal(page, StorePage.For(host, identifier));
+        Assert.Equal(page, StorePage.Address(host, identifier)?.AbsoluteUri);
 
     [Fact]
     public void A_store_host_that_is_no_host_opens_nothing_and_says_so_once()

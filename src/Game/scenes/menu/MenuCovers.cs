@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiberosk.Engine;
 using static Tiberosk.Game.MenuKit;
+using static Tiberosk.Engine.Widgets;
 using static Tiberosk.Game.UiKit;
 
 namespace Tiberosk.Game;
