@@ -16,10 +16,12 @@ public sealed class GameHarness
 
     readonly HeadlessBackend _backend = new(Step);
 
-    public GameHarness(Action<ProfileStore>? profile = null)
+    public GameHarness(Action<ProfileStore>? profile = null) : this(ProfileStore.InMemory(), profile) { }
+
+    public GameHarness(ProfileStore store, Action<ProfileStore>? profile = null)
     {
         ProcessValues.ResetAll();
-        Profile = ProfileStore.InMemory();
+        Profile = store;
         profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };
         Runtime = GameHost.CreateRuntime(new LaunchOptions(), Path.GetTempPath(), Log, Profile);
