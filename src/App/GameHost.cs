@@ -26,6 +26,7 @@ public static class GameHost
         log.OpenFile(DataPaths.LogFile(dataDir));
         using var profile = ProfileStore.Open(dataDir, log, ProfileKeys.PowerSafe);
         var runtime = CreateRuntime(options, dataDir, log, profile);
+        using var unhandled = UnhandledErrors.Hook(runtime);
         if (options.DemoDrive) DemoDrive.Attach(runtime);
 
         using IBackend backend = options.Headless
@@ -62,6 +63,7 @@ public static class GameHost
         });
         GameScenes.Install(runtime);
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
+        ServicesPlatform.Install(runtime);
         return runtime;
     }
 

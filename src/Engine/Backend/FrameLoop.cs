@@ -1,8 +1,8 @@
 namespace Tiberosk.Engine;
 
 /// <summary>
-/// One frame, top to bottom: clock → input → update (physics, ticks, sequences, late ticks, UI layout)
-/// → draw → sound → scene switch. Window and headless runs share it.
+/// One frame, top to bottom: clock → input → update (posted work, physics, ticks, sequences and timers,
+/// late ticks, UI layout) → draw → sound → scene switch. Window and headless runs share it.
 /// </summary>
 public sealed class FrameLoop
 {

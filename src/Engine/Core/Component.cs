@@ -9,12 +9,15 @@ namespace Tiberosk.Engine;
 /// 1. <see cref="Awake"/> once, the first time the object is active in the hierarchy (enabled or not).
 /// 2. <see cref="OnEnable"/> every time the component becomes enabled while its object is active.
 /// 3. <see cref="Start"/> once, before the first frame tick after the first activation.
-/// 4. Each frame: <see cref="FixedUpdate"/> per physics step, trigger and contact notices,
-///    <see cref="Update"/>, timed sequences and delayed calls, <see cref="LateUpdate"/>.
+/// 4. Each frame: first the work handed over with <see cref="Runtime.Post(System.Action)"/> since the last
+///    frame (the one point where other threads reach the game), then pointer input to the UI, pending
+///    starts, <see cref="FixedUpdate"/> per physics step, trigger and contact notices, <see cref="Update"/>,
+///    timed sequences, delayed calls and unscaled timers, <see cref="LateUpdate"/>.
 /// 5. <see cref="OnDisable"/> every time it stops being enabled and active; deactivating the object also
 ///    stops its timed sequences.
-/// 6. <see cref="OnDestroy"/> once, when its object is destroyed or its scene unloads.
-/// Exceptions thrown by a notice are logged and do not stop the frame.
+/// 6. <see cref="OnDestroy"/> once, when its object is destroyed or its scene unloads; its delayed calls
+///    and unscaled timers end with it.
+/// Exceptions thrown by a notice go to <see cref="Runtime.ReportError"/> and do not stop the frame.
 /// </summary>
 public abstract class Component
 {
@@ -100,6 +103,7 @@ public abstract class Component
         _destroyed = true;
         Runtime.Sequences.StopAll(this);
         Runtime.DelayedCalls.Cancel(this, null);
+        Runtime.UnscaledTimers.CancelAll(this);
         if (_awoken) Runtime.Guard(this, static c => c.OnDestroy());
     }
 

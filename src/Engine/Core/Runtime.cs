@@ -15,6 +15,7 @@ public sealed class Runtime
         Components = new ComponentSet();
         Sequences = new SequenceScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        UnscaledTimers = new UnscaledTimers(this);
         Physics = new PhysicsWorld(this);
         Render = new RenderRegistry();
         Ui = new UiSystem(this);
@@ -37,21 +38,39 @@ public sealed class Runtime
     public ProfileStore Profile { get; }
     public SequenceScheduler Sequences { get; }
     public DelayedCalls DelayedCalls { get; }
+    public UnscaledTimers UnscaledTimers { get; }
     internal ComponentSet Components { get; }
 
-    readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
+    readonly System.Collections.Concurrent.ConcurrentQueue<(Action Work, string Where)> _posted = new();
+    readonly object _fatalGate = new();
 
-    /// <summary>Raised on the main loop's thread for every exception the runtime caught, with where it happened.</summary>
+    /// <summary>
+    /// Raised for every exception the runtime caught, with where it happened: on the main loop's thread,
+    /// except for a fatal report, which is raised at once on the thread that failed.
+    /// </summary>
     public event Action<ErrorReport>? ErrorReported;
 
     /// <summary>Hands work to the main loop from any thread; it runs at the start of the next frame's update.</summary>
-    public void Post(Action action) => _posted.Enqueue(action);
+    public void Post(Action action) => Post(action, "Posted work");
 
-    /// <summary>The one place a caught exception goes: logged once, then passed to every listener.</summary>
-    public void ReportError(Exception exception, string where)
+    /// <summary>As <see cref="Post(Action)"/>, naming where the work comes from should it throw.</summary>
+    public void Post(Action action, string where) => _posted.Enqueue((action, where));
+
+    /// <summary>The one place a caught exception goes, on the main loop: logged once, then passed to every listener.</summary>
+    public void ReportError(Exception exception, string where) => Raise(new ErrorReport(exception, where));
+
+    /// <summary>
+    /// Reports an exception the process will not survive, at once and from any thread: the main loop may
+    /// never run again to drain a post. Fatal reports from several threads are heard one at a time.
+    /// </summary>
+    public void ReportFatal(Exception exception, string where)
     {
-        Log.Error($"{where} failed: {exception}");
-        var report = new ErrorReport(exception, where);
+        lock (_fatalGate) Raise(new ErrorReport(exception, where, Fatal: true));
+    }
+
+    void Raise(ErrorReport report)
+    {
+        Log.Error($"{report.Where} failed{(report.Fatal ? " (fatal)" : "")}: {report.Exception}");
         foreach (var listener in ErrorReported?.GetInvocationList() ?? [])
         {
             try { ((Action<ErrorReport>)listener)(report); }
@@ -62,10 +81,10 @@ public sealed class Runtime
     void DrainPosted()
     {
         // Only what was queued before this frame runs now; work posted by posted work waits a frame.
-        for (int n = _posted.Count; n > 0 && _posted.TryDequeue(out var action); n--)
+        for (int n = _posted.Count; n > 0 && _posted.TryDequeue(out var posted); n--)
         {
-            try { action(); }
-            catch (Exception e) { ReportError(e, "Posted work"); }
+            try { posted.Work(); }
+            catch (Exception e) { ReportError(e, posted.Where); }
         }
     }
 
@@ -74,21 +93,23 @@ public sealed class Runtime
         Scenes.Active?.FindComponent<T>() ?? Scenes.Persistent.FindComponent<T>();
 
     /// <summary>
-    /// Everything of one frame that comes before drawing: time, input, physics steps with their triggers
-    /// and contacts, frame ticks, timed sequences and delayed calls, late ticks, then UI layout.
+    /// Everything of one frame that comes before drawing: time, work posted since the last frame, pointer
+    /// input to the UI, physics steps with their triggers and contacts, frame ticks, timed sequences,
+    /// delayed calls and unscaled timers, late ticks, then UI layout.
     /// </summary>
     public void Update(float realSeconds, ScreenInfo screen)
     {
         Time.Advance(realSeconds);
         DrainPosted();
         App.Screen = screen;
-        Ui.ProcessPointer(screen);
+        Ui.ProcessPointer();
         Components.RunPendingStarts(this);
         Physics.Advance(Time.DeltaTime);
         Components.RunPendingStarts(this);
         Components.RunUpdate(this);
         Sequences.Resume();
         DelayedCalls.Run();
+        UnscaledTimers.Run();
         Components.RunLate(this);
         Audio.Advance(Time.UnscaledDeltaTime);
         Ui.Layout(screen);
@@ -101,16 +122,16 @@ public sealed class Runtime
     internal void Guard(Component c, Action<Component> notice)
     {
         try { notice(c); }
-        catch (Exception e) { ReportError(e, Where(c)); }
+        catch (Exception e) { ReportError(e, Describe(c)); }
     }
 
     internal void Guard(Component c, Action action)
     {
         try { action(); }
-        catch (Exception e) { ReportError(e, Where(c)); }
+        catch (Exception e) { ReportError(e, Describe(c)); }
     }
 
-    static string Where(Component c) => $"{c.GetType().Name} on '{c.GameObject.Name}'";
+    internal static string Describe(Component c) => $"{c.GetType().Name} on '{c.GameObject.Name}'";
 }
 
 /// <summary>How a runtime is set up: the parts the host chooses.</summary>
@@ -130,7 +151,10 @@ public sealed record RuntimeOptions
     public string? RemoteConfigUrl { get; init; }
 }
 
-/// <summary>An exception the runtime caught, and where: a component's notice, a sequence, a scene build, posted work.</summary>
-public readonly record struct ErrorReport(Exception Exception, string Where);
+/// <summary>
+/// An exception the runtime caught, and where: a component's notice, a sequence, a timer, a scene build,
+/// posted work, or (from the host) another thread. Fatal: the process ends after this report.
+/// </summary>
+public readonly record struct ErrorReport(Exception Exception, string Where, bool Fatal = false);
 
 public readonly record struct ScreenInfo(int Width, int Height);

@@ -47,7 +47,7 @@ public sealed class Sequence
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                runtime.ReportError(e, $"Timed sequence of {Owner.GetType().Name} on '{Owner.GameObject.Name}'");
+                runtime.ReportError(e, $"Timed sequence of {Runtime.Describe(Owner)}");
                 IsDone = true;
                 return false;
             }

@@ -5,7 +5,7 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// The controller of one level, on the player's van next to its vehicle controller and rigid body.
-/// Every public field is wired by the gameplay scene; the private counters are two-state toggles that
+/// Every public field is wired by the gameplay scene, except those marked as filled later; the private counters are two-state toggles that
 /// start at 0 whenever the scene loads.
 /// </summary>
 public sealed partial class gameplay : Component
@@ -20,10 +20,8 @@ public sealed partial class gameplay : Component
     public AudioSource head_light_pressed_sound = null!;
     public GameObject passenger_panel = null!;
     public GameObject Traffic_spawner = null!;
-#pragma warning disable CS0169 // route-event state, set once the start point and the crossing are reached
     int door_check;
     int train_count;
-#pragma warning restore CS0169
     public GameObject minimap = null!;
     public GameObject inpessenger = null!;
     public GameObject pause_panel = null!;
@@ -69,9 +67,9 @@ public sealed partial class gameplay : Component
     /// <summary>Van health, 1.0 = undamaged.</summary>
     public float crash_count = 1.0f;
     public Image health_circle = null!;
-    public GameObject repair_panel = null!;
-    public GameObject repair_button = null!;
-    public Animator repair_button_ani = null!;
+    [FilledLater("repairs arrive with crash damage")] public GameObject repair_panel = null!;
+    [FilledLater("repairs arrive with crash damage")] public GameObject repair_button = null!;
+    [FilledLater("repairs arrive with crash damage")] public Animator repair_button_ani = null!;
     public GameObject low_balance = null!;
-    public GameObject repair_bus_notify = null!;
+    [FilledLater("repairs arrive with crash damage")] public GameObject repair_bus_notify = null!;
 }

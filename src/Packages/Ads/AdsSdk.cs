@@ -6,9 +6,10 @@ namespace Tiberosk.Packages;
 /// Our ads SDK for the desktop: it fills requests from <see cref="Settings"/> and draws the house ads over
 /// everything else in the window. It lives on an object kept across loads, one per runtime.
 ///
-/// Loads take unscaled time, so the game's time scale never holds an ad back. Every callback and event is
-/// queued and delivered from this component's frame tick, on the main loop and never inside the call that
-/// caused it. A full-screen ad on screen holds the game in the background, as a phone SDK's ad activity does.
+/// Loads take unscaled time (the runtime's unscaled timers), so the game's time scale never holds an ad back.
+/// Every other callback and event is posted to the main loop, so it comes at the start of the next frame and
+/// never inside the call that caused it. A full-screen ad on screen holds the game in the background, as a
+/// phone SDK's ad activity does.
 /// </summary>
 public sealed class AdsSdk : Component, IAdsSdk
 {
@@ -21,9 +22,8 @@ public sealed class AdsSdk : Component, IAdsSdk
     /// <summary>The input action that works a full-screen ad's close control without the mouse.</summary>
     public const string CloseAction = "ads_close";
     const int LoadHistoryLimit = 512;
+    const string CallbackSite = "An ads SDK callback";
 
-    readonly List<(double At, Action Run)> _timers = new();
-    readonly List<(double At, Action Run)> _due = new();
     readonly List<AdLoadRecord> _loads = new();
     Random _random = new(0);
     Canvas _canvas = null!;
@@ -104,7 +104,8 @@ public sealed class AdsSdk : Component, IAdsSdk
     internal void Request(AdFormat format, string adUnitId, Action<AdCampaign?, AdError?> answer)
     {
         if (_loads.Count == LoadHistoryLimit) _loads.RemoveAt(0);
-        _loads.Add(new AdLoadRecord(format, adUnitId));
+        // As a phone SDK reads the consent platform's stored answer, every request carries the player's choice.
+        _loads.Add(new AdLoadRecord(format, adUnitId, ConsentInformation.For(Runtime).Choice));
         bool fills = _random.NextDouble() < Settings.FillRate;
         float latency = NextLatency();
         var campaign = AdCampaign.All[_random.Next(AdCampaign.All.Length)];
@@ -139,9 +140,9 @@ public sealed class AdsSdk : Component, IAdsSdk
         });
     }
 
-    internal void Post(Action run) => After(0, run);
+    internal void Post(Action run) => Runtime.Post(run, CallbackSite);
 
-    void After(float seconds, Action run) => _timers.Add((Now + seconds, run));
+    void After(float seconds, Action run) => Runtime.UnscaledTimers.Start(this, seconds, run);
 
     float NextLatency() =>
         Settings.MinLoadSeconds + (float)_random.NextDouble() * MathF.Max(0f, Settings.MaxLoadSeconds - Settings.MinLoadSeconds);
@@ -151,26 +152,5 @@ public sealed class AdsSdk : Component, IAdsSdk
         var screen = Runtime.App.Screen;
         float scale = _canvas.ScaleFor(screen);
         return (screen.Width / scale, screen.Height / scale);
-    }
-
-    protected override void Update()
-    {
-        if (_timers.Count == 0) return;
-        double now = Now;
-        _due.Clear();
-        for (int i = 0; i < _timers.Count;)
-        {
-            if (_timers[i].At <= now)
-            {
-                _due.Add(_timers[i]);
-                _timers.RemoveAt(i);
-            }
-            else i++;
-        }
-        foreach (var (_, run) in _due)
-        {
-            try { run(); }
-            catch (Exception e) { Runtime.ReportError(e, "An ads SDK callback"); }
-        }
     }
 }

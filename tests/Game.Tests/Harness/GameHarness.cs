@@ -24,10 +24,13 @@ public sealed class GameHarness
         Profile = store;
         profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };
-        Runtime = GameHost.CreateRuntime(new LaunchOptions(), Path.GetTempPath(), Log, Profile);
+        DataDirectory = Directory.CreateTempSubdirectory("tiberosk-test-").FullName;
+        Runtime = GameHost.CreateRuntime(new LaunchOptions(), DataDirectory, Log, Profile);
         Loop = new FrameLoop(Runtime, _backend);
     }
 
+    /// <summary>This game's own data directory: analytics and anything else written beside the profile.</summary>
+    public string DataDirectory { get; }
     public Runtime Runtime { get; }
     public FrameLoop Loop { get; }
     public ProfileStore Profile { get; }

@@ -205,6 +205,45 @@ public sealed class AdsSdkTests
     }
 
     [Fact]
+    public void Loads_and_the_close_control_keep_real_time_while_the_game_stands_still()
+    {
+        var rig = new Rig(new AdsSettings { MinLoadSeconds = 1f, MaxLoadSeconds = 1f });
+        rig.Runtime.Time.TimeScale = 0f;
+        IFullScreenAd? loaded = null;
+        rig.Sdk.Load(AdFormat.Interstitial, "unit", new AdRequest(), (ad, _) => loaded = ad);
+        rig.Step(0.9f);
+        Assert.Null(loaded);
+        rig.Step(0.2f);
+        var ad = (FullScreenAd)loaded!;
+
+        ad.Show();
+        rig.Step(AdsSdk.InterstitialCloseDelaySeconds + 0.2f);
+
+        Assert.True(ad.CanClose);
+    }
+
+    [Fact]
+    public void A_game_callback_that_throws_is_reported_as_an_ads_callback_and_later_callbacks_still_come()
+    {
+        var rig = new Rig();
+        var reports = new List<ErrorReport>();
+        rig.Runtime.ErrorReported += reports.Add;
+        var ad = rig.LoadNow(AdFormat.Interstitial).Ad!;
+        int closed = 0;
+        ad.OnAdImpressionRecorded += () => throw new InvalidOperationException("game bug");
+        ad.OnAdFullScreenContentClosed += () => closed++;
+
+        ad.Show();
+        rig.Step(0.1f);
+        rig.CloseOnScreenAd();
+
+        var report = Assert.Single(reports);
+        Assert.Equal("An ads SDK callback", report.Where);
+        Assert.Equal("game bug", report.Exception.Message);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
     public void Installing_twice_in_one_runtime_is_refused()
     {
         var rig = new Rig();
