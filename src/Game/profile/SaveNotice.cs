@@ -22,11 +22,8 @@ public sealed class SaveNotice : Component
     protected override void Awake()
     {
         GameObject.AddComponent<Canvas>().SortOrder = SortOrder;
-        var card = GameObject.CreateChild("card").AddComponent<Image>();
-        card.Place(UiKit.Bottom, new Vector2(0, -8), new Vector2(330, 34));
-        card.Color = new Color(0.45f, 0.08f, 0.06f, 0.85f);
-        card.Roundness = 0.5f;
-        UiKit.Label(card.GameObject, "text", Message, 20f);
+        var card = Widgets.Tile(GameObject, "card", new Color(0.45f, 0.08f, 0.06f, 0.85f), Widgets.Bottom, new Vector2(0, -8), new Vector2(330, 34), roundness: 0.5f);
+        Widgets.Label(card.GameObject, "text", Message, 20f);
         _line = card.GameObject;
         _line.SetActive(Runtime.Profile.SavingFails);
     }
