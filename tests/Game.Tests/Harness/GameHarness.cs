@@ -16,10 +16,14 @@ public sealed class GameHarness
 
     readonly HeadlessBackend _backend = new(Step);
 
-    public GameHarness(Action<ProfileStore>? profile = null)
+    public GameHarness(Action<ProfileStore>? profile = null) : this(ProfileStore.InMemory(), profile) { }
+
+    public GameHarness(ProfileStore store, Action<ProfileStore>? profile = null)
     {
         ProcessValues.ResetAll();
-        Profile = ProfileStore.InMemory();
+        // The van's paint material is process state too: every test starts on van 1's paint.
+        VanAssets.bus_mat.MainTexture = VanAssets.Paints[0];
+        Profile = store;
         profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };
         DataDirectory = Directory.CreateTempSubdirectory("tiberosk-test-").FullName;
