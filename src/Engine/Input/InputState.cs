@@ -43,8 +43,14 @@ public sealed class InputState
     public bool PointerHeld => _pointerDown;
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+    /// <summary>Mouse-wheel notches turned this frame, positive away from the player.</summary>
+    public float Wheel { get; private set; }
     /// <summary>Stand-in for a phone's tilt: -1 (left) to 1 (right), fed by the mouse or a stick.</summary>
     public float Tilt { get; set; }
+    /// <summary>Whether a gamepad is connected; the input device keeps it current.</summary>
+    public bool GamepadConnected { get; set; }
+    /// <summary>Seconds of gamepad rumble asked for since the device last played one.</summary>
+    public float PendingRumble { get; private set; }
     public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Keys.Concat(a.NegativeKeys).Concat(a.PositiveKeys)).Distinct();
 
     public void Bind(string action, params Key[] keys) => Get(action).Keys.AddRange(keys);
@@ -85,6 +91,17 @@ public sealed class InputState
         a.VirtualValue = null;
     }
 
+    /// <summary>Asks the input device for a rumble of the gamepad; overlapping requests keep the longest.</summary>
+    public void Rumble(float seconds) => PendingRumble = Math.Max(PendingRumble, seconds);
+
+    /// <summary>The device takes the rumble to play; the request is then cleared.</summary>
+    public float TakeRumble()
+    {
+        float seconds = PendingRumble;
+        PendingRumble = 0f;
+        return seconds;
+    }
+
     public void SetKey(Key key, bool down)
     {
         if (down) _keysDown.Add(key); else _keysDown.Remove(key);
@@ -102,6 +119,9 @@ public sealed class InputState
         PointerPosition = position;
         _pointerDown = down;
     }
+
+    /// <summary>The wheel's turn for the coming frame; it counts for that frame only.</summary>
+    public void SetWheel(float notches) => Wheel = notches;
 
     internal void BeginFrame()
     {
@@ -138,6 +158,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         _pointerWasDown = _pointerDown;
+        Wheel = 0f;
     }
 
     ActionBinding Get(string name)

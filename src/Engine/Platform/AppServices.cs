@@ -9,12 +9,18 @@ public sealed class AppServices
     readonly Runtime _runtime;
     readonly RuntimeOptions _options;
     int _targetFrameRate = 60;
+    bool _interfaceUp;
+    double _interfacesCheckedAt = double.NegativeInfinity;
 
     internal AppServices(Runtime runtime, RuntimeOptions options)
     {
         _runtime = runtime;
         _options = options;
+        Offline = options.Offline;
     }
+
+    /// <summary>Receives addresses to open instead of the desktop's opener (tests); null uses the opener.</summary>
+    public Action<Uri>? UrlOpener { get; set; }
 
     public string Version => _options.Version;
     public string Identifier => _options.Identifier;
@@ -22,8 +28,11 @@ public sealed class AppServices
     public bool QuitRequested { get; private set; }
     public bool InBackground { get; private set; }
     public ScreenInfo Screen { get; internal set; } = new(1280, 720);
-    /// <summary>Seconds of inactivity before the screen may sleep; -1 never.</summary>
-    public int SleepTimeout { get; set; } = -2;
+    public const int NeverSleep = -1;
+    public const int SystemSleepSetting = -2;
+
+    /// <summary>Seconds of inactivity before the screen may sleep, <see cref="NeverSleep"/> or the system's own setting.</summary>
+    public int SleepTimeout { get; set; } = SystemSleepSetting;
 
     /// <summary>Frames per second the window is paced to; values below 1 mean as fast as possible.</summary>
     public int TargetFrameRate
@@ -32,9 +41,38 @@ public sealed class AppServices
         set => _targetFrameRate = Math.Clamp(value, -1, 1000);
     }
 
+    /// <summary>Where the local date and time come from: the machine's clock unless a test sets its own.</summary>
+    public Func<DateTime> LocalClock { get; set; } = static () => DateTime.Now;
+
+    public DateTime LocalNow => LocalClock();
+
     public int SystemMemoryMb => _options.SystemMemoryMb ?? MachineMemoryMb();
 
-    public bool IsNetworkReachable => !_options.Offline && HasUsableInterface();
+    /// <summary>Forces "not reachable" whatever the machine has (<c>--offline</c>); switching it off brings the network back.</summary>
+    public bool Offline { get; set; }
+
+    public bool IsNetworkReachable => InternetReachability != NetworkReachability.NotReachable;
+
+    /// <summary>
+    /// The network as a phone would report it. A desktop's connection counts as a local area network. The
+    /// machine's interfaces are read at most once a second, so polling this every frame costs nothing.
+    /// </summary>
+    public NetworkReachability InternetReachability
+    {
+        get
+        {
+            if (Offline) return NetworkReachability.NotReachable;
+            double now = _runtime.Time.UnscaledTime;
+            if (now - _interfacesCheckedAt >= InterfaceCheckSeconds)
+            {
+                _interfaceUp = HasUsableInterface();
+                _interfacesCheckedAt = now;
+            }
+            return _interfaceUp ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
+    }
+
+    const double InterfaceCheckSeconds = 1.0;
 
     public void Quit() => QuitRequested = true;
 
@@ -46,9 +84,9 @@ public sealed class AppServices
             _runtime.Log.Warning($"Refused to open '{address}': only http and https addresses are opened.");
             return false;
         }
-        if (_options.UrlOpener != null)
+        if (UrlOpener != null)
         {
-            _options.UrlOpener(uri);
+            UrlOpener(uri);
             return true;
         }
         try
@@ -115,3 +153,5 @@ public sealed class AppServices
         return (int)Math.Min(int.MaxValue, bytes / (1024 * 1024));
     }
 }
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
