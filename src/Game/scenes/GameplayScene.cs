@@ -35,7 +35,8 @@ public static class GameplayScene
         var level = van.Root.AddComponent<gameplay>();
         LevelWiring.Controller(level, van, cameras, sounds, screen, city, spawner, effects);
         LevelWiring.AdBreaks(screen, cameras);
-        LevelWiring.Cockpit(scene, van, sounds, screen);
+        var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
+        CockpitLooks.Wire(level, levers, screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
     }

@@ -176,6 +176,8 @@ public sealed class MobileControls : Component
         SteeringWheelImage.Sprite = _wheelFrames[SteeringWheelSprites.FrameFor(degrees)];
         float size = SteeringWheelImage.ScreenRect.Width / MathF.Max(SteeringWheelImage.Scale, 1e-3f);
         float a = degrees * MathUtil.Deg2Rad;
+        // The marker is part of the wheel: it is as see-through as the wheel is.
+        _turnMarker.Color = MarkerColor.WithAlpha(SteeringWheelImage.Color.A);
         _turnMarker.Place(new Vector2(0.5f, 0.5f), new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (size / 2f * MarkerRadius), new Vector2(size * MarkerSize, size * MarkerSize));
     }
 }
