@@ -7,6 +7,7 @@ namespace Tiberosk.App.Window;
 internal sealed class RaylibInput : IInputDevice
 {
     const int Pad = 0;
+    const float RumbleStrength = 0.6f;
     readonly KeyboardPoll _keyboard = new(new RaylibKeyboard());
 
     public void Poll(InputState input)
@@ -14,6 +15,9 @@ internal sealed class RaylibInput : IInputDevice
         _keyboard.Poll(input);
 
         bool pad = Raylib.IsGamepadAvailable(Pad);
+        input.GamepadConnected = pad;
+        float rumble = input.TakeRumble();
+        if (pad && rumble > 0f) Raylib.SetGamepadVibration(Pad, RumbleStrength, RumbleStrength, rumble);
         foreach (var button in KeyMap.EngineButtons)
             input.SetButton(button, pad && Raylib.IsGamepadButtonDown(Pad, KeyMap.For(button)));
         foreach (var axis in KeyMap.EngineAxes)

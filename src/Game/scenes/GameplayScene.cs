@@ -35,6 +35,7 @@ public static class GameplayScene
         var level = van.Root.AddComponent<gameplay>();
         LevelWiring.Controller(level, van, cameras, sounds, screen, city, spawner, effects);
         LevelWiring.AdBreaks(screen, cameras);
+        RouteWiring.Route(level, van, cameras, screen, city);
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
         LevelWiring.SetUp(scene, van, city);

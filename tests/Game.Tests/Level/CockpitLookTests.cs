@@ -25,8 +25,10 @@ public sealed class CockpitLookTests
 
         _game.ReleaseKey(InputMap.reverse);
         _game.HoldKey(InputMap.throttle);
-        _game.Seconds(9f);
-        Assert.Matches("^D[2-5]$", Gear);
+        _game.Seconds(3f);
+        var van = _game.Get<VehicleController>();
+        Assert.True(van.SpeedKmh > 5f);
+        Assert.Equal($"D{van.Gear}", Gear);
     }
 
     [Theory]

@@ -1,5 +1,5 @@
 using Tiberosk.Engine;
-using static Tiberosk.Game.UiKit;
+using static Tiberosk.Engine.Widgets;
 
 namespace Tiberosk.Game;
 
