@@ -53,7 +53,7 @@ public static class LevelPanels
     }
 
     /// <summary>A full-screen veil that takes every click, so nothing behind a panel can be pressed.</summary>
-    static GameObject Cover(GameObject root, string name)
+    internal static GameObject Cover(GameObject root, string name)
     {
         var veil = root.CreateChild(name).AddComponent<Image>();
         veil.Stretch();
