@@ -33,20 +33,19 @@ public class VehicleControllerTests
     }
 
     [Fact]
-    public void Full_throttle_accelerates_to_a_plausible_speed_and_never_past_the_top_speed()
+    public void Full_throttle_takes_a_loaded_van_to_60_in_six_to_eight_seconds_and_on_to_the_top_speed_but_never_past()
     {
         var s = FlatGround();
         s.Van.Controller.ThrottleInput = 1f;
-        s.World.Seconds(5f);
-        Assert.InRange(s.Van.Controller.SpeedKmh, 40f, 90f);
+        Assert.InRange(s.World.Until(() => s.Van.Controller.SpeedKmh >= 60f, 20f) ?? 99f, 6f, 8f);
         Assert.InRange(s.Van.Controller.Gear, 2, 5);
         float fastest = 0f;
-        for (int i = 0; i < 60 * 60; i++)
+        for (int i = 0; i < 90 * 60; i++)
         {
             s.World.Frames(1);
             fastest = MathF.Max(fastest, s.Van.Controller.SpeedKmh);
         }
-        Assert.InRange(fastest, 140f, 150.5f);
+        Assert.InRange(fastest, 145f, 150.5f);
     }
 
     [Theory]
@@ -77,7 +76,7 @@ public class VehicleControllerTests
     }
 
     [Fact]
-    public void The_steering_lock_shrinks_with_speed_and_the_wheel_moves_at_a_finite_rate()
+    public void The_steering_lock_shrinks_with_speed_to_what_the_tyres_hold_and_the_wheel_moves_at_a_finite_rate()
     {
         float LockAt(float kmh)
         {
@@ -93,8 +92,24 @@ public class VehicleControllerTests
 
         float standing = LockAt(0f), slow = LockAt(30f), fast = LockAt(120f);
         Assert.Equal(38f, standing, 1);
-        Assert.True(slow > fast, $"lock {slow} at 30 km/h, {fast} at 120 km/h");
-        Assert.InRange(fast, 25f, 38f);
+        Assert.True(slow > fast * 3f, $"lock {slow} at 30 km/h, {fast} at 120 km/h");
+        Assert.InRange(fast, 0.5f, 4f);
+    }
+
+    [Theory]
+    [InlineData(50f)]
+    [InlineData(90f)]
+    public void A_gentle_steer_moves_the_van_over_by_less_than_a_lane(float kmh)
+    {
+        var s = FlatGround();
+        DriveUpTo(s, kmh);
+        s.Van.Controller.ThrottleInput = 0.35f;
+        s.Van.Controller.SteerInput = 1f;
+        s.World.Seconds(0.2f);
+        s.Van.Controller.SteerInput = 0f;
+        s.World.Seconds(1f);
+        Assert.InRange(MathF.Abs(s.Van.Position.X), 0.1f, 1.5f);
+        Assert.True(MathF.Abs(s.Van.Body.AngularVelocity) < 0.05f, $"still turning at {s.Van.Body.AngularVelocity} rad/s");
     }
 
     [Fact]

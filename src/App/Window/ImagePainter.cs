@@ -18,8 +18,9 @@ internal sealed class ImagePainter
 
     public void Draw(Engine.Image image)
     {
-        var rect = image.ScreenRect;
+        var rect = image.LocalRect;
         var color = image.DisplayColor;
+        color = color.WithAlpha(color.A * image.DrawAlpha);
         if (rect.Width <= 0f || rect.Height <= 0f || color.A <= 0f) return;
         var tint = color.ToRaylib();
         if (image.Sprite != null) DrawSprite(image, _sprites.Get(image.Sprite), rect, tint);

@@ -60,7 +60,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var camera = runtime.Render.MainCamera;
         if (camera != null && width > 0 && height > 0) DrawScene(runtime.Render, camera, width, height);
-        _ui.Draw(runtime.Ui.DrawList, _frame);
+        _ui.Draw(runtime.Ui, _frame);
     }
 
     void DrawScene(RenderRegistry render, Engine.Camera camera, int width, int height)

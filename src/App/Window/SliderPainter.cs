@@ -9,9 +9,9 @@ internal static class SliderPainter
 {
     public static void Draw(Slider slider)
     {
-        var r = slider.ScreenRect;
+        var r = slider.LocalRect;
         if (r.Width <= 0f || r.Height <= 0f) return;
-        float alpha = slider.Interactable ? 1f : 0.55f;
+        float alpha = (slider.Interactable ? 1f : 0.55f) * slider.DrawAlpha;
         float t = MathUtil.Clamp01(slider.NormalizedValue);
         float trackHeight = MathF.Max(2f, r.Height * 0.36f);
         float middle = r.Y + r.Height / 2f;

@@ -30,8 +30,8 @@ internal sealed class TextPainter
 
     public unsafe void Draw(Text text)
     {
-        var rect = text.ScreenRect;
-        var baseColor = text.Color;
+        var rect = text.LocalRect;
+        var baseColor = text.Color.WithAlpha(text.Color.A * text.DrawAlpha);
         if (baseColor.A <= 0f || string.IsNullOrEmpty(text.Value)) return;
         foreach (var piece in LayoutOf(text).Pieces)
         {
@@ -57,7 +57,7 @@ internal sealed class TextPainter
 
     Layout LayoutOf(Text text)
     {
-        var rect = text.ScreenRect;
+        var rect = text.LocalRect;
         var key = new LayoutKey(text.Value, text.RichText, text.FontSize, text.Scale, rect.Width, rect.Height, text.Align);
         if (_layouts.TryGetValue(text, out var cached) && cached.Key == key) return cached;
         var runs = RichText.Parse(text.Value, text.FontSize, text.RichText);

@@ -4,13 +4,16 @@ namespace Tiberosk.Engine;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: bool parameters pick the state, the state's clip
-/// poses the object's children each frame. <see cref="Rebind"/> goes back to the rest pose and the first state.
+/// poses the object's children each frame. Each clip's tracks are bound to their objects the first time the
+/// clip plays, not looked up by path every frame. <see cref="Rebind"/> goes back to the rest pose and the
+/// first state, and binds the clips afresh against the hierarchy as it is then.
 /// </summary>
 public sealed class Animator : Component
 {
     readonly Dictionary<string, bool> _parameters = new();
     readonly Dictionary<string, int> _setAt = new();
-    readonly Dictionary<GameObject, (Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active)> _rest = new();
+    readonly Dictionary<GameObject, RestPose> _rest = new();
+    readonly Dictionary<AnimationClip, Binding[]> _bindings = new();
     AnimatorController? _controller;
     float _time;
     int _sets;
@@ -40,13 +43,8 @@ public sealed class Animator : Component
     /// <summary>Back to the rest pose captured when the animator first ran, and to the first state.</summary>
     public void Rebind()
     {
-        foreach (var (go, pose) in _rest)
-        {
-            go.Transform.LocalPosition = pose.Position;
-            go.Transform.LocalRotation = pose.Rotation;
-            go.Transform.LocalScale = pose.Scale;
-            go.SetActive(pose.Active);
-        }
+        foreach (var (go, pose) in _rest) pose.Restore(go, go.GetComponent<Widget>());
+        _bindings.Clear();
         EnterState(_controller?.DefaultState ?? "");
     }
 
@@ -75,22 +73,59 @@ public sealed class Animator : Component
         _time += Runtime.Time.DeltaTime;
         float at = clip.Loop ? _time % clip.Length : Math.Min(_time, clip.Length);
         var tracks = clip.Tracks;
-        for (int i = 0; i < tracks.Count; i++) Apply(tracks[i], at);
+        var targets = Bind(clip);
+        for (int i = 0; i < tracks.Count; i++)
+            if (targets[i].Target != null) Apply(targets[i], tracks[i], at);
     }
 
-    void Apply(AnimationClip.Track track, float at)
+    /// <summary>What one track drives: its object and, for a UI property, the element on it (null where there is none).</summary>
+    readonly record struct Binding(GameObject? Target, Widget? Widget);
+
+    /// <summary>The object each track of the clip drives (null where the path names none), found once; the rest pose of each is kept for <see cref="Rebind"/>.</summary>
+    Binding[] Bind(AnimationClip clip)
     {
-        var target = track.Path.Length == 0 ? GameObject : GameObject.Find(track.Path);
-        if (target == null) return;
-        if (!_rest.ContainsKey(target))
-            _rest[target] = (target.Transform.LocalPosition, target.Transform.LocalRotation, target.Transform.LocalScale, target.ActiveSelf);
+        var tracks = clip.Tracks;
+        // A clip keyed further after it first played gets its new tracks bound too.
+        if (_bindings.TryGetValue(clip, out var targets) && targets.Length == tracks.Count) return targets;
+        targets = new Binding[tracks.Count];
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var target = tracks[i].Path.Length == 0 ? GameObject : GameObject.Find(tracks[i].Path);
+            var widget = target?.GetComponent<Widget>();
+            if (target != null)
+                _rest[target] = (_rest.TryGetValue(target, out var rest) ? rest : RestPose.Of(target, widget)).Driving(tracks[i].Channel);
+            targets[i] = new Binding(target, tracks[i].OnWidget ? widget : null);
+        }
+        _bindings[clip] = targets;
+        return targets;
+    }
+
+    static void Apply(Binding binding, AnimationClip.Track track, float at)
+    {
+        var target = binding.Target!;
         var v = track.Sample(at);
+        var xyz = new Vector3(v.X, v.Y, v.Z);
         switch (track.Channel)
         {
-            case AnimationClip.Channel.Position: target.Transform.LocalPosition = v; break;
-            case AnimationClip.Channel.Rotation: target.Transform.LocalRotation = MathUtil.FromEulerDegrees(v); break;
-            case AnimationClip.Channel.Scale: target.Transform.LocalScale = v; break;
+            case AnimationClip.Channel.Position: target.Transform.LocalPosition = xyz; break;
+            case AnimationClip.Channel.Rotation: target.Transform.LocalRotation = MathUtil.FromEulerDegrees(xyz); break;
+            case AnimationClip.Channel.Scale: target.Transform.LocalScale = xyz; break;
             case AnimationClip.Channel.Active: target.SetActive(v.X > 0.5f); break;
+            default: ApplyToWidget(binding.Widget, track.Channel, v); break;
+        }
+    }
+
+    /// <summary>A UI property; a track whose object has no such element (or property) does nothing.</summary>
+    static void ApplyToWidget(Widget? widget, AnimationClip.Channel channel, Vector4 v)
+    {
+        switch (channel, widget)
+        {
+            case (AnimationClip.Channel.FillAmount, Image image): image.FillAmount = v.X; break;
+            case (AnimationClip.Channel.AnchoredPosition, { } w): w.Position = new Vector2(v.X, v.Y); break;
+            case (AnimationClip.Channel.Size, { } w): w.Size = new Vector2(v.X, v.Y); break;
+            case (AnimationClip.Channel.Color, Image image): image.Color = new Color(v.X, v.Y, v.Z, v.W); break;
+            case (AnimationClip.Channel.Color, Text text): text.Color = new Color(v.X, v.Y, v.Z, v.W); break;
+            case (AnimationClip.Channel.Alpha, { } w): w.Alpha = v.X; break;
         }
     }
 }

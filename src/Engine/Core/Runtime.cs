@@ -102,7 +102,7 @@ public sealed class Runtime
         Time.Advance(realSeconds);
         DrainPosted();
         App.Screen = screen;
-        Ui.ProcessPointer(screen);
+        Ui.ProcessPointer();
         Components.RunPendingStarts(this);
         Physics.Advance(Time.DeltaTime);
         Components.RunPendingStarts(this);

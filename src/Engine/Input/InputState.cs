@@ -43,6 +43,8 @@ public sealed class InputState
     public bool PointerHeld => _pointerDown;
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+    /// <summary>Mouse-wheel notches turned this frame, positive away from the player.</summary>
+    public float Wheel { get; private set; }
     /// <summary>Stand-in for a phone's tilt: -1 (left) to 1 (right), fed by the mouse or a stick.</summary>
     public float Tilt { get; set; }
     public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Keys.Concat(a.NegativeKeys).Concat(a.PositiveKeys)).Distinct();
@@ -103,6 +105,9 @@ public sealed class InputState
         _pointerDown = down;
     }
 
+    /// <summary>The wheel's turn for the coming frame; it counts for that frame only.</summary>
+    public void SetWheel(float notches) => Wheel = notches;
+
     internal void BeginFrame()
     {
         PointerPressed = _pointerDown && !_pointerWasDown;
@@ -138,6 +143,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         _pointerWasDown = _pointerDown;
+        Wheel = 0f;
     }
 
     ActionBinding Get(string name)

@@ -8,20 +8,30 @@ namespace Tiberosk.Engine;
 /// <summary>
 /// Planar physics for a flat city: Aether bodies in the X/Z plane stepped at a fixed rate. Trigger and
 /// contact notices gathered during a step are delivered after it, to every component of each side's
-/// rigid-body object (or of the collider's object when it has no rigid body).
+/// rigid-body object (or of the collider's object when it has no rigid body). Two colliders that part and
+/// touch again within <see cref="RejoinSeconds"/> are still in the same contact: a body scraping along a
+/// wall rattles against it, and that is one contact, not a dozen.
 /// </summary>
 public sealed class PhysicsWorld
 {
     /// <summary>At most this many steps per frame; the rest of a long frame is dropped.</summary>
     public const int MaxStepsPerFrame = 5;
+    /// <summary>How long two colliders may be apart and still be in the contact they were in.</summary>
+    public const float RejoinSeconds = 0.3f;
 
     readonly Runtime _runtime;
     readonly World _world = new(AVec.Zero);
     readonly List<Rigidbody> _bodies = new();
     readonly List<Collider> _staticColliders = new();
     readonly List<Notice> _notices = new();
+    /// <summary>Contacts that ended, held back until they have stayed apart long enough to count as over.</summary>
+    readonly List<(Notice End, int DueStep)> _parting = new();
     readonly List<Component> _receivers = new();
     float _accumulator;
+    readonly RayCastReportFixtureDelegate _reportRayHit;
+    Func<Collider, Vector3, bool>? _rayAccepts;
+    Vector3 _rayFrom, _rayTo;
+    RaycastHit? _rayHit;
 
     readonly record struct Notice(Collider A, Collider B, bool Trigger, bool Began, Vector3 Point, Vector3 Normal, float RelativeSpeed);
 
@@ -35,6 +45,7 @@ public sealed class PhysicsWorld
         _runtime = runtime;
         _world.ContactManager.BeginContact = OnBegin;
         _world.ContactManager.EndContact = OnEnd;
+        _reportRayHit = ReportRayHit;
     }
 
     public int BodyCount => _bodies.Count;
@@ -74,6 +85,58 @@ public sealed class PhysicsWorld
         _world.Step(dt);
         StepCount++;
         foreach (var rb in _bodies) rb.FinishStep();
+        ReleaseParted();
+    }
+
+    /// <summary>
+    /// The first collider a ray from one point to another meets on the ground plane, of those the filter
+    /// accepts; it is given each candidate and the point on the ray where the ray meets it. Shapes that
+    /// hold the start are not met. Allocates nothing when the filter is a cached delegate.
+    /// </summary>
+    public bool Raycast(Vector3 from, Vector3 to, Func<Collider, Vector3, bool> accepts, out RaycastHit hit)
+    {
+        hit = default;
+        var start = new AVec(from.X, from.Z);
+        var end = new AVec(to.X, to.Z);
+        if ((end - start).LengthSquared() < 1e-8f) return false;
+        (_rayAccepts, _rayFrom, _rayTo, _rayHit) = (accepts, from, to, null);
+        _world.RayCast(_reportRayHit, start, end);
+        _rayAccepts = null;
+        if (_rayHit is not { } found) return false;
+        hit = found;
+        return true;
+    }
+
+    float ReportRayHit(Fixture fixture, AVec point, AVec normal, float fraction)
+    {
+        if (fixture.Tag is not Collider c) return -1f;
+        var at = Vector3.Lerp(_rayFrom, _rayTo, fraction);
+        if (!_rayAccepts!(c, at)) return -1f;
+        _rayHit = new RaycastHit(c, at, new Vector3(normal.X, 0f, normal.Y), Vector3.Distance(_rayFrom, at));
+        return fraction;
+    }
+
+    void ReleaseParted()
+    {
+        for (int i = _parting.Count - 1; i >= 0; i--)
+        {
+            if (_parting[i].DueStep > StepCount) continue;
+            _notices.Add(_parting[i].End);
+            _parting.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Whether this begin is two colliders touching again soon after parting; the held end is dropped.</summary>
+    bool Rejoins(Collider a, Collider b)
+    {
+        for (int i = 0; i < _parting.Count; i++)
+        {
+            var end = _parting[i].End;
+            if (!(end.A == a && end.B == b) && !(end.A == b && end.B == a)) continue;
+            _parting.RemoveAt(i);
+            return true;
+        }
+        return false;
     }
 
     static void Teleport(Body body, Transform t)
@@ -189,6 +252,7 @@ public sealed class PhysicsWorld
     {
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
         bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        if (!trigger && began && Rejoins(a, b)) return true;
         Vector3 point = Vector3.Zero, normal = Vector3.Zero;
         float relative = 0f;
         if (began && !trigger)
@@ -202,7 +266,9 @@ public sealed class PhysicsWorld
             var dv = vb - va;
             relative = MathF.Abs(dv.X * n.X + dv.Y * n.Y);
         }
-        _notices.Add(new Notice(a, b, trigger, began, point, normal, relative));
+        var notice = new Notice(a, b, trigger, began, point, normal, relative);
+        if (!trigger && !began) _parting.Add((notice, StepCount + (int)MathF.Ceiling(RejoinSeconds / _runtime.Time.FixedDeltaTime)));
+        else _notices.Add(notice);
         return true;
     }
 

@@ -9,11 +9,14 @@ public sealed class AppServices
     readonly Runtime _runtime;
     readonly RuntimeOptions _options;
     int _targetFrameRate = 60;
+    bool _interfaceUp;
+    double _interfacesCheckedAt = double.NegativeInfinity;
 
     internal AppServices(Runtime runtime, RuntimeOptions options)
     {
         _runtime = runtime;
         _options = options;
+        Offline = options.Offline;
     }
 
     public string Version => _options.Version;
@@ -22,8 +25,11 @@ public sealed class AppServices
     public bool QuitRequested { get; private set; }
     public bool InBackground { get; private set; }
     public ScreenInfo Screen { get; internal set; } = new(1280, 720);
-    /// <summary>Seconds of inactivity before the screen may sleep; -1 never.</summary>
-    public int SleepTimeout { get; set; } = -2;
+    public const int NeverSleep = -1;
+    public const int SystemSleepSetting = -2;
+
+    /// <summary>Seconds of inactivity before the screen may sleep, <see cref="NeverSleep"/> or the system's own setting.</summary>
+    public int SleepTimeout { get; set; } = SystemSleepSetting;
 
     /// <summary>Frames per second the window is paced to; values below 1 mean as fast as possible.</summary>
     public int TargetFrameRate
@@ -34,7 +40,31 @@ public sealed class AppServices
 
     public int SystemMemoryMb => _options.SystemMemoryMb ?? MachineMemoryMb();
 
-    public bool IsNetworkReachable => !_options.Offline && HasUsableInterface();
+    /// <summary>Forces "not reachable" whatever the machine has (<c>--offline</c>); switching it off brings the network back.</summary>
+    public bool Offline { get; set; }
+
+    public bool IsNetworkReachable => InternetReachability != NetworkReachability.NotReachable;
+
+    /// <summary>
+    /// The network as a phone would report it. A desktop's connection counts as a local area network. The
+    /// machine's interfaces are read at most once a second, so polling this every frame costs nothing.
+    /// </summary>
+    public NetworkReachability InternetReachability
+    {
+        get
+        {
+            if (Offline) return NetworkReachability.NotReachable;
+            double now = _runtime.Time.UnscaledTime;
+            if (now - _interfacesCheckedAt >= InterfaceCheckSeconds)
+            {
+                _interfaceUp = HasUsableInterface();
+                _interfacesCheckedAt = now;
+            }
+            return _interfaceUp ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
+    }
+
+    const double InterfaceCheckSeconds = 1.0;
 
     public void Quit() => QuitRequested = true;
 
@@ -115,3 +145,5 @@ public sealed class AppServices
         return (int)Math.Min(int.MaxValue, bytes / (1024 * 1024));
     }
 }
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }

@@ -2,13 +2,16 @@ namespace Tiberosk.Engine;
 
 /// <summary>
 /// Makes the image on its object clickable: press and release notices, and a click when the pointer is
-/// released over it. An input action can press it too (keyboard or gamepad). A non-interactable button
-/// ignores everything and is drawn dimmed.
+/// released over it. An input action can press it too (keyboard or gamepad), and so can focus
+/// navigation. Its image is tinted by its state: dimmed when not interactable, darker while held,
+/// lighter under the mouse or with the focus (the window draws a ring round the focused one).
 /// </summary>
 public sealed class Button : Component
 {
     bool _interactable = true;
     bool _held;
+    bool _hovered;
+    bool _focused;
 
     public event Action? Click;
     public event Action? Pressed;
@@ -17,10 +20,23 @@ public sealed class Button : Component
     /// <summary>Input action that presses this button while its object is shown, or null.</summary>
     public string? Shortcut { get; set; }
     public Color NormalTint { get; set; } = Color.White;
-    public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
+    public Color HoverTint { get; set; } = new(0.86f, 0.89f, 0.94f);
+    public Color PressedTint { get; set; } = new(0.7f, 0.7f, 0.7f);
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
 
     public bool IsHeld => _held;
+    /// <summary>The mouse is over it (and, if it is held, it was pressed here).</summary>
+    public bool IsHovered
+    {
+        get => _hovered;
+        internal set { _hovered = value; RefreshTint(); }
+    }
+    /// <summary>Keyboard or gamepad navigation rests on it.</summary>
+    public bool IsFocused
+    {
+        get => _focused;
+        internal set { _focused = value; RefreshTint(); }
+    }
 
     public bool Interactable
     {
@@ -77,6 +93,6 @@ public sealed class Button : Component
     {
         var image = Target;
         if (image == null) return;
-        image.StateTint = !_interactable ? DisabledTint : _held ? PressedTint : NormalTint;
+        image.StateTint = !_interactable ? DisabledTint : _held ? PressedTint : _hovered || _focused ? HoverTint : NormalTint;
     }
 }

@@ -1,6 +1,11 @@
+using System.Numerics;
+
 namespace Tiberosk.Engine;
 
-/// <summary>A horizontal slider between a minimum and a maximum, optionally in whole numbers; dragged with the pointer.</summary>
+/// <summary>
+/// A horizontal slider between a minimum and a maximum, optionally in whole numbers; dragged with the
+/// pointer, or stepped by its shortcut actions while nothing covers it.
+/// </summary>
 public sealed class Slider : Widget
 {
     float _value;
@@ -33,6 +38,7 @@ public sealed class Slider : Widget
     public Color FillColor { get; set; } = Color.FromHex(0xF5B316);
     public Color HandleColor { get; set; } = Color.White;
     public bool Interactable { get; set; } = true;
+    /// <summary>Input actions that step the value down or up: by one in whole numbers, else by a tenth of the range.</summary>
     public string? DecreaseShortcut { get; set; }
     public string? IncreaseShortcut { get; set; }
 
@@ -55,13 +61,24 @@ public sealed class Slider : Widget
 
     public float NormalizedValue => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
 
-    internal void DragTo(float pointerX)
+    internal void DragTo(Vector2 pointer)
     {
         if (!Interactable) return;
-        var r = ScreenRect;
-        float t = r.Width > 0 ? MathUtil.Clamp01((pointerX - r.X) / r.Width) : 0f;
+        var r = LocalRect;
+        float x = ToLocal(pointer).X;
+        float t = r.Width > 0 ? MathUtil.Clamp01((x - r.X) / r.Width) : 0f;
         Value = MinValue + (MaxValue - MinValue) * t;
     }
+
+    internal void Step(int direction)
+    {
+        if (!Interactable) return;
+        float step = WholeNumbers ? 1f : (MaxValue - MinValue) / 10f;
+        Value = _value + direction * step;
+    }
+
+    protected internal override void OnEnable() => Runtime.Ui.Sliders.Add(this);
+    protected internal override void OnDisable() => Runtime.Ui.Sliders.Remove(this);
 
     float Normalise(float v)
     {

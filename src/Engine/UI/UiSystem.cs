@@ -2,91 +2,125 @@ using System.Numerics;
 
 namespace Tiberosk.Engine;
 
-/// <summary>Lays out every live canvas each frame, keeps the draw order, and routes the pointer and shortcuts to buttons and sliders.</summary>
+/// <summary>
+/// Lays out every live canvas each frame and keeps the draw order; routes the pointer (presses, drags,
+/// scrolling, hover), focus navigation and shortcuts to the elements. The pointer is the one way in to
+/// buttons; keys reach only what the pointer could reach.
+/// </summary>
 public sealed class UiSystem
 {
-    readonly Runtime _runtime;
-    readonly List<Widget> _drawList = new();
-    readonly List<Canvas> _sorted = new();
-    readonly List<Button> _shortcutBatch = new();
-    Widget? _captured;
+    /// <summary>Reference units the pointer may wander from where it went down before a press in a scroll view becomes a scroll.</summary>
+    const float ScrollThreshold = 12f;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    readonly Runtime _runtime;
+    readonly UiLayout _layout = new();
+    readonly FocusNavigator _focus;
+    readonly List<Button> _shortcutBatch = new();
+    readonly List<Slider> _sliderBatch = new();
+    Widget? _captured;
+    ScrollView? _scroll;
+    bool _scrolling;
+    Vector2 _pressedAt, _lastAt;
+    Button? _hovered;
+
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _focus = new FocusNavigator(this);
+    }
 
     public List<Canvas> Canvases { get; } = new();
     internal List<Button> Buttons { get; } = new();
+    internal List<Slider> Sliders { get; } = new();
+    internal List<FocusPanel> FocusPanels { get; } = new();
 
     /// <summary>Visible elements in drawing order (back to front), as laid out this frame.</summary>
-    public IReadOnlyList<Widget> DrawList => _drawList;
+    public IReadOnlyList<Widget> DrawList => _layout.DrawList;
 
-    internal void Layout(ScreenInfo screen)
-    {
-        _drawList.Clear();
-        _sorted.Clear();
-        _sorted.AddRange(Canvases);
-        _sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-        var full = new Rect(0, 0, screen.Width, screen.Height);
-        foreach (var canvas in _sorted)
-            LayoutChildren(canvas.GameObject, full, canvas.ScaleFor(screen));
-    }
+    /// <summary>The button keyboard or gamepad navigation rests on, or null.</summary>
+    public Button? Focused => _focus.Focused;
 
-    void LayoutChildren(GameObject parent, Rect parentRect, float scale)
-    {
-        var children = parent.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            if (!child.ActiveInHierarchy) continue;
-            var rect = parentRect;
-            var components = child.Components;
-            for (int k = 0; k < components.Count; k++)
-            {
-                if (components[k] is not Widget w) continue;
-                rect = w.Resolve(parentRect, scale);
-                w.ScreenRect = rect;
-                w.Scale = scale;
-                if (w.IsActiveAndEnabled) _drawList.Add(w);
-                break;
-            }
-            LayoutChildren(child, rect, scale);
-        }
-    }
+    /// <summary>Puts the focus on a button (a panel's first choice); dropped next frame unless it is in the top focus panel and uncovered.</summary>
+    public void Focus(Button? button) => _focus.Set(button);
+
+    internal void Layout(ScreenInfo screen) => _layout.Run(Canvases, screen);
 
     /// <summary>The topmost element under a point that takes the pointer, from the last layout.</summary>
     public Widget? HitTest(Vector2 point)
     {
-        for (int i = _drawList.Count - 1; i >= 0; i--)
+        var drawList = _layout.DrawList;
+        for (int i = drawList.Count - 1; i >= 0; i--)
         {
-            var w = _drawList[i];
-            if (!w.IsActiveAndEnabled || !w.ScreenRect.Contains(point)) continue;
-            var button = w.GetComponent<Button>();
-            if (button != null && button.IsActiveAndEnabled) return w;
-            if (w.RaycastTarget) return w;
+            var w = drawList[i];
+            if (!w.IsActiveAndEnabled || !w.Contains(point)) continue;
+            if (w.RaycastTarget || ButtonOf(w) != null || DraggableOf(w) != null) return w;
         }
         return null;
     }
 
-    internal void ProcessPointer(ScreenInfo screen)
+    internal void ProcessPointer()
     {
         var input = _runtime.Input;
         input.BeginFrame();
-        if (input.PointerPressed)
-        {
-            _captured = HitTest(input.PointerPosition);
-            if (_captured?.GetComponent<Button>() is { } b) b.Press();
-            if (_captured is Slider s) s.DragTo(input.PointerPosition.X);
-        }
-        else if (input.PointerHeld && _captured is Slider drag && drag.IsActiveAndEnabled)
-        {
-            drag.DragTo(input.PointerPosition.X);
-        }
-        if (input.PointerReleased && _captured != null)
-        {
-            if (_captured.GetComponent<Button>() is { } b)
-                b.Release(over: _captured.IsActiveAndEnabled && _captured.ScreenRect.Contains(input.PointerPosition));
-            _captured = null;
-        }
+        var at = input.PointerPosition;
+        if (input.PointerPressed) PointerDown(at);
+        else if (input.PointerHeld) PointerHeld(at);
+        if (input.PointerReleased) PointerUp(at);
+        if (input.Wheel != 0f && ScrollViewAbove(HitTest(at)) is { } view) view.Wheel(input.Wheel);
+        Hover(input.PointerHeld ? _captured : HitTest(at), at);
+        _focus.Run(input);
         RouteShortcuts(input);
+    }
+
+    void PointerDown(Vector2 at)
+    {
+        // Using the pointer hides the keyboard's focus.
+        _focus.Set(null);
+        _captured = HitTest(at);
+        _pressedAt = _lastAt = at;
+        _scroll = ScrollViewAbove(_captured);
+        _scrolling = false;
+        if (_captured == null) return;
+        ButtonOf(_captured)?.Press();
+        if (_captured is Slider slider) slider.DragTo(at);
+        DraggableOf(_captured)?.Begin(at);
+    }
+
+    void PointerHeld(Vector2 at)
+    {
+        if (_captured == null) return;
+        if (_captured is Slider slider && slider.IsActiveAndEnabled) slider.DragTo(at);
+        else if (DraggableOf(_captured) is { IsDragging: true } drag) drag.Move(at);
+        else if (_scroll != null && _scroll.IsActiveAndEnabled)
+        {
+            if (!_scrolling && Vector2.Distance(at, _pressedAt) > ScrollThreshold * _scroll.Scale)
+            {
+                _scrolling = true;
+                ButtonOf(_captured)?.Release(over: false);
+            }
+            if (_scrolling) _scroll.ScrollBy(_scroll.ToLocal(at) - _scroll.ToLocal(_lastAt));
+        }
+        _lastAt = at;
+    }
+
+    void PointerUp(Vector2 at)
+    {
+        if (_captured != null)
+        {
+            ButtonOf(_captured)?.Release(over: _captured.IsActiveAndEnabled && _captured.Contains(at));
+            DraggableOf(_captured)?.End();
+        }
+        _captured = null;
+        _scroll = null;
+    }
+
+    void Hover(Widget? under, Vector2 at)
+    {
+        var button = under != null && under.IsActiveAndEnabled && under.Contains(at) ? ButtonOf(under) : null;
+        if (button == _hovered) return;
+        if (_hovered != null) _hovered.IsHovered = false;
+        _hovered = button;
+        if (button != null) button.IsHovered = true;
     }
 
     void RouteShortcuts(InputState input)
@@ -96,22 +130,41 @@ public sealed class UiSystem
             if (b.Shortcut != null) _shortcutBatch.Add(b);
         foreach (var b in _shortcutBatch)
         {
-            if (input.WasPressed(b.Shortcut!) && IsUncovered(b)) b.Press();
+            if (input.WasPressed(b.Shortcut!) && IsUncovered(b.GameObject)) b.Press();
             else if (input.WasReleased(b.Shortcut!) && b.IsHeld) b.Release();
+        }
+        _sliderBatch.Clear();
+        _sliderBatch.AddRange(Sliders);
+        foreach (var s in _sliderBatch)
+        {
+            if (s.DecreaseShortcut != null && input.WasPressed(s.DecreaseShortcut) && IsUncovered(s.GameObject)) s.Step(-1);
+            if (s.IncreaseShortcut != null && input.WasPressed(s.IncreaseShortcut) && IsUncovered(s.GameObject)) s.Step(1);
         }
     }
 
     /// <summary>
-    /// A shortcut works only on a button the pointer could reach too: one that no panel, ad or other
-    /// control covers, so keys never press buttons hidden under a pause panel or a full-screen ad.
+    /// A key works only on an element the pointer could reach too: one that no panel, ad or other control
+    /// covers, so keys never press buttons or move levers hidden under a pause panel or a full-screen ad.
     /// </summary>
-    bool IsUncovered(Button button)
+    internal bool IsUncovered(GameObject element)
     {
-        var own = button.GameObject.GetComponent<Widget>();
+        var own = element.GetComponent<Widget>();
         if (own == null) return true;
+        if (own.DrawIndex < 0) return false;
         var top = HitTest(own.ScreenRect.Center);
         for (var go = top?.GameObject; go != null; go = go.Parent)
-            if (go == button.GameObject) return true;
+            if (go == element) return true;
         return false;
     }
+
+    static ScrollView? ScrollViewAbove(Widget? w)
+    {
+        for (var go = w?.GameObject; go != null; go = go.Parent)
+            if (go.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view) return view;
+        return null;
+    }
+
+    static Button? ButtonOf(Widget w) => w.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;
+
+    static Draggable? DraggableOf(Widget w) => w.GetComponent<Draggable>() is { IsActiveAndEnabled: true } d ? d : null;
 }

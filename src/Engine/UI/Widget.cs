@@ -2,32 +2,65 @@ using System.Numerics;
 
 namespace Tiberosk.Engine;
 
-/// <summary>A screen rectangle in pixels, origin at the top left.</summary>
-public readonly record struct Rect(float X, float Y, float Width, float Height)
-{
-    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
-    public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
-}
-
 /// <summary>
 /// A UI element laid out inside its parent element (or canvas) in reference units. Anchors are fractions
 /// of the parent rectangle (0,0 top left; 1,1 bottom right); <see cref="Position"/> moves the pivot away
 /// from the anchor point and <see cref="Size"/> adds to the anchors' span.
 /// </summary>
+/// <remarks>
+/// The object's transform moves, turns and scales the element and everything under it: its local
+/// position's x and y add to <see cref="Position"/> (reference units, y down), its rotation about z turns
+/// it about its pivot (positive degrees counter-clockwise on screen), its scale's x and y scale it about
+/// its pivot. Layout and the pointer honour all three.
+/// </remarks>
 public abstract class Widget : Component
 {
+    float _alpha = 1f;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public Vector2 Position { get; set; }
     public Vector2 Size { get; set; } = new(100f, 100f);
-    /// <summary>Whether the pointer stops at this element (buttons and sliders always do).</summary>
+    /// <summary>Whether the pointer stops at this element (buttons, sliders, scroll views and draggables always do).</summary>
     public bool RaycastTarget { get; set; }
 
-    /// <summary>Where the element was laid out this frame, in window pixels.</summary>
+    /// <summary>Opacity of this element and everything under it, 0 to 1: a panel fades with its children.</summary>
+    public float Alpha
+    {
+        get => _alpha;
+        set => _alpha = float.IsNaN(value) ? 0f : MathUtil.Clamp01(value);
+    }
+
+    /// <summary>Where layout put the element this frame, in window pixels, before its and its parents' turn and scale.</summary>
+    public Rect LocalRect { get; internal set; }
+    /// <summary>From <see cref="LocalRect"/>'s frame to the window; identity unless the element or a parent is turned or scaled.</summary>
+    public Matrix3x2 ScreenTransform { get; internal set; } = Matrix3x2.Identity;
+    public bool IsTransformed { get; internal set; }
+    /// <summary>The upright box the element covers on screen this frame, in window pixels.</summary>
     public Rect ScreenRect { get; internal set; }
+    /// <summary>The window area the element is cut to (a scroll view's), or null.</summary>
+    public Rect? ClipRect { get; internal set; }
+    /// <summary>The opacity it is drawn with: its own alpha times its parents'.</summary>
+    public float DrawAlpha { get; internal set; } = 1f;
     /// <summary>Reference units to pixels for this element's canvas.</summary>
     public float Scale { get; internal set; } = 1f;
+    /// <summary>Its place in this frame's drawing order; later ones are on top.</summary>
+    internal int DrawIndex { get; set; } = -1;
+
+    /// <summary>Whether a window point falls on the element as drawn: inside its turned rectangle and its clip.</summary>
+    public bool Contains(Vector2 screenPoint)
+    {
+        if (ClipRect is Rect clip && !clip.Contains(screenPoint)) return false;
+        return LocalRect.Contains(ToLocal(screenPoint));
+    }
+
+    /// <summary>A window point in the element's own unturned frame, where <see cref="LocalRect"/> lies.</summary>
+    public Vector2 ToLocal(Vector2 screenPoint)
+    {
+        if (!IsTransformed || !Matrix3x2.Invert(ScreenTransform, out var inverse)) return screenPoint;
+        return Vector2.Transform(screenPoint, inverse);
+    }
 
     /// <summary>Places the element at a point of its parent: anchor and pivot together (0..1 each axis).</summary>
     public Widget Place(Vector2 anchor, Vector2 position, Vector2 size)
@@ -53,13 +86,34 @@ public abstract class Widget : Component
 
     internal Rect Resolve(Rect parent, float scale)
     {
+        var offset = Transform.LocalPosition;
         float ax0 = parent.X + parent.Width * AnchorMin.X, ay0 = parent.Y + parent.Height * AnchorMin.Y;
         float ax1 = parent.X + parent.Width * AnchorMax.X, ay1 = parent.Y + parent.Height * AnchorMax.Y;
         float w = ax1 - ax0 + Size.X * scale;
         float h = ay1 - ay0 + Size.Y * scale;
-        float px = ax0 + (ax1 - ax0) * Pivot.X + Position.X * scale;
-        float py = ay0 + (ay1 - ay0) * Pivot.Y + Position.Y * scale;
+        float px = ax0 + (ax1 - ax0) * Pivot.X + (Position.X + offset.X) * scale;
+        float py = ay0 + (ay1 - ay0) * Pivot.Y + (Position.Y + offset.Y) * scale;
         return new Rect(px - w * Pivot.X, py - h * Pivot.Y, MathF.Max(0, w), MathF.Max(0, h));
+    }
+
+    /// <summary>
+    /// The element's own turn and scale about its pivot, in pixels of its laid-out rectangle; false when
+    /// it has neither, so unturned trees keep the identity and cost nothing.
+    /// </summary>
+    internal bool TryTurnAndScale(Rect rect, out Matrix3x2 local)
+    {
+        var q = Transform.LocalRotation;
+        var s = Transform.LocalScale;
+        float turn = 2f * MathF.Atan2(q.Z, q.W);
+        if (MathF.Abs(turn) < 1e-6f && s.X == 1f && s.Y == 1f)
+        {
+            local = Matrix3x2.Identity;
+            return false;
+        }
+        var pivot = new Vector2(rect.X + rect.Width * Pivot.X, rect.Y + rect.Height * Pivot.Y);
+        // Screen y points down, so a counter-clockwise turn on screen is a negative angle here.
+        local = Matrix3x2.CreateScale(s.X, s.Y, pivot) * Matrix3x2.CreateRotation(-turn, pivot);
+        return true;
     }
 }
 

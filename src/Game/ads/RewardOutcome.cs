@@ -6,7 +6,8 @@ namespace Tiberosk.Game;
 public static class RewardOutcome
 {
     const int CoinsReward = 200;
-    const string LoadingSkip = "loading_skip";
+    public const int LoadingSkipCode = 2;
+    public const string LoadingSkip = "loading_skip";
     const int LastLevel = 6;
 
     public static void Apply(Runtime runtime)
@@ -14,11 +15,9 @@ public static class RewardOutcome
         switch (mainmanu.reward_count)
         {
             case 1:
-                var profile = runtime.Profile;
-                // A balance at the top of the range stays there rather than wrapping to a debt.
-                profile.SetInt(ProfileKeys.coins, (int)Math.Min((long)profile.GetInt(ProfileKeys.coins) + CoinsReward, int.MaxValue));
+                Progress.PayCoins(runtime.Profile, CoinsReward);
                 break;
-            case 2:
+            case LoadingSkipCode:
                 AdsManager.reward_string = LoadingSkip;
                 break;
             case 3:
@@ -30,8 +29,7 @@ public static class RewardOutcome
     /// <summary>Unlocks the next level, then plays it, or goes back to the menu after the last one.</summary>
     static void skipLevel(Runtime runtime)
     {
-        var profile = runtime.Profile;
-        if (profile.GetInt(ProfileKeys.levels) < mainmanu.levelno + 1) profile.SetInt(ProfileKeys.levels, mainmanu.levelno + 1);
+        Progress.UnlockAfter(runtime.Profile, mainmanu.levelno);
         if (mainmanu.levelno >= LastLevel)
         {
             runtime.Scenes.Load(SceneNames.mainmanu);

@@ -18,16 +18,14 @@ public sealed partial class gameplay : Component
     public GameObject head_light = null!;
     int head_light_count;
     public AudioSource head_light_pressed_sound = null!;
-    [FilledLater("the start point's passenger panel arrives with the route events")] public GameObject passenger_panel = null!;
+    public GameObject passenger_panel = null!;
     public GameObject Traffic_spawner = null!;
-#pragma warning disable CS0169 // route-event state, set once the start point and the crossing are reached
     int door_check;
     int train_count;
-#pragma warning restore CS0169
-    [FilledLater("the minimap arrives with the route events")] public GameObject minimap = null!;
-    [FilledLater("the passengers in the van arrive with the route events")] public GameObject inpessenger = null!;
+    public GameObject minimap = null!;
+    public GameObject inpessenger = null!;
     public GameObject pause_panel = null!;
-    [FilledLater("the level-complete panel arrives with the finish")] public GameObject cmplt_panel = null!;
+    public GameObject cmplt_panel = null!;
     public VehicleCamera rc = null!;
     public rotationcam cam_rot = null!;
     public GameObject rcc_canvus = null!;

@@ -8,8 +8,8 @@ public sealed class indwapercontrol : Component
 {
     const float Left = 0f, Off = 1f, Right = 2f;
     const float WipersOn = 0f, WipersOff = 1f;
-    /// <summary>How far a lever picture leans for left (+), right and wipers on (−).</summary>
-    public const float TiltDegrees = 15f;
+    /// <summary>How far a lever picture leans for left (+, counter-clockwise on screen), right and wipers on (−).</summary>
+    const float TiltDegrees = 15f;
 
     public Slider indecator_slider = null!;
     public AudioSource indecator_sound = null!;

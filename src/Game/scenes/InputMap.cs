@@ -18,7 +18,6 @@ public static class InputMap
     public const string indicator_right = "indicator_right";
     public const string hazards = "hazards";
     public const string start_engine = "start_engine";
-    public const string submit = "submit";
 
     public static void Install(InputState input)
     {
@@ -43,7 +42,24 @@ public static class InputMap
         input.Bind(hazards, Key.Z);
         input.Bind(start_engine, Key.Enter);
         input.Bind(start_engine, GamepadButton.South);
-        input.Bind(submit, Key.Enter);
-        input.Bind(submit, GamepadButton.South);
+        BindNavigation(input);
+    }
+
+    /// <summary>Menus and panels: arrows and the pad's cross move the focus, Tab goes round, Enter or A presses, Esc or B backs out.</summary>
+    static void BindNavigation(InputState input)
+    {
+        input.Bind(UiActions.Up, Key.Up);
+        input.Bind(UiActions.Up, GamepadButton.DpadUp);
+        input.Bind(UiActions.Down, Key.Down);
+        input.Bind(UiActions.Down, GamepadButton.DpadDown);
+        input.Bind(UiActions.Left, Key.Left);
+        input.Bind(UiActions.Left, GamepadButton.DpadLeft);
+        input.Bind(UiActions.Right, Key.Right);
+        input.Bind(UiActions.Right, GamepadButton.DpadRight);
+        input.Bind(UiActions.Next, Key.Tab);
+        input.Bind(UiActions.Press, Key.Enter);
+        input.Bind(UiActions.Press, GamepadButton.South);
+        input.Bind(UiActions.Back, Key.Escape);
+        input.Bind(UiActions.Back, GamepadButton.East);
     }
 }

@@ -38,5 +38,5 @@ public sealed record AdError(int Code, string Message)
 /// <summary>What a rewarded ad grants once it has been watched to the end.</summary>
 public sealed record Reward(string Type, int Amount);
 
-/// <summary>One load that reached the stand-in, in the order they came.</summary>
-public readonly record struct AdLoadRecord(AdFormat Format, string AdUnitId);
+/// <summary>One load that reached the stand-in, in the order they came, with the consent it was made under.</summary>
+public readonly record struct AdLoadRecord(AdFormat Format, string AdUnitId, AdPersonalization Personalization);

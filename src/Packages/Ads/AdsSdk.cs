@@ -104,7 +104,8 @@ public sealed class AdsSdk : Component, IAdsSdk
     internal void Request(AdFormat format, string adUnitId, Action<AdCampaign?, AdError?> answer)
     {
         if (_loads.Count == LoadHistoryLimit) _loads.RemoveAt(0);
-        _loads.Add(new AdLoadRecord(format, adUnitId));
+        // As a phone SDK reads the consent platform's stored answer, every request carries the player's choice.
+        _loads.Add(new AdLoadRecord(format, adUnitId, ConsentInformation.For(Runtime).Choice));
         bool fills = _random.NextDouble() < Settings.FillRate;
         float latency = NextLatency();
         var campaign = AdCampaign.All[_random.Next(AdCampaign.All.Length)];

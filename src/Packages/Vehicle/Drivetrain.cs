@@ -8,7 +8,7 @@ internal sealed class Drivetrain
 {
     public const float IdleRpm = 850f;
     public const float RedlineRpm = 6000f;
-    const float PeakTorque = 650f;
+    const float PeakTorque = 185f;
     const float FinalDrive = 3.9f;
     const float ReverseRatio = 3.8f;
     const float Efficiency = 0.85f;

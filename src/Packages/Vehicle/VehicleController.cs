@@ -32,6 +32,10 @@ public sealed class VehicleController : Component
     /// <summary>Deceleration (m/s²) from the engine when the accelerator is released, and at the speed limiter.</summary>
     const float EngineBraking = 0.4f, LimiterBraking = 2.5f;
     const float ReverseTopSpeedKmh = 25f;
+    /// <summary>Body damping up to this much is a free-rolling body's, and the tyre and air model stands in for it.</summary>
+    const float FreeRollingDamping = 0.5f;
+    /// <summary>Sideways acceleration (m/s²) full lock asks for at speed: a touch past the tyres' grip, so a hard turn runs wide instead of spinning.</summary>
+    const float FullLockCornering = 9f;
     /// <summary>Steering wheel travel per second as a share of full lock, towards a turn and back to centre.</summary>
     const float SteerRate = 2.8f, SteerReturnRate = 4.5f;
 
@@ -116,7 +120,9 @@ public sealed class VehicleController : Component
         float forwardSpeed = Vector3.Dot(_body.Velocity, forward);
         SpeedKmh = forwardSpeed * KmhPerMs;
 
-        float lockDegrees = MathUtil.Lerp(SteerAngle, HighSpeedSteerAngle, MathUtil.Clamp01(MathF.Abs(SpeedKmh) / MathF.Max(TopSpeed, 1f)));
+        float lockDegrees = MathF.Min(
+            MathUtil.Lerp(SteerAngle, HighSpeedSteerAngle, MathUtil.Clamp01(MathF.Abs(SpeedKmh) / MathF.Max(TopSpeed, 1f))),
+            CorneringLock(forwardSpeed));
         float wanted = Math.Clamp(SteerInput, -1f, 1f);
         bool returning = MathF.Abs(wanted) < MathF.Abs(_steer) || wanted * _steer < 0f;
         _steer = MathUtil.MoveTowards(_steer, wanted, (returning ? SteerReturnRate : SteerRate) * dt);
@@ -136,6 +142,13 @@ public sealed class VehicleController : Component
     {
         // The contact normal points away from this body; the dent goes the other way, into it.
         _damage.Dent(DamageMeshes, collision.Point, -collision.Normal, collision.RelativeSpeed);
+    }
+
+    /// <summary>The wheel angle, in degrees, that turns the van as tightly as its tyres allow at this speed.</summary>
+    float CorneringLock(float forwardSpeed)
+    {
+        float wheelbase = _frontAxle - _rearAxle;
+        return MathF.Atan(FullLockCornering * wheelbase / MathF.Max(forwardSpeed * forwardSpeed, 1e-3f)) * MathUtil.Rad2Deg;
     }
 
     void ApplyForces(Vector3 forward, Vector3 right, float forwardSpeed, float dt)
@@ -188,6 +201,8 @@ public sealed class VehicleController : Component
 
         var velocity = body.Velocity;
         body.AddForce(-0.5f * AirDensity * DragArea * velocity.Length() * velocity);
+        // Light body damping would cost a van at 150 km/h four times its air drag; a braking drag acts in full.
+        if (body.Drag <= FreeRollingDamping) body.AddForce(body.Drag * mass * velocity);
 
         float sliding = MathF.Max(MathF.Abs(Vector3.Dot(frontVelocity, wheelRight)), MathF.Abs(Vector3.Dot(rearVelocity, right)));
         float locked = HandbrakeInput && MathF.Abs(forwardSpeed) > 2f ? 1f : 0f;

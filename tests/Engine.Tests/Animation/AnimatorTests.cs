@@ -67,6 +67,30 @@ public class AnimatorTests
         Assert.Equal(DoorRest, _door.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void Tracks_stay_bound_to_the_objects_found_when_the_clip_first_played_until_rebind()
+    {
+        var animator = LoadDoor();
+        _engine.Step();
+        animator.SetBool("open", true);
+        _engine.Step();
+
+        // The bound door keeps moving under another name; an object that takes its name is not picked up.
+        _door.Name = "old door";
+        var stranger = _door.Parent!.CreateChild("door", Vector3.Zero);
+        _engine.StepSeconds(1f);
+        AssertClose(DoorOpen, _door.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, stranger.Transform.LocalPosition);
+
+        // Rebind looks the paths up again: now the new "door" is the one that opens.
+        animator.Rebind();
+        animator.SetBool("open", false);
+        _engine.Step();
+        animator.SetBool("open", true);
+        _engine.StepSeconds(1f);
+        AssertClose(DoorOpen, stranger.Transform.LocalPosition);
+    }
+
     static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

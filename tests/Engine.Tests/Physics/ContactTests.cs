@@ -44,4 +44,36 @@ public class ContactTests
         Assert.Equal(1, engine.Journal.Count("van", "OnCollisionEnter(barrier)"));
         Assert.True(van.Transform.Position.Z < 4f, $"van at {van.Transform.Position.Z} went through the barrier");
     }
+
+    [Theory]
+    [InlineData(0.1f, 1)]
+    [InlineData(1f, 2)]
+    public void BodiesThatPartAndTouchAgain_AreInOneContactOnlyIfTheyWereApartBriefly(float apartSeconds, int contacts)
+    {
+        var engine = new EngineFixture();
+        Rigidbody van = null!;
+        engine.Load("street", scene =>
+        {
+            van = Props.Van(scene, "van", Vector3.Zero);
+            van.GameObject.AddComponent<Recorder>();
+            var wall = scene.CreateObject("wall");
+            wall.Transform.LocalPosition = new Vector3(0f, 0f, 4.3f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 1f);
+        });
+        engine.Step();
+
+        van.Velocity = new Vector3(0f, 0f, 4f);
+        engine.StepSeconds(0.5f);
+        van.Velocity = new Vector3(0f, 0f, -2f);
+        engine.StepSeconds(apartSeconds / 2f);
+        van.Velocity = new Vector3(0f, 0f, 2f);
+        engine.StepSeconds(apartSeconds / 2f + 0.3f);
+        van.Velocity = Vector3.Zero;
+
+        Assert.Equal(contacts, engine.Journal.Count("van", "OnCollisionEnter(wall)"));
+        Assert.Equal(contacts - 1, engine.Journal.Count("van", "OnCollisionExit(wall)"));
+        van.Velocity = new Vector3(0f, 0f, -4f);
+        engine.StepSeconds(PhysicsWorld.RejoinSeconds + 0.3f);
+        Assert.Equal(contacts, engine.Journal.Count("van", "OnCollisionExit(wall)"));
+    }
 }

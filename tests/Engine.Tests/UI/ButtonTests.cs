@@ -94,4 +94,25 @@ public class ButtonTests
 
         Assert.Equal(expected, _heard);
     }
+
+    [Fact]
+    public void TheMouseOverTheButtonShowsTheHoverLook_HoldingItThePressedLook()
+    {
+        var button = LoadButton(interactable: true);
+        var rect = button.Target!.ScreenRect;
+
+        _engine.Input.SetPointer(rect.Center, false);
+        _engine.Step();
+        Assert.True(button.IsHovered);
+        Assert.Equal(button.HoverTint, button.Target.StateTint);
+
+        _engine.Input.SetPointer(rect.Center, true);
+        _engine.Step();
+        Assert.Equal(button.PressedTint, button.Target.StateTint);
+
+        _engine.Input.SetPointer(new Vector2(rect.X - 50f, rect.Y), false);
+        _engine.Step();
+        Assert.False(button.IsHovered);
+        Assert.Equal(button.NormalTint, button.Target.StateTint);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tiberosk.Engine.Tests;
 
 public class SliderTests
@@ -67,5 +69,35 @@ public class SliderTests
 
         Assert.Equal([5f, 1f, 3f, 4.4f, 4f], heard);
         Assert.InRange(slider.NormalizedValue, 0f, 1f);
+    }
+
+    /// <summary>Whole-number levers step by one, other sliders by a tenth of their range; a cover over the slider stops its keys.</summary>
+    [Theory]
+    [InlineData(true, false, 3f)]
+    [InlineData(false, false, 0.3f)]
+    [InlineData(true, true, 5f)]
+    public void ShortcutsStepTheValue_OnlyWhileNothingCoversTheSlider(bool wholeNumbers, bool covered, float expected)
+    {
+        var rig = new UiRig(canvas =>
+        {
+            UiRig.Add<Slider>(canvas, "lever", new Vector2(540, 345), new Vector2(200, 30));
+            var cover = canvas.CreateChild("pause").AddComponent<Image>();
+            cover.Stretch();
+            cover.RaycastTarget = true;
+            cover.GameObject.SetActive(covered);
+        });
+        var lever = rig.Get<Slider>("lever");
+        lever.MaxValue = wholeNumbers ? 10f : 1f;
+        lever.WholeNumbers = wholeNumbers;
+        lever.SetValueWithoutNotify(lever.MaxValue / 2f);
+        lever.DecreaseShortcut = "left";
+        lever.IncreaseShortcut = "right";
+
+        rig.Tap("left");
+        rig.Tap("left");
+        rig.Tap("right");
+        rig.Tap("left");
+
+        Assert.Equal(expected, lever.Value, 4);
     }
 }

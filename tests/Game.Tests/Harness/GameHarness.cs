@@ -16,16 +16,21 @@ public sealed class GameHarness
 
     readonly HeadlessBackend _backend = new(Step);
 
-    public GameHarness(Action<ProfileStore>? profile = null)
+    public GameHarness(Action<ProfileStore>? profile = null) : this(ProfileStore.InMemory(), profile) { }
+
+    public GameHarness(ProfileStore store, Action<ProfileStore>? profile = null)
     {
         ProcessValues.ResetAll();
-        Profile = ProfileStore.InMemory();
+        Profile = store;
         profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };
-        Runtime = GameHost.CreateRuntime(new LaunchOptions(), Path.GetTempPath(), Log, Profile);
+        DataDirectory = Directory.CreateTempSubdirectory("tiberosk-test-").FullName;
+        Runtime = GameHost.CreateRuntime(new LaunchOptions(), DataDirectory, Log, Profile);
         Loop = new FrameLoop(Runtime, _backend);
     }
 
+    /// <summary>This game's own data directory: analytics and anything else written beside the profile.</summary>
+    public string DataDirectory { get; }
     public Runtime Runtime { get; }
     public FrameLoop Loop { get; }
     public ProfileStore Profile { get; }

@@ -60,14 +60,34 @@ public sealed class IndicatorWiperTests
         _game.PressKey(InputMap.indicator_left);
         Assert.Equal(Left, Levers.indecator_slider.Value);
         Assert.True(Levers.left_ind.ActiveSelf);
-        Assert.Same(HudIcons.IndicatorsLeft, picture.Sprite);
+        Assert.True(TopLean(picture) < -5f, $"the picture's top is drawn {TopLean(picture)} px from its centre");
 
         _game.PressKey(InputMap.indicator_right);
         _game.PressKey(InputMap.indicator_right);
         Assert.Equal(Right, Levers.indecator_slider.Value);
         Assert.True(Levers.right_ind.ActiveSelf);
         Assert.False(Levers.left_ind.ActiveSelf);
-        Assert.Same(HudIcons.IndicatorsRight, picture.Sprite);
+        Assert.True(TopLean(picture) > 5f, $"the picture's top is drawn {TopLean(picture)} px from its centre");
+    }
+
+    [Theory]
+    [InlineData("pause panel")]
+    [InlineData("interstitial")]
+    public void Q_and_E_leave_the_lever_alone_while_a_panel_or_a_full_screen_ad_covers_it(string cover)
+    {
+        _game.Seconds(2f);
+        if (cover == "pause panel") _game.Click(_game.Button("pause_button").Target!);
+        else AdsManager.instance!.showAdmobInterstitial();
+        _game.Seconds(0.5f);
+        int clicks = Levers.wiper_ind_change_sound.PlayCount;
+
+        _game.PressKey(InputMap.indicator_left);
+        _game.PressKey(InputMap.indicator_right);
+        _game.PressKey(InputMap.indicator_right);
+
+        Assert.Equal(Off, Levers.indecator_slider.Value);
+        Assert.Equal(clicks, Levers.wiper_ind_change_sound.PlayCount);
+        Assert.False(Levers.left_ind.ActiveSelf || Levers.right_ind.ActiveSelf);
     }
 
     [Fact]
@@ -102,6 +122,14 @@ public sealed class IndicatorWiperTests
         var sound = horn.GetComponent<hornplay>()!.horn;
         Assert.Equal(2, sound.PlayCount);
         Assert.False(sound.Loop);
+    }
+
+    /// <summary>How far right of its centre the top of a picture is drawn, in window pixels: negative when it leans left.</summary>
+    static float TopLean(Image picture)
+    {
+        var r = picture.LocalRect;
+        var top = Vector2.Transform(new Vector2(r.Center.X, r.Y), picture.ScreenTransform);
+        return top.X - picture.ScreenRect.Center.X;
     }
 
     static float RollDegrees(GameObject picture)

@@ -64,6 +64,33 @@ public sealed class LevelFlowTests
         Assert.False(level.GetComponent<Rigidbody>()!.IsKinematic);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Up, Key.Enter })]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Escape })]
+    public void On_the_pause_panel_the_keys_move_the_focus_and_Enter_or_Esc_resumes_once(Key[] keys)
+    {
+        var game = Level(3);
+        var level = game.Get<gameplay>();
+        AdsSdk.For(game.Runtime).Settings.FillRate = 0;
+        game.PressKey(InputMap.pause);
+        game.Seconds(2.1f);
+
+        string? focused = null;
+        foreach (var key in keys)
+        {
+            focused = game.Runtime.Ui.Focused?.GameObject.Name;
+            game.Runtime.Input.SetKey(key, true);
+            game.Frames(1);
+            game.Runtime.Input.SetKey(key, false);
+            game.Frames(1);
+        }
+
+        Assert.Equal(keys[^1] == Key.Enter ? "resume_button" : "restart_button", focused);
+        Assert.False(level.pause_panel.ActiveSelf);
+        Assert.False(level.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Null(game.Runtime.Ui.Focused);
+    }
+
     [Fact]
     public void Resume_with_an_unknown_graphics_level_leaves_the_far_clip_alone()
     {

@@ -41,7 +41,8 @@ public static class CityBuilder
         kit.Details.Flush();
 
         var (sun, cycle) = CitySky.Build(scene);
-        var (markers, levels) = StartAreas.Build(scene, kit, prefabs);
+        var gate = CrossingRig.Build(crossing);
+        var (markers, levels) = StartAreas.Build(scene, kit, prefabs, gate);
         return new CityLayout
         {
             Roads = RoadLanes.Build(graph),

@@ -124,13 +124,8 @@ public static class LevelWiring
         s.waper_slider.ValueChanged += _ => levers.waper_slider_change();
         s.hazard_button.Click += levers.hzrrrrr;
 
-        Picture(s.left_right_ind_img, HudIcons.Indicators, HudIcons.IndicatorsLeft, HudIcons.IndicatorsRight);
-        Picture(s.waper_img, HudIcons.Wiper, HudIcons.Wiper, HudIcons.WiperOn);
-
-        var keys = s.indecator_slider.GameObject.AddComponent<LeverKeys>();
-        keys.lever = s.indecator_slider;
-        keys.down = InputMap.indicator_left;
-        keys.up = InputMap.indicator_right;
+        s.indecator_slider.DecreaseShortcut = InputMap.indicator_left;
+        s.indecator_slider.IncreaseShortcut = InputMap.indicator_right;
 
         var horn = s.second_horn_button.GameObject.AddComponent<hornplay>();
         horn.horn = sounds.horn_short;
@@ -140,15 +135,6 @@ public static class LevelWiring
         speedometer.vehicle = van.Root.GetComponent<VehicleController>()!;
         speedometer.digits = s.speed_digits;
         speedometer.arc = s.speed_arc;
-    }
-
-    static void Picture(Image image, Texture upright, Texture leftward, Texture rightward)
-    {
-        var picture = image.GameObject.AddComponent<LeverPicture>();
-        picture.picture = image;
-        picture.upright = upright;
-        picture.leftward = leftward;
-        picture.rightward = rightward;
     }
 
     /// <summary>The level set-up: the van on the chosen level's start marker, that level's objects on.</summary>

@@ -37,6 +37,7 @@ public static class RoadWiring
         panels.repair_pay.Click += g.use_coins_for_repair;
         panels.repair_close.Click += g.repair_panel_off;
         panels.skip_level.Click += g.skip_level;
+        panels.repair_panel.GetComponent<FocusPanel>()!.Back = panels.repair_close;
         foreach (var video in new[] { panels.repair_video, panels.fuel_video, panels.tool_video }) video.Click += g.reward_1000;
 
         foreach (var panel in new[] { panels.repair_panel, panels.fuel_panel, panels.tool_panel })

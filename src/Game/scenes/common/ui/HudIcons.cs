@@ -122,11 +122,7 @@ public static class HudIcons
             Polygon(new(0, -0.02f), new(0.07f, 0.1f), new(-0.07f, 0.1f))), Alert));
 
     static readonly Lazy<Texture> wiper = Round("wiper", WiperSymbol);
-    static readonly Lazy<Texture> wiper_on = Round("wiper_on", p => WiperSymbol(Tilted(p, -indwapercontrol.TiltDegrees)));
-
     static readonly Lazy<Texture> indicators = Round("indicators", IndicatorSymbol);
-    static readonly Lazy<Texture> indicators_left = Round("indicators_left", p => IndicatorSymbol(Tilted(p, indwapercontrol.TiltDegrees)));
-    static readonly Lazy<Texture> indicators_right = Round("indicators_right", p => IndicatorSymbol(Tilted(p, -indwapercontrol.TiltDegrees)));
 
     static readonly Lazy<Texture> fuel = Round("fuel", p => p
         .Fill(Box(new(-0.1f, 0.04f), new(0.18f, 0.3f), 0.05f), Glyph)
@@ -256,10 +252,7 @@ public static class HudIcons
     public static Texture Trunk => trunk.Value;
     public static Texture Hazard => hazard.Value;
     public static Texture Wiper => wiper.Value;
-    public static Texture WiperOn => wiper_on.Value;
     public static Texture Indicators => indicators.Value;
-    public static Texture IndicatorsLeft => indicators_left.Value;
-    public static Texture IndicatorsRight => indicators_right.Value;
     public static Texture Fuel => fuel.Value;
     public static Texture SteeringWheel => wheel.Value;
     public static Texture JoystickPad => pad.Value;
@@ -290,13 +283,6 @@ public static class HudIcons
         .Fill(Circle(new(0, 0.24f), 0.06f), Glyph)
         .Fill(Circle(new(0.14f, -0.06f), 0.04f), Cool.WithAlpha(0.8f))
         .Fill(Circle(new(0.06f, 0.08f), 0.03f), Cool.WithAlpha(0.8f));
-
-    /// <summary>The symbol tilted as a lever picture is: positive degrees lean it to the left.</summary>
-    static IconPainter Tilted(IconPainter p, float degrees)
-    {
-        p.Turn = -degrees * MathF.PI / 180f;
-        return p;
-    }
 
     /// <summary>A round button: dark glassy disc, light rim, then the symbol.</summary>
     internal static Lazy<Texture> Round(string name, Action<IconPainter> symbol) => Lazy(name, p =>

@@ -21,9 +21,6 @@ public sealed class IconPainter
 
     public IconPainter(int size = 128) : this(size, size) { }
 
-    /// <summary>Turns everything painted from now on about the centre (radians, clockwise on screen).</summary>
-    public float Turn { get; set; }
-
     /// <summary>Aspect of the texture: x spans -Aspect..Aspect when the texture is wider than high.</summary>
     public float Aspect => _width / (float)_height;
 
@@ -33,12 +30,10 @@ public sealed class IconPainter
     public IconPainter Fill(Func<Vector2, float> shape, Func<Vector2, Color> color)
     {
         float pixel = 2f / _height;
-        float cos = MathF.Cos(-Turn), sin = MathF.Sin(-Turn);
         for (int y = 0; y < _height; y++)
             for (int x = 0; x < _width; x++)
             {
-                var q = new Vector2(((x + 0.5f) * 2f / _height) - Aspect, (y + 0.5f) * 2f / _height - 1f);
-                var p = new Vector2(q.X * cos - q.Y * sin, q.X * sin + q.Y * cos);
+                var p = new Vector2(((x + 0.5f) * 2f / _height) - Aspect, (y + 0.5f) * 2f / _height - 1f);
                 float coverage = Math.Clamp(0.5f - shape(p) / pixel, 0f, 1f);
                 if (coverage <= 0f) continue;
                 var c = color(p);

@@ -66,7 +66,7 @@ public sealed class DrivingScreen
         screen.controls = root.AddComponent<MobileControls>();
 
         TopBar.Build(screen, root);
-        var driving = UiKit.Fullscreen(root, "control_buttons").GameObject;
+        var driving = Widgets.Fullscreen(root, "control_buttons").GameObject;
         screen.control_buttons = driving;
         DrivingControls.Build(screen, driving);
         CockpitButtons.Build(screen, driving);

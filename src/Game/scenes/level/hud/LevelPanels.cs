@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
 using static Tiberosk.Game.UiKit;
 
 namespace Tiberosk.Game;
@@ -28,6 +29,7 @@ public static class LevelPanels
         s.resume_button = CaptionButton(card, "resume_button", "resume", Color.FromHex(0x2FA84F), Top, new Vector2(0, 168), new Vector2(320, 66), InputMap.pause);
         s.restart_button = CaptionButton(card, "restart_button", "restart", Color.FromHex(0xE08A1E), Top, new Vector2(0, 250), new Vector2(320, 66));
         s.menu_button = CaptionButton(card, "menu_button", "menu", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 332), new Vector2(320, 66));
+        panel.AddComponent<FocusPanel>().Back = s.resume_button;
         panel.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
 using static Tiberosk.Game.UiKit;
 
 namespace Tiberosk.Game;
@@ -62,9 +63,11 @@ public sealed class RoadPanels
         display.label = balance;
         p.coin_labels.Add(balance);
 
-        pay = CaptionButton(card, "pay_button", $"pay {price}", Pay, Top, new Vector2(-120, 292), new Vector2(220, 66), InputMap.submit);
+        pay = CaptionButton(card, "pay_button", $"pay {price}", Pay, Top, new Vector2(-120, 292), new Vector2(220, 66));
         video = CaptionButton(card, "video_button", "+200 video", Video, Top, new Vector2(120, 292), new Vector2(220, 66));
         Picture(video.GameObject, "icon", RoadIcons.Video, Left, new Vector2(10, 0), new Vector2(40, 40));
+        // Keys and gamepad move between the panel's buttons; Enter pays.
+        panel.AddComponent<FocusPanel>();
         panel.SetActive(false);
         return (panel, card);
     }

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Tiberosk.Engine;
+
+/// <summary>
+/// Lays out canvases back to front: each element's rectangle inside its parent's, the turn and scale it
+/// and its parents add, its opacity down the tree and the clip of any scroll view above it.
+/// </summary>
+internal sealed class UiLayout
+{
+    readonly List<Widget> _drawList = new();
+    readonly List<Canvas> _sorted = new();
+
+    /// <summary>What a parent hands its children: its rectangle and frame, opacity and clip.</summary>
+    readonly record struct Frame(Rect Rect, Matrix3x2 ToScreen, bool Transformed, float Alpha, Rect? Clip);
+
+    public IReadOnlyList<Widget> DrawList => _drawList;
+
+    public void Run(IReadOnlyList<Canvas> canvases, ScreenInfo screen)
+    {
+        _drawList.Clear();
+        _sorted.Clear();
+        _sorted.AddRange(canvases);
+        _sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        var full = new Frame(new Rect(0, 0, screen.Width, screen.Height), Matrix3x2.Identity, false, 1f, null);
+        foreach (var canvas in _sorted)
+            LayoutChildren(canvas.GameObject, full, canvas.ScaleFor(screen));
+    }
+
+    void LayoutChildren(GameObject parent, in Frame parentFrame, float scale)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveInHierarchy) continue;
+            var frame = parentFrame;
+            var widget = WidgetOf(child);
+            if (widget != null) frame = Place(widget, parentFrame, scale);
+            LayoutChildren(child, frame, scale);
+        }
+    }
+
+    Frame Place(Widget w, in Frame parent, float scale)
+    {
+        var rect = w.Resolve(parent.Rect, scale);
+        var toScreen = parent.ToScreen;
+        bool transformed = parent.Transformed;
+        if (w.TryTurnAndScale(rect, out var local))
+        {
+            toScreen = local * parent.ToScreen;
+            transformed = true;
+        }
+        w.LocalRect = rect;
+        w.ScreenTransform = toScreen;
+        w.IsTransformed = transformed;
+        w.ScreenRect = transformed ? rect.BoundsUnder(toScreen) : rect;
+        w.ClipRect = parent.Clip;
+        w.DrawAlpha = parent.Alpha * w.Alpha;
+        w.Scale = scale;
+        w.DrawIndex = -1;
+        if (w.IsActiveAndEnabled)
+        {
+            w.DrawIndex = _drawList.Count;
+            _drawList.Add(w);
+        }
+        var clip = parent.Clip;
+        if (w is ScrollView) clip = clip is Rect outer ? outer.Intersect(w.ScreenRect) : w.ScreenRect;
+        return new Frame(rect, toScreen, transformed, w.DrawAlpha, clip);
+    }
+
+    static Widget? WidgetOf(GameObject go)
+    {
+        var components = go.Components;
+        for (int k = 0; k < components.Count; k++)
+            if (components[k] is Widget w) return w;
+        return null;
+    }
+}

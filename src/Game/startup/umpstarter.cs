@@ -1,0 +1,32 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The boot scene's connectivity gate: the internet panel follows the network every frame, and the first
+/// connected frame activates the consent manager, the ad manager and the remote configuration, once.
+/// </summary>
+public sealed class umpstarter : Component
+{
+    public GameObject ump_manager = null!;
+    public GameObject Ads_manager = null!;
+    public GameObject fire_base = null!;
+    public GameObject internet_panel = null!;
+    int net_check_count;
+
+    protected override void Update()
+    {
+        var reachability = Runtime.App.InternetReachability;
+        if (reachability != NetworkReachability.ReachableViaCarrierDataNetwork && reachability != NetworkReachability.ReachableViaLocalAreaNetwork)
+        {
+            internet_panel.SetActive(true);
+            return;
+        }
+        internet_panel.SetActive(false);
+        if (net_check_count != 0) return;
+        ump_manager.SetActive(true);
+        Ads_manager.SetActive(true);
+        fire_base.SetActive(true);
+        net_check_count = 1;
+    }
+}

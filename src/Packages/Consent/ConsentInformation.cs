@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Packages;
+
+/// <summary>
+/// The player's consent choice, kept in <see cref="FileName"/> in the data directory (apart from the game's
+/// profile) and read once per runtime. A damaged file counts as never answered, so the player is asked again;
+/// a file that cannot be written keeps the answer for this run and says so in the log.
+/// </summary>
+public sealed class ConsentInformation
+{
+    public const string FileName = "consent.json";
+    const string PersonalizedKey = "personalizedAds";
+
+    static readonly ConditionalWeakTable<Runtime, ConsentInformation> PerRuntime = new();
+
+    readonly Runtime _runtime;
+
+    ConsentInformation(Runtime runtime)
+    {
+        _runtime = runtime;
+        Choice = Read();
+    }
+
+    public static ConsentInformation For(Runtime runtime) => PerRuntime.GetValue(runtime, r => new ConsentInformation(r));
+
+    public AdPersonalization Choice { get; private set; }
+    public bool IsAnswered => Choice != AdPersonalization.NotAnswered;
+    public string FilePath => Path.Combine(_runtime.App.DataDirectory, FileName);
+
+    public void Answer(bool personalized)
+    {
+        Choice = personalized ? AdPersonalization.Personalized : AdPersonalization.NonPersonalized;
+        string temporary = FilePath + ".tmp";
+        try
+        {
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            using (var json = new Utf8JsonWriter(file))
+            {
+                json.WriteStartObject();
+                json.WriteBoolean(PersonalizedKey, personalized);
+                json.WriteString("answered", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+                json.WriteEndObject();
+            }
+            // Written aside and moved over, so a crash never leaves half an answer.
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Warning($"The consent choice cannot be saved to {FilePath} ({e.Message}); it holds for this run only.");
+        }
+    }
+
+    AdPersonalization Read()
+    {
+        if (!File.Exists(FilePath)) return AdPersonalization.NotAnswered;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            if (document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(PersonalizedKey, out var value)
+                && value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                return value.GetBoolean() ? AdPersonalization.Personalized : AdPersonalization.NonPersonalized;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { }
+        _runtime.Log.Warning($"The consent file {FilePath} cannot be read; the player is asked again.");
+        return AdPersonalization.NotAnswered;
+    }
+}

@@ -1,0 +1,10 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Packages;
+
+public static class MainLoopContinuation
+{
+    /// <summary>Runs <paramref name="next"/> on the main loop once the task has ended, however it ended.</summary>
+    public static Task ContinueWithOnMainLoop<T>(this T task, Runtime runtime, Action<T> next) where T : Task =>
+        task.ContinueWith(t => runtime.Post(() => next((T)t)), TaskScheduler.Default);
+}
