@@ -43,7 +43,7 @@ public sealed class UiSystem
     /// <summary>Puts the focus on a button (a panel's first choice); dropped next frame unless it is in the top focus panel and uncovered.</summary>
     public void Focus(Button? button) => _focus.Set(button);
 
-    internal void Layout(ScreenInfo screen) => _layout.Run(Canvases, screen);
+    internal void Layout(ScreenInfo screen) => _layout.Run(Canvases, screen, _runtime.Render.MainCamera);
 
     /// <summary>The topmost element under a point that takes the pointer, from the last layout.</summary>
     public Widget? HitTest(Vector2 point)
