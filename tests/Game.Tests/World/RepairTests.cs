@@ -138,7 +138,7 @@ public sealed class RepairTests
     }
 
     [Fact]
-    public void Skipping_level_6_by_video_raises_progress_and_asks_for_the_menu()
+    public void Skipping_level_6_by_video_raises_progress_and_goes_to_the_menu()
     {
         var game = new GameHarness().Boot(SceneNames.gameplay, level: 6);
         AdsSdk.For(game.Runtime).Settings.ForceFill(AdFormat.Rewarded, true);
@@ -151,6 +151,6 @@ public sealed class RepairTests
 
         Assert.Equal(7, game.Profile.GetInt(ProfileKeys.levels));
         Assert.Equal(6, mainmanu.levelno);
-        Assert.Contains(game.Errors, e => e.Contains("'mainmanu' is not registered"));
+        Assert.Equal(SceneNames.mainmanu, game.Scene.Name);
     }
 }
