@@ -110,7 +110,7 @@ public sealed class CockpitLookTests
             foreach (var w in widgets)
             {
                 float opacity = w.DrawAlpha * w switch { Image i => i.Color.A, Text t => t.Color.A, _ => 1f };
-                if (opacity > 0.21f && w is Image or Text or Slider && !IsWayBack(w, seeThrough)) solid.Add($"{w.GameObject.Name} {opacity}");
+                if (opacity > 0.21f && w is Image or Text or Slider && !IsWayBack(w, seeThrough) && !IsRepair(w)) solid.Add($"{w.GameObject.Name} {opacity}");
             }
         }
         Assert.True(solid.Count == 0, string.Join(", ", solid));
@@ -121,6 +121,14 @@ public sealed class CockpitLookTests
         _game.Frames(1);
         Assert.Equal(1f, _game.Find("speedometer").Find("digits")!.GetComponent<Text>()!.DrawAlpha);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), _game.Get<gameplay>().damge_img.Color);
+    }
+
+    /// <summary>The repair button and notice are the level's, not driving controls: a damaged van's way to a repair stays in view.</summary>
+    static bool IsRepair(Widget w)
+    {
+        for (var go = w.GameObject; go != null; go = go.Parent)
+            if (go.Name is "repair_button" or "repair_bus_notify") return true;
+        return false;
     }
 
     static bool IsWayBack(Widget w, Button seeThrough) => w.GameObject.Parent == seeThrough.GameObject && w.GameObject.Name == "switched_on";

@@ -21,6 +21,7 @@ public static class CockpitLooks
 
         Parts(s.dash_img, s.speed_arc, s.speed_digits, s.speed_unit, s.speed_gear, s.lamp_left, s.lamp_right, s.indecator_slider, s.waper_slider);
         Parts(s.damge_img, s.damage_face);
+        Parts(s.fuel_img, s.road.fuel_gauge.GameObject.Parent!.GetComponent<Widget>()!);
         Parts(s.horn1_img, s.second_horn_button.Target!);
     }
 
