@@ -21,6 +21,8 @@ public sealed class GameHarness
     public GameHarness(ProfileStore store, Action<ProfileStore>? profile = null)
     {
         ProcessValues.ResetAll();
+        // The van's paint material is process state too: every test starts on van 1's paint.
+        VanAssets.bus_mat.MainTexture = VanAssets.Paints[0];
         Profile = store;
         profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };

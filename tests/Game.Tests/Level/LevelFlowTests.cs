@@ -154,20 +154,19 @@ public sealed class LevelFlowTests
         Assert.False(game.Find("level5").ActiveSelf);
     }
 
-    /// <summary>The menu is not in this build: the request is logged as an error and play goes on.</summary>
     [Theory]
     [InlineData("next_level")]
     [InlineData("gametomain")]
-    public void Leaving_for_the_menu_asks_for_mainmanu_and_keeps_the_level_number(string operation)
+    public void Leaving_for_the_menu_reaches_the_main_menu_and_keeps_the_level_number(string operation)
     {
         var game = Level(6);
         var level = game.Get<gameplay>();
         if (operation == "next_level") level.next_level(); else level.gametomain();
         game.Frames(2);
 
+        Assert.Equal(SceneNames.mainmanu, game.Scene.Name);
         Assert.Equal(6, mainmanu.levelno);
-        Assert.Contains(game.Errors, e => e.Contains("'mainmanu' is not registered"));
-        Assert.Same(level, game.Get<gameplay>());
-        Assert.True(level.IsActiveAndEnabled);
+        Assert.Empty(game.Errors);
+        Assert.True(game.Get<mainmanu>().mainmanu_panel.ActiveInHierarchy);
     }
 }
