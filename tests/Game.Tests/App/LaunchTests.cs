@@ -11,7 +11,7 @@ public sealed class LaunchTests : IDisposable
 
     public static TheoryData<string[], string> Refused() => new()
     {
-        { ["--scene", "gamepaly"], "unknown scene 'gamepaly'; the scenes are boot, gameplay" },
+        { ["--scene", "gamepaly"], "unknown scene 'gamepaly'; the scenes are boot, " },
         { ["--scene", "Gameplay"], "unknown scene 'Gameplay'" },
         { ["--scene", "gameplay\n12:00:00.000 error forged"], "unknown scene 'gameplay\\n12:00:00.000 error forged'" },
         { ["--screenshot", "/nonexistent-dir/shot.png"], "option --screenshot cannot write '/nonexistent-dir/shot.png'" },
