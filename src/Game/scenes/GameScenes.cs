@@ -9,6 +9,7 @@ public static class GameScenes
     {
         InputMap.Install(runtime.Input);
         runtime.Scenes.Register(SceneNames.boot, BootScene.Build);
+        runtime.Scenes.Register(SceneNames.startgame, SplashScene.Build);
         runtime.Scenes.Register(SceneNames.gameplay, scene => GameplayScene.Build(scene, CityBuilder.Build(scene), VanBuilder.Build(scene)));
         runtime.Scenes.Register(CityViewScene.Name, CityViewScene.Build);
     }
