@@ -11,22 +11,21 @@ public static class StartupPanels
     /// <summary>Asks for a network; the connectivity gate shows and hides it.</summary>
     public static GameObject Internet(GameObject canvas) =>
         Notice(canvas, "internet_panel", "No internet connection",
-            ["Tiberosk Van Driver needs a network to start.", "Connect this computer and the game goes on by itself."]).GameObject;
+            ["Tiberosk Van Driver needs a network to start.", "Connect this computer and the game goes on by itself."]).Panel;
 
     /// <summary>Final for the launch: the only way on is the store page.</summary>
     public static GameObject Update(GameObject canvas, Action updategame)
     {
-        var card = Notice(canvas, "update_panel", "Update required",
+        var (panel, card) = Notice(canvas, "update_panel", "Update required",
             ["A new version of Tiberosk Van Driver is out.", "Please update to keep driving."]);
         var button = UiKit.CaptionButton(card.GameObject, "update_button", "<b>UPDATE</b>", Color.FromHex(0x2E9B4F), UiKit.Bottom, new Vector2(0, -34), new Vector2(300, 70));
         button.GetComponentInChildren<Text>()!.RichText = true;
         button.Click += updategame;
-        var panel = card.GameObject.Parent!;
         panel.AddComponent<FocusPanel>();
         return panel;
     }
 
-    static Image Notice(GameObject canvas, string name, string title, string[] lines)
+    static (GameObject Panel, Image Card) Notice(GameObject canvas, string name, string title, string[] lines)
     {
         var veil = canvas.CreateChild(name).AddComponent<Image>();
         veil.Stretch();
@@ -39,6 +38,6 @@ public static class StartupPanels
         for (int i = 0; i < lines.Length; i++)
             UiKit.Label(card.GameObject, $"line{i}", lines[i], 25).Place(UiKit.Top, new Vector2(0, 118 + i * 38), new Vector2(640, 34));
         veil.GameObject.SetActive(false);
-        return card;
+        return (veil.GameObject, card);
     }
 }
