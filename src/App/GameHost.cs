@@ -9,13 +9,22 @@ public static class GameHost
 {
     public const string Title = "Tiberosk Van Driver";
     const long DefaultScreenshotFrames = 120;
+    /// <summary>Exit status of a launch on a data directory that another game is using.</summary>
+    public const int DataDirectoryInUse = 3;
 
     public static int Run(LaunchOptions options)
     {
         string dataDir = DataPaths.Resolve(options.DataDir);
+        // Before anything is written: a second game on the same directory must leave the first one's files alone.
+        if (!DataDirectoryLock.TryTake(dataDir, out var directoryLock))
+        {
+            Console.Error.WriteLine($"tiberosk: another game is already running on the data directory {LogText.Clean(dataDir)}");
+            return DataDirectoryInUse;
+        }
+        using var heldLock = directoryLock;
         using var log = new Log();
         log.OpenFile(DataPaths.LogFile(dataDir));
-        using var profile = ProfileStore.Open(dataDir, log);
+        using var profile = ProfileStore.Open(dataDir, log, ProfileKeys.PowerSafe);
         var runtime = CreateRuntime(options, dataDir, log, profile);
         using var unhandled = UnhandledErrors.Hook(runtime);
         if (options.DemoDrive) DemoDrive.Attach(runtime);

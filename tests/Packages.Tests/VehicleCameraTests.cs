@@ -5,13 +5,14 @@ namespace Tiberosk.Packages.Tests;
 
 public class VehicleCameraTests
 {
-    /// <summary>A target box and a chase camera on it, stepped at the given frame length.</summary>
-    static (TestWorld World, GameObject Target, VehicleCamera Camera) Chase(float frameSeconds = TestWorld.FrameSeconds)
+    /// <summary>A target box and a chase camera on it, stepped at the given frame length, with whatever else the scene needs.</summary>
+    static (TestWorld World, GameObject Target, VehicleCamera Camera) Chase(float frameSeconds = TestWorld.FrameSeconds, Action<Scene>? surroundings = null)
     {
         GameObject target = null!;
         VehicleCamera camera = null!;
         var world = TestWorld.Build(scene =>
         {
+            surroundings?.Invoke(scene);
             target = scene.CreateObject("Target");
             var view = scene.CreateObject("View");
             view.AddComponent<Camera>();
@@ -100,5 +101,54 @@ public class VehicleCameraTests
         s.Target.Transform.Position = new Vector3(30f, 0f, 50f);
         s.World.Seconds(1f);
         Assert.Equal(pose, (s.Camera.Transform.Position, s.Camera.Transform.Rotation));
+    }
+
+    /// <summary>A static box standing on the ground, its centre at the given ground point.</summary>
+    static BoxCollider Block(Scene scene, string name, Vector3 at, Vector3 size)
+    {
+        var block = scene.CreateObject(name);
+        block.Transform.LocalPosition = at + new Vector3(0f, size.Y / 2f, 0f);
+        var box = block.AddComponent<BoxCollider>();
+        box.Size = size;
+        return box;
+    }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void A_wall_behind_the_target_pulls_the_camera_in_front_of_it_at_once_and_it_eases_back_out_when_it_goes(float frameSeconds)
+    {
+        BoxCollider wall = null!;
+        var s = Chase(frameSeconds, scene => wall = Block(scene, "Wall", new Vector3(0f, 0f, -5f), new Vector3(20f, 10f, 1f)));
+        s.World.Frames(1);
+        Assert.InRange(s.Camera.Transform.Position.Z, -4.5f + -0.1f, -3.5f);
+        AssertLooksAtTarget(s);
+
+        wall.GameObject.SetActive(false);
+        s.World.Frames(1);
+        Assert.True(s.Camera.Transform.Position.Z > -4.6f, "the camera jumped back out");
+        s.World.Seconds(0.5f, frameSeconds);
+        float halfway = s.Camera.Transform.Position.Z;
+        s.World.Seconds(3f, frameSeconds);
+        Assert.Equal(-s.Camera.Distance * MathF.Cos(s.Camera.OrbitY * MathUtil.Deg2Rad), s.Camera.Transform.Position.Z, 1);
+        Assert.InRange(halfway, -8.5f, -5f);
+    }
+
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(1.5f, false)]
+    public void Only_boxes_that_rise_into_the_line_of_sight_pull_the_camera_in(float height, bool pulls)
+    {
+        // 3 m behind the target the line of sight is about 2 m up; a post on it is too thin to hide anything.
+        var s = Chase(surroundings: scene =>
+        {
+            Block(scene, "Box", new Vector3(0f, 0f, -3f), new Vector3(20f, height, 1f));
+            var post = scene.CreateObject("Post");
+            post.Transform.LocalPosition = new Vector3(0f, 0f, -6f);
+            post.AddComponent<CircleCollider>().Radius = 0.3f;
+        });
+        s.World.Frames(1);
+        float full = -s.Camera.Distance * MathF.Cos(s.Camera.OrbitY * MathUtil.Deg2Rad);
+        Assert.Equal(pulls, s.Camera.Transform.Position.Z > full + 1f);
     }
 }

@@ -7,6 +7,7 @@ namespace Tiberosk.App.Window;
 internal sealed class RaylibInput : IInputDevice
 {
     const int Pad = 0;
+    const float RumbleStrength = 0.6f;
 
     public void Poll(InputState input)
     {
@@ -18,6 +19,9 @@ internal sealed class RaylibInput : IInputDevice
         }
 
         bool pad = Raylib.IsGamepadAvailable(Pad);
+        input.GamepadConnected = pad;
+        float rumble = input.TakeRumble();
+        if (pad && rumble > 0f) Raylib.SetGamepadVibration(Pad, RumbleStrength, RumbleStrength, rumble);
         foreach (var button in KeyMap.EngineButtons)
             input.SetButton(button, pad && Raylib.IsGamepadButtonDown(Pad, KeyMap.For(button)));
         foreach (var axis in KeyMap.EngineAxes)

@@ -28,6 +28,10 @@ public sealed class PhysicsWorld
     readonly List<(Notice End, int DueStep)> _parting = new();
     readonly List<Component> _receivers = new();
     float _accumulator;
+    readonly RayCastReportFixtureDelegate _reportRayHit;
+    Func<Collider, Vector3, bool>? _rayAccepts;
+    Vector3 _rayFrom, _rayTo;
+    RaycastHit? _rayHit;
 
     readonly record struct Notice(Collider A, Collider B, bool Trigger, bool Began, Vector3 Point, Vector3 Normal, float RelativeSpeed);
 
@@ -41,6 +45,7 @@ public sealed class PhysicsWorld
         _runtime = runtime;
         _world.ContactManager.BeginContact = OnBegin;
         _world.ContactManager.EndContact = OnEnd;
+        _reportRayHit = ReportRayHit;
     }
 
     public int BodyCount => _bodies.Count;
@@ -81,6 +86,34 @@ public sealed class PhysicsWorld
         StepCount++;
         foreach (var rb in _bodies) rb.FinishStep();
         ReleaseParted();
+    }
+
+    /// <summary>
+    /// The first collider a ray from one point to another meets on the ground plane, of those the filter
+    /// accepts; it is given each candidate and the point on the ray where the ray meets it. Shapes that
+    /// hold the start are not met. Allocates nothing when the filter is a cached delegate.
+    /// </summary>
+    public bool Raycast(Vector3 from, Vector3 to, Func<Collider, Vector3, bool> accepts, out RaycastHit hit)
+    {
+        hit = default;
+        var start = new AVec(from.X, from.Z);
+        var end = new AVec(to.X, to.Z);
+        if ((end - start).LengthSquared() < 1e-8f) return false;
+        (_rayAccepts, _rayFrom, _rayTo, _rayHit) = (accepts, from, to, null);
+        _world.RayCast(_reportRayHit, start, end);
+        _rayAccepts = null;
+        if (_rayHit is not { } found) return false;
+        hit = found;
+        return true;
+    }
+
+    float ReportRayHit(Fixture fixture, AVec point, AVec normal, float fraction)
+    {
+        if (fixture.Tag is not Collider c) return -1f;
+        var at = Vector3.Lerp(_rayFrom, _rayTo, fraction);
+        if (!_rayAccepts!(c, at)) return -1f;
+        _rayHit = new RaycastHit(c, at, new Vector3(normal.X, 0f, normal.Y), Vector3.Distance(_rayFrom, at));
+        return fraction;
     }
 
     void ReleaseParted()

@@ -20,6 +20,9 @@ public sealed class AppServices
         Offline = options.Offline;
     }
 
+    /// <summary>Receives addresses to open instead of the desktop's opener (tests); null uses the opener.</summary>
+    public Action<Uri>? UrlOpener { get; set; }
+
     public string Version => _options.Version;
     public string Identifier => _options.Identifier;
     public string DataDirectory => _options.DataDirectory;
@@ -38,6 +41,11 @@ public sealed class AppServices
         get => _targetFrameRate;
         set => _targetFrameRate = Math.Clamp(value, -1, 1000);
     }
+
+    /// <summary>Where the local date and time come from: the machine's clock unless a test sets its own.</summary>
+    public Func<DateTime> LocalClock { get; set; } = static () => DateTime.Now;
+
+    public DateTime LocalNow => LocalClock();
 
     public int SystemMemoryMb => _options.SystemMemoryMb ?? MachineMemoryMb();
 
@@ -88,9 +96,9 @@ public sealed class AppServices
             _runtime.Log.Warning($"Refused to open '{address}': only http and https addresses are opened.");
             return false;
         }
-        if (_options.UrlOpener != null)
+        if (UrlOpener != null)
         {
-            _options.UrlOpener(uri);
+            UrlOpener(uri);
             return true;
         }
         try

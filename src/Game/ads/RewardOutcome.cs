@@ -15,9 +15,7 @@ public static class RewardOutcome
         switch (mainmanu.reward_count)
         {
             case 1:
-                var profile = runtime.Profile;
-                // A balance at the top of the range stays there rather than wrapping to a debt.
-                profile.SetInt(ProfileKeys.coins, (int)Math.Min((long)profile.GetInt(ProfileKeys.coins) + CoinsReward, int.MaxValue));
+                Progress.PayCoins(runtime.Profile, CoinsReward);
                 break;
             case LoadingSkipCode:
                 AdsManager.reward_string = LoadingSkip;
@@ -31,8 +29,7 @@ public static class RewardOutcome
     /// <summary>Unlocks the next level, then plays it, or goes back to the menu after the last one.</summary>
     static void skipLevel(Runtime runtime)
     {
-        var profile = runtime.Profile;
-        if (profile.GetInt(ProfileKeys.levels) < mainmanu.levelno + 1) profile.SetInt(ProfileKeys.levels, mainmanu.levelno + 1);
+        Progress.UnlockAfter(runtime.Profile, mainmanu.levelno);
         if (mainmanu.levelno >= LastLevel)
         {
             runtime.Scenes.Load(SceneNames.mainmanu);

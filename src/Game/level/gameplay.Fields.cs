@@ -18,18 +18,16 @@ public sealed partial class gameplay : Component
     public GameObject head_light = null!;
     int head_light_count;
     public AudioSource head_light_pressed_sound = null!;
-    [FilledLater("the start point's passenger panel arrives with the route events")] public GameObject passenger_panel = null!;
+    public GameObject passenger_panel = null!;
     public GameObject Traffic_spawner = null!;
-#pragma warning disable CS0169 // route-event state, set once the start point and the crossing are reached
     int door_check;
     int train_count;
-#pragma warning restore CS0169
-    [FilledLater("the minimap arrives with the route events")] public GameObject minimap = null!;
-    [FilledLater("the passengers in the van arrive with the route events")] public GameObject inpessenger = null!;
+    public GameObject minimap = null!;
+    public GameObject inpessenger = null!;
     public GameObject pause_panel = null!;
-    [FilledLater("the level-complete panel arrives with the finish")] public GameObject cmplt_panel = null!;
+    public GameObject cmplt_panel = null!;
     public VehicleCamera rc = null!;
-    [FilledLater("the orbit camera arrives with the finish show")] public rotationcam cam_rot = null!;
+    public rotationcam cam_rot = null!;
     public GameObject rcc_canvus = null!;
     public AudioSource hit_sound = null!;
     public Haptics vib = null!;
@@ -43,7 +41,7 @@ public sealed partial class gameplay : Component
     public AudioSource ac_sound = null!;
     int ac_count;
     public Text coin_txt1 = null!, coin_txt2 = null!, coin_txt3 = null!, coin_txt4 = null!, coin_txt5 = null!;
-    [FilledLater("the fuel gauge arrives with the road world")] public fuell fuel = null!;
+    public fuell fuel = null!;
     public GameObject ad_loading_panel = null!;
     public GameObject door1 = null!, door2 = null!;
     int door_count;
@@ -69,9 +67,9 @@ public sealed partial class gameplay : Component
     /// <summary>Van health, 1.0 = undamaged.</summary>
     public float crash_count = 1.0f;
     public Image health_circle = null!;
-    [FilledLater("repairs arrive with crash damage")] public GameObject repair_panel = null!;
-    [FilledLater("repairs arrive with crash damage")] public GameObject repair_button = null!;
-    [FilledLater("repairs arrive with crash damage")] public Animator repair_button_ani = null!;
+    public GameObject repair_panel = null!;
+    public GameObject repair_button = null!;
+    public Animator repair_button_ani = null!;
     public GameObject low_balance = null!;
-    [FilledLater("repairs arrive with crash damage")] public GameObject repair_bus_notify = null!;
+    public GameObject repair_bus_notify = null!;
 }

@@ -35,6 +35,9 @@ public static class GameplayScene
         var level = van.Root.AddComponent<gameplay>();
         LevelWiring.Controller(level, van, cameras, sounds, screen, city, spawner, effects);
         LevelWiring.AdBreaks(screen, cameras);
+        RouteWiring.Route(level, van, cameras, screen, city);
+        RoadWiring.Road(level, van, cameras, screen);
+        FirstStreet.Place(city.Levels[0], new WorldMaterials());
         LevelWiring.Cockpit(scene, van, sounds, screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);

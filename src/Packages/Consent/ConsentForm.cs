@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
 
 namespace Tiberosk.Packages;
 
@@ -46,14 +47,14 @@ public sealed class ConsentForm : Component
     {
         var dialog = GameObject.CreateChild("consent_dialog");
         dialog.AddComponent<Canvas>().SortOrder = SortOrder;
-        var veil = AdWidgets.Image(dialog, "veil", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.05f, 0.72f));
+        var veil = Tile(dialog, "veil", new Color(0.02f, 0.03f, 0.05f, 0.72f), Middle, Vector2.Zero, Vector2.Zero);
         veil.Stretch();
         veil.RaycastTarget = true;
 
-        var card = AdWidgets.Image(dialog, "card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 420), Color.FromHex(0xF7F8FA), roundness: 0.08f);
+        var card = Tile(dialog, "card", Color.FromHex(0xF7F8FA), Middle, Vector2.Zero, new Vector2(760, 420), roundness: 0.08f);
         card.RaycastTarget = true;
         var c = card.GameObject;
-        AdWidgets.Label(c, "title", new Vector2(0.5f, 0f), new Vector2(0, 58), new Vector2(680, 56), "Your privacy, your choice", 40, Ink, TextAlign.Center, bold: true);
+        AdWidgets.Copy(c, "title", Top, new Vector2(0, 58), new Vector2(680, 56), "Your privacy, your choice", 40, Ink, TextAlign.Center, bold: true);
         string[] lines =
         [
             "This game is free and paid for by ads.",
@@ -61,18 +62,18 @@ public sealed class ConsentForm : Component
             "to show ads that suit you? You can play either way.",
         ];
         for (int i = 0; i < lines.Length; i++)
-            AdWidgets.Label(c, $"line{i}", new Vector2(0.5f, 0f), new Vector2(0, 130 + i * 36), new Vector2(680, 34), lines[i], 25, AdWidgets.Muted, TextAlign.Center);
+            AdWidgets.Copy(c, $"line{i}", Top, new Vector2(0, 130 + i * 36), new Vector2(680, 34), lines[i], 25, AdWidgets.Muted, TextAlign.Center);
         PersonalizedButton = Choice(c, "personalized", "Personalised ads (Y)", new Vector2(-180, -70), Color.FromHex(0x1A73E8), Color.White, PersonalizedAction, true);
         NonPersonalizedButton = Choice(c, "non_personalized", "Non-personalised (N)", new Vector2(180, -70), Color.FromHex(0xE3E7ED), Ink, NonPersonalizedAction, false);
-        AdWidgets.Label(c, "kept", new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(680, 28), "Your answer is kept on this computer.", 20, AdWidgets.Muted, TextAlign.Center);
+        AdWidgets.Copy(c, "kept", Bottom, new Vector2(0, -22), new Vector2(680, 28), "Your answer is kept on this computer.", 20, AdWidgets.Muted, TextAlign.Center);
         return dialog;
     }
 
     Button Choice(GameObject card, string name, string caption, Vector2 offset, Color color, Color textColor, string action, bool personalized)
     {
         var size = new Vector2(320, 70);
-        var pill = AdWidgets.Image(card, name, new Vector2(0.5f, 1f), offset, size, color, roundness: 0.5f);
-        AdWidgets.Label(pill.GameObject, "caption", new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, 27, textColor, TextAlign.Center, bold: true);
+        var pill = Tile(card, name, color, Bottom, offset, size, roundness: 0.5f);
+        AdWidgets.Copy(pill.GameObject, "caption", Middle, Vector2.Zero, size, caption, 27, textColor, TextAlign.Center, bold: true);
         var button = pill.GameObject.AddComponent<Button>();
         button.Shortcut = action;
         button.Click += () => Answer(personalized);

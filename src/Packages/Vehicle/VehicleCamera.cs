@@ -7,7 +7,9 @@ namespace Tiberosk.Packages;
 /// <remarks>
 /// Moves its own object after everything else has moved (late tick). The camera swings round the target
 /// rather than trailing its position, so it keeps its distance at any speed; the swing eases out
-/// exponentially on frame time, the same at any frame rate. Disabled, it leaves the camera where it is.
+/// exponentially on frame time, the same at any frame rate. Something solid and taller than the line of
+/// sight between the target and the camera (a building, a wall) pulls the camera in front of it at once;
+/// it eases back out when the way is clear. Disabled, it leaves the camera where it is.
 /// </remarks>
 public sealed class VehicleCamera : Component
 {
@@ -15,8 +17,16 @@ public sealed class VehicleCamera : Component
     const float SwingSharpness = 4f;
     /// <summary>Height above the target's origin that the camera looks at.</summary>
     const float LookHeight = 1.2f;
+    /// <summary>How far in front of whatever blocks the view the camera stops, metres.</summary>
+    const float WallMargin = 0.6f;
+    /// <summary>How quickly a pulled-in camera eases back out to its distance (per second).</summary>
+    const float ReleaseSharpness = 2.5f;
+    /// <summary>Never nearer the target than this, metres.</summary>
+    const float ClosestReach = 1.5f;
 
+    readonly Func<Collider, Vector3, bool> _blocksSight = BlocksSight;
     float _yaw, _pitch;
+    float _reach = 1f;
     bool _placed;
 
     public GameObject? Target { get; set; }
@@ -35,6 +45,7 @@ public sealed class VehicleCamera : Component
         var target = Target.Transform;
         float yaw = target.Yaw + OrbitX * MathUtil.Deg2Rad;
         float pitch = OrbitY * MathUtil.Deg2Rad;
+        bool easing = _placed;
         if (_placed)
         {
             float k = MathUtil.Damp(SwingSharpness, Runtime.Time.DeltaTime);
@@ -50,9 +61,34 @@ public sealed class VehicleCamera : Component
 
         var pivot = target.Position + new Vector3(0f, LookHeight, 0f);
         var behind = new Vector3(-MathF.Sin(_yaw), 0f, -MathF.Cos(_yaw));
-        var position = pivot + behind * (Distance * MathF.Cos(_pitch)) + new Vector3(0f, Height - LookHeight + Distance * MathF.Sin(_pitch), 0f);
+        var wanted = pivot + behind * (Distance * MathF.Cos(_pitch)) + new Vector3(0f, Height - LookHeight + Distance * MathF.Sin(_pitch), 0f);
+        var position = Pulled(pivot, wanted, easing);
         Transform.Position = position;
         Transform.Rotation = LookRotation(pivot - position);
+    }
+
+    /// <summary>The wanted position, or nearer the target along the same line when something blocks the view of it.</summary>
+    Vector3 Pulled(Vector3 pivot, Vector3 wanted, bool easing)
+    {
+        float full = Vector3.Distance(pivot, wanted);
+        if (full < 1e-3f) return wanted;
+        float clear = 1f;
+        if (Runtime.Physics.Raycast(pivot, wanted, _blocksSight, out var hit))
+            clear = Math.Clamp((hit.Distance - WallMargin) / full, MathF.Min(1f, ClosestReach / full), 1f);
+        _reach = clear < _reach || !easing ? clear : _reach + (clear - _reach) * MathUtil.Damp(ReleaseSharpness, Runtime.Time.DeltaTime);
+        return Vector3.Lerp(pivot, wanted, _reach);
+    }
+
+    /// <summary>
+    /// Static walls and boxes that rise above the line of sight where it meets them. Moving bodies pass by,
+    /// and posts and trunks (round colliders) are too thin to hide the target.
+    /// </summary>
+    static bool BlocksSight(Collider collider, Vector3 at)
+    {
+        if (collider.IsTrigger || collider.AttachedRigidbody != null || collider is not BoxCollider box) return false;
+        float scale = box.Transform.LocalScale.Y;
+        float middle = box.Transform.Position.Y + box.Center.Y * scale, half = box.Size.Y * scale / 2f;
+        return at.Y < middle + half && at.Y > middle - half;
     }
 
     /// <summary>The rotation that turns +Z towards a direction, keeping the horizon level.</summary>

@@ -181,7 +181,8 @@ public sealed class CityTests : IClassFixture<CityFixture>
         var blockers = new List<(string, Vector3, float, Func<Vector3, bool>)>();
         foreach (var c in colliders)
         {
-            if (c.IsTrigger) continue;
+            // The crossing's stops are off while no train is due.
+            if (c.IsTrigger || !c.Enabled) continue;
             var center = c.Transform.TransformPoint(c.Center);
             if (c is CircleCollider circle)
                 blockers.Add((c.GameObject.Name, center, circle.Radius, p => Vector2.Distance(new(p.X, p.Z), new(center.X, center.Z)) < circle.Radius));

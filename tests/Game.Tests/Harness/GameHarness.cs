@@ -16,18 +16,22 @@ public sealed class GameHarness
 
     readonly HeadlessBackend _backend = new(Step);
 
-    public GameHarness(Action<ProfileStore>? profile = null, LaunchOptions? launch = null)
+    public GameHarness(Action<ProfileStore>? profile = null, LaunchOptions? launch = null) : this(ProfileStore.InMemory(), profile, launch) { }
+
+    public GameHarness(ProfileStore store, Action<ProfileStore>? profile = null, LaunchOptions? launch = null)
     {
         ProcessValues.ResetAll();
-        Profile = ProfileStore.InMemory();
+        // The van's paint material is process state too: every test starts on van 1's paint.
+        VanAssets.bus_mat.MainTexture = VanAssets.Paints[0];
+        Profile = store;
         profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };
-        DataDirectory = Directory.CreateTempSubdirectory("tiberosk-harness-").FullName;
+        DataDirectory = Directory.CreateTempSubdirectory("tiberosk-test-").FullName;
         Runtime = GameHost.CreateRuntime(launch ?? new LaunchOptions(), DataDirectory, Log, Profile);
         Loop = new FrameLoop(Runtime, _backend);
     }
 
-    /// <summary>This harness's own data directory: analytics, crash reports and the consent answer land here.</summary>
+    /// <summary>This game's own data directory: analytics, crash reports, the consent answer and anything else written beside the profile.</summary>
     public string DataDirectory { get; }
     public Runtime Runtime { get; }
     public FrameLoop Loop { get; }

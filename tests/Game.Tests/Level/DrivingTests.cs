@@ -5,7 +5,7 @@ using Tiberosk.Packages;
 
 namespace Tiberosk.Game.Tests.Level;
 
-/// <summary>A player's first seconds of a level: start the engine, drive off down the road.</summary>
+/// <summary>A player's first seconds of a level: start the engine, drive off down the road to the start point.</summary>
 [Collection(ProcessValuesCollection.Name)]
 public sealed class DrivingTests
 {
@@ -26,18 +26,22 @@ public sealed class DrivingTests
         Assert.True(Vector3.Distance(start, van.Transform.Position) < 0.5f);
 
         game.PointerDown(game.Button("gas_button").Target!);
-        game.Seconds(4f);
+        var forward = marker.Forward;
+        for (int frame = 0; frame < 600 && Vector3.Dot(van.Transform.Position - start, forward) < 12f; frame++) game.Frames(1);
 
         var moved = van.Transform.Position - start;
-        var forward = marker.Forward;
         var side = Vector3.Cross(Vector3.UnitY, forward);
-        Assert.True(Vector3.Dot(moved, forward) > 10f, $"moved {moved} along {forward}");
+        Assert.True(Vector3.Dot(moved, forward) >= 12f, $"moved {moved} along {forward}");
         Assert.True(MathF.Abs(Vector3.Dot(moved, side)) < 2f, $"drifted {moved} off {forward}");
-
         var dial = game.Get<Speedometer>();
-        Assert.InRange(van.SpeedKmh, 20f, 100f);
+        Assert.InRange(van.SpeedKmh, 15f, 100f);
         Assert.Equal(((int)MathF.Round(van.SpeedKmh)).ToString(), dial.digits.Value);
         Assert.Equal(MathF.Round(van.SpeedKmh) / Speedometer.DialMaximum, dial.arc.FillAmount, 0.01f);
+
+        // The passengers wait a little further on: the start point holds the van and shows their panel.
+        game.Seconds(4f);
+        Assert.True(game.Get<gameplay>().passenger_panel.ActiveSelf);
+        Assert.True(van.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Empty(game.Errors);
     }
 }

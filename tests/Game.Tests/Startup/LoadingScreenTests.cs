@@ -21,8 +21,8 @@ public sealed class LoadingScreenTests
         {
             var canvas = scene.CreateObject("canvas");
             canvas.AddComponent<Canvas>();
-            var panel = UiKit.Fullscreen(canvas, "loading_panel").GameObject;
-            var cover = UiKit.Card(canvas, "ad_loading_panel", UiKit.Middle, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1280, 720)).GameObject;
+            var panel = Widgets.Fullscreen(canvas, "loading_panel").GameObject;
+            var cover = UiKit.Card(canvas, "ad_loading_panel", Widgets.Middle, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1280, 720)).GameObject;
             cover.SetActive(false);
             LoadingScreen.Attach(panel, cover);
         });

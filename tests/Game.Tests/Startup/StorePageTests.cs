@@ -16,7 +16,8 @@ public sealed class StorePageTests
     public void The_update_controls_open_the_fixed_and_the_running_applications_pages()
     {
         var opened = new List<string>();
-        var runtime = new Runtime(new RuntimeOptions { Log = new Log { EchoToConsole = false }, Identifier = "com.tiberosk.vandriver", UrlOpener = u => opened.Add(u.AbsoluteUri) });
+        var runtime = new Runtime(new RuntimeOptions { Log = new Log { EchoToConsole = false }, Identifier = "com.example.running" });
+        runtime.App.UrlOpener = u => opened.Add(u.AbsoluteUri);
         runtime.Scenes.Register("boot", _ => { });
         runtime.Scenes.Load("boot");
         runtime.EndFrame();
@@ -29,6 +30,6 @@ public sealed class StorePageTests
         check.updategame();
         remote.updateGame();
 
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.belmirox.tiberosk", "https://play.google.com/store/apps/details?id=com.tiberosk.vandriver"], opened);
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.belmirox.tiberosk", "https://play.google.com/store/apps/details?id=com.example.running"], opened);
     }
 }

@@ -2,7 +2,10 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>What a built scene asks of the renderer and the physics: renderers, vertices and colliders, inactive ones included.</summary>
+/// <summary>
+/// What a built scene asks of the renderer and the physics at once: renderers, vertices and colliders of the
+/// objects switched on (the five levels not being played and hidden lights are left out).
+/// </summary>
 public readonly record struct CityFigures(int Renderers, int Vertices, int Colliders)
 {
     public static CityFigures Measure(Scene scene)
@@ -11,8 +14,8 @@ public readonly record struct CityFigures(int Renderers, int Vertices, int Colli
         var colliders = new List<Collider>();
         foreach (var root in scene.Roots)
         {
-            root.GetComponentsInChildren(renderers, includeInactive: true);
-            root.GetComponentsInChildren(colliders, includeInactive: true);
+            root.GetComponentsInChildren(renderers);
+            root.GetComponentsInChildren(colliders);
         }
         int vertices = 0;
         foreach (var r in renderers) vertices += r.Mesh?.Vertices.Length ?? 0;

@@ -35,6 +35,13 @@ static class CityPlan
 
     static bool IsMajor(int line, int avenue) => line == 0 || line == Lines.Length - 1 || line == avenue;
 
+    /// <summary>Lanes each way of the roads on a road line: the ring roads and the avenues have two.</summary>
+    public static int LanesPerDirection(int line, bool alongX) => IsMajor(line, alongX ? AvenueZ : AvenueX) ? 2 : 1;
+
+    /// <summary>Half size across X and across Z of the junction box where x line i meets z line j.</summary>
+    public static Vector2 JunctionHalfSize(int i, int j) =>
+        new(LanesPerDirection(i, alongX: false) * LaneWidth, LanesPerDirection(j, alongX: true) * LaneWidth);
+
     public static RoadGraph Roads()
     {
         var graph = new RoadGraph();
@@ -46,9 +53,9 @@ static class CityPlan
         for (int i = 0; i < n; i++)
             for (int j = 0; j + 1 < n; j++)
             {
-                bool majorX = IsMajor(i, AvenueX), majorZ = IsMajor(i, AvenueZ);
-                graph.Connect(grid[i, j], grid[i, j + 1], majorX ? 2 : 1, majorX ? 50f : 40f);
-                graph.Connect(grid[j, i], grid[j + 1, i], majorZ ? 2 : 1, majorZ ? 50f : 40f);
+                int lanesZ = LanesPerDirection(i, alongX: false), lanesX = LanesPerDirection(i, alongX: true);
+                graph.Connect(grid[i, j], grid[i, j + 1], lanesZ, lanesZ > 1 ? 50f : 40f);
+                graph.Connect(grid[j, i], grid[j + 1, i], lanesX, lanesX > 1 ? 50f : 40f);
             }
         var loop = graph.AddNode(new Vector2(LoopCenter.X, LoopCenter.Y + LoopLaneRadius), turningLoop: true);
         graph.Connect(loop, grid[StationRoadLine, 0], 1, 30f);

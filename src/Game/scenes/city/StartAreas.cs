@@ -5,7 +5,8 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// The six start markers, each in the kerb-side lane of a different road facing along it, and the six level
-/// objects (inactive) that dress each start: a START arch over the road, a bus shelter and cones.
+/// objects (inactive): each dresses its start with a START arch over the road, a bus shelter and cones, and
+/// holds its route.
 /// </summary>
 static class StartAreas
 {
@@ -36,8 +37,7 @@ static class StartAreas
         for (int i = 0; i < Count; i++)
         {
             var s = Starts[i];
-            bool major = s.Line == 0 || s.Line == lines.Length - 1 || s.Line == (s.AlongX ? CityPlan.AvenueZ : CityPlan.AvenueX);
-            int lanes = major ? 2 : 1;
+            int lanes = CityPlan.LanesPerDirection(s.Line, s.AlongX);
             float along = (lines[s.Between] + lines[s.Between + 1]) / 2f - (s.Forward ? 8f : -8f);
             var d = s.AlongX ? new Vector2(s.Forward ? 1 : -1, 0) : new Vector2(0, s.Forward ? 1 : -1);
             var center = s.AlongX ? new Vector2(along, lines[s.Line]) : new Vector2(lines[s.Line], along);
@@ -47,7 +47,7 @@ static class StartAreas
         return poses;
     }
 
-    public static (GameObject[] Markers, GameObject[] Levels) Build(Scene scene, CityKit kit, CityPrefabs prefabs)
+    public static (GameObject[] Markers, GameObject[] Levels) Build(Scene scene, CityKit kit, CityPrefabs prefabs, CrossingGate gate)
     {
         var poses = Poses();
         var markerRoot = scene.CreateObject("start_markers");
@@ -64,10 +64,38 @@ static class StartAreas
             var area = level.CreateChild("start_area", position);
             area.Transform.LocalRotation = rotation;
             Decorate(area, kit, prefabs, i + 1, halfWidth);
+            LevelRoutes.Build(level, i + 1, position, yaw, kit, prefabs, gate);
             level.SetActive(false);
             levels[i] = level;
         }
         return (markers, levels);
+    }
+
+    /// <summary>
+    /// An arch over the road in an area's frame (+Z ahead, +X towards the kerb) with a lit banner both ways;
+    /// returns the x of its two posts.
+    /// </summary>
+    public static float[] Arch(Prefab dressing, CityKit kit, string[] lines, string name, float kerb, float far, float ahead)
+    {
+        var flat = dressing.Part(kit.Materials.Flat);
+        var postX = new[] { kerb + 1.2f, far - 1.2f };
+        foreach (float x in postX)
+        {
+            flat.Box(new Vector3(x, 3.1f, ahead), new Vector3(0.7f, 6.2f, 0.7f), ArchBlue, bottom: false)
+                .Box(new Vector3(x, 0.3f, ahead), new Vector3(1.0f, 0.6f, 1.0f), Color.FromHex(0xDADADA), bottom: false);
+        }
+        float span = postX[0] - postX[1];
+        float mid = (postX[0] + postX[1]) / 2f;
+        flat.Box(new Vector3(mid, 6.5f, ahead), new Vector3(span + 0.7f, 1.9f, 0.4f), ArchYellow);
+        // Lit from within, so it reads whichever way the sun falls.
+        var banner = dressing.Part(new Material(name, Color.White)
+        {
+            Unlit = true,
+            MainTexture = PixelFont.Sign(lines, 256, 64, Color.White, ArchBlue, ArchYellow, name),
+        });
+        banner.Picture(new Vector3(mid, 6.5f, ahead - 0.21f), -Vector3.UnitZ, span - 1f, 1.7f, Color.White)
+            .Picture(new Vector3(mid, 6.5f, ahead + 0.21f), Vector3.UnitZ, span - 1f, 1.7f, Color.White);
+        return postX;
     }
 
     /// <summary>Start-area dressing in the marker's frame: +Z ahead along the lane, +X towards the kerb.</summary>
@@ -78,24 +106,7 @@ static class StartAreas
         float far = -halfWidth - laneOffset;
         float pavement = CityPlan.KerbHeight;
         var dressing = new Prefab();
-        var flat = dressing.Part(kit.Materials.Flat);
-        var postX = new[] { kerb + 1.2f, far - 1.2f };
-        foreach (float x in postX)
-        {
-            flat.Box(new Vector3(x, 3.1f, ArchAhead), new Vector3(0.7f, 6.2f, 0.7f), ArchBlue, bottom: false)
-                .Box(new Vector3(x, 0.3f, ArchAhead), new Vector3(1.0f, 0.6f, 1.0f), Color.FromHex(0xDADADA), bottom: false);
-        }
-        float span = postX[0] - postX[1];
-        float mid = (postX[0] + postX[1]) / 2f;
-        flat.Box(new Vector3(mid, 6.5f, ArchAhead), new Vector3(span + 0.7f, 1.9f, 0.4f), ArchYellow);
-        // Lit from within, so it reads whichever way the sun falls.
-        var banner = dressing.Part(new Material($"start_banner_{level}", Color.White)
-        {
-            Unlit = true,
-            MainTexture = PixelFont.Sign(new[] { "START", $"LEVEL {level}" }, 256, 64, Color.White, ArchBlue, ArchYellow, $"start_banner_{level}"),
-        });
-        banner.Picture(new Vector3(mid, 6.5f, ArchAhead - 0.21f), -Vector3.UnitZ, span - 1f, 1.7f, Color.White)
-            .Picture(new Vector3(mid, 6.5f, ArchAhead + 0.21f), Vector3.UnitZ, span - 1f, 1.7f, Color.White);
+        var postX = Arch(dressing, kit, ["START", $"LEVEL {level}"], $"start_banner_{level}", kerb, far, ArchAhead);
         for (int k = 0; k < 6; k++) dressing.Include(prefabs.Cone, new Vector3(kerb + 0.45f, pavement, -6f + k * 3f), 0f);
         // The shelter opens towards the road, on the kerb side just behind the arch.
         dressing.Include(prefabs.Shelter, new Vector3(kerb + 2.55f, pavement, 2f), -MathF.PI / 2f);

@@ -19,17 +19,17 @@ public static class BootScene
 
         var canvas = scene.CreateObject("canvas");
         canvas.AddComponent<Canvas>();
-        GameLogo.Build(canvas, UiKit.Top, new Vector2(0, 40), 120);
+        GameLogo.Build(canvas, Widgets.Top, new Vector2(0, 40), 120);
 
         var bar = canvas.CreateChild("bar").AddComponent<Image>();
-        bar.Place(UiKit.Bottom, new Vector2(0, -44), new Vector2(520, 56));
+        bar.Place(Widgets.Bottom, new Vector2(0, -44), new Vector2(520, 56));
         bar.Color = new Color(0.05f, 0.07f, 0.1f, 0.7f);
         bar.Roundness = 0.5f;
-        UiKit.Label(bar.GameObject, "hint", "Starting the engine…", 28);
-        var fetchStatus = UiKit.Label(canvas, "FetchStatus", "Checking for news from the depot…", 22);
-        fetchStatus.Place(UiKit.Bottom, new Vector2(0, -108), new Vector2(700, 30));
-        var version = UiKit.Label(canvas, "version", $"Version {canvas.Runtime.App.Version}", 20, TextAlign.Right);
-        version.Place(UiKit.BottomRight, new Vector2(-18, -12), new Vector2(240, 26));
+        Widgets.Label(bar.GameObject, "hint", "Starting the engine…", 28);
+        var fetchStatus = Widgets.Label(canvas, "FetchStatus", "Checking for news from the depot…", 22);
+        fetchStatus.Place(Widgets.Bottom, new Vector2(0, -108), new Vector2(700, 30));
+        var version = Widgets.Label(canvas, "version", $"Version {canvas.Runtime.App.Version}", 20, TextAlign.Right);
+        version.Place(Widgets.BottomRight, new Vector2(-18, -12), new Vector2(240, 26));
 
         var services = StartupServices.Build(scene, fetchStatus);
         var check = services.RemoteConfig.AddComponent<updatechecker>();

@@ -25,13 +25,13 @@ public static class GameLogo
     /// <summary>The badge with the title to its right, centred on a point of the parent.</summary>
     public static Panel Build(GameObject parent, Vector2 anchor, Vector2 position, float height)
     {
-        var logo = UiKit.Group(parent, "logo", anchor, position, new Vector2(height * 4.4f, height));
-        UiKit.Picture(logo.GameObject, "badge", badge.Value, UiKit.Left, Vector2.Zero, new Vector2(height, height));
-        var title = UiKit.Label(logo.GameObject, "title", "<b>TIBEROSK</b>", height * 0.5f, TextAlign.Left);
-        title.Place(UiKit.TopLeft, new Vector2(height * 1.15f, height * 0.02f), new Vector2(height * 3.3f, height * 0.6f));
+        var logo = Widgets.Group(parent, "logo", anchor, position, new Vector2(height * 4.4f, height));
+        Widgets.Picture(logo.GameObject, "badge", badge.Value, Widgets.Left, Vector2.Zero, new Vector2(height, height));
+        var title = Widgets.Label(logo.GameObject, "title", "<b>TIBEROSK</b>", height * 0.5f, TextAlign.Left);
+        title.Place(Widgets.TopLeft, new Vector2(height * 1.15f, height * 0.02f), new Vector2(height * 3.3f, height * 0.6f));
         title.RichText = true;
-        var subtitle = UiKit.Label(logo.GameObject, "subtitle", "<b>VAN DRIVER</b>", height * 0.3f, TextAlign.Left);
-        subtitle.Place(UiKit.BottomLeft, new Vector2(height * 1.18f, -height * 0.06f), new Vector2(height * 3.3f, height * 0.38f));
+        var subtitle = Widgets.Label(logo.GameObject, "subtitle", "<b>VAN DRIVER</b>", height * 0.3f, TextAlign.Left);
+        subtitle.Place(Widgets.BottomLeft, new Vector2(height * 1.18f, -height * 0.06f), new Vector2(height * 3.3f, height * 0.38f));
         subtitle.RichText = true;
         subtitle.Color = Amber;
         return logo;

@@ -21,13 +21,13 @@ public static class SplashScene
         var canvas = scene.CreateObject("canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<startgame>();
-        var shade = UiKit.Picture(canvas, "shade", Shade.Value, UiKit.Top, Vector2.Zero, new Vector2(1280, 260));
+        var shade = Widgets.Picture(canvas, "shade", Shade.Value, Widgets.Top, Vector2.Zero, new Vector2(1280, 260));
         shade.Stretch();
         shade.AnchorMax = new Vector2(1, 0.36f);
-        GameLogo.Build(canvas, UiKit.Top, new Vector2(0, 46), 140);
+        GameLogo.Build(canvas, Widgets.Top, new Vector2(0, 46), 140);
 
         var track = canvas.CreateChild("progress").AddComponent<Image>();
-        track.Place(UiKit.Bottom, new Vector2(0, -46), new Vector2(560, 22));
+        track.Place(Widgets.Bottom, new Vector2(0, -46), new Vector2(560, 22));
         track.Color = new Color(0.05f, 0.07f, 0.1f, 0.72f);
         track.Roundness = 0.5f;
         var fill = track.GameObject.CreateChild("fill").AddComponent<Image>();
@@ -38,7 +38,7 @@ public static class SplashScene
         fill.FillAmount = 0f;
         track.GameObject.AddComponent<Animator>().Controller = new AnimatorController("progress").State("fill",
             new AnimationClip("fill", startgame.SplashSeconds).Fill("fill", 0f, 0f).Fill("fill", startgame.SplashSeconds, 1f));
-        UiKit.Label(canvas, "caption", "Warming up the engine…", 24).Place(UiKit.Bottom, new Vector2(0, -76), new Vector2(560, 30));
+        Widgets.Label(canvas, "caption", "Warming up the engine…", 24).Place(Widgets.Bottom, new Vector2(0, -76), new Vector2(560, 30));
     }
 
     // Darkens the sky behind the logo so the lettering reads on any backdrop.

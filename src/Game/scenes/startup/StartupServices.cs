@@ -52,8 +52,8 @@ public static class StartupServices
     {
         var canvas = scene.CreateObject("fetch_status_canvas");
         canvas.AddComponent<Canvas>();
-        var label = UiKit.Label(canvas, "FetchStatus", "", 22);
-        label.Place(UiKit.Bottom, new Vector2(0, -8), new Vector2(600, 30));
+        var label = Widgets.Label(canvas, "FetchStatus", "", 22);
+        label.Place(Widgets.Bottom, new Vector2(0, -8), new Vector2(600, 30));
         return label;
     }
 }

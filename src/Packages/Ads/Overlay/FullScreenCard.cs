@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
 
 namespace Tiberosk.Packages;
 
@@ -31,7 +32,7 @@ internal sealed class FullScreenCard : Component
 
     public static FullScreenCard Create(GameObject layer, FullScreenAd ad)
     {
-        var root = AdWidgets.Image(layer, "full_screen_ad", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.FromHex(0x05070B).WithAlpha(0.92f));
+        var root = Tile(layer, "full_screen_ad", Color.FromHex(0x05070B).WithAlpha(0.92f), TopLeft, Vector2.Zero, Vector2.Zero);
         root.Stretch();
         root.RaycastTarget = true;
         var card = root.GameObject.AddComponent<FullScreenCard>();
@@ -52,41 +53,41 @@ internal sealed class FullScreenCard : Component
     void BuildInterstitial(GameObject root)
     {
         var ad = Ad.Campaign;
-        var card = AdWidgets.Image(root, "card", new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(900, 600), Color.White, roundness: 0.03f).GameObject;
-        var scene = AdWidgets.Image(card, "picture", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900, 360), Color.White, AdPictures.Level(ad.Level)).GameObject;
-        AdWidgets.Image(scene, "van", new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(440, 220), Color.White, AdPictures.Van(ad.Livery));
-        var pill = AdWidgets.Image(scene, "level", new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(150, 40), Color.Black.WithAlpha(0.55f), roundness: 0.5f);
-        AdWidgets.Label(pill.GameObject, "label", new Vector2(0.5f, 0.5f), Vector2.Zero, pill.Size, $"LEVEL {ad.Level + 1}", 22, Color.White, TextAlign.Center, bold: true);
+        var card = Tile(root, "card", Color.White, Middle, new Vector2(0, 12), new Vector2(900, 600), roundness: 0.03f).GameObject;
+        var scene = Picture(card, "picture", AdPictures.Level(ad.Level), Top, Vector2.Zero, new Vector2(900, 360)).GameObject;
+        Picture(scene, "van", AdPictures.Van(ad.Livery), Bottom, new Vector2(0, -14), new Vector2(440, 220));
+        var pill = Tile(scene, "level", Color.Black.WithAlpha(0.55f), TopRight, new Vector2(-20, 20), new Vector2(150, 40), roundness: 0.5f);
+        AdWidgets.Copy(pill.GameObject, "label", Middle, Vector2.Zero, pill.Size, $"LEVEL {ad.Level + 1}", 22, Color.White, TextAlign.Center, bold: true);
         AdWidgets.Badge(card, Vector2.Zero, 26);
 
-        AdWidgets.Image(card, "icon", Vector2.Zero, new Vector2(36, 386), new Vector2(110, 110), Color.White, AdPictures.Logo, 0.2f);
-        AdWidgets.Label(card, "title", Vector2.Zero, new Vector2(166, 386), new Vector2(470, 50), ad.Title, 38, AdWidgets.Ink, bold: true);
-        AdWidgets.Label(card, "tagline", Vector2.Zero, new Vector2(166, 438), new Vector2(470, 34), ad.Tagline, 22, AdWidgets.Muted);
+        AdWidgets.Logo(card, TopLeft, new Vector2(36, 386), new Vector2(110, 110));
+        AdWidgets.Copy(card, "title", TopLeft, new Vector2(166, 386), new Vector2(470, 50), ad.Title, 38, AdWidgets.Ink, bold: true);
+        AdWidgets.Copy(card, "tagline", TopLeft, new Vector2(166, 438), new Vector2(470, 34), ad.Tagline, 22, AdWidgets.Muted);
         AdWidgets.Rating(card, new Vector2(166, 480), 22, ad.Rating, AdWidgets.Muted);
-        AdWidgets.CallToAction(card, new Vector2(1f, 1f), new Vector2(-36, -40), new Vector2(220, 66), ad.CallToAction, AdWidgets.Action);
-        AdWidgets.Label(card, "advertiser", new Vector2(0f, 1f), new Vector2(36, -10), new Vector2(600, 26), AdCampaign.Advertiser + " · Sponsored", 16, AdWidgets.Muted);
+        AdWidgets.CallToAction(card, BottomRight, new Vector2(-36, -40), new Vector2(220, 66), ad.CallToAction, AdWidgets.Action);
+        AdWidgets.Copy(card, "advertiser", BottomLeft, new Vector2(36, -10), new Vector2(600, 26), AdCampaign.Advertiser + " · Sponsored", 16, AdWidgets.Muted);
 
-        _close = AdWidgets.CloseControl(root, new Vector2(1f, 0f), new Vector2(-24, 24), 52);
+        _close = AdWidgets.CloseControl(root, TopRight, new Vector2(-24, 24), 52);
         _closeCross = _close.GameObject.GetChild(0);
-        _closeCountdown = AdWidgets.Label(_close.GameObject, "countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 52), "", 26, Color.White, TextAlign.Center, bold: true);
+        _closeCountdown = AdWidgets.Copy(_close.GameObject, "countdown", Middle, Vector2.Zero, new Vector2(52, 52), "", 26, Color.White, TextAlign.Center, bold: true);
         _closeDelay = AdsSdk.InterstitialCloseDelaySeconds;
     }
 
     void BuildAppOpen(GameObject root)
     {
         var ad = Ad.Campaign;
-        var backdrop = AdWidgets.Image(root, "backdrop", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.White, AdPictures.Level(ad.Level));
+        var backdrop = Picture(root, "backdrop", AdPictures.Level(ad.Level), TopLeft, Vector2.Zero, Vector2.Zero);
         backdrop.Stretch();
-        var shade = AdWidgets.Image(backdrop.GameObject, "shade", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.FromHex(0x101828).WithAlpha(0.55f));
+        var shade = Tile(backdrop.GameObject, "shade", Color.FromHex(0x101828).WithAlpha(0.55f), TopLeft, Vector2.Zero, Vector2.Zero);
         shade.Stretch();
         AdWidgets.Badge(root, new Vector2(20, 20), 28);
-        AdWidgets.Image(root, "icon", new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(160, 160), Color.White, AdPictures.Logo, 0.2f);
-        AdWidgets.Label(root, "title", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(900, 70), AdCampaign.Advertiser, 54, Color.White, TextAlign.Center, bold: true);
-        AdWidgets.Label(root, "tagline", new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(900, 40), "Welcome back! Your van is waiting at the depot.", 26, Color.White, TextAlign.Center);
-        AdWidgets.Image(root, "van", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(280, 140), Color.White, AdPictures.Van(ad.Livery));
+        AdWidgets.Logo(root, Middle, new Vector2(0, -170), new Vector2(160, 160));
+        AdWidgets.Copy(root, "title", Middle, new Vector2(0, -40), new Vector2(900, 70), AdCampaign.Advertiser, 54, Color.White, TextAlign.Center, bold: true);
+        AdWidgets.Copy(root, "tagline", Middle, new Vector2(0, 14), new Vector2(900, 40), "Welcome back! Your van is waiting at the depot.", 26, Color.White, TextAlign.Center);
+        Picture(root, "van", AdPictures.Van(ad.Livery), Bottom, new Vector2(0, -130), new Vector2(280, 140));
 
-        var pill = AdWidgets.Image(root, "continue", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(380, 70), Color.White, roundness: 0.5f);
-        AdWidgets.Label(pill.GameObject, "label", new Vector2(0.5f, 0.5f), Vector2.Zero, pill.Size, "Continue to app  >", 28, AdWidgets.Ink, TextAlign.Center, bold: true);
+        var pill = Tile(root, "continue", Color.White, Bottom, new Vector2(0, -50), new Vector2(380, 70), roundness: 0.5f);
+        AdWidgets.Copy(pill.GameObject, "label", Middle, Vector2.Zero, pill.Size, "Continue to app  >", 28, AdWidgets.Ink, TextAlign.Center, bold: true);
         _close = pill.GameObject.AddComponent<Button>();
         _closeCross = pill.GameObject;
         _closeDelay = AdsSdk.AppOpenCloseDelaySeconds;
@@ -95,30 +96,30 @@ internal sealed class FullScreenCard : Component
     void BuildVideo(GameObject root)
     {
         var ad = Ad.Campaign;
-        var scene = AdWidgets.Image(root, "video", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.White, AdPictures.Level(ad.Level));
+        var scene = Picture(root, "video", AdPictures.Level(ad.Level), TopLeft, Vector2.Zero, Vector2.Zero);
         scene.Stretch();
-        _van = AdWidgets.Image(root, "van", new Vector2(0f, 1f), new Vector2(-480, -150), new Vector2(480, 240), Color.White, AdPictures.Van(ad.Livery));
+        _van = Picture(root, "van", AdPictures.Van(ad.Livery), BottomLeft, new Vector2(-480, -150), new Vector2(480, 240));
 
-        var pill = AdWidgets.Image(root, "countdown", Vector2.Zero, new Vector2(24, 24), new Vector2(250, 48), Color.Black.WithAlpha(0.6f), roundness: 0.5f);
-        _rewardLabel = AdWidgets.Label(pill.GameObject, "label", new Vector2(0.5f, 0.5f), Vector2.Zero, pill.Size, "", 24, Color.White, TextAlign.Center, bold: true);
-        _close = AdWidgets.CloseControl(root, new Vector2(1f, 0f), new Vector2(-24, 24), 52);
+        var pill = Tile(root, "countdown", Color.Black.WithAlpha(0.6f), TopLeft, new Vector2(24, 24), new Vector2(250, 48), roundness: 0.5f);
+        _rewardLabel = AdWidgets.Copy(pill.GameObject, "label", Middle, Vector2.Zero, pill.Size, "", 24, Color.White, TextAlign.Center, bold: true);
+        _close = AdWidgets.CloseControl(root, TopRight, new Vector2(-24, 24), 52);
 
-        var bar = AdWidgets.Image(root, "bar", new Vector2(0f, 1f), Vector2.Zero, new Vector2(0, 110), Color.White);
+        var bar = Tile(root, "bar", Color.White, BottomLeft, Vector2.Zero, new Vector2(0, 110));
         bar.AnchorMax = new Vector2(1f, 1f);
         bar.Pivot = new Vector2(0.5f, 1f);
-        _progress = AdWidgets.Image(bar.GameObject, "progress", Vector2.Zero, Vector2.Zero, new Vector2(0, 6), AdWidgets.Gold);
+        _progress = Tile(bar.GameObject, "progress", AdWidgets.Gold, TopLeft, Vector2.Zero, new Vector2(0, 6));
         _progress.AnchorMax = new Vector2(1f, 0f);
         _progress.Pivot = new Vector2(0.5f, 0f);
         _progress.FillMethod = FillMethod.Horizontal;
-        AdWidgets.Image(bar.GameObject, "icon", new Vector2(0f, 0.5f), new Vector2(30, 3), new Vector2(80, 80), Color.White, AdPictures.Logo, 0.2f);
-        AdWidgets.Label(bar.GameObject, "title", new Vector2(0f, 0.5f), new Vector2(130, -14), new Vector2(700, 40), ad.Title, 30, AdWidgets.Ink, bold: true);
+        AdWidgets.Logo(bar.GameObject, Left, new Vector2(30, 3), new Vector2(80, 80));
+        AdWidgets.Copy(bar.GameObject, "title", Left, new Vector2(130, -14), new Vector2(700, 40), ad.Title, 30, AdWidgets.Ink, bold: true);
         AdWidgets.Rating(bar.GameObject, new Vector2(130, 62), 20, ad.Rating, AdWidgets.Muted);
-        AdWidgets.CallToAction(bar.GameObject, new Vector2(1f, 0.5f), new Vector2(-30, 3), new Vector2(220, 62), ad.CallToAction, AdWidgets.Action);
+        AdWidgets.CallToAction(bar.GameObject, Right, new Vector2(-30, 3), new Vector2(220, 62), ad.CallToAction, AdWidgets.Action);
         AdWidgets.Badge(bar.GameObject, new Vector2(0, 6), 22);
 
-        var earned = AdWidgets.Image(root, "earned", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(520, 200), Color.White.WithAlpha(0.96f), roundness: 0.12f);
-        AdWidgets.Image(earned.GameObject, "check", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(80, 80), Color.White, AdPictures.Check);
-        AdWidgets.Label(earned.GameObject, "label", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(500, 50), RewardEarnedText + "!", 36, AdWidgets.Ink, TextAlign.Center, bold: true);
+        var earned = Tile(root, "earned", Color.White.WithAlpha(0.96f), Middle, new Vector2(0, -60), new Vector2(520, 200), roundness: 0.12f);
+        Picture(earned.GameObject, "check", AdPictures.Check, Top, new Vector2(0, 22), new Vector2(80, 80));
+        AdWidgets.Copy(earned.GameObject, "label", Bottom, new Vector2(0, -30), new Vector2(500, 50), RewardEarnedText + "!", 36, AdWidgets.Ink, TextAlign.Center, bold: true);
         _earned = earned.GameObject;
         _earned.SetActive(false);
         CanClose = true;

@@ -285,7 +285,7 @@ public static class HudIcons
         .Fill(Circle(new(0.06f, 0.08f), 0.03f), Cool.WithAlpha(0.8f));
 
     /// <summary>A round button: dark glassy disc, light rim, then the symbol.</summary>
-    static Lazy<Texture> Round(string name, Action<IconPainter> symbol) => Lazy(name, p =>
+    internal static Lazy<Texture> Round(string name, Action<IconPainter> symbol) => Lazy(name, p =>
     {
         p.Fill(Circle(Vector2.Zero, 0.97f), v => Color.Lerp(Color.FromHex(0x2B323C), Color.FromHex(0x0D1014), (v.Y + 1f) / 2f).WithAlpha(0.85f));
         p.Fill(Ring(Vector2.Zero, 0.92f, 0.06f), Glyph.WithAlpha(0.4f));
@@ -310,9 +310,9 @@ public static class HudIcons
         p.Fill(Line(new(0, -0.42f), new(0, -0.08f), 0.09f), glow);
     });
 
-    static Lazy<Texture> Lazy(string name, Action<IconPainter> paint) => Lazy(name, 128, 128, paint);
+    internal static Lazy<Texture> Lazy(string name, Action<IconPainter> paint) => Lazy(name, 128, 128, paint);
 
-    static Lazy<Texture> Lazy(string name, int width, int height, Action<IconPainter> paint) => new(() =>
+    internal static Lazy<Texture> Lazy(string name, int width, int height, Action<IconPainter> paint) => new(() =>
     {
         var painter = new IconPainter(width, height);
         paint(painter);

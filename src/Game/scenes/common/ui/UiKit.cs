@@ -1,37 +1,12 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
 
 namespace Tiberosk.Game;
 
-/// <summary>Small builders for the elements of every screen, in reference units of a 1280×720 canvas.</summary>
+/// <summary>The game's own elements, in its look, on top of the engine's <see cref="Widgets"/>, in reference units of a 1280×720 canvas.</summary>
 public static class UiKit
 {
-    public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
-    public static readonly Vector2 Left = new(0, 0.5f), Middle = new(0.5f, 0.5f), Right = new(1, 0.5f);
-    public static readonly Vector2 BottomLeft = new(0, 1), Bottom = new(0.5f, 1), BottomRight = new(1, 1);
-
-    public static Panel Group(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var panel = parent.CreateChild(name).AddComponent<Panel>();
-        panel.Place(anchor, position, size);
-        return panel;
-    }
-
-    public static Panel Fullscreen(GameObject parent, string name)
-    {
-        var panel = parent.CreateChild(name).AddComponent<Panel>();
-        panel.Stretch();
-        return panel;
-    }
-
-    public static Image Picture(GameObject parent, string name, Texture sprite, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var image = parent.CreateChild(name).AddComponent<Image>();
-        image.Place(anchor, position, size);
-        image.Sprite = sprite;
-        return image;
-    }
-
     /// <summary>A pictogram button; its image is the control's image (tint, see-through).</summary>
     public static Button IconButton(GameObject parent, string name, Texture icon, Vector2 anchor, Vector2 position, float size, string? shortcut = null)
     {
@@ -44,34 +19,17 @@ public static class UiKit
     /// <summary>A pill-shaped button with a caption, for panels.</summary>
     public static Button CaptionButton(GameObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, string? shortcut = null)
     {
-        var image = parent.CreateChild(name).AddComponent<Image>();
-        image.Place(anchor, position, size);
-        image.Color = color;
-        image.Roundness = 0.5f;
-        var label = Label(image.GameObject, "caption", caption, 30f);
-        label.Stretch();
+        var image = Tile(parent, name, color, anchor, position, size, roundness: 0.5f);
+        Label(image.GameObject, "caption", caption, 30f);
         var button = image.GameObject.AddComponent<Button>();
         button.Shortcut = shortcut;
         return button;
     }
 
-    public static Text Label(GameObject parent, string name, string value, float fontSize, TextAlign align = TextAlign.Center)
-    {
-        var text = parent.CreateChild(name).AddComponent<Text>();
-        text.Stretch();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Align = align;
-        return text;
-    }
-
     /// <summary>A rounded card that catches the pointer, so clicks on it never reach the view or controls below.</summary>
     public static Image Card(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var card = parent.CreateChild(name).AddComponent<Image>();
-        card.Place(anchor, position, size);
-        card.Color = new Color(0.07f, 0.085f, 0.11f, 0.92f);
-        card.Roundness = 0.12f;
+        var card = Tile(parent, name, new Color(0.07f, 0.085f, 0.11f, 0.92f), anchor, position, size, roundness: 0.12f);
         card.RaycastTarget = true;
         return card;
     }
@@ -82,7 +40,6 @@ public static class UiKit
         var chip = Picture(parent, name, HudIcons.Chip, anchor, position, new Vector2(height * 3.6f, height));
         Picture(chip.GameObject, "coin", HudIcons.Coin, Left, new Vector2(height * 0.14f, 0), new Vector2(height * 0.72f, height * 0.72f));
         var label = Label(chip.GameObject, "value", "0", height * 0.56f, TextAlign.Left);
-        label.Stretch();
         label.Position = new Vector2(height * 0.5f, 0);
         label.Size = new Vector2(-height * 1.1f, 0);
         label.RichText = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
 using static Tiberosk.Game.UiKit;
 
 namespace Tiberosk.Game;

@@ -54,6 +54,9 @@ public sealed class DrivingScreen
     public Image on_off = null!, start_gauge = null!;
     public GameObject ad_loading_panel = null!, low_balance = null!;
 
+    /// <summary>Fuel gauge, repair button and the road's panels.</summary>
+    public RoadScreen road = null!;
+
     public static DrivingScreen Build(Scene scene)
     {
         var screen = new DrivingScreen();
@@ -63,11 +66,12 @@ public sealed class DrivingScreen
         screen.controls = root.AddComponent<MobileControls>();
 
         TopBar.Build(screen, root);
-        var driving = UiKit.Fullscreen(root, "control_buttons").GameObject;
+        var driving = Widgets.Fullscreen(root, "control_buttons").GameObject;
         screen.control_buttons = driving;
         DrivingControls.Build(screen, driving);
         CockpitButtons.Build(screen, driving);
         Dashboard.Build(screen, driving);
+        screen.road = RoadScreen.Build(root, driving);
         driving.SetActive(false);
 
         EngineStartPanel.Build(screen, root);

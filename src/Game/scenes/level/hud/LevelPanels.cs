@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
 using static Tiberosk.Game.UiKit;
 
 namespace Tiberosk.Game;
@@ -54,7 +55,7 @@ public static class LevelPanels
     }
 
     /// <summary>A full-screen veil that takes every click, so nothing behind a panel can be pressed.</summary>
-    static GameObject Cover(GameObject root, string name)
+    internal static GameObject Cover(GameObject root, string name)
     {
         var veil = root.CreateChild(name).AddComponent<Image>();
         veil.Stretch();

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// A level's route as scene data, on its level object: the route line (<see cref="path"/>, whose children
+/// are the route's points in driving order) and the zones along it with how far along the route each lies.
+/// </summary>
+public sealed class LevelRoute : Component
+{
+    public GameObject path = null!;
+    /// <summary>The zones in the order the route meets them.</summary>
+    public GameObject[] zones = [];
+    /// <summary>Metres along the route to each zone of <see cref="zones"/>.</summary>
+    public float[] zone_distances = [];
+
+    Vector3[]? _points;
+    float[]? _distances;
+
+    /// <summary>The route's points on the ground, read from the route line's children once.</summary>
+    public Vector3[] Points => _points ??= ReadPoints();
+
+    /// <summary>Metres along the route to each point.</summary>
+    public float[] Distances => _distances ??= Measure(Points);
+
+    public float Length => Distances[^1];
+
+    /// <summary>The point a distance along the route (clamped to its ends) and the direction of travel there.</summary>
+    public Vector3 Sample(float distance, out Vector3 direction)
+    {
+        var p = Points;
+        var d = Distances;
+        distance = Math.Clamp(distance, 0f, d[^1]);
+        int i = 1;
+        while (i < d.Length - 1 && d[i] < distance) i++;
+        float span = d[i] - d[i - 1];
+        direction = span > 1e-4f ? (p[i] - p[i - 1]) / span : Vector3.UnitZ;
+        return span > 1e-4f ? Vector3.Lerp(p[i - 1], p[i], (distance - d[i - 1]) / span) : p[i];
+    }
+
+    Vector3[] ReadPoints()
+    {
+        var points = new Vector3[path.ChildCount];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var at = path.GetChild(i).Transform.Position;
+            points[i] = new Vector3(at.X, 0f, at.Z);
+        }
+        return points;
+    }
+
+    static float[] Measure(Vector3[] points)
+    {
+        var d = new float[points.Length];
+        for (int i = 1; i < points.Length; i++) d[i] = d[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+        return d;
+    }
+}

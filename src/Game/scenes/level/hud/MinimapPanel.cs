@@ -1,0 +1,39 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
+using static Tiberosk.Game.UiKit;
+
+namespace Tiberosk.Game;
+
+/// <summary>The minimap under the coins, top left: the whole city from above. Hidden until the passengers are aboard.</summary>
+public static class MinimapPanel
+{
+    const int Pixels = 256;
+    const float Size = 210f;
+    static readonly Color Ground = new(0.09f, 0.12f, 0.1f, 0.85f);
+    static readonly Color Street = Color.FromHex(0x8C949E);
+
+    public static GameObject Build(GameObject canvas, GameObject van, CityLayout city)
+    {
+        var frame = Picture(canvas, "minimap", HudIcons.Chip, TopLeft, new Vector2(16, 96), new Vector2(Size + 12, Size + 12));
+        frame.Color = new Color(0.05f, 0.06f, 0.08f, 0.9f);
+        var picture = new MapPicture(Vector2.Zero, 2f * CityPlan.HalfSize, Pixels);
+        var streets = picture.Blank(Ground, "minimap_streets");
+        foreach (var lane in city.Roads.Lanes) picture.Stroke(streets, lane.Points, CityPlan.LaneWidth + 1.5f, Street);
+
+        var map = Picture(frame.GameObject, "map", streets, Middle, Vector2.Zero, new Vector2(Size, Size));
+        var zone = Picture(map.GameObject, "next_zone", MapIcons.Zone, Middle, Vector2.Zero, new Vector2(18, 18));
+        var marker = Picture(map.GameObject, "van_marker", MapIcons.Van, Middle, Vector2.Zero, new Vector2(20, 20));
+
+        var minimap = frame.GameObject.AddComponent<Minimap>();
+        minimap.map = map;
+        minimap.van_marker = marker;
+        minimap.zone_marker = zone;
+        minimap.van = van.Transform;
+        minimap.routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
+        minimap.streets = streets;
+        minimap.picture = picture;
+        frame.GameObject.SetActive(false);
+        return frame.GameObject;
+    }
+}

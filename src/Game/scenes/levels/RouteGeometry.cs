@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The line a route drives: the kerb-side lane of each road, curves through the junctions where it turns
+/// (as the traffic lanes do) and once round the station loop. Straight stretches between the curves are
+/// where the level puts its zones.
+/// </summary>
+sealed class RouteGeometry
+{
+    const int CurvePoints = 7;
+    const int LoopPoints = 18;
+
+    readonly List<Vector3> _points = new();
+
+    /// <summary>A stretch of the route along one road, from one junction (or the start) to the next.</summary>
+    public readonly record struct Stretch(float From, float To, Vector2 Direction, int Lanes);
+
+    /// <summary>A change of road: where its curve starts and whether it turns left.</summary>
+    public readonly record struct Turn(float At, bool Left, bool IntoLoop = false);
+
+    public IReadOnlyList<Vector3> Points => _points;
+    public List<Stretch> Stretches { get; } = new();
+    public List<Turn> Turns { get; } = new();
+    public float Length => Distance;
+
+    float Distance { get; set; }
+
+    public static RouteGeometry Build(Vector3 start, float startYaw, Junction[] junctions)
+    {
+        var route = new RouteGeometry();
+        var d = new Vector2(MathF.Sin(startYaw), MathF.Cos(startYaw));
+        route.Add(start);
+        var from = new Vector2(start.X, start.Z);
+        for (int k = 0; k < junctions.Length; k++)
+        {
+            var node = junctions[k];
+            int lanes = LanesAlong(from, node, d);
+            bool last = k == junctions.Length - 1;
+            if (last)
+            {
+                var end = (from + node.Position) / 2f;
+                route.Straight(Lane(end, d, lanes), d, lanes);
+                break;
+            }
+            var next = junctions[k + 1];
+            if (node.IsLoop)
+            {
+                route.Straight(Lane(node.Position - d * (CityPlan.LoopLaneRadius * 0.5f), d, lanes), d, lanes);
+                route.AroundLoop(d, lanes);
+                d = -d;
+                from = node.Position;
+                continue;
+            }
+            var out_ = next.IsLoop ? new Vector2(0, -1) : Vector2.Normalize(next.Position - node.Position);
+            int outLanes = LanesAlong(node.Position, next, out_);
+            route.Through(node, d, lanes, out_, outLanes);
+            d = out_;
+            from = node.Position;
+        }
+        return route;
+    }
+
+    /// <summary>Lanes each way on the road from a point towards a junction.</summary>
+    static int LanesAlong(Vector2 from, Junction to, Vector2 d)
+    {
+        if (to.IsLoop) return 1;
+        bool alongX = MathF.Abs(d.X) > 0.5f;
+        int line = alongX ? to.J : to.I;
+        return CityPlan.LanesPerDirection(line, alongX);
+    }
+
+    static Vector2 Lane(Vector2 onCentre, Vector2 d, int lanes) => onCentre + RoadGraph.RightOf(d) * RoadLanes.Offset(lanes - 1);
+
+    void Straight(Vector2 to, Vector2 d, int lanes)
+    {
+        float from = Distance;
+        Add(Ground(to));
+        Stretches.Add(new Stretch(from, Distance, d, lanes));
+    }
+
+    /// <summary>Up to the junction box, then straight over or a curve onto the next road's kerb lane.</summary>
+    void Through(Junction node, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
+    {
+        var c = node.Position;
+        var halves = CityPlan.JunctionHalfSize(node.I, node.J);
+        float edgeIn = MathF.Abs(dIn.X) > 0.5f ? halves.X : halves.Y;
+        float edgeOut = MathF.Abs(dOut.X) > 0.5f ? halves.X : halves.Y;
+        var entry = Lane(c - dIn * edgeIn, dIn, lanesIn);
+        var exit = Lane(c + dOut * edgeOut, dOut, lanesOut);
+        Straight(entry, dIn, lanesIn);
+        float turn = dIn.X * dOut.Y - dIn.Y * dOut.X;
+        if (MathF.Abs(turn) < 0.5f)
+        {
+            Add(Ground(exit));
+            return;
+        }
+        Turns.Add(new Turn(Distance, turn > 0));
+        var corner = MathF.Abs(dIn.X) > 0.5f ? new Vector2(exit.X, entry.Y) : new Vector2(entry.X, exit.Y);
+        for (int i = 1; i <= CurvePoints; i++)
+        {
+            float t = i / (float)CurvePoints;
+            Add(Ground((1 - t) * (1 - t) * entry + 2 * (1 - t) * t * corner + t * t * exit));
+        }
+    }
+
+    /// <summary>Round the station's turning loop, the island on the driver's left, and back up the same road.</summary>
+    void AroundLoop(Vector2 dIn, int lanes)
+    {
+        Turns.Add(new Turn(Distance, Left: false, IntoLoop: true));
+        var centre = CityPlan.LoopCenter;
+        var a = _points[^1];
+        var b = a + Ground(RoadGraph.RightOf(-dIn) * (2f * RoadLanes.Offset(lanes - 1)));
+        float start = MathF.Atan2(a.Z - centre.Y, a.X - centre.X);
+        float end = MathF.Atan2(b.Z - centre.Y, b.X - centre.X) + MathF.Tau;
+        for (int i = 0; i <= LoopPoints; i++)
+        {
+            float angle = start + (end - start) * i / LoopPoints;
+            Add(new Vector3(centre.X + CityPlan.LoopLaneRadius * MathF.Cos(angle), 0, centre.Y + CityPlan.LoopLaneRadius * MathF.Sin(angle)));
+        }
+        Add(b);
+    }
+
+    void Add(Vector3 p)
+    {
+        if (_points.Count > 0) Distance += Vector3.Distance(_points[^1], p);
+        _points.Add(p);
+    }
+
+    static Vector3 Ground(Vector2 p) => new(p.X, 0f, p.Y);
+}
