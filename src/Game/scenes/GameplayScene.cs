@@ -38,7 +38,8 @@ public static class GameplayScene
         RouteWiring.Route(level, van, cameras, screen, city);
         RoadWiring.Road(level, van, cameras, screen);
         FirstStreet.Place(city.Levels[0], new WorldMaterials());
-        LevelWiring.Cockpit(scene, van, sounds, screen);
+        var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
+        CockpitLooks.Wire(level, levers, screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
     }
