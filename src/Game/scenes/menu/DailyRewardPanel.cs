@@ -27,6 +27,7 @@ public static class DailyRewardPanel
         note.Color = Muted;
         var close = IconButton(card, "close_button", MenuIcons.Close, TopRight, new Vector2(-18, 18), 66);
         close.Click += m.dailytomain;
+        panel.AddComponent<FocusPanel>().Back = close;
 
         var looks = new (GameObject Off, GameObject Active, GameObject Check)[Days];
         Action[] claims = [d.GetReward_1, d.GetReward_2, d.GetReward_3, d.GetReward_4, d.GetReward_5, d.GetReward_6, d.GetReward_7];
