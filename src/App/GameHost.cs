@@ -75,7 +75,7 @@ public static class GameHost
         runtime.EndFrame();
         if (options.Level is int level) mainmanu.levelno = level;
         if (options.Scene == null) return;
-        if (options.Scene != SceneNames.boot && runtime.Scenes.IsRegistered(options.Scene)) AdsManagerObject.StartWithoutBoot(runtime);
+        if (options.Scene != SceneNames.boot && runtime.Scenes.IsRegistered(options.Scene)) StartupServices.StartWithoutBoot(runtime);
         runtime.Scenes.Load(options.Scene);
         runtime.EndFrame();
     }
