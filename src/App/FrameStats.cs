@@ -4,16 +4,22 @@ using System.Text.Json;
 
 namespace Tiberosk.App;
 
-/// <summary>Frame times and allocations of a run, for --bench.</summary>
+/// <summary>
+/// Frame times and allocations of a run, for --bench, in fixed memory however long the run: frame times (and, in
+/// the window, each frame's work before its pacing wait) go into histograms, and allocation is sampled at an
+/// interval that doubles whenever the samples fill up.
+/// </summary>
 public sealed class FrameStats
 {
     /// <summary>Frames at the start left out of the figures: loading and warming up.</summary>
     public const int WarmupFrames = 60;
+    const int AllocationSamples = 4096;
 
-    readonly List<double> _frameMs = new(capacity: 1 << 16);
-    readonly List<double> _workMs = new(capacity: 1 << 16);
-    // Allocation so far at each frame, so the steady second half of a run can be told from start-up bursts.
-    readonly long[] _allocatedAt = new long[1 << 17];
+    readonly MillisecondHistogram _frameMs = new();
+    readonly MillisecondHistogram _workMs = new();
+    readonly long[] _allocatedAt = new long[AllocationSamples];
+    int _samples;
+    long _sampleEvery = 1;
     long _allocatedAtWarmup;
     long _frames;
     long _lastTimestamp;
@@ -23,57 +29,62 @@ public sealed class FrameStats
     {
         long now = Stopwatch.GetTimestamp();
         _frames++;
-        if (_frames < _allocatedAt.Length) _allocatedAt[_frames] = GC.GetAllocatedBytesForCurrentThread();
+        if (_frames % _sampleEvery == 0) SampleAllocation();
         if (_frames == WarmupFrames) _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-        if (_frames > WarmupFrames && _lastTimestamp != 0)
-            _frameMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
+        if (_frames > WarmupFrames && _lastTimestamp != 0) _frameMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
         if (_frames > WarmupFrames && workSeconds is double work) _workMs.Add(work * 1000.0);
         _lastTimestamp = now;
+    }
+
+    /// <summary>Sample k is the allocation so far at frame (k + 1) × interval; when full, every other one goes and the interval doubles.</summary>
+    void SampleAllocation()
+    {
+        if (_samples == AllocationSamples)
+        {
+            for (int i = 1; i < AllocationSamples; i += 2) _allocatedAt[i / 2] = _allocatedAt[i];
+            _samples = AllocationSamples / 2;
+            _sampleEvery *= 2;
+            if (_frames % _sampleEvery != 0) return;
+        }
+        _allocatedAt[_samples++] = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <param name="extra">Figures of the run that come from elsewhere (scene reloads), added as they are.</param>
     public string ToJson(string mode, IReadOnlyDictionary<string, object>? extra = null)
     {
-        var sorted = Sorted(_frameMs);
-        double mean = sorted.Length == 0 ? 0 : sorted.Average();
+        double mean = _frameMs.MeanMs;
         long measured = Math.Max(1, _frames - WarmupFrames);
         long allocated = _frames > WarmupFrames ? GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup : 0;
-        long last = Math.Min(_frames, _allocatedAt.Length - 1), middle = last / 2;
-        double steady = last - middle > 0 ? (double)(_allocatedAt[last] - _allocatedAt[middle]) / (last - middle) : 0;
+        // Allocation per frame between the sample nearest the middle of the run and the last one.
+        int last = _samples - 1, middle = last / 2;
+        long frames = (last - middle) * _sampleEvery;
+        double steady = frames > 0 ? (double)(_allocatedAt[last] - _allocatedAt[middle]) / frames : 0;
         var report = new Dictionary<string, object>
         {
             ["mode"] = mode,
             ["frames"] = _frames,
             ["fps"] = Round(mean > 0 ? 1000.0 / mean : 0),
             ["mean_frame_ms"] = Round(mean),
-            ["p50_frame_ms"] = Round(Percentile(sorted, 0.50)),
-            ["p95_frame_ms"] = Round(Percentile(sorted, 0.95)),
-            ["p99_frame_ms"] = Round(Percentile(sorted, 0.99)),
+            ["p50_frame_ms"] = Round(_frameMs.Percentile(0.50)),
+            ["p95_frame_ms"] = Round(_frameMs.Percentile(0.95)),
+            ["p99_frame_ms"] = Round(_frameMs.Percentile(0.99)),
+            ["max_frame_ms"] = Round(_frameMs.MaxMs),
             ["allocated_bytes_per_frame"] = Round((double)allocated / measured),
             ["steady_allocated_bytes_per_frame"] = Round(steady),
             ["gc_collections_gen0"] = GC.CollectionCount(0),
+            ["resident_mb"] = Round(Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0)),
             ["peak_resident_mb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)),
         };
         if (_workMs.Count > 0)
         {
             // What the frame itself cost, before waiting for its due time: the headroom under the target rate.
-            var work = Sorted(_workMs);
-            report["mean_work_ms"] = Round(work.Average());
-            report["p95_work_ms"] = Round(Percentile(work, 0.95));
-            report["p99_work_ms"] = Round(Percentile(work, 0.99));
+            report["mean_work_ms"] = Round(_workMs.MeanMs);
+            report["p95_work_ms"] = Round(_workMs.Percentile(0.95));
+            report["p99_work_ms"] = Round(_workMs.Percentile(0.99));
         }
         foreach (var (name, value) in extra ?? new Dictionary<string, object>()) report[name] = value;
         return JsonSerializer.Serialize(report);
     }
-
-    static double[] Sorted(List<double> values)
-    {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return sorted;
-    }
-
-    static double Percentile(double[] sorted, double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
 
     internal static double Round(double v) => Math.Round(v, 3, MidpointRounding.AwayFromZero);
 }

@@ -40,13 +40,10 @@ public sealed class UiSystem
     /// <summary>The button keyboard or gamepad navigation rests on, or null.</summary>
     public Button? Focused => _focus.Focused;
 
-    /// <summary>Puts the focus on a button (a panel's first choice); dropped next frame unless it is in the top focus panel and uncovered.</summary>
-    public void Focus(Button? button) => _focus.Set(button);
-
     internal void Layout(ScreenInfo screen) => _layout.Run(Canvases, screen, _runtime.Render.MainCamera);
 
     /// <summary>The topmost element under a point that takes the pointer, from the last layout.</summary>
-    public Widget? HitTest(Vector2 point)
+    internal Widget? HitTest(Vector2 point)
     {
         var drawList = _layout.DrawList;
         for (int i = drawList.Count - 1; i >= 0; i--)
@@ -63,6 +60,7 @@ public sealed class UiSystem
         var input = _runtime.Input;
         input.BeginFrame();
         var at = input.PointerPosition;
+        if (input.CaptureBegan) CancelPress();
         if (input.PointerPressed) PointerDown(at);
         else if (input.PointerHeld) PointerHeld(at);
         if (input.PointerReleased) PointerUp(at);
@@ -108,6 +106,18 @@ public sealed class UiSystem
         if (_captured != null)
         {
             ButtonOf(_captured)?.Release(over: _captured.IsActiveAndEnabled && _captured.Contains(at));
+            DraggableOf(_captured)?.End();
+        }
+        _captured = null;
+        _scroll = null;
+    }
+
+    /// <summary>Lets go of what the pointer holds without a click: input now belongs to something on top of the game.</summary>
+    void CancelPress()
+    {
+        if (_captured != null)
+        {
+            ButtonOf(_captured)?.Release(over: false);
             DraggableOf(_captured)?.End();
         }
         _captured = null;
