@@ -27,6 +27,7 @@ public static class GameHost
         using var profile = ProfileStore.Open(dataDir, log, ProfileKeys.PowerSafe);
         var runtime = CreateRuntime(options, dataDir, log, profile);
         using var unhandled = UnhandledErrors.Hook(runtime);
+        using var signals = new StopSignals(log);
         if (options.DemoDrive) DemoDrive.Attach(runtime);
 
         using IBackend backend = options.Headless
@@ -37,7 +38,7 @@ public static class GameHost
         long frameLimit = options.Frames ?? (options.Screenshot != null && options.Seconds == null ? DefaultScreenshotFrames : long.MaxValue);
 
         StartFirstScene(runtime, options);
-        for (long frame = 0; frame < frameLimit && !loop.ShouldStop; frame++)
+        for (long frame = 0; frame < frameLimit && !loop.ShouldStop && !signals.StopRequested; frame++)
         {
             if (options.Seconds is double limit && runtime.Time.UnscaledTime >= limit) break;
             loop.RunFrame();
@@ -67,14 +68,14 @@ public static class GameHost
         return runtime;
     }
 
-    /// <summary>The boot scene, or the scene asked for on the command line (an unknown one is logged and the boot scene kept).</summary>
+    /// <summary>The boot scene, or the scene asked for on the command line (checked by <see cref="LaunchChecks"/> before).</summary>
     public static void StartFirstScene(Runtime runtime, LaunchOptions options)
     {
         runtime.Scenes.Load(0);
         runtime.EndFrame();
         if (options.Level is int level) mainmanu.levelno = level;
         if (options.Scene == null) return;
-        if (options.Scene != SceneNames.boot && runtime.Scenes.IsRegistered(options.Scene)) AdsManagerObject.StartWithoutBoot(runtime);
+        if (options.Scene != SceneNames.boot && runtime.Scenes.IsRegistered(options.Scene)) StartupServices.StartWithoutBoot(runtime);
         runtime.Scenes.Load(options.Scene);
         runtime.EndFrame();
     }

@@ -8,15 +8,11 @@ internal sealed class RaylibInput : IInputDevice
 {
     const int Pad = 0;
     const float RumbleStrength = 0.6f;
+    readonly KeyboardPoll _keyboard = new(new RaylibKeyboard());
 
     public void Poll(InputState input)
     {
-        // Every engine key rather than just the bound ones: a few dozen look-ups, and nothing allocated.
-        foreach (var key in KeyMap.EngineKeys)
-        {
-            var native = KeyMap.For(key);
-            input.SetKey(key, native != KeyboardKey.Null && Raylib.IsKeyDown(native));
-        }
+        _keyboard.Poll(input);
 
         bool pad = Raylib.IsGamepadAvailable(Pad);
         input.GamepadConnected = pad;

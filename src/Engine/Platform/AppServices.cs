@@ -10,6 +10,7 @@ public sealed class AppServices
     readonly RuntimeOptions _options;
     int _targetFrameRate = 60;
     bool _interfaceUp;
+    Func<bool> _interfaceProbe = HasUsableInterface;
     double _interfacesCheckedAt = double.NegativeInfinity;
 
     internal AppServices(Runtime runtime, RuntimeOptions options)
@@ -51,6 +52,17 @@ public sealed class AppServices
     /// <summary>Forces "not reachable" whatever the machine has (<c>--offline</c>); switching it off brings the network back.</summary>
     public bool Offline { get; set; }
 
+    /// <summary>Whether the machine has a network interface up; tests that must not depend on the machine's network replace it.</summary>
+    public Func<bool> InterfaceProbe
+    {
+        get => _interfaceProbe;
+        set
+        {
+            _interfaceProbe = value;
+            _interfacesCheckedAt = double.NegativeInfinity;
+        }
+    }
+
     public bool IsNetworkReachable => InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>
@@ -65,7 +77,7 @@ public sealed class AppServices
             double now = _runtime.Time.UnscaledTime;
             if (now - _interfacesCheckedAt >= InterfaceCheckSeconds)
             {
-                _interfaceUp = HasUsableInterface();
+                _interfaceUp = _interfaceProbe();
                 _interfacesCheckedAt = now;
             }
             return _interfaceUp ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;

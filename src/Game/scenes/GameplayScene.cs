@@ -40,7 +40,8 @@ public static class GameplayScene
         var world = new WorldMaterials();
         RoadWiring.Passengers(level, city, world);
         FirstStreet.Place(city.Levels[0], world);
-        LevelWiring.Cockpit(scene, van, sounds, screen);
+        var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
+        CockpitLooks.Wire(level, levers, screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
     }

@@ -27,6 +27,7 @@ public sealed class MobileControls : Component
     static readonly Color MarkerColor = Color.FromHex(0xF5B316);
 
     Draggable? _wheelDrag;
+    Image? _turnMarker;
     Draggable? _stickDrag;
     float _wheelAngle;
     float _grabAngle;
@@ -72,7 +73,7 @@ public sealed class MobileControls : Component
             SteeringWheelImage.Sprite = SteeringWheelPicture.Texture;
             _wheelDrag = SteeringWheelImage.GameObject.AddComponent<Draggable>();
             // The spokes look alike every third of a turn; the marker on the rim, turning with the wheel, tells which way it is turned.
-            var marker = SteeringWheelImage.GameObject.CreateChild("Turn marker").AddComponent<Image>();
+            var marker = _turnMarker = SteeringWheelImage.GameObject.CreateChild("Turn marker").AddComponent<Image>();
             float top = 0.5f - MarkerRadius / 2f;
             marker.AnchorMin = new Vector2(0.5f - MarkerSize / 2f, top - MarkerSize / 2f);
             marker.AnchorMax = new Vector2(0.5f + MarkerSize / 2f, top + MarkerSize / 2f);
@@ -173,6 +174,8 @@ public sealed class MobileControls : Component
     void ShowWheelTurn()
     {
         if (SteeringWheelImage == null) return;
+        // The marker is part of the wheel: it is as see-through as the wheel is.
+        if (_turnMarker != null) _turnMarker.Color = MarkerColor.WithAlpha(SteeringWheelImage.Color.A);
         // Steering right turns the wheel clockwise on screen, a negative turn about the screen's normal.
         SteeringWheelImage.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -Steer * WheelTravel * MathUtil.Deg2Rad);
     }

@@ -65,6 +65,7 @@ public sealed class ProfileDir : IDisposable
 /// Makes a directory refuse new files and changes to its files. Root is not stopped by permissions, so as root the
 /// directory and its files are also marked immutable.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public static class ReadOnlyDirectory
 {
     public static IDisposable Make(string path)

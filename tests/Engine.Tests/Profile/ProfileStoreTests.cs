@@ -379,16 +379,15 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFifoAtTheProfilePathIsRefusedWithoutWaitingOnIt()
+    public async Task AFifoAtTheProfilePathIsRefusedWithoutWaitingOnIt()
     {
         var mkfifo = System.Diagnostics.Process.Start("mkfifo", _dir.Db)!;
         mkfifo.WaitForExit();
         Assert.Equal(0, mkfifo.ExitCode);
 
         var log = ProfileDir.QuietLog();
-        var opening = Task.Run(() => ProfileStore.Open(_dir.Path, log));
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(30)), "opening a FIFO as the profile hung");
-        using var store = opening.Result;
+        // Waiting on a FIFO would hang the test: a time-out turns that into a failure.
+        using var store = await Task.Run(() => ProfileStore.Open(_dir.Path, log)).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.Contains("not a regular file", Assert.Single(log.History).Message);
         Assert.True(store.SavingFails);
@@ -398,6 +397,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void AValidProfileInAReadOnlyDirectoryIsPlayedOnAndSavedOnceItCanBe()
     {
         using (var store = _dir.Open(out _))

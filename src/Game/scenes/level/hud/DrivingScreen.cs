@@ -40,7 +40,9 @@ public sealed class DrivingScreen
     // Dashboard.
     public Image dash_img = null!, speed_img = null!, fuel_img = null!, damge_img = null!;
     public Image speed_arc = null!;
-    public Text speed_digits = null!;
+    public Text speed_digits = null!, speed_unit = null!, speed_gear = null!;
+    public Image damage_face = null!;
+    public Image lamp_left = null!, lamp_right = null!;
     public Slider indecator_slider = null!, waper_slider = null!;
     public Image left_right_ind_img = null!, waper_img = null!;
 
