@@ -19,6 +19,8 @@ public static class GameHost
         var runtime = CreateRuntime(options, dataDir, log, profile);
         using var unhandled = UnhandledErrors.Hook(runtime);
         if (options.DemoDrive) DemoDrive.Attach(runtime);
+        // Headless it is the test driver and ends on the level-complete panel; in the window it plays on.
+        if (options.Autopilot) Autopilot.Attach(runtime, endAtLevelComplete: options.Headless);
 
         using IBackend backend = options.Headless
             ? new HeadlessBackend(fixedStep: 1f / 60f)
