@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiberosk.Engine;
 
 namespace Tiberosk.App;
 
@@ -55,7 +56,7 @@ public static class CommandLine
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new CommandLineException($"option {name} needs a value");
+                    throw new CommandLineException($"option {LogText.Clean(name)} needs a value");
                 return args[++i];
             }
             o = name switch
@@ -75,7 +76,7 @@ public static class CommandLine
                 "--demo-drive" => o with { DemoDrive = true },
                 "--autopilot" => o with { Autopilot = true },
                 "--help" or "-h" => o with { Help = true },
-                _ => throw new CommandLineException($"unknown option {name}"),
+                _ => throw new CommandLineException($"unknown option {LogText.Clean(name)}"),
             };
         }
         if (o.Headless && o.Screenshot != null)
@@ -85,27 +86,27 @@ public static class CommandLine
 
     static double PositiveDouble(string name, string v) =>
         double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d > 0 && double.IsFinite(d)
-            ? d : throw new CommandLineException($"option {name} needs a positive number, not '{v}'");
+            ? d : throw new CommandLineException($"option {name} needs a positive number, not '{LogText.Clean(v)}'");
 
     static long PositiveLong(string name, string v) =>
         long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
-            ? n : throw new CommandLineException($"option {name} needs a positive whole number, not '{v}'");
+            ? n : throw new CommandLineException($"option {name} needs a positive whole number, not '{LogText.Clean(v)}'");
 
     static int LevelNumber(string name, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 6
-            ? n : throw new CommandLineException($"option {name} needs a level from 1 to 6, not '{v}'");
+            ? n : throw new CommandLineException($"option {name} needs a level from 1 to 6, not '{LogText.Clean(v)}'");
 
     static double Fraction(string name, string v) =>
         double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d is >= 0 and <= 1
-            ? d : throw new CommandLineException($"option {name} needs a number from 0 to 1, not '{v}'");
+            ? d : throw new CommandLineException($"option {name} needs a number from 0 to 1, not '{LogText.Clean(v)}'");
 
     static string NonEmpty(string name, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"option {name} needs a value") : v;
 
     static string PngPath(string name, string v) =>
-        v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new CommandLineException($"option {name} needs a .png file name, not '{v}'");
+        v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new CommandLineException($"option {name} needs a .png file name, not '{LogText.Clean(v)}'");
 
     static string Address(string name, string v) =>
         Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file"
-            ? v : throw new CommandLineException($"option {name} needs an http, https or file address, not '{v}'");
+            ? v : throw new CommandLineException($"option {name} needs an http, https or file address, not '{LogText.Clean(v)}'");
 }

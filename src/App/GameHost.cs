@@ -9,15 +9,25 @@ public static class GameHost
 {
     public const string Title = "Tiberosk Van Driver";
     const long DefaultScreenshotFrames = 120;
+    /// <summary>Exit status of a launch on a data directory that another game is using.</summary>
+    public const int DataDirectoryInUse = 3;
 
     public static int Run(LaunchOptions options)
     {
         string dataDir = DataPaths.Resolve(options.DataDir);
+        // Before anything is written: a second game on the same directory must leave the first one's files alone.
+        if (!DataDirectoryLock.TryTake(dataDir, out var directoryLock))
+        {
+            Console.Error.WriteLine($"tiberosk: another game is already running on the data directory {LogText.Clean(dataDir)}");
+            return DataDirectoryInUse;
+        }
+        using var heldLock = directoryLock;
         using var log = new Log();
         log.OpenFile(DataPaths.LogFile(dataDir));
-        using var profile = ProfileStore.Open(dataDir, log);
+        using var profile = ProfileStore.Open(dataDir, log, ProfileKeys.PowerSafe);
         var runtime = CreateRuntime(options, dataDir, log, profile);
         using var unhandled = UnhandledErrors.Hook(runtime);
+        using var signals = new StopSignals(log);
         if (options.DemoDrive) DemoDrive.Attach(runtime);
         // Headless it is the test driver and ends on the level-complete panel; in the window it plays on.
         if (options.Autopilot) Autopilot.Attach(runtime, endAtLevelComplete: options.Headless);
@@ -30,7 +40,7 @@ public static class GameHost
         long frameLimit = options.Frames ?? (options.Screenshot != null && options.Seconds == null ? DefaultScreenshotFrames : long.MaxValue);
 
         StartFirstScene(runtime, options);
-        for (long frame = 0; frame < frameLimit && !loop.ShouldStop; frame++)
+        for (long frame = 0; frame < frameLimit && !loop.ShouldStop && !signals.StopRequested; frame++)
         {
             if (options.Seconds is double limit && runtime.Time.UnscaledTime >= limit) break;
             loop.RunFrame();
@@ -60,14 +70,14 @@ public static class GameHost
         return runtime;
     }
 
-    /// <summary>The boot scene, or the scene asked for on the command line (an unknown one is logged and the boot scene kept).</summary>
+    /// <summary>The boot scene, or the scene asked for on the command line (checked by <see cref="LaunchChecks"/> before).</summary>
     public static void StartFirstScene(Runtime runtime, LaunchOptions options)
     {
         runtime.Scenes.Load(0);
         runtime.EndFrame();
         if (options.Level is int level) mainmanu.levelno = level;
         if (options.Scene == null) return;
-        if (options.Scene != SceneNames.boot && runtime.Scenes.IsRegistered(options.Scene)) AdsManagerObject.StartWithoutBoot(runtime);
+        if (options.Scene != SceneNames.boot && runtime.Scenes.IsRegistered(options.Scene)) StartupServices.StartWithoutBoot(runtime);
         runtime.Scenes.Load(options.Scene);
         runtime.EndFrame();
     }

@@ -15,4 +15,9 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (LaunchChecks.Refusal(options) is string refusal)
+{
+    Console.Error.WriteLine($"tiberosk: {refusal}");
+    return 2;
+}
 return GameHost.Run(options);

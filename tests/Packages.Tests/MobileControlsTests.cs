@@ -42,6 +42,7 @@ public class MobileControlsTests
                 Button Press(GameObject parent, string name, Vector2 anchor) => Picture(parent, name, anchor, new Vector2(120f, 120f)).GameObject.AddComponent<Button>();
 
                 var wheel = Picture(canvas, "Wheel", new Vector2(0.2f, 0.6f), new Vector2(240f, 240f));
+                wheel.Pivot = new Vector2(0.5f, 0.5f);
                 var pad = Picture(canvas, "Pad", new Vector2(0.2f, 0.6f), new Vector2(200f, 200f));
                 var knob = Picture(pad.GameObject, "Knob", new Vector2(0.5f, 0.5f), new Vector2(80f, 80f));
                 var pedals = canvas.CreateChild("Pedals");
@@ -172,13 +173,11 @@ public class MobileControlsTests
     {
         var screen = DrivingScreen.Build(MobileControls.SteeringWheel);
         var wheel = screen.Wheel;
-        var centred = wheel.Sprite;
+        var marker = wheel.GameObject.GetChild(0).GetComponent<Image>()!;
         screen.Drag(Around(wheel, 100f, 0f), Around(wheel, 100f, 30f), Around(wheel, 100f, 60f), Around(wheel, 100f, 90f));
         Assert.Equal(0.5f, screen.Vehicle.SteerInput, 2);
-        Assert.NotSame(centred, wheel.Sprite);
-        // A quarter turn to the right: the rim's marker has gone from the top to the right-hand side.
+        // A quarter turn to the right: the wheel is drawn turned, its rim's marker gone from the top to the right-hand side.
         screen.World.Frames(1);
-        var marker = wheel.GameObject.GetChild(0).GetComponent<Image>()!;
         Assert.True(marker.ScreenRect.Center.X > wheel.ScreenRect.Center.X + 80f && MathF.Abs(marker.ScreenRect.Center.Y - wheel.ScreenRect.Center.Y) < 5f,
             $"marker at {marker.ScreenRect.Center}, wheel at {wheel.ScreenRect.Center}");
 
@@ -189,7 +188,8 @@ public class MobileControlsTests
         screen.LetGo();
         screen.World.Seconds(0.5f);
         Assert.Equal(0f, screen.Vehicle.SteerInput);
-        Assert.Same(centred, wheel.Sprite);
+        Assert.False(wheel.IsTransformed);
+        Assert.True(marker.ScreenRect.Center.Y < wheel.ScreenRect.Center.Y - 80f, $"marker at {marker.ScreenRect.Center}, wheel at {wheel.ScreenRect.Center}");
 
         screen.Drag(Around(wheel, 100f, 0f), Around(wheel, 100f, -90f));
         Assert.Equal(-0.5f, screen.Vehicle.SteerInput, 2);

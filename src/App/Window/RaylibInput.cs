@@ -7,17 +7,17 @@ namespace Tiberosk.App.Window;
 internal sealed class RaylibInput : IInputDevice
 {
     const int Pad = 0;
+    const float RumbleStrength = 0.6f;
+    readonly KeyboardPoll _keyboard = new(new RaylibKeyboard());
 
     public void Poll(InputState input)
     {
-        // Every engine key rather than just the bound ones: a few dozen look-ups, and nothing allocated.
-        foreach (var key in KeyMap.EngineKeys)
-        {
-            var native = KeyMap.For(key);
-            input.SetKey(key, native != KeyboardKey.Null && Raylib.IsKeyDown(native));
-        }
+        _keyboard.Poll(input);
 
         bool pad = Raylib.IsGamepadAvailable(Pad);
+        input.GamepadConnected = pad;
+        float rumble = input.TakeRumble();
+        if (pad && rumble > 0f) Raylib.SetGamepadVibration(Pad, RumbleStrength, RumbleStrength, rumble);
         foreach (var button in KeyMap.EngineButtons)
             input.SetButton(button, pad && Raylib.IsGamepadButtonDown(Pad, KeyMap.For(button)));
         foreach (var axis in KeyMap.EngineAxes)

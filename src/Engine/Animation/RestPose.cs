@@ -28,7 +28,7 @@ internal readonly record struct RestPose(
         go.Transform.LocalRotation = Rotation;
         go.Transform.LocalScale = Scale;
         if (widget != null) RestoreWidget(widget);
-        go.SetActive(Active);
+        if (Drives(AnimationClip.Channel.Active)) go.SetActive(Active);
     }
 
     void RestoreWidget(Widget widget)

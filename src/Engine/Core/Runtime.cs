@@ -142,11 +142,9 @@ public sealed record RuntimeOptions
     public string DataDirectory { get; init; } = Path.GetTempPath();
     public bool Offline { get; init; }
     public string Version { get; init; } = "1.0";
-    public string Identifier { get; init; } = "com.tiberosk.vandriver";
+    public string Identifier { get; init; } = "com.belmirox.tiberosk";
     /// <summary>Total system memory in MB as reported to the game; null reads it from the machine.</summary>
     public int? SystemMemoryMb { get; init; }
-    /// <summary>Receives addresses to open; null hands them to the desktop's opener.</summary>
-    public Action<Uri>? UrlOpener { get; init; }
     /// <summary>Where remote configuration is fetched from (http, https or file); null uses the shipped default.</summary>
     public string? RemoteConfigUrl { get; init; }
 }

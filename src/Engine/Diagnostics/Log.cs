@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tiberosk.Engine;
 
 public enum LogLevel { Info, Warning, Error }
@@ -5,7 +7,7 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogLine(LogLevel Level, string Message);
 
 /// <summary>
-/// The engine log: every line goes to standard error, to the log file when one is open, and to a short
+/// The engine log: every entry starts with its local date and time (ISO 8601) and goes to standard error, to the log file when one is open, and to a short
 /// in-memory history that tests read.
 /// </summary>
 public sealed class Log : IDisposable
@@ -53,7 +55,7 @@ public sealed class Log : IDisposable
         {
             _history.Add(new LogLine(level, message));
             if (_history.Count > HistoryLimit) _history.RemoveRange(0, _history.Count - HistoryLimit);
-            string line = $"{DateTime.Now:HH:mm:ss.fff} {Label(level)} {message}";
+            string line = $"{DateTime.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture)} {Label(level)} {LogText.OneEntry(message)}";
             if (EchoToConsole) Console.Error.WriteLine(line);
             try { _file?.WriteLine(line); }
             catch (IOException) { _file = null; }

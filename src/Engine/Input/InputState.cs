@@ -47,6 +47,10 @@ public sealed class InputState
     public float Wheel { get; private set; }
     /// <summary>Stand-in for a phone's tilt: -1 (left) to 1 (right), fed by the mouse or a stick.</summary>
     public float Tilt { get; set; }
+    /// <summary>Whether a gamepad is connected; the input device keeps it current.</summary>
+    public bool GamepadConnected { get; set; }
+    /// <summary>Seconds of gamepad rumble asked for since the device last played one.</summary>
+    public float PendingRumble { get; private set; }
     public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Keys.Concat(a.NegativeKeys).Concat(a.PositiveKeys)).Distinct();
 
     public void Bind(string action, params Key[] keys) => Get(action).Keys.AddRange(keys);
@@ -85,6 +89,17 @@ public sealed class InputState
         var a = Get(action);
         a.Virtual = false;
         a.VirtualValue = null;
+    }
+
+    /// <summary>Asks the input device for a rumble of the gamepad; overlapping requests keep the longest.</summary>
+    public void Rumble(float seconds) => PendingRumble = Math.Max(PendingRumble, seconds);
+
+    /// <summary>The device takes the rumble to play; the request is then cleared.</summary>
+    public float TakeRumble()
+    {
+        float seconds = PendingRumble;
+        PendingRumble = 0f;
+        return seconds;
     }
 
     public void SetKey(Key key, bool down)

@@ -10,6 +10,7 @@ public sealed class AppServices
     readonly RuntimeOptions _options;
     int _targetFrameRate = 60;
     bool _interfaceUp;
+    Func<bool> _interfaceProbe = HasUsableInterface;
     double _interfacesCheckedAt = double.NegativeInfinity;
 
     internal AppServices(Runtime runtime, RuntimeOptions options)
@@ -18,6 +19,9 @@ public sealed class AppServices
         _options = options;
         Offline = options.Offline;
     }
+
+    /// <summary>Receives addresses to open instead of the desktop's opener (tests); null uses the opener.</summary>
+    public Action<Uri>? UrlOpener { get; set; }
 
     public string Version => _options.Version;
     public string Identifier => _options.Identifier;
@@ -38,10 +42,26 @@ public sealed class AppServices
         set => _targetFrameRate = Math.Clamp(value, -1, 1000);
     }
 
+    /// <summary>Where the local date and time come from: the machine's clock unless a test sets its own.</summary>
+    public Func<DateTime> LocalClock { get; set; } = static () => DateTime.Now;
+
+    public DateTime LocalNow => LocalClock();
+
     public int SystemMemoryMb => _options.SystemMemoryMb ?? MachineMemoryMb();
 
     /// <summary>Forces "not reachable" whatever the machine has (<c>--offline</c>); switching it off brings the network back.</summary>
     public bool Offline { get; set; }
+
+    /// <summary>Whether the machine has a network interface up; tests that must not depend on the machine's network replace it.</summary>
+    public Func<bool> InterfaceProbe
+    {
+        get => _interfaceProbe;
+        set
+        {
+            _interfaceProbe = value;
+            _interfacesCheckedAt = double.NegativeInfinity;
+        }
+    }
 
     public bool IsNetworkReachable => InternetReachability != NetworkReachability.NotReachable;
 
@@ -57,7 +77,7 @@ public sealed class AppServices
             double now = _runtime.Time.UnscaledTime;
             if (now - _interfacesCheckedAt >= InterfaceCheckSeconds)
             {
-                _interfaceUp = HasUsableInterface();
+                _interfaceUp = _interfaceProbe();
                 _interfacesCheckedAt = now;
             }
             return _interfaceUp ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
@@ -76,9 +96,9 @@ public sealed class AppServices
             _runtime.Log.Warning($"Refused to open '{address}': only http and https addresses are opened.");
             return false;
         }
-        if (_options.UrlOpener != null)
+        if (UrlOpener != null)
         {
-            _options.UrlOpener(uri);
+            UrlOpener(uri);
             return true;
         }
         try

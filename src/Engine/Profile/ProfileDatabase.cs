@@ -8,12 +8,16 @@ internal interface IProfileRows
 {
     void LoadInt(string key, int value);
     void LoadFloat(string key, float value);
+    /// <summary>A row that is not an int or a float under a text key; it is skipped.</summary>
+    void Unreadable(UnreadableRow row);
 }
 
+/// <summary>A row of the profile table that cannot be loaded, as found (kind and key as stored) and as logged.</summary>
+internal sealed record UnreadableRow(object Kind, object Key, string Description);
+
 /// <summary>
-/// The SQLite file behind a <see cref="ProfileStore"/>: one table of (kind, key, value) rows, written one upsert per
-/// set in WAL mode with synchronous=FULL, so a set that has returned is on disk even if the process is killed
-/// (or, as far as the disk honours fsync, the power fails).
+/// The SQLite file behind a <see cref="ProfileStore"/>: one table of (kind, key, value) rows in WAL mode, written by the
+/// <see cref="ProfileSaver"/>'s thread a batch at a time, each batch committed and synced before the next.
 /// </summary>
 internal sealed class ProfileDatabase : IDisposable
 {
@@ -22,6 +26,9 @@ internal sealed class ProfileDatabase : IDisposable
 
     /// <summary>The user_version of the layout below; a file with a higher one was written by a newer game.</summary>
     const int SchemaVersion = 1;
+
+    /// <summary>How long a write waits for another connection's lock before the saver tries again later.</summary>
+    const int BusyMilliseconds = 250;
 
     const string CreateTable = """
         CREATE TABLE IF NOT EXISTS profile (
@@ -34,14 +41,14 @@ internal sealed class ProfileDatabase : IDisposable
         ) STRICT, WITHOUT ROWID
         """;
 
-    const string Upsert = """
-        INSERT INTO profile (kind, key, value) VALUES ($kind, $key, $value)
+    const string UpsertSql = """
+        INSERT INTO profile (kind, key, value) VALUES (?1, ?2, ?3)
         ON CONFLICT (kind, key) DO UPDATE SET value = excluded.value
         """;
 
     readonly SqliteConnection _connection;
-    readonly SqliteCommand _setInt;
-    readonly SqliteCommand _setFloat;
+    readonly sqlite3 _db;
+    readonly sqlite3_stmt _upsert, _begin, _commit, _rollback;
     readonly bool _wal;
 
     public string Path { get; }
@@ -49,57 +56,67 @@ internal sealed class ProfileDatabase : IDisposable
     ProfileDatabase(SqliteConnection connection, string path, bool wal)
     {
         _connection = connection;
+        _db = connection.Handle!;
         Path = path;
         _wal = wal;
-        _setInt = Prepare(IntKind, SqliteType.Integer);
-        _setFloat = Prepare(FloatKind, SqliteType.Real);
+        raw.sqlite3_busy_timeout(_db, BusyMilliseconds);
+        _upsert = Prepare(UpsertSql);
+        _begin = Prepare("BEGIN IMMEDIATE");
+        _commit = Prepare("COMMIT");
+        _rollback = Prepare("ROLLBACK");
     }
 
-    SqliteCommand Prepare(string kind, SqliteType valueType)
+    sqlite3_stmt Prepare(string sql)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = Upsert;
-        command.Parameters.Add("$kind", SqliteType.Text).Value = kind;
-        command.Parameters.Add("$key", SqliteType.Text);
-        command.Parameters.Add("$value", valueType);
-        command.Prepare();
-        return command;
+        Check(raw.sqlite3_prepare_v2(_db, sql, out sqlite3_stmt statement));
+        return statement;
     }
 
     /// <summary>How an attempt to open the file ended.</summary>
     public enum Outcome
     {
-        /// <summary>The file is open for writing and its rows are loaded.</summary>
+        /// <summary>The file is open for writing and its readable rows are loaded.</summary>
         Opened,
-        /// <summary>The file is not a usable profile (not SQLite, corrupt, or holding rows this store cannot read); moving it aside may help.</summary>
+        /// <summary>The file is not a usable profile (not SQLite, corrupt, a table of another shape); moving it aside may help.</summary>
         Damaged,
-        /// <summary>The file cannot be used for writing here (read-only, locked, cannot be created, newer layout); it must be left alone.</summary>
+        /// <summary>The file cannot be written here now (read-only, locked, cannot be created, disk full); it is left alone and tried again later.</summary>
         Unavailable,
+        /// <summary>The file was written by a newer game; it is left alone for good.</summary>
+        Newer,
     }
 
     /// <summary>
-    /// Opens (creating when missing) the profile file at <paramref name="path"/>, checks it and hands its rows to
-    /// <paramref name="rows"/>, which may have received some rows even when the outcome is not
-    /// <see cref="Outcome.Opened"/>; the caller decides whether to keep them.
+    /// Checks the file at <paramref name="path"/>, if there is one, and hands its rows to <paramref name="rows"/>, which
+    /// may have received rows even when the outcome is not <see cref="Outcome.Opened"/>: a valid file in a read-only
+    /// place is still read. Everything here runs on a read-only connection, so that a file about to be moved aside is
+    /// moved exactly as it was found: a read-write connection would rewrite the header to switch journal mode, and
+    /// closing it would delete the -wal.
     /// </summary>
-    public static Outcome TryOpen(string path, IProfileRows rows, out ProfileDatabase? database, out string reason)
+    public static Outcome Read(string path, IProfileRows rows, out string reason)
+    {
+        reason = "";
+        try
+        {
+            return File.Exists(path) ? CheckReadOnly(path, rows, out reason) : Outcome.Opened;
+        }
+        catch (SqliteException e)
+        {
+            reason = e.Message.TrimEnd('.');
+            return IsDamage(e) ? Outcome.Damaged : Outcome.Unavailable;
+        }
+    }
+
+    /// <summary>
+    /// Opens (creating when missing) the profile file for writing and deletes the rows that could not be read.
+    /// <see cref="Outcome.Opened"/> hands back the database; anything else leaves the file as it was.
+    /// </summary>
+    public static Outcome TryOpenForWriting(string path, IReadOnlyList<UnreadableRow> unreadable, out ProfileDatabase? database, out string reason)
     {
         database = null;
         reason = "";
         SqliteConnection? connection = null;
         try
         {
-            // Look before touching: everything that decides whether the file is damaged runs on a read-only
-            // connection, so that a file about to be moved aside is moved exactly as it was found. A read-write
-            // connection would rewrite the header to switch journal mode, and closing it would delete the -wal.
-            if (File.Exists(path))
-            {
-                connection = Connect(path, SqliteOpenMode.ReadOnly);
-                var checkedOutcome = Check(connection, rows, out reason);
-                if (checkedOutcome != Outcome.Opened) return checkedOutcome;
-                connection.Dispose();
-            }
-
             connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
@@ -108,11 +125,14 @@ internal sealed class ProfileDatabase : IDisposable
             }
             bool wal = string.Equals(Scalar(connection, "PRAGMA journal_mode = WAL"), "wal", StringComparison.OrdinalIgnoreCase);
             Execute(connection, "PRAGMA synchronous = FULL");
-            if (Convert.ToInt64(Scalar(connection, "PRAGMA user_version")) < SchemaVersion)
+            using (var transaction = connection.BeginTransaction())
             {
-                using var transaction = connection.BeginTransaction();
-                Execute(connection, CreateTable, transaction);
-                Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
+                if (Convert.ToInt64(Scalar(connection, "PRAGMA user_version", transaction)) < SchemaVersion)
+                {
+                    Execute(connection, CreateTable, transaction);
+                    Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
+                }
+                foreach (var row in unreadable) Delete(connection, transaction, row);
                 transaction.Commit();
             }
 
@@ -125,27 +145,43 @@ internal sealed class ProfileDatabase : IDisposable
             reason = e.Message.TrimEnd('.');
             return IsDamage(e) ? Outcome.Damaged : Outcome.Unavailable;
         }
-        catch (InvalidDataException e)
-        {
-            reason = e.Message;
-            return Outcome.Damaged;
-        }
         finally
         {
             connection?.Dispose();
         }
     }
 
-    static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    /// <summary>
+    /// A WAL file in a directory that cannot be written may refuse even a read-only connection (it cannot make its
+    /// shared-memory index); it is then read as it stands on disk.
+    /// </summary>
+    static Outcome CheckReadOnly(string path, IProfileRows rows, out string reason)
+    {
+        try
+        {
+            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+            return Check(connection, rows, out reason);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is raw.SQLITE_CANTOPEN or raw.SQLITE_READONLY)
+        {
+            using var connection = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+            var outcome = Check(connection, rows, out reason);
+            if (outcome != Outcome.Opened) return outcome;
+            reason = e.Message.TrimEnd('.');
+            return Outcome.Unavailable;
+        }
+    }
+
+    static SqliteConnection Connect(string dataSource, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = path,
+            DataSource = dataSource,
             Mode = mode,
             // Without this a closed connection stays open in the pool: the file could not be moved aside and the
             // WAL would not be checkpointed on dispose.
             Pooling = false,
-            DefaultTimeout = 5,
+            DefaultTimeout = 1,
         }.ToString());
         try
         {
@@ -174,7 +210,7 @@ internal sealed class ProfileDatabase : IDisposable
         if (version > SchemaVersion)
         {
             reason = $"it was written by a newer version of the game (layout {version}, this one reads {SchemaVersion})";
-            return Outcome.Unavailable;
+            return Outcome.Newer;
         }
         if (version == SchemaVersion)
         {
@@ -214,25 +250,70 @@ internal sealed class ProfileDatabase : IDisposable
                     rows.LoadFloat(k, (float)v);
                     break;
                 default:
-                    throw new InvalidDataException($"unreadable row (kind {kind}, key {key}, value {value})");
+                    rows.Unreadable(new UnreadableRow(kind, key, $"kind {Describe(kind)}, key {Describe(key)}, value {Describe(value)}"));
+                    break;
             }
         }
     }
 
-    /// <summary>One upsert, committed (and synced) before it returns. Throws <see cref="SqliteException"/> or <see cref="IOException"/> on failure.</summary>
-    public void SetInt(string key, int value) => Write(_setInt, key, value);
+    static void Delete(SqliteConnection connection, SqliteTransaction transaction, UnreadableRow row)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "DELETE FROM profile WHERE kind IS $kind AND key IS $key";
+        command.Parameters.AddWithValue("$kind", row.Kind);
+        command.Parameters.AddWithValue("$key", row.Key);
+        command.ExecuteNonQuery();
+    }
 
-    /// <inheritdoc cref="SetInt"/>
-    public void SetFloat(string key, float value) => Write(_setFloat, key, (double)value);
+    static string Describe(object value) => value switch
+    {
+        DBNull => "NULL",
+        string s => $"'{LogText.Clean(s)}'",
+        byte[] b => $"blob of {b.Length} bytes",
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+    };
 
-    void Write(SqliteCommand command, string key, object value)
+    /// <summary>Writes the given values in one transaction, synced to the disk. Throws <see cref="SqliteException"/> or <see cref="IOException"/> and writes nothing on failure.</summary>
+    public void Write(IReadOnlyCollection<ProfileChange> changes)
     {
         // On Linux a removed file keeps taking writes through the open handle, and they are all lost: notice it.
         if (!File.Exists(Path) || (_wal && !File.Exists(Path + "-wal")))
             throw new FileNotFoundException("the profile file was removed while the game was running", Path);
-        command.Parameters[1].Value = key;
-        command.Parameters[2].Value = value;
-        command.ExecuteNonQuery();
+        Step(_begin);
+        try
+        {
+            foreach (var change in changes) Upsert(change);
+            Step(_commit);
+        }
+        catch
+        {
+            raw.sqlite3_step(_rollback);
+            raw.sqlite3_reset(_rollback);
+            throw;
+        }
+    }
+
+    void Upsert(in ProfileChange change)
+    {
+        raw.sqlite3_bind_text(_upsert, 1, change.IsFloat ? FloatKind : IntKind);
+        raw.sqlite3_bind_text(_upsert, 2, change.Key);
+        if (change.IsFloat) raw.sqlite3_bind_double(_upsert, 3, change.Float);
+        else raw.sqlite3_bind_int(_upsert, 3, change.Int);
+        Step(_upsert);
+    }
+
+    void Step(sqlite3_stmt statement)
+    {
+        int rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (rc != raw.SQLITE_DONE && rc != raw.SQLITE_ROW) Check(rc);
+    }
+
+    void Check(int rc)
+    {
+        if (rc == raw.SQLITE_OK) return;
+        throw new SqliteException($"SQLite Error {rc}: '{raw.sqlite3_errmsg(_db).utf8_to_string()}'", rc, raw.sqlite3_extended_errcode(_db));
     }
 
     /// <summary>Lets the file grow by only this many more pages, so tests can make writes fail as on a full disk.</summary>
@@ -242,10 +323,11 @@ internal sealed class ProfileDatabase : IDisposable
         Execute(_connection, $"PRAGMA max_page_count = {count + pages}");
     }
 
-    static string Scalar(SqliteConnection connection, string sql)
+    static string Scalar(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = transaction;
         return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }
 
@@ -259,8 +341,10 @@ internal sealed class ProfileDatabase : IDisposable
 
     public void Dispose()
     {
-        _setInt.Dispose();
-        _setFloat.Dispose();
+        foreach (var statement in new[] { _upsert, _begin, _commit, _rollback }) statement.Dispose();
         _connection.Dispose();
     }
 }
+
+/// <summary>One value to write: an int or a float under a key.</summary>
+internal readonly record struct ProfileChange(string Key, bool IsFloat, int Int, float Float);

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Microsoft.Data.Sqlite;
-
 namespace Tiberosk.Engine;
 
 /// <summary>
@@ -9,48 +6,75 @@ namespace Tiberosk.Engine;
 /// <item>Absent keys read 0. Keys are compared ordinally (case-sensitive, no normalisation); the empty string is a key
 /// like any other. Ints and floats live in separate namespaces: <c>SetInt("x", 1)</c> leaves <c>GetFloat("x")</c> alone.</item>
 /// <item>Reads come from a cache loaded at open: no disk access, no allocation.</item>
-/// <item>Every set that changes a value is one upsert, committed and synced before it returns, so a value that has
-/// been set survives the process being killed. Setting the value a key already holds writes nothing.</item>
-/// <item>A damaged file is moved aside and a fresh profile started; a file or directory that cannot be written leaves
-/// the profile in memory. A write that fails while the game runs keeps the value in memory and turns the store
-/// in-memory for the rest of the session. Each of these logs one warning; none of them throws.</item>
-/// <item>Bad input throws and changes nothing: a null key, a key that is not valid Unicode text (an unpaired
-/// surrogate, which could not be stored as itself), or a NaN float.</item>
+/// <item>A set that changes a value is appended to a journal with one write before it returns, so it survives the
+/// process being killed; keys named power-safe at open are also synced to the disk before the set returns. A saver
+/// thread writes the database (synced) right after, so the other keys reach the disk within moments. Setting the value
+/// a key already holds writes nothing.</item>
+/// <item>No lock, sync or failure of the database reaches the caller. While the database refuses writes (locked,
+/// read-only, disk full, file removed) the saver keeps the changed values and tries again, and <see cref="SavingFails"/>
+/// tells the game to say so to the player.</item>
+/// <item>A damaged file is moved aside and a fresh profile started; rows that cannot be read are skipped, each logged,
+/// and the file as found is kept as a backup copy; a valid file that cannot be written is still read and played on;
+/// something other than a file at the path (a FIFO, a device) is refused.</item>
+/// <item>Nothing throws. Bad input (a null key, a key that is not valid Unicode text, a NaN float, a set after
+/// <see cref="Dispose"/>) changes nothing and is logged once for each kind of mistake and key.</item>
 /// </list>
-/// One thread, and one process per file, at a time.
+/// Called from one thread, and one process per file, at a time.
 /// </summary>
 public sealed class ProfileStore : IDisposable, IProfileRows
 {
     public const string FileName = "profile.db";
 
+    /// <summary>Bounds the log for a file full of bad rows and for code that repeats a mistake with ever new keys.</summary>
+    const int MaxLoggedProblems = 50;
+    /// <summary>How long closing waits for the database to take what is left; the journal keeps it for the next start either way.</summary>
+    static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
+
     readonly Dictionary<string, int> _ints = new();
     readonly Dictionary<string, float> _floats = new();
+    readonly HashSet<string> _powerSafe;
     readonly Log? _log;
-    ProfileDatabase? _database;
-    bool _disposed;
+    readonly HashSet<string> _loggedProblems = new();
+    readonly List<UnreadableRow> _unreadable = new();
+    ProfileSaver? _saver;
+    bool _refused, _disposed;
 
-    ProfileStore(Log? log) { _log = log; }
+    ProfileStore(Log? log, IEnumerable<string>? powerSafeKeys)
+    {
+        _log = log;
+        _powerSafe = new HashSet<string>(powerSafeKeys ?? [], StringComparer.Ordinal);
+    }
 
-    /// <summary>True while sets are written to <see cref="FilePath"/>; false for an in-memory profile, including one
-    /// that fell back to memory after a failed write.</summary>
-    public bool IsPersistent => _database != null;
+    /// <summary>True while changes are being saved to <see cref="FilePath"/>.</summary>
+    public bool IsPersistent => _saver != null && !_saver.Failing;
 
-    /// <summary>The database file the profile was loaded from, or null when it was never on disk.</summary>
+    /// <summary>
+    /// True when this profile should be saved but changes are only in memory for now: the file cannot be written, or
+    /// was refused. Never true for <see cref="InMemory"/>.
+    /// </summary>
+    public bool SavingFails => _refused || (_saver?.Failing ?? false);
+
+    /// <summary>The database file the profile was loaded from or saves to, or null when it was never on disk.</summary>
     public string? FilePath { get; private set; }
 
     /// <summary>A profile that is never saved.</summary>
-    public static ProfileStore InMemory() => new(null);
+    public static ProfileStore InMemory() => new(null, null);
 
     /// <summary>
     /// Opens the profile <see cref="FileName"/> in <paramref name="dataDirectory"/>, creating the directory and the file
-    /// when missing. Never throws for a damaged or unwritable file: see the class summary.
+    /// when missing. Sets of <paramref name="powerSafeKeys"/> are synced to the disk before they return.
     /// </summary>
-    public static ProfileStore Open(string dataDirectory, Log log)
+    public static ProfileStore Open(string dataDirectory, Log log, IEnumerable<string>? powerSafeKeys = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDirectory);
         ArgumentNullException.ThrowIfNull(log);
-        var store = new ProfileStore(log);
+        var store = new ProfileStore(log, powerSafeKeys);
+        store.Load(dataDirectory);
+        return store;
+    }
 
+    void Load(string dataDirectory)
+    {
         string path;
         try
         {
@@ -59,131 +83,181 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            log.Warning($"Profile directory {dataDirectory} cannot be used ({e.Message}); the profile is kept in memory and will not be saved.");
-            return store;
+            Keep($"Profile directory {dataDirectory} cannot be used ({e.Message}); the profile is kept in memory and will not be saved.");
+            return;
+        }
+        if (!ProfileFiles.IsRegularOrMissing(path))
+        {
+            Keep($"Profile {path} is not a regular file; it is left alone, and the profile is kept in memory and will not be saved.");
+            return;
         }
 
-        var outcome = store.TryOpen(path, out string reason);
-        if (outcome == ProfileDatabase.Outcome.Opened) return store;
+        var outcome = ProfileDatabase.Read(path, this, out string reason);
+        if (outcome == ProfileDatabase.Outcome.Newer)
+        {
+            ClearLoaded();
+            Keep($"Profile {path} is left alone: {reason}; the profile is kept in memory and will not be saved.");
+            return;
+        }
+        if (outcome == ProfileDatabase.Outcome.Damaged)
+        {
+            ClearLoaded();
+            string moved;
+            try { moved = ProfileFiles.MoveAside(path, "damaged"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Keep($"Profile {path} is damaged ({reason}) and cannot be moved aside ({e.Message}); the profile is kept in memory and will not be saved.");
+                return;
+            }
+            _log?.Warning($"Profile {path} was damaged ({reason}); moved it to {moved} and started a fresh profile.");
+        }
+        FilePath = path;
+
+        // Changes the last run recorded but had not yet written to the database.
+        var unsaved = ReplayJournal(path, out long journalLength);
+        ProfileDatabase? database = null;
         if (outcome == ProfileDatabase.Outcome.Unavailable)
         {
-            string loaded = store._ints.Count + store._floats.Count > 0 ? "its values were loaded but " : "";
-            log.Warning($"Profile {path} cannot be written ({reason}); {loaded}the profile is kept in memory and will not be saved.");
-            return store;
+            string loaded = _ints.Count + _floats.Count > 0 ? "its values were loaded, " : "";
+            _log?.Warning($"Profile {path} cannot be written ({reason}); {loaded}changes are kept in memory and saved once it can be written.");
         }
+        else if (_unreadable.Count == 0 || KeepBackup(path))
+        {
+            if (ProfileDatabase.TryOpenForWriting(path, _unreadable, out database, out string openReason) != ProfileDatabase.Outcome.Opened)
+                _log?.Warning($"Profile {path} cannot be written ({openReason}); changes are kept in memory and saved once it can be written.");
+        }
+        _unreadable.Clear();
+        _saver = new ProfileSaver(path, database, AllValues(), unsaved, journalLength, _log!);
+    }
 
-        string moved;
+    List<ProfileChange> ReplayJournal(string path, out long journalLength)
+    {
+        var unsaved = ProfileJournal.Replay(path, out journalLength);
+        foreach (var change in unsaved)
+        {
+            if (change.IsFloat) _floats[change.Key] = change.Float;
+            else _ints[change.Key] = change.Int;
+        }
+        return unsaved;
+    }
+
+    IEnumerable<ProfileChange> AllValues() =>
+        _ints.Select(p => new ProfileChange(p.Key, false, p.Value, 0f))
+            .Concat(_floats.Select(p => new ProfileChange(p.Key, true, 0, p.Value)));
+
+    /// <summary>Keeps the file as it was found before its unreadable rows are deleted; without a copy they stay.</summary>
+    bool KeepBackup(string path)
+    {
         try
         {
-            moved = MoveAside(path);
+            string copy = ProfileFiles.CopyAside(path, "backup");
+            _log?.Warning($"Profile {path} had {_unreadable.Count} unreadable row(s), skipped; the file as it was is kept as {copy}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Profile {path} is damaged ({reason}) and cannot be moved aside ({e.Message}); the profile is kept in memory and will not be saved.");
-            return store;
+            _log?.Warning($"Profile {path} had unreadable rows and no backup copy can be made ({e.Message}); changes are kept in memory and saved once it can be written.");
+            return false;
         }
-
-        var fresh = store.TryOpen(path, out string freshReason);
-        if (fresh == ProfileDatabase.Outcome.Opened)
-            log.Warning($"Profile {path} was damaged ({reason}); moved it to {moved} and started a fresh profile.");
-        else
-            log.Warning($"Profile {path} was damaged ({reason}) and moved to {moved}; a fresh one cannot be created ({freshReason}), so the profile is kept in memory and will not be saved.");
-        return store;
     }
 
-    ProfileDatabase.Outcome TryOpen(string path, out string reason)
+    void ClearLoaded()
     {
         _ints.Clear();
         _floats.Clear();
-        var outcome = ProfileDatabase.TryOpen(path, this, out _database, out reason);
-        // Values read from a file that turned out damaged are not trusted; a read-only file's values are kept.
-        if (outcome == ProfileDatabase.Outcome.Damaged)
-        {
-            _ints.Clear();
-            _floats.Clear();
-        }
-        if (outcome == ProfileDatabase.Outcome.Opened || _ints.Count + _floats.Count > 0) FilePath = path;
-        return outcome;
+        _unreadable.Clear();
+    }
+
+    /// <summary>A profile refused for good: logged once, kept in memory, never retried.</summary>
+    void Keep(string message)
+    {
+        _log?.Warning(message);
+        _refused = true;
     }
 
     void IProfileRows.LoadInt(string key, int value) => _ints[key] = value;
     void IProfileRows.LoadFloat(string key, float value) => _floats[key] = value;
 
-    /// <summary>
-    /// Renames the damaged file, and its -wal and -shm companions, to <c>profile.db.damaged-YYYYMMDD-HHMMSS</c> (local
-    /// time; a counter is added if that name is taken). Companions must go too: a fresh file next to an old WAL
-    /// would replay it.
-    /// </summary>
-    static string MoveAside(string path)
+    void IProfileRows.Unreadable(UnreadableRow row)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 2; Taken(target); n++) target = $"{path}.damaged-{stamp}-{n}";
-
-        // Companions first: killed half-way, the damaged main file is still in place and is moved on the next start.
-        foreach (string suffix in new[] { "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-        if (File.Exists(path)) File.Move(path, target);
-        return target;
-
-        static bool Taken(string name) =>
-            Path.Exists(name) || Path.Exists(name + "-wal") || Path.Exists(name + "-shm");
+        _unreadable.Add(row);
+        if (_unreadable.Count <= MaxLoggedProblems) _log?.Warning($"Profile row skipped, it cannot be read ({row.Description}).");
     }
 
-    public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
+    public int GetInt(string key)
+    {
+        if (key == null) { Problem("read with a null key", ""); return 0; }
+        return _ints.TryGetValue(key, out var v) ? v : 0;
+    }
 
-    public float GetFloat(string key) => _floats.TryGetValue(key, out var v) ? v : 0f;
+    public float GetFloat(string key)
+    {
+        if (key == null) { Problem("read with a null key", ""); return 0f; }
+        return _floats.TryGetValue(key, out var v) ? v : 0f;
+    }
 
     public void SetInt(string key, int value)
     {
-        CheckWritable(key);
+        if (!Acceptable(key)) return;
         if (_ints.TryGetValue(key, out int old) && old == value) return;
         _ints[key] = value;
-        try { _database?.SetInt(key, value); }
-        catch (Exception e) when (IsWriteFailure(e)) { FallBackToMemory(e); }
+        _saver?.Save(new ProfileChange(key, false, value, 0f), _powerSafe.Contains(key));
     }
 
     public void SetFloat(string key, float value)
     {
-        CheckWritable(key);
-        if (float.IsNaN(value))
-            throw new ArgumentException($"Profile value for key \"{key}\" is NaN; only numbers can be stored.", nameof(value));
+        if (!Acceptable(key)) return;
+        if (float.IsNaN(value)) { Problem("NaN is not a number that can be stored", key); return; }
         if (_floats.TryGetValue(key, out float old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value)) return;
         _floats[key] = value;
-        try { _database?.SetFloat(key, value); }
-        catch (Exception e) when (IsWriteFailure(e)) { FallBackToMemory(e); }
+        _saver?.Save(new ProfileChange(key, true, 0, value), _powerSafe.Contains(key));
     }
 
-    void CheckWritable(string key)
+    bool Acceptable(string key)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        ArgumentNullException.ThrowIfNull(key);
+        if (_disposed) { Problem("set after the profile was closed", key ?? ""); return false; }
+        if (key == null) { Problem("set with a null key", ""); return false; }
         for (int i = 0; i < key.Length; i++)
         {
             if (char.IsHighSurrogate(key[i]) && i + 1 < key.Length && char.IsLowSurrogate(key[i + 1])) i++;
             else if (char.IsSurrogate(key[i]))
-                throw new ArgumentException($"Profile key has an unpaired surrogate at index {i}; keys must be valid Unicode text.", nameof(key));
+            {
+                Problem($"set with a key that is not valid Unicode text (unpaired surrogate at index {i})", key);
+                return false;
+            }
         }
+        return true;
     }
 
-    static bool IsWriteFailure(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
-
-    void FallBackToMemory(Exception e)
+    /// <summary>Logs a caller's mistake once for each kind and key; the call has changed nothing.</summary>
+    void Problem(string what, string key)
     {
-        _log?.Warning($"Profile {FilePath} cannot be written ({e.Message}); from now on the profile is kept in memory and changes will not be saved.");
-        _database?.Dispose();
-        _database = null;
+        string message = $"Profile {what}, key \"{LogText.Clean(key)}\"; nothing was changed.";
+        if (_loggedProblems.Count < MaxLoggedProblems && _loggedProblems.Add(message)) _log?.Warning(message);
+    }
+
+    /// <summary>Waits until every change is in the database file, or the time is up; true when it all is.</summary>
+    internal bool Flush(TimeSpan timeout) => _saver?.Flush(timeout) ?? true;
+
+    /// <summary>Test hook: how soon the saver tries a refusing database again.</summary>
+    internal TimeSpan RetryInterval
+    {
+        set { if (_saver != null) _saver.RetryInterval = value; }
     }
 
     /// <summary>Test hook: lets the file grow by only this many pages, so that writes fail as on a full disk.</summary>
-    internal void LimitFileGrowth(int pages) => _database?.LimitGrowth(pages);
+    internal void LimitFileGrowth(int pages) => _saver?.WithDatabase(d => d.LimitGrowth(pages));
 
-    /// <summary>Closes the file. Reads keep answering from memory; a set after this throws <see cref="ObjectDisposedException"/>.</summary>
+    /// <summary>
+    /// Gives the database a moment to take what is left, then closes it. Reads keep answering from memory; a set after
+    /// this changes nothing and is logged.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        _database?.Dispose();
-        _database = null;
+        _saver?.Flush(CloseWait);
+        _saver?.Dispose();
+        _saver = null;
     }
 }

@@ -1,5 +1,14 @@
 namespace Tiberosk.Engine;
 
+/// <summary>How a canvas is put together with the 3D view.</summary>
+public enum CanvasRenderMode
+{
+    /// <summary>Drawn over whatever camera picture there is.</summary>
+    ScreenSpaceOverlay,
+    /// <summary>Drawn through a camera: shown only while that camera is the one drawn.</summary>
+    ScreenSpaceCamera,
+}
+
 /// <summary>
 /// Root of a UI tree drawn over the 3D view. Laid out at a reference resolution and scaled to the window,
 /// matching width and height halfway, so the layout keeps its proportions at any window size.
@@ -12,6 +21,12 @@ public sealed class Canvas : Component
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     /// <summary>Higher orders draw on top and get the pointer first.</summary>
     public int SortOrder { get; set; }
+    public CanvasRenderMode RenderMode { get; set; }
+    /// <summary>The camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas is drawn through.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Whether the canvas is laid out and takes the pointer this frame.</summary>
+    public bool IsShown(Camera? drawn) => RenderMode == CanvasRenderMode.ScreenSpaceOverlay || (WorldCamera != null && WorldCamera == drawn);
 
     public float ScaleFor(ScreenInfo screen)
     {

@@ -16,7 +16,8 @@ internal sealed class UiLayout
 
     public IReadOnlyList<Widget> DrawList => _drawList;
 
-    public void Run(IReadOnlyList<Canvas> canvases, ScreenInfo screen)
+    /// <param name="drawn">The camera drawn this frame: a canvas drawn through another camera is left out.</param>
+    public void Run(IReadOnlyList<Canvas> canvases, ScreenInfo screen, Camera? drawn)
     {
         _drawList.Clear();
         _sorted.Clear();
@@ -24,7 +25,7 @@ internal sealed class UiLayout
         _sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         var full = new Frame(new Rect(0, 0, screen.Width, screen.Height), Matrix3x2.Identity, false, 1f, null);
         foreach (var canvas in _sorted)
-            LayoutChildren(canvas.GameObject, full, canvas.ScaleFor(screen));
+            if (canvas.IsShown(drawn)) LayoutChildren(canvas.GameObject, full, canvas.ScaleFor(screen));
     }
 
     void LayoutChildren(GameObject parent, in Frame parentFrame, float scale)

@@ -40,13 +40,10 @@ public sealed class UiSystem
     /// <summary>The button keyboard or gamepad navigation rests on, or null.</summary>
     public Button? Focused => _focus.Focused;
 
-    /// <summary>Puts the focus on a button (a panel's first choice); dropped next frame unless it is in the top focus panel and uncovered.</summary>
-    public void Focus(Button? button) => _focus.Set(button);
-
-    internal void Layout(ScreenInfo screen) => _layout.Run(Canvases, screen);
+    internal void Layout(ScreenInfo screen) => _layout.Run(Canvases, screen, _runtime.Render.MainCamera);
 
     /// <summary>The topmost element under a point that takes the pointer, from the last layout.</summary>
-    public Widget? HitTest(Vector2 point)
+    internal Widget? HitTest(Vector2 point)
     {
         var drawList = _layout.DrawList;
         for (int i = drawList.Count - 1; i >= 0; i--)

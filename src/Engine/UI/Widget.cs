@@ -25,7 +25,7 @@ public abstract class Widget : Component
     /// <summary>Whether the pointer stops at this element (buttons, sliders, scroll views and draggables always do).</summary>
     public bool RaycastTarget { get; set; }
 
-    /// <summary>Opacity of this element and everything under it, 0 to 1: a panel fades with its children.</summary>
+    /// <summary>Opacity of this element and everything under it, 0 to 1: a panel fades with its children. It changes only the look, not what takes the pointer.</summary>
     public float Alpha
     {
         get => _alpha;

@@ -11,6 +11,17 @@ public sealed partial class gameplay
     static readonly Color Opaque = Color.White;
     static readonly Color DamageOpaque = new(0f, 1f, 0f, 1f);
 
+    // What the cockpit's switches are set to, for the buttons' on look.
+    public bool CabinViewOn => cameracount == 1;
+    public bool HeadLightsOn => head_light_count == 1;
+    public bool HighBeamOn => dimmer_light.ActiveSelf;
+    public bool AirConditioningOn => ac_count == 1;
+    public bool RadioOn => radio_count == 1;
+    public bool PassengerDoorOpen => door_count == 1;
+    public bool TrunkOpen => diggi_count == 1;
+    public bool SideDoorOpen => side_door_count == 1;
+    public bool SeeThroughOn => transparent_count == 1;
+
     public void camera_change()
     {
         camera_switch_sound.Play();

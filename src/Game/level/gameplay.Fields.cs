@@ -67,9 +67,9 @@ public sealed partial class gameplay : Component
     /// <summary>Van health, 1.0 = undamaged.</summary>
     public float crash_count = 1.0f;
     public Image health_circle = null!;
-    [FilledLater("repairs arrive with crash damage")] public GameObject repair_panel = null!;
-    [FilledLater("repairs arrive with crash damage")] public GameObject repair_button = null!;
-    [FilledLater("repairs arrive with crash damage")] public Animator repair_button_ani = null!;
+    public GameObject repair_panel = null!;
+    public GameObject repair_button = null!;
+    public Animator repair_button_ani = null!;
     public GameObject low_balance = null!;
-    [FilledLater("repairs arrive with crash damage")] public GameObject repair_bus_notify = null!;
+    public GameObject repair_bus_notify = null!;
 }

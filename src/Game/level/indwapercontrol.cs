@@ -24,6 +24,8 @@ public sealed class indwapercontrol : Component
     public GameObject waper_image = null!;
     public Animator waper1_ani = null!, waper2_ani = null!;
 
+    public bool HazardOn => hzr_count == 1;
+
     public void indecator_slider_value_change()
     {
         RestartBlinking();

@@ -1,8 +1,13 @@
 using Tiberosk.Engine;
+using Tiberosk.Packages;
 
 namespace Tiberosk.Game;
 
-/// <summary>The menu scene's controller.</summary>
+/// <summary>
+/// The menu scene's controller, on the menu canvas: applies the stored settings at start-up, keeps the coin
+/// displays, the connectivity panel, the showroom and the level carousel current every frame, and owns every
+/// button of the menu. Every public field is wired by the menu scene.
+/// </summary>
 public sealed partial class mainmanu : Component
 {
     /// <summary>The level being played, 1 to 6.</summary>
@@ -11,4 +16,30 @@ public sealed partial class mainmanu : Component
     public static int busno;
     /// <summary>Reward code of the next rewarded video: 1 coins, 2 loading skip, 3 level skip.</summary>
     public static int reward_count;
+
+    public GameObject mainmanu_panel = null!;
+    public GameObject exit_panel = null!;
+    public GameObject setting_panel = null!;
+    public GameObject bus_selection_panel = null!;
+    public GameObject level_selection_panel = null!;
+    public GameObject loading_panel = null!;
+    public AudioSource button_click = null!;
+    public VehicleCamera rc = null!;
+    public GameObject new_bus = null!;
+    Canvas m_Canvas = null!;
+    public GameObject rcc_camera = null!;
+    public GameObject main_camera = null!;
+    public GameObject panel1 = null!, panel2 = null!;
+    public Animator ani1 = null!, ani2 = null!;
+    public Text mainmanu_coin_txt = null!;
+    public Text totalCoins = null!;
+    public Haptics vib = null!;
+    public GameObject ad_loading_panel = null!;
+    public GameObject daily_reward_panel = null!;
+    public GameObject internet_panel = null!;
+
+    /// <summary>The privacy-policy page (configuration).</summary>
+    public string privacy_policy_url = "";
+    /// <summary>Host of the platform's app store (configuration).</summary>
+    public string store_host = "";
 }

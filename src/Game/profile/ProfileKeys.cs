@@ -27,4 +27,7 @@ public static class ProfileKeys
     };
 
     static readonly string[] DayKeys = { "Day_1", "Day_2", "Day_3", "Day_4", "Day_5", "Day_6", "Day_7" };
+
+    /// <summary>Money, ownership, progress and daily claims: synced to the disk before a set returns, so a power cut keeps them.</summary>
+    public static readonly IReadOnlyList<string> PowerSafe = [coins, levels, bus2, bus3, LastDate, .. DayKeys];
 }

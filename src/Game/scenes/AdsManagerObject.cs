@@ -23,15 +23,4 @@ public static class AdsManagerObject
         ads.appOpenAdID = "vandriver-app-open";
         return go;
     }
-
-    /// <summary>
-    /// For a launch straight into a later scene: the manager the boot scene would have left, initialised as
-    /// after a remote configuration that could not be fetched, so no caller ever finds it missing.
-    /// </summary>
-    public static void StartWithoutBoot(Runtime runtime)
-    {
-        if (AdsManager.instance != null || runtime.Scenes.Active is not { } scene) return;
-        Build(scene).SetActive(true);
-        AdsManager.instance?.InitializeAdmob();
-    }
 }

@@ -8,7 +8,10 @@ public static class GameScenes
     public static void Install(Runtime runtime)
     {
         InputMap.Install(runtime.Input);
+        SaveNotice.Install(runtime);
         runtime.Scenes.Register(SceneNames.boot, BootScene.Build);
+        runtime.Scenes.Register(SceneNames.startgame, SplashScene.Build);
+        runtime.Scenes.Register(SceneNames.mainmanu, MenuScene.Build);
         runtime.Scenes.Register(SceneNames.gameplay, scene => GameplayScene.Build(scene, CityBuilder.Build(scene), VanBuilder.Build(scene)));
         runtime.Scenes.Register(CityViewScene.Name, CityViewScene.Build);
     }

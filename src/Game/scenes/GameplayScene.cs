@@ -36,7 +36,10 @@ public static class GameplayScene
         LevelWiring.Controller(level, van, cameras, sounds, screen, city, spawner, effects);
         LevelWiring.AdBreaks(screen, cameras);
         RouteWiring.Route(level, van, cameras, screen, city);
-        LevelWiring.Cockpit(scene, van, sounds, screen);
+        RoadWiring.Road(level, van, cameras, screen);
+        FirstStreet.Place(city.Levels[0], new WorldMaterials());
+        var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
+        CockpitLooks.Wire(level, levers, screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
     }

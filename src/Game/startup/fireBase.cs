@@ -37,7 +37,7 @@ public sealed partial class fireBase : Component
     Runtime runtime = null!;
     ServicePlatform services = null!;
 
-    protected override void Start()
+    protected override void Awake()
     {
         instance = this;
         runtime = Runtime;

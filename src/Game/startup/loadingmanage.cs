@@ -10,11 +10,12 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class loadingmanage : Component
 {
+    public const float CountdownSeconds = 59f;
     /// <summary>Set once the load is asked for, so it is asked for only once while the scene changes.</summary>
     const float requested = 1.1e11f;
 
     public Text loading_time_text = null!;
-    public float loading_time = 59f;
+    public float loading_time = CountdownSeconds;
     public int loading_time_int;
     public GameObject loading_txt = null!;
     public GameObject skip_button = null!;

@@ -1,8 +1,88 @@
 using Tiberosk.Engine;
+using Tiberosk.Packages;
 
 namespace Tiberosk.Game;
 
-/// <summary>The van's fuel gauge.</summary>
-public sealed partial class fuell : Component
+/// <summary>
+/// The van's fuel gauge. Its value is the fuel used (0 full, 80 empty), drained while the engine runs and
+/// kept under "fuel" across levels. An empty tank or a pump spot brakes the van until a 100-coin refill.
+/// </summary>
+public sealed class fuell : Component
 {
+    public const float Empty = 80f;
+    public const float PerSecond = 0.1f;
+    public const int Price = 100;
+
+    public GameObject fuel_panel = null!;
+    /// <summary>The gauge, range 0 to 80.</summary>
+    public Slider s = null!;
+    public VehicleController spd = null!;
+    public GameObject needle = null!;
+    public GameObject low_balance = null!;
+    GameObject? fuel_icon;
+    public Camera c1 = null!, c2 = null!;
+
+    protected override void Start() => s.Value = Runtime.Profile.GetFloat(ProfileKeys.fuel);
+
+    protected override void Update()
+    {
+        if (spd.EngineRunning && s.Value < Empty)
+        {
+            s.Value += PerSecond * Runtime.Time.DeltaTime;
+            Runtime.Profile.SetFloat(ProfileKeys.fuel, s.Value);
+        }
+        if (spd.EngineRunning && s.Value == Empty)
+        {
+            Van.Drag = VanStops.BrakedDrag;
+            Runtime.Audio.MasterVolume = 0f;
+            fuel_panel.SetActive(true);
+        }
+        needle.Transform.LocalRotation = MathUtil.FromEulerDegrees(new(0f, 0f, s.Value));
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var zone = other.GameObject;
+        if (zone.CompareTag(ZoneTags.fuelaria))
+        {
+            var marker = zone.GetComponentInChildren<rotateobj>();
+            if (marker != null) marker.Enabled = true;
+            fuel_icon = zone.GetChild(0);
+        }
+        else if (zone.CompareTag(ZoneTags.fuel))
+        {
+            fuel_icon?.SetActive(false);
+            Van.Drag = VanStops.BrakedDrag;
+            fuel_panel.SetActive(true);
+            Runtime.Audio.MasterVolume = 0f;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var zone = other.GameObject;
+        if (!zone.CompareTag(ZoneTags.fuelaria)) return;
+        fuel_icon?.SetActive(true);
+        var marker = zone.GetComponentInChildren<rotateobj>();
+        if (marker != null) marker.Enabled = false;
+    }
+
+    /// <summary>The fuel panel's buy button: a full tank for 100 coins.</summary>
+    public void coin()
+    {
+        var profile = Runtime.Profile;
+        if (!VanStops.CanPay(profile, Price))
+        {
+            VanStops.RefuseLowBalance(this, low_balance);
+            return;
+        }
+        s.Value = 0f;
+        VanStops.Pay(profile, Price);
+        Van.Drag = VanStops.ReleasedDrag;
+        fuel_panel.SetActive(false);
+        VanStops.RestoreVolume(Runtime);
+        FarClip.Restore(profile, c1, c2);
+    }
+
+    Rigidbody Van => GetComponent<Rigidbody>()!;
 }

@@ -2,11 +2,18 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Packages;
 
-/// <summary>Short vibrations. On the desktop it rumbles a connected gamepad; it always counts the pulses.</summary>
+/// <summary>Short vibrations. On the desktop a connected gamepad rumbles; without one nothing happens. It always counts the pulses.</summary>
 public sealed class Haptics : Component
 {
+    /// <summary>How long the selection vibration lasts.</summary>
+    public const float PulseSeconds = 0.12f;
+
     public int Pulses { get; private set; }
 
     /// <summary>One short selection vibration.</summary>
-    public void Vibrate() => Pulses++;
+    public void Vibrate()
+    {
+        Pulses++;
+        if (Runtime.Input.GamepadConnected) Runtime.Input.Rumble(PulseSeconds);
+    }
 }

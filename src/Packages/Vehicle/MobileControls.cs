@@ -27,16 +27,15 @@ public sealed class MobileControls : Component
     static readonly Color MarkerColor = Color.FromHex(0xF5B316);
 
     Draggable? _wheelDrag;
-    Draggable? _stickDrag;
-    Texture[]? _wheelFrames;
     Image? _turnMarker;
+    Draggable? _stickDrag;
     float _wheelAngle;
     float _grabAngle;
 
     public VehicleController? Vehicle { get; set; }
     public int ControlMode { get; private set; } = SteeringWheel;
 
-    /// <summary>The wheel the player drags round to steer; it springs back when let go.</summary>
+    /// <summary>The wheel the player drags round to steer; it springs back when let go. It turns about its pivot, so give it a centred one.</summary>
     public Image? SteeringWheelImage { get; set; }
     public Button? LeftButton { get; set; }
     public Button? RightButton { get; set; }
@@ -71,13 +70,16 @@ public sealed class MobileControls : Component
     {
         if (SteeringWheelImage != null)
         {
-            _wheelFrames = SteeringWheelSprites.Build();
-            SteeringWheelImage.Sprite = _wheelFrames[0];
+            SteeringWheelImage.Sprite = SteeringWheelPicture.Texture;
             _wheelDrag = SteeringWheelImage.GameObject.AddComponent<Draggable>();
-            // The spokes look alike every third of a turn; the marker on the rim tells which way the wheel is turned.
-            _turnMarker = SteeringWheelImage.GameObject.CreateChild("Turn marker").AddComponent<Image>();
-            _turnMarker.Color = MarkerColor;
-            _turnMarker.Roundness = 0.5f;
+            // The spokes look alike every third of a turn; the marker on the rim, turning with the wheel, tells which way it is turned.
+            var marker = _turnMarker = SteeringWheelImage.GameObject.CreateChild("Turn marker").AddComponent<Image>();
+            float top = 0.5f - MarkerRadius / 2f;
+            marker.AnchorMin = new Vector2(0.5f - MarkerSize / 2f, top - MarkerSize / 2f);
+            marker.AnchorMax = new Vector2(0.5f + MarkerSize / 2f, top + MarkerSize / 2f);
+            marker.Size = Vector2.Zero;
+            marker.Color = MarkerColor;
+            marker.Roundness = 0.5f;
         }
         if (JoystickPad != null) _stickDrag = JoystickPad.GameObject.AddComponent<Draggable>();
         ShowControls();
@@ -171,11 +173,10 @@ public sealed class MobileControls : Component
 
     void ShowWheelTurn()
     {
-        if (SteeringWheelImage == null || _wheelFrames == null || _turnMarker == null) return;
-        float degrees = Steer * WheelTravel;
-        SteeringWheelImage.Sprite = _wheelFrames[SteeringWheelSprites.FrameFor(degrees)];
-        float size = SteeringWheelImage.ScreenRect.Width / MathF.Max(SteeringWheelImage.Scale, 1e-3f);
-        float a = degrees * MathUtil.Deg2Rad;
-        _turnMarker.Place(new Vector2(0.5f, 0.5f), new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (size / 2f * MarkerRadius), new Vector2(size * MarkerSize, size * MarkerSize));
+        if (SteeringWheelImage == null) return;
+        // The marker is part of the wheel: it is as see-through as the wheel is.
+        if (_turnMarker != null) _turnMarker.Color = MarkerColor.WithAlpha(SteeringWheelImage.Color.A);
+        // Steering right turns the wheel clockwise on screen, a negative turn about the screen's normal.
+        SteeringWheelImage.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -Steer * WheelTravel * MathUtil.Deg2Rad);
     }
 }

@@ -68,6 +68,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Rebind_LeavesTheActiveFlagOfObjectsTheClipOnlyMoves()
+    {
+        var animator = LoadDoor();
+        _engine.Step();
+        animator.SetBool("open", true);
+        _engine.StepSeconds(1f);
+
+        // Hidden by its owner after playing, as a transition cover is, then rewound for next time.
+        _door.SetActive(false);
+        animator.Rebind();
+
+        Assert.False(_door.ActiveSelf);
+        Assert.Equal(DoorRest, _door.Transform.LocalPosition);
+        Assert.True(_lamp.ActiveSelf);
+    }
+
+    [Fact]
     public void Tracks_stay_bound_to_the_objects_found_when_the_clip_first_played_until_rebind()
     {
         var animator = LoadDoor();

@@ -60,3 +60,44 @@ public sealed class ProfileDir : IDisposable
         catch (IOException) { }
     }
 }
+
+/// <summary>
+/// Makes a directory refuse new files and changes to its files. Root is not stopped by permissions, so as root the
+/// directory and its files are also marked immutable.
+/// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public static class ReadOnlyDirectory
+{
+    public static IDisposable Make(string path)
+    {
+        foreach (string f in Directory.GetFiles(path)) File.SetUnixFileMode(f, UnixFileMode.UserRead);
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        if (Environment.UserName == "root") Chattr("+i", path);
+        try { File.WriteAllText(System.IO.Path.Combine(path, "probe"), ""); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new Undoer(path); }
+        Undo(path);
+        throw new InvalidOperationException($"{path} could not be made read-only on this machine");
+    }
+
+    public static void Undo(string path)
+    {
+        if (Environment.UserName == "root") Chattr("-i", path);
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        foreach (string f in Directory.GetFiles(path)) File.SetUnixFileMode(f, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    static void Chattr(string flags, string path)
+    {
+        var files = Directory.GetFiles(path).Append(path);
+        var start = new System.Diagnostics.ProcessStartInfo("chattr") { RedirectStandardError = true };
+        start.ArgumentList.Add(flags);
+        foreach (string f in files) start.ArgumentList.Add(f);
+        using var chattr = System.Diagnostics.Process.Start(start)!;
+        chattr.WaitForExit();
+    }
+
+    sealed class Undoer(string path) : IDisposable
+    {
+        public void Dispose() => Undo(path);
+    }
+}

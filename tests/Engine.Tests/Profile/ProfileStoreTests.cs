@@ -136,46 +136,50 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(300_030, sum);
     }
 
-    public static TheoryData<string, Action<ProfileStore>, Type> BadInput() => new()
+    public static TheoryData<string, Action<ProfileStore>> BadInput() => new()
     {
-        { "null key, set int", s => s.SetInt(null!, 1), typeof(ArgumentNullException) },
-        { "null key, set float", s => s.SetFloat(null!, 1f), typeof(ArgumentNullException) },
-        { "null key, get int", s => s.GetInt(null!), typeof(ArgumentNullException) },
-        { "null key, get float", s => s.GetFloat(null!), typeof(ArgumentNullException) },
-        { "lone high surrogate", s => s.SetInt("coins\uD83D", 2), typeof(ArgumentException) },
-        { "lone low surrogate", s => s.SetFloat("\uDE90coins", 2f), typeof(ArgumentException) },
-        { "swapped surrogates", s => s.SetInt("\uDE90\uD83D", 2), typeof(ArgumentException) },
-        { "NaN over a stored float", s => s.SetFloat("volume", float.NaN), typeof(ArgumentException) },
+        { "null key, set int", s => s.SetInt(null!, 1) },
+        { "null key, set float", s => s.SetFloat(null!, 1f) },
+        { "null key, get int", s => Assert.Equal(0, s.GetInt(null!)) },
+        { "null key, get float", s => Assert.Equal(0f, s.GetFloat(null!)) },
+        { "lone high surrogate", s => s.SetInt("coins\uD83D", 2) },
+        { "lone low surrogate", s => s.SetFloat("\uDE90coins", 2f) },
+        { "swapped surrogates", s => s.SetInt("\uDE90\uD83D", 2) },
+        { "NaN over a stored float", s => s.SetFloat("volume", float.NaN) },
+        { "NaN under a new key", s => s.SetFloat("fresh", float.NaN) },
     };
 
     [Theory]
     [MemberData(nameof(BadInput))]
-    public void BadInputThrowsAndChangesNothing(string name, Action<ProfileStore> act, Type expected)
+    public void BadInputIsLoggedOnceAndChangesNothing(string name, Action<ProfileStore> act)
     {
         using (var store = _dir.Open(out var log))
         {
             store.SetInt("coins", 40);
             store.SetFloat("volume", 0.25f);
-            var e = Assert.Throws(expected, () => act(store));
-            Assert.False(string.IsNullOrWhiteSpace(e.Message), name);
+            for (int i = 0; i < 3; i++) act(store);
             Assert.Equal(40, store.GetInt("coins"));
             Assert.Equal(0.25f, store.GetFloat("volume"));
-            Assert.True(store.IsPersistent);
-            Assert.Empty(log.History);
+            Assert.Equal(0f, store.GetFloat("fresh"));
+            Assert.True(store.IsPersistent, name);
+            Assert.Equal(LogLevel.Warning, Assert.Single(log.History).Level);
         }
         var rows = ProfileDir.Rows(_dir.Db);
         Assert.Equal(new (string, string, object)[] { ("float", "volume", (double)0.25f), ("int", "coins", 40L) }, rows);
     }
 
     [Fact]
-    public void SetAfterDisposeThrowsButReadsStillAnswer()
+    public void SetAfterDisposeIsLoggedOnceAndReadsStillAnswer()
     {
-        var store = _dir.Open(out _);
+        var store = _dir.Open(out var log);
         store.SetInt("coins", 9);
         store.Dispose();
-        Assert.Throws<ObjectDisposedException>(() => store.SetInt("coins", 10));
+        store.SetInt("coins", 10);
+        store.SetInt("coins", 11);
         Assert.Equal(9, store.GetInt("coins"));
+        Assert.Single(log.History);
         store.Dispose();
+        Assert.Equal(new (string, string, object)[] { ("int", "coins", 9L) }, ProfileDir.Rows(_dir.Db));
     }
 
     // ---- damaged files ----
@@ -192,7 +196,7 @@ public sealed class ProfileStoreTests : IDisposable
         return bytes;
     }
 
-    public enum Damage { Garbage, TruncatedHalf, TruncatedToHeader, HeaderZeroed, ForeignTable, BadRow }
+    public enum Damage { Garbage, TruncatedHalf, TruncatedToHeader, HeaderZeroed, ForeignTable }
 
     [Theory]
     [InlineData(Damage.Garbage)]
@@ -200,7 +204,6 @@ public sealed class ProfileStoreTests : IDisposable
     [InlineData(Damage.TruncatedToHeader)]
     [InlineData(Damage.HeaderZeroed)]
     [InlineData(Damage.ForeignTable)]
-    [InlineData(Damage.BadRow)]
     public void DamagedFileIsMovedAsideWithItsCompanionsAndAFreshProfileStarts(Damage damage)
     {
         switch (damage)
@@ -222,10 +225,6 @@ public sealed class ProfileStoreTests : IDisposable
                 break;
             case Damage.ForeignTable:
                 ProfileDir.Execute(_dir.Db, "CREATE TABLE profile (name TEXT, coins INTEGER); INSERT INTO profile VALUES ('old', 1)");
-                break;
-            case Damage.BadRow:
-                using (var store = _dir.Open(out _)) store.SetInt("coins", 1);
-                ProfileDir.Execute(_dir.Db, "PRAGMA ignore_check_constraints = ON; INSERT INTO profile VALUES ('float', 'huge', 1e300)");
                 break;
         }
         byte[] original = File.ReadAllBytes(_dir.Db);
@@ -262,6 +261,49 @@ public sealed class ProfileStoreTests : IDisposable
         using var reopened = _dir.Open(out var again);
         Assert.Empty(again.History);
         Assert.Equal(2, reopened.GetInt("coins"));
+    }
+
+    /// <summary>Rows the game never writes, in a file whose table lets them in (as a hand-edited or foreign-tool file might).</summary>
+    [Theory]
+    [InlineData("text in coins", "INSERT INTO profile VALUES ('int', 'coins', 'lots')")]
+    [InlineData("NULL in coins", "INSERT INTO profile VALUES ('int', 'coins', NULL)")]
+    [InlineData("int beyond 32 bits", "INSERT INTO profile VALUES ('int', 'coins', 5000000000)")]
+    [InlineData("float beyond 32 bits", "INSERT INTO profile VALUES ('float', 'coins', 1e300)")]
+    [InlineData("blob key", "INSERT INTO profile VALUES ('int', x'00ff', 3)")]
+    [InlineData("unknown kind", "INSERT INTO profile VALUES ('text', 'coins', 'x')")]
+    [InlineData("two bad rows", "INSERT INTO profile VALUES ('int', 'coins', 'lots'), ('float', 'slider', 'loud')")]
+    public void UnreadableRowsAreSkippedAndLoggedTheRestIsKeptAndTheOriginalBackedUp(string name, string badRows)
+    {
+        ProfileDir.Execute(_dir.Db, $"""
+            CREATE TABLE profile (kind, key, value, PRIMARY KEY (kind, key)) WITHOUT ROWID;
+            INSERT INTO profile VALUES ('int', 'levels', 4), ('int', 'bus2', 1), ('float', 'fuel', 33.5);
+            {badRows};
+            PRAGMA user_version = 1;
+            """);
+        byte[] original = File.ReadAllBytes(_dir.Db);
+        int bad = badRows.Split("), (").Length;
+
+        using (var store = _dir.Open(out var log))
+        {
+            Assert.Equal(4, store.GetInt("levels"));
+            Assert.Equal(1, store.GetInt("bus2"));
+            Assert.Equal(33.5f, store.GetFloat("fuel"));
+            Assert.Equal(0, store.GetInt("coins"));
+            Assert.True(store.IsPersistent, name);
+            Assert.Equal(bad + 1, log.History.Count);
+            Assert.All(log.History, l => Assert.Equal(LogLevel.Warning, l.Level));
+
+            string backup = Assert.Single(_dir.Files(), f => f.StartsWith("profile.db.backup-"));
+            Assert.Equal(original, File.ReadAllBytes(Path.Combine(_dir.Path, backup)));
+            Assert.Contains(backup, log.History[^1].Message);
+            Assert.DoesNotContain(_dir.Files(), f => f.Contains("damaged"));
+            store.SetInt("coins", 7);
+        }
+
+        using var reopened = _dir.Open(out var again);
+        Assert.Empty(again.History);
+        Assert.Equal(7, reopened.GetInt("coins"));
+        Assert.Equal(4, reopened.GetInt("levels"));
     }
 
     [Fact]
@@ -336,60 +378,184 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(entriesBefore, Directory.GetFileSystemEntries(_dir.Path, "*", SearchOption.AllDirectories).Order().ToArray());
     }
 
+    [Fact]
+    public async Task AFifoAtTheProfilePathIsRefusedWithoutWaitingOnIt()
+    {
+        var mkfifo = System.Diagnostics.Process.Start("mkfifo", _dir.Db)!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+
+        var log = ProfileDir.QuietLog();
+        // Waiting on a FIFO would hang the test: a time-out turns that into a failure.
+        using var store = await Task.Run(() => ProfileStore.Open(_dir.Path, log)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Contains("not a regular file", Assert.Single(log.History).Message);
+        Assert.True(store.SavingFails);
+        store.SetInt("coins", 5);
+        Assert.Equal(5, store.GetInt("coins"));
+        Assert.Equal(new[] { "profile.db" }, _dir.Files());
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AValidProfileInAReadOnlyDirectoryIsPlayedOnAndSavedOnceItCanBe()
+    {
+        using (var store = _dir.Open(out _))
+        {
+            store.SetInt("coins", 12345);
+            store.SetFloat("fuel", 20f);
+        }
+        byte[] original = File.ReadAllBytes(_dir.Db);
+
+        using (ReadOnlyDirectory.Make(_dir.Path))
+        {
+            var store = _dir.Open(out var log);
+            store.RetryInterval = TimeSpan.FromMilliseconds(20);
+            Assert.Equal(12345, store.GetInt("coins"));
+            Assert.Equal(20f, store.GetFloat("fuel"));
+            Assert.True(store.SavingFails);
+            Assert.Contains(_dir.Db, Assert.Single(log.History).Message);
+
+            store.SetInt("coins", 12346);
+            Assert.Equal(12346, store.GetInt("coins"));
+            Assert.False(store.Flush(TimeSpan.FromMilliseconds(200)));
+            Assert.Equal(original, File.ReadAllBytes(_dir.Db));
+            Assert.Single(log.History);
+
+            ReadOnlyDirectory.Undo(_dir.Path);
+            Assert.True(store.Flush(TimeSpan.FromSeconds(20)), "the store never saved once the directory could be written");
+            Assert.False(store.SavingFails);
+            store.Dispose();
+        }
+
+        using var reopened = _dir.Open(out var again);
+        Assert.Empty(again.History);
+        Assert.Equal(12346, reopened.GetInt("coins"));
+        Assert.Equal(20f, reopened.GetFloat("fuel"));
+    }
+
     // ---- failures while running ----
 
     [Fact]
-    public void AFullDiskKeepsValuesInMemoryLogsOnceAndLosesNothingAlreadySaved()
+    public void AHeldWriteLockNeverHoldsUpASetAndTheValuesAreWrittenOnceItIsReleased()
     {
-        var saved = new List<int>();
+        using (var store = _dir.Open(out _)) store.SetInt("coins", 1);
+        using var store2 = _dir.Open(out var log);
+        store2.RetryInterval = TimeSpan.FromMilliseconds(20);
+
+        using (var other = ProfileDir.Connect(_dir.Db))
+        {
+            using (var begin = other.CreateCommand())
+            {
+                begin.CommandText = "BEGIN IMMEDIATE";
+                begin.ExecuteNonQuery();
+            }
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (int i = 2; i <= 100; i++) store2.SetInt("coins", i);
+            store2.SetFloat("fuel", 3.5f);
+            // Far below the old five-second wait, and far above any write that does not wait.
+            Assert.InRange(clock.ElapsedMilliseconds, 0, 1000);
+            Assert.False(store2.Flush(TimeSpan.FromMilliseconds(500)));
+            Assert.True(store2.SavingFails);
+            Assert.Equal(100, store2.GetInt("coins"));
+            using (var rollback = other.CreateCommand())
+            {
+                rollback.CommandText = "ROLLBACK";
+                rollback.ExecuteNonQuery();
+            }
+        }
+
+        Assert.True(store2.Flush(TimeSpan.FromSeconds(20)), "the values were never written after the lock was released");
+        Assert.False(store2.SavingFails);
+        Assert.Equal(new (string, string, object)[] { ("float", "fuel", 3.5), ("int", "coins", 100L) }, ProfileDir.Rows(_dir.Db));
+        Assert.Equal(new[] { LogLevel.Warning, LogLevel.Info }, log.History.Select(l => l.Level));
+    }
+
+    [Fact]
+    public void AFullDiskKeepsValuesInMemoryLogsOnceAndWritesThemWhenThereIsRoomAgain()
+    {
         var log = ProfileDir.QuietLog();
         using (var store = ProfileStore.Open(_dir.Path, log))
         {
+            store.RetryInterval = TimeSpan.FromMilliseconds(20);
             store.SetInt("coins", 1);
+            Assert.True(store.Flush(TimeSpan.FromSeconds(20)));
             store.LimitFileGrowth(2);
-            int i = 0;
-            for (; store.IsPersistent; i++)
-            {
-                Assert.True(i < 100_000, "the page cap never made a write fail");
-                store.SetInt($"key {i} {new string('x', 200)}", i);
-                if (store.IsPersistent) saved.Add(i);
-            }
-            int failedAt = i - 1;
+            for (int i = 0; i < 200; i++) store.SetInt($"key {i} {new string('x', 200)}", i);
+            Assert.False(store.Flush(TimeSpan.FromMilliseconds(500)));
+            Assert.True(store.SavingFails);
             for (int j = 0; j < 50; j++) store.SetInt("after", j);
             store.SetFloat("volume", 0.5f);
-
+            Assert.Equal(49, store.GetInt("after"));
             Assert.Single(log.History);
             Assert.Equal(LogLevel.Warning, log.History[0].Level);
-            Assert.Equal(failedAt, store.GetInt($"key {failedAt} {new string('x', 200)}"));
-            Assert.Equal(49, store.GetInt("after"));
-            Assert.Equal(0.5f, store.GetFloat("volume"));
-            Assert.Equal(_dir.Db, store.FilePath);
+
+            store.LimitFileGrowth(10_000);
+            Assert.True(store.Flush(TimeSpan.FromSeconds(20)), "nothing was written once there was room");
+            Assert.False(store.SavingFails);
         }
 
-        Assert.NotEmpty(saved);
         Assert.Equal("ok", ProfileDir.IntegrityCheck(_dir.Db));
         using var reopened = _dir.Open(out var again);
         Assert.Empty(again.History);
         Assert.Equal(1, reopened.GetInt("coins"));
-        Assert.All(saved, i => Assert.Equal(i, reopened.GetInt($"key {i} {new string('x', 200)}")));
-        Assert.Equal(0, reopened.GetInt("after"));
+        Assert.Equal(199, reopened.GetInt($"key 199 {new string('x', 200)}"));
+        Assert.Equal(49, reopened.GetInt("after"));
+        Assert.Equal(0.5f, reopened.GetFloat("volume"));
     }
 
     [Fact]
-    public void ARemovedFileIsNoticedOnTheNextWriteAndLoggedOnce()
+    public void ARemovedFileIsNoticedLoggedOnceAndWrittenAgainInFull()
     {
         var log = ProfileDir.QuietLog();
-        using var store = ProfileStore.Open(_dir.Path, log);
-        store.SetInt("coins", 1);
-        foreach (string f in Directory.GetFiles(_dir.Path)) File.Delete(f);
+        using (var store = ProfileStore.Open(_dir.Path, log))
+        {
+            store.RetryInterval = TimeSpan.FromMilliseconds(20);
+            store.SetInt("coins", 1);
+            store.SetInt("levels", 4);
+            Assert.True(store.Flush(TimeSpan.FromSeconds(20)));
+            foreach (string f in Directory.GetFiles(_dir.Path)) File.Delete(f);
 
-        store.SetInt("coins", 2);
-        store.SetFloat("volume", 0.75f);
-        store.SetInt("coins", 3);
+            store.SetInt("coins", 2);
+            store.SetFloat("volume", 0.75f);
+            store.SetInt("coins", 3);
+            Assert.True(store.Flush(TimeSpan.FromSeconds(20)), "the removed file was never written again");
+            Assert.Contains(_dir.Db, log.History[0].Message);
+            Assert.True(log.History.Select(l => l.Level).SequenceEqual([LogLevel.Warning, LogLevel.Info]), string.Join(" | ", log.History));
+        }
 
-        Assert.False(store.IsPersistent);
-        Assert.Contains(_dir.Db, Assert.Single(log.History).Message);
-        Assert.Equal(3, store.GetInt("coins"));
-        Assert.Equal(0.75f, store.GetFloat("volume"));
+        using var reopened = _dir.Open(out _);
+        Assert.Equal(3, reopened.GetInt("coins"));
+        Assert.Equal(4, reopened.GetInt("levels"));
+        Assert.Equal(0.75f, reopened.GetFloat("volume"));
+    }
+
+    [Fact]
+    public void AJournalCutShortReplaysItsWholeRecordsAndTakesNewOnesAfterThem()
+    {
+        using (var store = _dir.Open(out _)) store.SetInt("coins", 1);
+        // A run that ended before its saver wrote these: two whole records, then a torn third.
+        string journal = _dir.Db + "-changes";
+        using (var writer = ProfileJournal.Open(_dir.Db, 0))
+        {
+            writer.Append(new ProfileChange("coins", false, 250, 0f), sync: false);
+            writer.Append(new ProfileChange("fuel", true, 0, 12.5f), sync: false);
+            writer.Append(new ProfileChange("levels", false, 6, 0f), sync: false);
+        }
+        var bytes = File.ReadAllBytes(journal);
+        File.WriteAllBytes(journal, bytes[..^3]);
+
+        using (var store = _dir.Open(out var log))
+        {
+            Assert.Empty(log.History);
+            Assert.Equal(250, store.GetInt("coins"));
+            Assert.Equal(12.5f, store.GetFloat("fuel"));
+            Assert.Equal(0, store.GetInt("levels"));
+            store.SetInt("levels", 2);
+            Assert.Equal(2, ProfileJournal.Replay(_dir.Db, out _).Count(c => c.Key is "levels" or "coins"));
+        }
+        Assert.DoesNotContain("profile.db-changes", _dir.Files());
+        using var reopened = _dir.Open(out _);
+        Assert.Equal((250, 12.5f, 2), (reopened.GetInt("coins"), reopened.GetFloat("fuel"), reopened.GetInt("levels")));
     }
 }

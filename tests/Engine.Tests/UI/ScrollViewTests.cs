@@ -37,6 +37,22 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void ARowWiderThanItsView_TakesTheWheelSideways()
+    {
+        var rig = new UiRig(canvas =>
+        {
+            var view = UiRig.Add<ScrollView>(canvas, "view", new Vector2(100, 100), new Vector2(200, 200));
+            view.Content = UiRig.Add<Panel>(view.GameObject, "content", Vector2.Zero, new Vector2(600, 200));
+        });
+        rig.Input.SetPointer(new Vector2(200, 200), false);
+
+        rig.Wheel(-1f);
+        rig.Engine.Step();
+
+        Assert.Equal(new Rect(40, 100, 600, 200), rig.Get<Panel>("content").ScreenRect);
+    }
+
+    [Fact]
     public void TheWheelOutsideTheViewScrollsNothing()
     {
         var rig = Rig();

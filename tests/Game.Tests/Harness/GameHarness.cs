@@ -16,18 +16,22 @@ public sealed class GameHarness
 
     readonly HeadlessBackend _backend = new(Step);
 
-    public GameHarness(Action<ProfileStore>? profile = null)
+    public GameHarness(Action<ProfileStore>? profile = null, LaunchOptions? launch = null) : this(ProfileStore.InMemory(), profile, launch) { }
+
+    public GameHarness(ProfileStore store, Action<ProfileStore>? profile = null, LaunchOptions? launch = null)
     {
         ProcessValues.ResetAll();
-        Profile = ProfileStore.InMemory();
+        // The van's paint material is process state too: every test starts on van 1's paint.
+        VanAssets.bus_mat.MainTexture = VanAssets.Paints[0];
+        Profile = store;
         profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };
         DataDirectory = Directory.CreateTempSubdirectory("tiberosk-test-").FullName;
-        Runtime = GameHost.CreateRuntime(new LaunchOptions(), DataDirectory, Log, Profile);
+        Runtime = GameHost.CreateRuntime(launch ?? new LaunchOptions(), DataDirectory, Log, Profile);
         Loop = new FrameLoop(Runtime, _backend);
     }
 
-    /// <summary>This game's own data directory: analytics and anything else written beside the profile.</summary>
+    /// <summary>This game's own data directory: analytics, crash reports, the consent answer and anything else written beside the profile.</summary>
     public string DataDirectory { get; }
     public Runtime Runtime { get; }
     public FrameLoop Loop { get; }
@@ -44,12 +48,29 @@ public sealed class GameHarness
         }
     }
 
-    /// <summary>Launches into a scene by name, as --scene and --level do (the ad manager first), and runs its first frame.</summary>
+    /// <summary>
+    /// Launches into a scene by name, as --scene and --level do, and runs its first frame. A later scene
+    /// starts with the services the boot scene would have left; their start-up finishes on other threads,
+    /// so the harness waits, in real time, until the advertisements are initialised.
+    /// </summary>
     public GameHarness Boot(string scene, int? level = null)
     {
         GameHost.StartFirstScene(Runtime, new LaunchOptions { Scene = scene, Level = level });
         Frames(1);
+        if (scene != SceneNames.boot) RunUntil(() => Log.History.Any(l => l.Message == "AdsInit"), "the services to start");
         return this;
+    }
+
+    /// <summary>Runs frames until the condition holds, giving other threads real time between frames.</summary>
+    public void RunUntil(Func<bool> condition, string what, double maxSeconds = 15)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > maxSeconds) throw new TimeoutException($"Waited {maxSeconds} s for {what}.");
+            Loop.RunFrame();
+            Thread.Sleep(1);
+        }
     }
 
     public void Frames(int count)

@@ -64,6 +64,33 @@ public sealed class LevelFlowTests
         Assert.False(level.GetComponent<Rigidbody>()!.IsKinematic);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Up, Key.Enter })]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Escape })]
+    public void On_the_pause_panel_the_keys_move_the_focus_and_Enter_or_Esc_resumes_once(Key[] keys)
+    {
+        var game = Level(3);
+        var level = game.Get<gameplay>();
+        AdsSdk.For(game.Runtime).Settings.FillRate = 0;
+        game.PressKey(InputMap.pause);
+        game.Seconds(2.1f);
+
+        string? focused = null;
+        foreach (var key in keys)
+        {
+            focused = game.Runtime.Ui.Focused?.GameObject.Name;
+            game.Runtime.Input.SetKey(key, true);
+            game.Frames(1);
+            game.Runtime.Input.SetKey(key, false);
+            game.Frames(1);
+        }
+
+        Assert.Equal(keys[^1] == Key.Enter ? "resume_button" : "restart_button", focused);
+        Assert.False(level.pause_panel.ActiveSelf);
+        Assert.False(level.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Null(game.Runtime.Ui.Focused);
+    }
+
     [Fact]
     public void Resume_with_an_unknown_graphics_level_leaves_the_far_clip_alone()
     {
@@ -127,20 +154,19 @@ public sealed class LevelFlowTests
         Assert.False(game.Find("level5").ActiveSelf);
     }
 
-    /// <summary>The menu is not in this build: the request is logged as an error and play goes on.</summary>
     [Theory]
     [InlineData("next_level")]
     [InlineData("gametomain")]
-    public void Leaving_for_the_menu_asks_for_mainmanu_and_keeps_the_level_number(string operation)
+    public void Leaving_for_the_menu_reaches_the_main_menu_and_keeps_the_level_number(string operation)
     {
         var game = Level(6);
         var level = game.Get<gameplay>();
         if (operation == "next_level") level.next_level(); else level.gametomain();
         game.Frames(2);
 
+        Assert.Equal(SceneNames.mainmanu, game.Scene.Name);
         Assert.Equal(6, mainmanu.levelno);
-        Assert.Contains(game.Errors, e => e.Contains("'mainmanu' is not registered"));
-        Assert.Same(level, game.Get<gameplay>());
-        Assert.True(level.IsActiveAndEnabled);
+        Assert.Empty(game.Errors);
+        Assert.True(game.Get<mainmanu>().mainmanu_panel.ActiveInHierarchy);
     }
 }

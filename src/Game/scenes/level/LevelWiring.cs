@@ -102,7 +102,7 @@ public static class LevelWiring
     }
 
     /// <summary>The levers, the hazard button, the one-shot horn and the speedometer.</summary>
-    public static void Cockpit(Scene scene, VanParts van, LevelSounds sounds, DrivingScreen s)
+    public static indwapercontrol Cockpit(Scene scene, VanParts van, LevelSounds sounds, DrivingScreen s)
     {
         var levers = scene.CreateObject("indwapercontrol").AddComponent<indwapercontrol>();
         levers.indecator_slider = s.indecator_slider;
@@ -135,6 +135,14 @@ public static class LevelWiring
         speedometer.vehicle = van.Root.GetComponent<VehicleController>()!;
         speedometer.digits = s.speed_digits;
         speedometer.arc = s.speed_arc;
+        speedometer.gear = s.speed_gear;
+
+        var lamps = s.dash_img.GameObject.AddComponent<DashboardLamps>();
+        lamps.left_lamp = van.left1.GameObject.Find("glow")!;
+        lamps.right_lamp = van.right1.GameObject.Find("glow")!;
+        lamps.left_arrow = s.lamp_left.GameObject;
+        lamps.right_arrow = s.lamp_right.GameObject;
+        return levers;
     }
 
     /// <summary>The level set-up: the van on the chosen level's start marker, that level's objects on.</summary>

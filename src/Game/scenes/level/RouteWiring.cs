@@ -2,7 +2,7 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>Connects the level's route to its controller: the route panels, the finish show's camera, the minimap and the level-complete award.</summary>
+/// <summary>Connects the level's route to its controller: the route panels, the minimap and the level-complete award.</summary>
 public static class RouteWiring
 {
     public static void Route(gameplay g, VanParts van, ViewCameras cameras, DrivingScreen s, CityLayout city)
@@ -23,11 +23,6 @@ public static class RouteWiring
         var aboard = van.Root.CreateChild("inpessenger");
         aboard.SetActive(false);
         g.inpessenger = aboard;
-
-        var orbit = cameras.camera1.AddComponent<rotationcam>();
-        orbit.Enabled = false;
-        g.cam_rot = orbit;
-        g.fuel = van.Root.AddComponent<fuell>();
 
         g.minimap = MinimapPanel.Build(s.rcc_canvus, van.Root, city);
     }

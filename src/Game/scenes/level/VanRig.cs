@@ -8,8 +8,6 @@ namespace Tiberosk.Game;
 public static class VanRig
 {
     public const float Mass = 2000f;
-    /// <summary>The drag of a van that is neither braked nor held.</summary>
-    public const float NormalDrag = 0.05f;
     static readonly Vector3 BodySize = new(2.2f, 2.5f, 6f);
 
     public static VehicleController Rig(VanParts van)
@@ -17,7 +15,7 @@ public static class VanRig
         var root = van.Root;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = Mass;
-        body.Drag = NormalDrag;
+        body.Drag = VanStops.ReleasedDrag;
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = BodySize;
         collider.Center = new Vector3(0, BodySize.Y / 2f, 0);

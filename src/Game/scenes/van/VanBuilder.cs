@@ -8,8 +8,7 @@ public static class VanBuilder
     public static VanParts Build(Scene scene)
     {
         var van = scene.CreateObject("van");
-        var paints = VanPaints.Create();
-        var m = new VanMaterials(paints[0]);
+        var m = new VanMaterials();
 
         var body = Attach(van, "body", VanShell.Body(), m.Paint);
         Attach(van, "glass", VanShell.Glass().Build(), m.Glass);
@@ -31,7 +30,7 @@ public static class VanBuilder
         {
             Root = van,
             bus_mat = m.Paint,
-            Paints = paints,
+            Paints = [.. VanAssets.Paints],
             FrontLeftWheel = frontLeft,
             FrontRightWheel = frontRight,
             RearLeftWheel = rearLeft,

@@ -5,12 +5,7 @@ namespace Tiberosk.Game;
 /// <summary>The van's materials: the shared paint, glass, vertex-coloured trim and the glowing lamps.</summary>
 sealed class VanMaterials
 {
-    public VanMaterials(Texture paint)
-    {
-        Paint = new Material("bus_mat", Color.White) { MainTexture = paint };
-    }
-
-    public Material Paint { get; }
+    public Material Paint => VanAssets.bus_mat;
     public Material Glass { get; } = new("van_glass", Color.FromHex(0x2A3A4A));
     public Material Trim { get; } = new("van_trim", Color.White);
     public Material Plate { get; } = new("van_plate", Color.White)

@@ -92,6 +92,15 @@ public static class HudIcons
         .Fill(Polygon(new(0.34f, 0), new(-0.02f, 0.3f), new(-0.02f, -0.3f)), Glyph)
         .Fill(Box(new(-0.14f, 0), new(0.16f, 0.11f), 0.02f), Glyph));
 
+    static readonly Lazy<Texture> lamp_left = Lazy("lamp_left", p => p.Fill(Polygon(new(-0.9f, 0), new(-0.1f, -0.7f), new(-0.1f, -0.3f), new(0.85f, -0.3f), new(0.85f, 0.3f), new(-0.1f, 0.3f), new(-0.1f, 0.7f)), Go));
+
+    static readonly Lazy<Texture> lamp_right = Lazy("lamp_right", p => p.Fill(Polygon(new(0.9f, 0), new(0.1f, 0.7f), new(0.1f, 0.3f), new(-0.85f, 0.3f), new(-0.85f, -0.3f), new(0.1f, -0.3f), new(0.1f, -0.7f)), Go));
+
+    /// <summary>The glow round a cockpit button whose switch is on.</summary>
+    static readonly Lazy<Texture> switched_on = Lazy("switched_on", p => p
+        .Fill(Ring(Vector2.Zero, 0.9f, 0.1f), Go)
+        .Fill(Ring(Vector2.Zero, 0.9f, 0.18f), Go.WithAlpha(0.35f)));
+
     static readonly Lazy<Texture> bus_door = Round("bus_door", p => p
         .Fill(Subtract(Box(new(0, 0.02f), new(0.3f, 0.38f), 0.04f), Box(new(0, 0.02f), new(0.24f, 0.32f), 0.02f)), Glyph)
         .Fill(Box(new(-0.12f, 0.02f), new(0.09f, 0.32f)), Glyph.WithAlpha(0.55f))
@@ -247,6 +256,10 @@ public static class HudIcons
     public static Texture Gear => gear.Value;
     public static Texture ArrowLeft => arrow_left.Value;
     public static Texture ArrowRight => arrow_right.Value;
+    /// <summary>The dashboard's indicator lamps: bare green arrows.</summary>
+    public static Texture LampLeft => lamp_left.Value;
+    public static Texture LampRight => lamp_right.Value;
+    public static Texture SwitchedOn => switched_on.Value;
     public static Texture BusDoor => bus_door.Value;
     public static Texture SideDoor => side_door.Value;
     public static Texture Trunk => trunk.Value;
@@ -285,7 +298,7 @@ public static class HudIcons
         .Fill(Circle(new(0.06f, 0.08f), 0.03f), Cool.WithAlpha(0.8f));
 
     /// <summary>A round button: dark glassy disc, light rim, then the symbol.</summary>
-    static Lazy<Texture> Round(string name, Action<IconPainter> symbol) => Lazy(name, p =>
+    internal static Lazy<Texture> Round(string name, Action<IconPainter> symbol) => Lazy(name, p =>
     {
         p.Fill(Circle(Vector2.Zero, 0.97f), v => Color.Lerp(Color.FromHex(0x2B323C), Color.FromHex(0x0D1014), (v.Y + 1f) / 2f).WithAlpha(0.85f));
         p.Fill(Ring(Vector2.Zero, 0.92f, 0.06f), Glyph.WithAlpha(0.4f));
@@ -310,9 +323,9 @@ public static class HudIcons
         p.Fill(Line(new(0, -0.42f), new(0, -0.08f), 0.09f), glow);
     });
 
-    static Lazy<Texture> Lazy(string name, Action<IconPainter> paint) => Lazy(name, 128, 128, paint);
+    internal static Lazy<Texture> Lazy(string name, Action<IconPainter> paint) => Lazy(name, 128, 128, paint);
 
-    static Lazy<Texture> Lazy(string name, int width, int height, Action<IconPainter> paint) => new(() =>
+    internal static Lazy<Texture> Lazy(string name, int width, int height, Action<IconPainter> paint) => new(() =>
     {
         var painter = new IconPainter(width, height);
         paint(painter);

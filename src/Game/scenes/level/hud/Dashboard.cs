@@ -5,7 +5,7 @@ using static Tiberosk.Game.UiKit;
 
 namespace Tiberosk.Game;
 
-/// <summary>The dashboard at the bottom centre: indicator lever, gear, speedometer, hazard, wiper lever; fuel and damage at the top right.</summary>
+/// <summary>The dashboard at the bottom centre: indicator lever, gear, speedometer with the gear it is in, indicator lamps, hazard, wiper lever; fuel and damage at the top right.</summary>
 public static class Dashboard
 {
     public static void Build(DrivingScreen s, GameObject driving)
@@ -20,9 +20,17 @@ public static class Dashboard
         s.speed_arc.Color = Color.FromHex(0xFFB627);
         s.speed_digits = Label(s.speed_img.GameObject, "digits", "0", 44f);
         s.speed_digits.Position = new Vector2(0, -6);
-        var unit = Label(s.speed_img.GameObject, "unit", "km/h", 18f);
-        unit.Position = new Vector2(0, 30);
-        unit.Color = new Color(0.75f, 0.8f, 0.88f);
+        s.speed_unit = Label(s.speed_img.GameObject, "unit", "km/h", 18f);
+        s.speed_unit.Position = new Vector2(0, 30);
+        s.speed_unit.Color = new Color(0.75f, 0.8f, 0.88f);
+        s.speed_gear = Label(s.speed_img.GameObject, "gear", "D1", 24f);
+        s.speed_gear.Place(Middle, new Vector2(0, -46), new Vector2(60, 28));
+        s.speed_gear.Color = Color.FromHex(0xFFB627);
+
+        s.lamp_left = Picture(dash, "indicator_arrow_left", HudIcons.LampLeft, Middle, new Vector2(-66, -60), new Vector2(34, 26));
+        s.lamp_right = Picture(dash, "indicator_arrow_right", HudIcons.LampRight, Middle, new Vector2(66, -60), new Vector2(34, 26));
+        s.lamp_left.GameObject.SetActive(false);
+        s.lamp_right.GameObject.SetActive(false);
 
         s.gear_button = IconButton(dash, "gear_button", HudIcons.Gear, Middle, new Vector2(-118, 8), 60);
         s.reset_img = s.gear_button.Target!;
@@ -33,8 +41,10 @@ public static class Dashboard
         s.waper_slider = Lever(dash, "wiper_lever", HudIcons.Wiper, max: 1, start: 1, Right, new Vector2(-14, 4), out s.waper_img);
 
         s.fuel_img = Picture(driving, "fuel", HudIcons.Fuel, TopRight, new Vector2(-178, 22), new Vector2(58, 58));
-        var damage = Picture(driving, "damage", HudIcons.DamageFace, TopRight, new Vector2(-248, 18), new Vector2(66, 66));
-        s.damge_img = Picture(damage.GameObject, "health", HudIcons.GaugeRing, Middle, Vector2.Zero, new Vector2(66, 66));
+        // Face and health ring side by side, so each keeps its own opacity in see-through mode.
+        var damage = Group(driving, "damage", TopRight, new Vector2(-248, 18), new Vector2(66, 66)).GameObject;
+        s.damage_face = Picture(damage, "face", HudIcons.DamageFace, Middle, Vector2.Zero, new Vector2(66, 66));
+        s.damge_img = Picture(damage, "health", HudIcons.GaugeRing, Middle, Vector2.Zero, new Vector2(66, 66));
         s.damge_img.FillMethod = FillMethod.Radial;
         s.damge_img.Color = Color.Green;
     }

@@ -10,7 +10,9 @@ public static class DrivingControls
 {
     public static void Build(DrivingScreen s, GameObject driving)
     {
-        s.steering_img = Picture(driving, "steering_wheel", HudIcons.SteeringWheel, BottomLeft, new Vector2(36, -28), new Vector2(236, 236));
+        s.steering_img = Picture(driving, "steering_wheel", HudIcons.SteeringWheel, BottomLeft, new Vector2(36 + 118, -28 - 118), new Vector2(236, 236));
+        // The wheel turns about its middle.
+        s.steering_img.Pivot = Middle;
         s.steering_img.RaycastTarget = true;
 
         var buttons = Group(driving, "steer_buttons", BottomLeft, new Vector2(30, -36), new Vector2(270, 130)).GameObject;

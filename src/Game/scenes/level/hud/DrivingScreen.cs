@@ -40,7 +40,9 @@ public sealed class DrivingScreen
     // Dashboard.
     public Image dash_img = null!, speed_img = null!, fuel_img = null!, damge_img = null!;
     public Image speed_arc = null!;
-    public Text speed_digits = null!;
+    public Text speed_digits = null!, speed_unit = null!, speed_gear = null!;
+    public Image damage_face = null!;
+    public Image lamp_left = null!, lamp_right = null!;
     public Slider indecator_slider = null!, waper_slider = null!;
     public Image left_right_ind_img = null!, waper_img = null!;
 
@@ -53,6 +55,9 @@ public sealed class DrivingScreen
     public Button start_button = null!;
     public Image on_off = null!, start_gauge = null!;
     public GameObject ad_loading_panel = null!, low_balance = null!;
+
+    /// <summary>Fuel gauge, repair button and the road's panels.</summary>
+    public RoadScreen road = null!;
 
     public static DrivingScreen Build(Scene scene)
     {
@@ -68,6 +73,7 @@ public sealed class DrivingScreen
         DrivingControls.Build(screen, driving);
         CockpitButtons.Build(screen, driving);
         Dashboard.Build(screen, driving);
+        screen.road = RoadScreen.Build(root, driving);
         driving.SetActive(false);
 
         EngineStartPanel.Build(screen, root);

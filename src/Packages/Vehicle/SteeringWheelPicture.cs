@@ -3,15 +3,10 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Packages;
 
-/// <summary>
-/// Pictures of a three-spoke steering wheel turned step by step. The UI draws no rotated images, so the
-/// wheel shows its turn by swapping pictures; with three spokes a third of a turn covers every angle.
-/// </summary>
-internal static class SteeringWheelSprites
+/// <summary>The picture of a three-spoke steering wheel, painted once per process; the UI turns it.</summary>
+internal static class SteeringWheelPicture
 {
-    public const float StepDegrees = 5f;
-    const float SymmetryDegrees = 120f;
-    public const int FrameCount = (int)(SymmetryDegrees / StepDegrees);
+    const float SpokeSpacingDegrees = 120f;
     const int Size = 128;
 
     static readonly Color Rim = Color.FromHex(0x1E2124);
@@ -19,26 +14,11 @@ internal static class SteeringWheelSprites
     static readonly Color Spoke = Color.FromHex(0x5D6166);
     static readonly Color Hub = Color.FromHex(0xB8322A);
 
-    public static Texture[] Build()
-    {
-        var frames = new Texture[FrameCount];
-        for (int i = 0; i < FrameCount; i++)
-        {
-            float turn = i * StepDegrees * MathUtil.Deg2Rad;
-            frames[i] = Texture.Generate(Size, Size, (x, y) => Pixel(x, y, turn), $"steering wheel {i}");
-        }
-        return frames;
-    }
+    static readonly Lazy<Texture> picture = new(() => Texture.Generate(Size, Size, Pixel, "steering wheel"));
 
-    /// <summary>The picture for a wheel turned by the given degrees (positive clockwise).</summary>
-    public static int FrameFor(float degrees)
-    {
-        float a = degrees % SymmetryDegrees;
-        if (a < 0f) a += SymmetryDegrees;
-        return (int)MathF.Round(a / StepDegrees) % FrameCount;
-    }
+    public static Texture Texture => picture.Value;
 
-    static Color Pixel(int x, int y, float turn)
+    static Color Pixel(int x, int y)
     {
         // Centred coordinates, -1..1, y pointing down the screen.
         var p = new Vector2((x + 0.5f) / Size * 2f - 1f, (y + 0.5f) / Size * 2f - 1f);
@@ -54,7 +34,7 @@ internal static class SteeringWheelSprites
         for (int k = 0; k < 3; k++)
         {
             // Spokes to the bottom and up to both sides, like a sports wheel.
-            float angle = turn + (60f + k * SymmetryDegrees) * MathUtil.Deg2Rad;
+            float angle = (60f + k * SpokeSpacingDegrees) * MathUtil.Deg2Rad;
             // Screen up is -y; clockwise turns towards +x.
             var along = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
             float reach = Vector2.Dot(p, along);

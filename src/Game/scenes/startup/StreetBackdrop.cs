@@ -3,10 +3,11 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>The first scene of the build: a lit street corner behind the title while the game starts up.</summary>
-public static class BootScene
+/// <summary>The sunlit street with the van that stands behind the start-up screens.</summary>
+public static class StreetBackdrop
 {
-    public static void Build(Scene scene)
+    /// <summary>Builds sun, street, houses and the van; returns the van's root to place.</summary>
+    public static GameObject Build(Scene scene)
     {
         var env = scene.CreateObject("environment");
         var sun = env.CreateChild("sun");
@@ -35,43 +36,28 @@ public static class BootScene
             }
         Add(scene, "houses", houses.Build(), new Material("houses", Color.White) { MainTexture = WindowTexture() });
 
-        var van = VanBuilder.Build(scene).Root;
-        van.Transform.LocalPosition = new Vector3(2.8f, 0f, 6f);
-        van.Transform.LocalRotation = MathUtil.Yaw(-25f);
-
-        var camera = scene.CreateObject("camera");
-        camera.Transform.LocalPosition = new Vector3(-6f, 4.5f, -8f);
-        camera.Transform.LocalRotation = LookRotation(new Vector3(-6f, 4.5f, -8f), new Vector3(2f, 1.5f, 6f));
-        camera.AddComponent<Camera>().FarClip = 600f;
-
-        var canvas = scene.CreateObject("canvas");
-        canvas.AddComponent<Canvas>();
-        var title = canvas.CreateChild("title").AddComponent<Text>();
-        title.Place(new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(900, 90));
-        title.Value = "<b>TIBEROSK VAN DRIVER</b>";
-        title.RichText = true;
-        title.FontSize = 64;
-        var bar = canvas.CreateChild("bar").AddComponent<Image>();
-        bar.Place(new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(520, 56));
-        bar.Color = new Color(0.05f, 0.07f, 0.1f, 0.7f);
-        bar.Roundness = 0.5f;
-        var hint = bar.GameObject.CreateChild("hint").AddComponent<Text>();
-        hint.Stretch();
-        hint.Value = "Starting the engine…";
-        hint.FontSize = 28;
+        return VanBuilder.Build(scene).Root;
     }
 
-    static GameObject Add(Scene scene, string name, Mesh mesh, Material material)
+    /// <summary>A camera at a point, looking at another.</summary>
+    public static Camera Camera(Scene scene, Vector3 from, Vector3 to)
     {
-        var go = scene.CreateObject(name);
-        var renderer = go.AddComponent<MeshRenderer>();
+        var camera = scene.CreateObject("camera");
+        camera.Transform.LocalPosition = from;
+        camera.Transform.LocalRotation = LookRotation(from, to);
+        var lens = camera.AddComponent<Camera>();
+        lens.FarClip = 600f;
+        return lens;
+    }
+
+    static void Add(Scene scene, string name, Mesh mesh, Material material)
+    {
+        var renderer = scene.CreateObject(name).AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-        return go;
     }
 
-    /// <summary>A rotation that turns +Z from one point towards another.</summary>
-    public static Quaternion LookRotation(Vector3 from, Vector3 to)
+    static Quaternion LookRotation(Vector3 from, Vector3 to)
     {
         var d = Vector3.Normalize(to - from);
         float yaw = MathF.Atan2(d.X, d.Z);

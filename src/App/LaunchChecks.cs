@@ -1,0 +1,51 @@
+using Tiberosk.Engine;
+using Tiberosk.Game;
+
+namespace Tiberosk.App;
+
+/// <summary>What the command line asks for that can only be checked against the game or the disk, before the game starts.</summary>
+public static class LaunchChecks
+{
+    /// <summary>The reason the launch cannot go ahead, or null when it can.</summary>
+    public static string? Refusal(LaunchOptions options) => UnknownScene(options.Scene) ?? UnwritableScreenshot(options.Screenshot);
+
+    /// <summary>The game's scene names, as registered, in build order.</summary>
+    public static IReadOnlyList<string> SceneNames()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Log = new Log { EchoToConsole = false } });
+        GameScenes.Install(runtime);
+        return Enumerable.Range(0, runtime.Scenes.Count).Select(runtime.Scenes.NameOf).ToArray();
+    }
+
+    static string? UnknownScene(string? scene)
+    {
+        if (scene == null) return null;
+        var names = SceneNames();
+        return names.Contains(scene, StringComparer.Ordinal)
+            ? null
+            : $"unknown scene '{LogText.Clean(scene)}'; the scenes are {string.Join(", ", names)}";
+    }
+
+    /// <summary>Whether a file can be made at the screenshot path: found out now, not after the run.</summary>
+    static string? UnwritableScreenshot(string? path)
+    {
+        if (path == null) return null;
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"option --screenshot cannot use '{LogText.Clean(path)}' ({e.Message})";
+        }
+        bool existed = File.Exists(full);
+        try
+        {
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"option --screenshot cannot write '{LogText.Clean(path)}' ({LogText.Clean(e.Message)})";
+        }
+    }
+}

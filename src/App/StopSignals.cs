@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+using Tiberosk.Engine;
+
+namespace Tiberosk.App;
+
+/// <summary>
+/// SIGTERM, SIGHUP and SIGINT (a session ending, a terminal closing, Ctrl+C) ask the game to stop as closing the
+/// window does: the frame loop ends after the frame under way, the profile is flushed and the log says goodbye.
+/// </summary>
+public sealed class StopSignals : IDisposable
+{
+    readonly List<PosixSignalRegistration> _registrations = new();
+    readonly Log _log;
+    volatile int _signal;
+
+    public StopSignals(Log log)
+    {
+        _log = log;
+        if (OperatingSystem.IsWindows()) return;
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT })
+            _registrations.Add(PosixSignalRegistration.Create(signal, Handle));
+    }
+
+    public bool StopRequested => _signal != 0;
+
+    void Handle(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        if (Interlocked.CompareExchange(ref _signal, (int)context.Signal, 0) == 0)
+            _log.Info($"Stopping: received {context.Signal}.");
+    }
+
+    public void Dispose()
+    {
+        foreach (var registration in _registrations) registration.Dispose();
+    }
+}

@@ -1,0 +1,16 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>The dashboard's indicator arrows, lit exactly while the van's own indicator lamps are: they blink with them, lever or hazard.</summary>
+public sealed class DashboardLamps : Component
+{
+    public GameObject left_lamp = null!, right_lamp = null!;
+    public GameObject left_arrow = null!, right_arrow = null!;
+
+    protected override void LateUpdate()
+    {
+        left_arrow.SetActive(left_lamp.ActiveInHierarchy);
+        right_arrow.SetActive(right_lamp.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+public sealed partial class gameplay
+{
+    const float ContactDamage = 0.2f;
+    const float LowHealth = 0.2f;
+    const float CrawlTopSpeed = 10f;
+    const float NormalTopSpeed = 150f;
+    const int RepairPrice = 200;
+    const int CoinsReward = 1;
+    const int LevelSkipReward = 3;
+
+    /// <summary>Every contact wears the health down; once it is low the van crawls until a repair.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (Runtime.Profile.GetInt(ProfileKeys.vib) == 0) vib.Vibrate();
+        hit_sound.Play();
+        if (crash_count <= 0f) return;
+        crash_count = crash_count + -ContactDamage;
+        health_circle.FillAmount = crash_count;
+        if (crash_count > LowHealth) return;
+        repair_bus_notify.SetActive(true);
+        repair_button_ani.Enabled = true;
+        rc_bus.TopSpeed = CrawlTopSpeed;
+    }
+
+    public void repair_panel_on()
+    {
+        Van.Drag = VanStops.BrakedDrag;
+        repair_panel.SetActive(true);
+        Runtime.Audio.MasterVolume = 0f;
+    }
+
+    /// <summary>Closes the repair panel without paying: health, notice and speed limit stay.</summary>
+    public void repair_panel_off()
+    {
+        Van.Drag = VanStops.ReleasedDrag;
+        FarClip.Restore(Runtime.Profile, c1, c2);
+        repair_panel.SetActive(false);
+        Runtime.Time.TimeScale = 1f;
+        VanStops.RestoreVolume(Runtime);
+    }
+
+    public void use_coins_for_repair()
+    {
+        var profile = Runtime.Profile;
+        if (!VanStops.CanPay(profile, RepairPrice))
+        {
+            VanStops.RefuseLowBalance(this, low_balance);
+            return;
+        }
+        Van.Drag = VanStops.ReleasedDrag;
+        repair_bus_notify.SetActive(false);
+        rc_bus.TopSpeed = NormalTopSpeed;
+        VanStops.Pay(profile, RepairPrice);
+        FarClip.Restore(profile, c1, c2);
+        repair_panel.SetActive(false);
+        Runtime.Time.TimeScale = 1f;
+        VanStops.RestoreVolume(Runtime);
+        repair_button_ani.Enabled = false;
+        repair_button.Transform.LocalRotation = Quaternion.Identity;
+        crash_count = 1.0f;
+        health_circle.FillAmount = 1.0f;
+        rc_bus.RepairRequested = true;
+        rc_bus.Repaired = false;
+        rc_bus.UpdateDamage();
+    }
+
+    /// <summary>200 coins for watching a rewarded video.</summary>
+    public void reward_1000() => RewardedAdBreak.Start(this, CoinsReward, ad_loading_panel);
+
+    /// <summary>The next level (or the menu after the last) for watching a rewarded video.</summary>
+    public void skip_level() => RewardedAdBreak.Start(this, LevelSkipReward, ad_loading_panel);
+}

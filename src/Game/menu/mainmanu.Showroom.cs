@@ -1,0 +1,79 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+public sealed partial class mainmanu
+{
+    public GameObject bus = null!;
+    public Material bus_mat = null!;
+    public Texture t1 = null!, t2 = null!, t3 = null!;
+    public GameObject buybtn = null!;
+    public GameObject lockimg = null!;
+    public GameObject selectBtn = null!;
+    public Text price_txt = null!;
+    public GameObject leftbtn = null!, rightbtn = null!;
+    public AudioSource bus_change_click = null!;
+    public AudioSource enoughcash_sound = null!;
+    public AudioSource purchas_sound = null!;
+
+    const float NudgeHeight = 0.2f;
+    const int VanCount = 3;
+
+    /// <summary>A van of the showroom: its price text, the key that records it as bought (none: always owned) and its price.</summary>
+    readonly record struct ShowroomVan(string PriceText, string? OwnershipKey, int Price);
+
+    static readonly ShowroomVan[] Vans = [new("Free", null, 0), new("1000$", ProfileKeys.bus2, 1000), new("1500$", ProfileKeys.bus3, 1500)];
+
+    public void righttbtn()
+    {
+        nudge();
+        if (busno <= 2) busno++;
+    }
+
+    public void lefttbtn()
+    {
+        nudge();
+        if (busno > 1) busno--;
+    }
+
+    public void buyy()
+    {
+        vibrate();
+        if (busno is not (2 or 3)) return;
+        var van = Vans[busno - 1];
+        var profile = Runtime.Profile;
+        int coins = profile.GetInt(ProfileKeys.coins);
+        if (coins < van.Price)
+        {
+            enoughcash_sound.Play();
+            return;
+        }
+        profile.SetInt(van.OwnershipKey!, profile.GetInt(van.OwnershipKey!) + 1);
+        buybtn.SetActive(false);
+        lockimg.SetActive(false);
+        profile.SetInt(ProfileKeys.coins, coins - van.Price);
+        purchas_sound.Play();
+    }
+
+    void nudge()
+    {
+        vibrate();
+        bus.Transform.Position += new Vector3(0f, NudgeHeight, 0f);
+        bus_change_click.Play();
+    }
+
+    void showroomDisplay()
+    {
+        if (busno is < 1 or > VanCount) return;
+        var van = Vans[busno - 1];
+        price_txt.Value = van.PriceText;
+        bus_mat.MainTexture = busno switch { 1 => t1, 2 => t2, _ => t3 };
+        bool owned = van.OwnershipKey == null || Runtime.Profile.GetInt(van.OwnershipKey) > 0;
+        buybtn.SetActive(!owned);
+        lockimg.SetActive(!owned);
+        selectBtn.SetActive(owned);
+        leftbtn.SetActive(busno > 1);
+        rightbtn.SetActive(busno < VanCount);
+    }
+}

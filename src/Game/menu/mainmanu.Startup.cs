@@ -1,0 +1,44 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+public sealed partial class mainmanu
+{
+    readonly DecimalText _coinText = new();
+
+    protected override void Start()
+    {
+        var profile = Runtime.Profile;
+        Runtime.Time.TimeScale = 1f;
+        if (initilizegame.ad_count == 1)
+        {
+            AdsManager.instance?.showAdMobBannerTopLeft();
+            AdsManager.instance?.showAdMobBannerTopRight();
+        }
+        // First run: full volume. Later runs keep whatever the player chose, silence included.
+        if (profile.GetInt(ProfileKeys.s) < 1)
+        {
+            profile.SetFloat(ProfileKeys.slider, profile.GetFloat(ProfileKeys.slider) + 1f);
+            profile.SetInt(ProfileKeys.s, profile.GetInt(ProfileKeys.s) + 1);
+        }
+        showStoredSettings();
+        m_Canvas = GetComponent<Canvas>()!;
+        busno = 1;
+    }
+
+    protected override void Update()
+    {
+        internet_panel.SetActive(!Runtime.App.IsNetworkReachable);
+        string coins = _coinText.Of(Runtime.Profile.GetInt(ProfileKeys.coins));
+        mainmanu_coin_txt.Value = coins;
+        totalCoins.Value = coins;
+        showroomDisplay();
+        carouselDisplay();
+    }
+
+    /// <summary>The selection vibration, only while "vib" is 0 (vibration on).</summary>
+    void vibrate()
+    {
+        if (Runtime.Profile.GetInt(ProfileKeys.vib) == 0) vib.Vibrate();
+    }
+}

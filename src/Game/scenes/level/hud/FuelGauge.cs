@@ -1,0 +1,52 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
+using static Tiberosk.Game.UiKit;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The fuel gauge at the top right: a dial whose needle swings from F (full, 40° right of upright) to E
+/// (80° further, 40° left), over a bar of the fuel left. The bar is the gauge slider itself, mirrored so
+/// the fuel used fills it from F.
+/// </summary>
+public static class FuelGauge
+{
+    const float RestTurn = -40f;
+    static readonly Color Left = Color.FromHex(0x4BE07A);
+    static readonly Color Used = new(0.05f, 0.06f, 0.08f, 0.85f);
+
+    public static (Slider Gauge, GameObject Needle) Build(GameObject driving)
+    {
+        var group = Group(driving, "fuel_gauge", TopRight, new Vector2(-22, 92), new Vector2(170, 124)).GameObject;
+        var dial = Picture(group, "dial", RoadIcons.FuelDial, Top, Vector2.Zero, new Vector2(170, 106));
+
+        // The hub sits near the dial's bottom edge; the mount turns the needle's rest to F.
+        var mount = Group(dial.GameObject, "needle_mount", Top, new Vector2(0, 94), new Vector2(0, 0));
+        mount.Transform.LocalRotation = MathUtil.FromEulerDegrees(new(0f, 0f, RestTurn));
+        var needle = Picture(mount.GameObject, "needle", RoadIcons.Needle, Middle, Vector2.Zero, new Vector2(14, 74));
+        needle.Pivot = new Vector2(0.5f, 0.94f);
+
+        Picture(dial.GameObject, "icon", HudIcons.Fuel, Top, new Vector2(0, 44), new Vector2(34, 34)).Color = new Color(1f, 1f, 1f, 0.8f);
+        Mark(dial.GameObject, "E", -62f);
+        Mark(dial.GameObject, "F", 62f);
+
+        var gauge = group.CreateChild("s").AddComponent<Slider>();
+        gauge.Place(Bottom, Vector2.Zero, new Vector2(150, 14));
+        gauge.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        gauge.MinValue = 0f;
+        gauge.MaxValue = fuell.Empty;
+        gauge.Interactable = false;
+        gauge.TrackColor = Left;
+        gauge.FillColor = Used;
+        gauge.HandleColor = Color.FromHex(0xFFB627);
+        return (gauge, needle.GameObject);
+    }
+
+    static void Mark(GameObject dial, string letter, float x)
+    {
+        var label = Label(dial, letter, letter, 22f);
+        label.Place(Top, new Vector2(x, 62), new Vector2(24, 24));
+        label.Color = letter == "E" ? Color.FromHex(0xFF6B5E) : Color.FromHex(0xE8EDF5);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using static Tiberosk.Game.MenuKit;
+using static Tiberosk.Engine.Widgets;
+using static Tiberosk.Game.UiKit;
+
+namespace Tiberosk.Game;
+
+/// <summary>The loading panel between the level choice and the level: caption, seconds left, progress bar and the skip control.</summary>
+public sealed class LoadingPanel
+{
+    public GameObject panel = null!, loading_txt = null!, skip_button = null!;
+    public Text loading_time_text = null!;
+    public Image fill_img = null!;
+    public Animator ani = null!;
+
+    public static LoadingPanel Build(mainmanu m, GameObject canvas)
+    {
+        var backdrop = canvas.CreateChild("loading_panel").AddComponent<Image>();
+        backdrop.Stretch();
+        backdrop.Color = Color.FromHex(0x10151D);
+        backdrop.RaycastTarget = true;
+        var panel = backdrop.GameObject;
+        m.loading_panel = panel;
+
+        Picture(panel, "van", MenuIcons.Garage, Middle, new Vector2(0, -150), new Vector2(150, 150));
+        var caption = Heading(panel, "loading_txt", "LOADING", 48f, Middle, new Vector2(0, -30), new Vector2(600, 64));
+        caption.Color = Color.White;
+        var seconds = Heading(panel, "loading_time_text", "59", 64f, Middle, new Vector2(0, 50), new Vector2(300, 80));
+        seconds.Color = Accent;
+
+        var track = panel.CreateChild("bar").AddComponent<Image>();
+        track.Place(Middle, new Vector2(0, 130), new Vector2(720, 26));
+        track.Color = Color.FromHex(0x2A313B);
+        track.Roundness = 0.5f;
+        var fill = track.GameObject.CreateChild("fill_img").AddComponent<Image>();
+        fill.Stretch();
+        fill.Color = Accent;
+        fill.Roundness = 0.5f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var ani = fill.GameObject.AddComponent<Animator>();
+
+        var skip = CaptionButton(panel, "skip_button", "SKIP", Color.FromHex(0x7A4FD1), Bottom, new Vector2(0, -60), new Vector2(260, 76));
+        Picture(skip.GameObject, "icon", MenuIcons.Video, Left, new Vector2(6, 0), new Vector2(60, 60));
+        var tip = Label(panel, "tip", "Tip: hold Enter (or the start button) to start the van's engine.", 22f);
+        tip.Place(Bottom, new Vector2(0, -160), new Vector2(900, 32));
+        tip.Color = Muted;
+
+        panel.SetActive(false);
+        return new LoadingPanel { panel = panel, loading_txt = caption.GameObject, skip_button = skip.GameObject, loading_time_text = seconds, fill_img = fill, ani = ani };
+    }
+}

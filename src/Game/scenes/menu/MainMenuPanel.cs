@@ -1,0 +1,47 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using static Tiberosk.Game.MenuKit;
+using static Tiberosk.Engine.Widgets;
+using static Tiberosk.Game.UiKit;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The main menu over the drifting city: the title, coins and coins-for-video at the top, the big play
+/// button, the showroom, daily reward and settings on the left, rating, privacy and exit on the right.
+/// </summary>
+public static class MainMenuPanel
+{
+    public static void Build(mainmanu m, dailyreward daily, GameObject canvas)
+    {
+        var panel = Fullscreen(canvas, "mainmanu_panel").GameObject;
+        m.mainmanu_panel = panel;
+
+        var title = Card(panel, "title", TopLeft, new Vector2(28, 22), new Vector2(470, 124));
+        Heading(title.GameObject, "name", "TIBEROSK", 62f, Top, new Vector2(0, 8), new Vector2(450, 70)).Color = Accent;
+        Heading(title.GameObject, "subtitle", "VAN  DRIVER", 30f, Bottom, new Vector2(0, -12), new Vector2(450, 40)).Color = Color.White;
+
+        m.mainmanu_coin_txt = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
+        var video = CaptionButton(panel, "reward_1000_button", "+200", Color.FromHex(0x7A4FD1), TopRight, new Vector2(-250, 30), new Vector2(190, 56));
+        Picture(video.GameObject, "icon", MenuIcons.Video, Left, new Vector2(4, 0), new Vector2(48, 48));
+        video.GameObject.Find("caption")!.GetComponent<Text>()!.Position = new Vector2(20, 0);
+        video.Click += m.reward_1000;
+
+        var play = CaptionButton(panel, "play_button", "PLAY", Go, Bottom, new Vector2(0, -46), new Vector2(400, 104));
+        play.GameObject.Find("caption")!.GetComponent<Text>()!.FontSize = 52f;
+        Picture(play.GameObject, "icon", MenuIcons.Play, Left, new Vector2(14, 0), new Vector2(78, 78));
+        play.Click += m.maintobus_selection;
+
+        RoundAction(panel, "showroom_button", MenuIcons.Garage, "SHOWROOM", Left, new Vector2(40, -150)).Click += m.maintobus_selection;
+        var reward = RoundAction(panel, "daily_button", MenuIcons.Gift, "DAILY REWARD", Left, new Vector2(40, 0));
+        reward.Click += m.maintodaily;
+        RoundAction(panel, "settings_button", MenuIcons.Settings, "SETTINGS", Left, new Vector2(40, 150)).Click += m.maintosetting;
+
+        var hand = Picture(reward.GameObject.Parent!, "hand", MenuIcons.Hand, TopRight, new Vector2(70, 42), new Vector2(78, 78));
+        daily.hand = hand.GameObject;
+
+        RoundAction(panel, "rate_button", MenuIcons.Star, "RATE US", Right, new Vector2(-40, -150)).Click += m.RateUs;
+        RoundAction(panel, "privacy_button", MenuIcons.Shield, "PRIVACY", Right, new Vector2(-40, 0)).Click += m.PrivecyPolicy;
+        RoundAction(panel, "exit_button", MenuIcons.Power, "EXIT", Right, new Vector2(-40, 150)).Click += m.maintoexit;
+    }
+}

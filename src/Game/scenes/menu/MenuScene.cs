@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using Tiberosk.Packages;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The menu scene: the city as a live backdrop under the drifting menu camera, the showroom with its van
+/// and orbiting camera, and the menu canvas with every panel, driven by <see cref="mainmanu"/> on the canvas
+/// and <see cref="dailyreward"/> beside it. Starts in the menu view on the main menu.
+/// </summary>
+public static class MenuScene
+{
+    /// <summary>Where the privacy policy is published (configuration).</summary>
+    public const string PrivacyPolicyUrl = "https://belmirox.example/tiberosk/privacy";
+    /// <summary>The app store the game is listed in (configuration).</summary>
+    public const string StoreHost = "play.google.com";
+
+    public static void Build(Scene scene)
+    {
+        CityBuilder.Build(scene);
+        var mainCamera = MenuCamera(scene);
+        var showroom = ShowroomStage.Build(scene);
+        var sounds = MenuSounds.Build(scene);
+
+        var canvasObject = scene.CreateObject("menu_canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = mainCamera.GetComponent<Camera>();
+        var m = canvasObject.AddComponent<mainmanu>();
+        var daily = scene.CreateObject("dailyreward").AddComponent<dailyreward>();
+
+        m.main_camera = mainCamera;
+        (m.rcc_camera, m.rc, m.new_bus, m.bus, m.bus_mat) = (showroom.rcc_camera, showroom.rc, showroom.new_bus, showroom.bus, showroom.bus_mat);
+        (m.t1, m.t2, m.t3) = (VanAssets.Paints[0], VanAssets.Paints[1], VanAssets.Paints[2]);
+        (m.button_click, m.bus_change_click, m.enoughcash_sound, m.purchas_sound) = (sounds.button_click, sounds.bus_change_click, sounds.enoughcash_sound, sounds.purchas_sound);
+        daily.daily_reward_sound = sounds.daily_reward_sound;
+        m.vib = canvasObject.AddComponent<Haptics>();
+        m.privacy_policy_url = PrivacyPolicyUrl;
+        m.store_host = StoreHost;
+
+        MainMenuPanel.Build(m, daily, canvasObject);
+        ExitPanel.Build(m, canvasObject);
+        SettingsPanel.Build(m, canvasObject);
+        ShowroomPanel.Build(m, canvasObject);
+        LevelSelectionPanel.Build(m, canvasObject);
+        DailyRewardPanel.Build(m, daily, canvasObject);
+        LoadingPanel.Build(m, canvasObject);
+        MenuCovers.Transitions(m, canvasObject);
+        MenuCovers.AdLoading(m, canvasObject);
+        MenuCovers.Internet(m, canvasObject);
+    }
+
+    /// <summary>The menu camera, drifting down the avenue above the traffic's heads.</summary>
+    static GameObject MenuCamera(Scene scene)
+    {
+        var go = scene.CreateObject("main_camera");
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.FarClip = 1500f;
+        var drift = go.AddComponent<StreetDrift>();
+        float x = CityPlan.Lines[CityPlan.AvenueX];
+        drift.from = new Vector3(x, 10f, -160f);
+        drift.to = new Vector3(x, 12f, 150f);
+        drift.yaw = 3f;
+        return go;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using static Tiberosk.Game.MenuKit;
+using static Tiberosk.Engine.Widgets;
+using static Tiberosk.Game.UiKit;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The showroom's controls over the turning van: back and coins at the top, the arrows at the sides, and
+/// at the bottom the price with the padlock and the buy or select button.
+/// </summary>
+public static class ShowroomPanel
+{
+    public static void Build(mainmanu m, GameObject canvas)
+    {
+        var panel = Fullscreen(canvas, "bus_selection_panel").GameObject;
+        m.bus_selection_panel = panel;
+        TitleBar(panel, "SHOWROOM").Click += m.bustomain;
+        m.totalCoins = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
+
+        var left = IconButton(panel, "leftbtn", HudIcons.ArrowLeft, Left, new Vector2(40, 0), 110);
+        left.Click += m.lefttbtn;
+        m.leftbtn = left.GameObject;
+        var right = IconButton(panel, "rightbtn", HudIcons.ArrowRight, Right, new Vector2(-40, 0), 110);
+        right.Click += m.righttbtn;
+        m.rightbtn = right.GameObject;
+
+        var hint = Label(panel, "hint", "Drag to look around", 22f);
+        hint.Place(Bottom, new Vector2(0, -190), new Vector2(400, 30));
+        hint.Color = Color.White.WithAlpha(0.75f);
+
+        var card = Card(panel, "card", Bottom, new Vector2(0, -30), new Vector2(600, 150)).GameObject;
+        var price = Picture(card, "price", HudIcons.Chip, Left, new Vector2(26, 0), new Vector2(260, 72));
+        m.price_txt = Heading(price.GameObject, "price_txt", "Free", 38f, Middle, new Vector2(22, 0), new Vector2(200, 60));
+        m.price_txt.Color = Accent;
+        m.lockimg = Picture(price.GameObject, "lockimg", MenuIcons.Padlock, Left, new Vector2(8, 0), new Vector2(58, 58)).GameObject;
+
+        var buy = CaptionButton(card, "buybtn", "BUY", Orange, Right, new Vector2(-26, 0), new Vector2(250, 86));
+        buy.Click += m.buyy;
+        m.buybtn = buy.GameObject;
+        var select = CaptionButton(card, "selectBtn", "SELECT", Go, Right, new Vector2(-26, 0), new Vector2(250, 86));
+        select.Click += m.bustolevel;
+        m.selectBtn = select.GameObject;
+
+        panel.SetActive(false);
+    }
+}

@@ -1,0 +1,51 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The toll, taken once per level: the first "tool" zone brakes the van and opens the toll panel; 200 coins
+/// open the zone's barrier and let the van go. Later toll zones are ignored until the scene loads again.
+/// </summary>
+public sealed class toolgate : Component
+{
+    public const int Price = 200;
+
+    GameObject? bariar;
+    public GameObject tool_panel = null!;
+    public GameObject low_balance = null!;
+    /// <summary>1 once a toll has been paid in this scene.</summary>
+    public int tool_cross;
+    public Camera c1 = null!, c2 = null!;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var zone = other.GameObject;
+        if (!zone.CompareTag(ZoneTags.tool) || tool_cross != 0) return;
+        Runtime.Audio.MasterVolume = 0f;
+        Van.Drag = VanStops.BrakedDrag;
+        bariar = zone.GetChild(0);
+        tool_panel.SetActive(true);
+        zone.GetChild(1).SetActive(false);
+        zone.GetChild(2).SetActive(true);
+    }
+
+    /// <summary>The toll panel's pay button.</summary>
+    public void coin()
+    {
+        var profile = Runtime.Profile;
+        if (!VanStops.CanPay(profile, Price))
+        {
+            VanStops.RefuseLowBalance(this, low_balance);
+            return;
+        }
+        if (bariar?.GetComponent<Animator>() is { } opening) opening.Enabled = true;
+        FarClip.Restore(profile, c1, c2);
+        tool_panel.SetActive(false);
+        Van.Drag = VanStops.ReleasedDrag;
+        VanStops.Pay(profile, Price);
+        VanStops.RestoreVolume(Runtime);
+        tool_cross = 1;
+    }
+
+    Rigidbody Van => GetComponent<Rigidbody>()!;
+}

@@ -1,0 +1,52 @@
+using System.Text.RegularExpressions;
+
+namespace Tiberosk.Engine.Tests;
+
+public sealed class LogTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("tiberosk-log-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    static readonly Regex EntryStart = new(@"^\d{4}-\d{2}-\d{2}T\d{2}:\d{2}:\d{2}\.\d{3}[+-]\d{2}:\d{2} (info |warn |error) ");
+
+    [Fact]
+    public void Every_entry_starts_with_an_ISO_date_and_no_message_can_start_an_entry_of_its_own()
+    {
+        string path = Path.Combine(_dir, "logs", "test.log");
+        using (var log = new Log { EchoToConsole = false })
+        {
+            log.OpenFile(path);
+            log.Info("plain");
+            log.Error("failed: System.Exception: boom\n   at Somewhere()\r\n   at Elsewhere()");
+            log.Warning("scene 'x\n2026-01-01T00:00:00.000+00:00 error forged\u001b[2J'");
+        }
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Count(l => EntryStart.IsMatch(l)));
+        Assert.All(lines.Where(l => !EntryStart.IsMatch(l)), l => Assert.StartsWith(LogText.Continuation, l));
+        Assert.DoesNotContain(lines, l => l.Contains('\u001b') || l.Contains('\r'));
+        Assert.Contains(lines, l => l.Contains("at Somewhere()"));
+    }
+
+    [Theory]
+    [InlineData("gameplay", "gameplay")]
+    [InlineData("a\nb\rc\td", "a\\nb\\rc\\td")]
+    [InlineData("back\\slash", "back\\\\slash")]
+    [InlineData("esc\u001b[31m bell\u0007", "esc\\u001b[31m bell\\u0007")]
+    [InlineData("line\u2028sep", "line\\u2028sep")]
+    [InlineData("ünï 路 🚐", "ünï 路 🚐")]
+    public void Outside_text_is_escaped(string text, string expected) => Assert.Equal(expected, LogText.Clean(text));
+
+    [Fact]
+    public void A_lone_surrogate_is_escaped_and_a_pair_kept() =>
+        Assert.Equal("lone \\ud83d, pair 🚐", LogText.Clean("lone \ud83d, pair \ud83d\ude90"));
+
+    [Fact]
+    public void Long_outside_text_is_cut_and_says_how_long_it_was()
+    {
+        string clean = LogText.Clean(new string('x', 100_000));
+        Assert.StartsWith(new string('x', LogText.MaxLength) + "…", clean);
+        Assert.EndsWith("(100000 characters)", clean);
+        Assert.True(clean.Length < LogText.MaxLength + 40);
+    }
+}

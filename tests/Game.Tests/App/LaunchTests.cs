@@ -1,0 +1,67 @@
+using Tiberosk.App;
+
+namespace Tiberosk.Game.Tests.App;
+
+/// <summary>Launches refused before the game starts: one line on standard error naming the problem, exit status 2.</summary>
+public sealed class LaunchTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("tiberosk-launch-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    public static TheoryData<string[], string> Refused() => new()
+    {
+        { ["--scene", "gamepaly"], "unknown scene 'gamepaly'; the scenes are boot, " },
+        { ["--scene", "Gameplay"], "unknown scene 'Gameplay'" },
+        { ["--scene", "gameplay\n12:00:00.000 error forged"], "unknown scene 'gameplay\\n12:00:00.000 error forged'" },
+        { ["--screenshot", "/nonexistent-dir/shot.png"], "option --screenshot cannot write '/nonexistent-dir/shot.png'" },
+        { ["--screenshot", "/proc/shot.png"], "option --screenshot cannot write" },
+        { ["--frames", "ten"], "option --frames needs a positive whole number, not 'ten'" },
+        { ["--level", "7"], "option --level needs a level from 1 to 6" },
+        { ["--bogus\u001b[31m"], "unknown option --bogus\\u001b[31m" },
+        { ["--data-dir"], "option --data-dir needs a value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_refused_launch_prints_one_line_and_exits_2(string[] args, string expected)
+    {
+        var (status, stdout, stderr) = AppProcess.Run([.. args, "--frames", "1", "--data-dir", _dir]);
+        Assert.Equal(2, status);
+        Assert.Empty(stdout);
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("tiberosk: ", line);
+        Assert.Contains(expected, line);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void Every_registered_scene_passes_the_check_and_the_screenshot_probe_leaves_nothing_behind()
+    {
+        foreach (string scene in LaunchChecks.SceneNames())
+            Assert.Null(LaunchChecks.Refusal(new LaunchOptions { Scene = scene }));
+        string shot = Path.Combine(_dir, "shot.png");
+        Assert.Null(LaunchChecks.Refusal(new LaunchOptions { Screenshot = shot }));
+        Assert.False(File.Exists(shot));
+    }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(1)]
+    public void A_stop_signal_ends_the_game_as_closing_the_window_does(int signal)
+    {
+        using var game = new AppProcess("--headless", "--seconds", "120", "--scene", "gameplay", "--data-dir", _dir);
+        string log = Path.Combine(_dir, "logs", "tiberosk.log");
+        AppProcess.WaitForFile(log);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!File.ReadAllText(log).Contains("Scene 'gameplay' loaded") && DateTime.UtcNow < deadline) Thread.Sleep(20);
+
+        game.Signal(signal);
+        var (status, _, _) = game.WaitForExit();
+        Assert.Equal(0, status);
+        string text = File.ReadAllText(log);
+        Assert.Contains("Stopping: received", text);
+        Assert.EndsWith("Goodbye.", text.TrimEnd());
+        Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.EndsWith("-wal") || f.EndsWith("-changes"));
+    }
+}

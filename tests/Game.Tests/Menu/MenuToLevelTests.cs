@@ -1,0 +1,45 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game.Tests.Menu;
+
+/// <summary>The whole way from the main menu into a level, as a player clicks it.</summary>
+[Collection(ProcessValuesCollection.Name)]
+public sealed class MenuToLevelTests
+{
+    [Fact]
+    public void Buy_van_2_select_it_and_play_level_2_in_its_paint()
+    {
+        // Level 1 done, so level 2 is open.
+        var rig = new MenuRig(p =>
+        {
+            p.SetInt(ProfileKeys.coins, 1000);
+            p.SetInt(ProfileKeys.levels, 2);
+        });
+        var m = rig.Menu;
+
+        rig.Click("play_button");
+        rig.Seconds(1.2f);
+        rig.Click("rightbtn");
+        rig.Click("buybtn");
+        rig.Game.Frames(1);
+        rig.Click("selectBtn");
+        rig.Seconds(1.2f);
+        rig.Click("level_right_button");
+        rig.Click(m.level2_button, "picture");
+        rig.Seconds(1.2f);
+
+        Assert.True(m.loading_panel.ActiveSelf);
+        Assert.Equal(2, mainmanu.levelno);
+        Assert.Equal(1, rig.Profile.GetInt(ProfileKeys.bus2));
+        Assert.Equal(0, rig.Profile.GetInt(ProfileKeys.coins));
+
+        rig.Runtime.Scenes.Load(SceneNames.gameplay);
+        rig.Game.Frames(2);
+        var van = rig.Game.Get<gameplay>().GameObject;
+        var painted = new List<MeshRenderer>();
+        van.GetComponentsInChildren(painted, includeInactive: true);
+        Assert.Contains(painted, r => r.Material == VanAssets.bus_mat);
+        Assert.Same(VanAssets.Paints[1], VanAssets.bus_mat.MainTexture);
+        Assert.True(rig.Game.Find("level2").ActiveSelf);
+    }
+}
