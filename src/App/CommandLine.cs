@@ -21,6 +21,7 @@ public sealed record LaunchOptions
     public int? Reloads { get; init; }
     public int? Figures { get; init; }
     public bool DemoDrive { get; init; }
+    public bool Autopilot { get; init; }
     public bool Help { get; init; }
 }
 
@@ -46,6 +47,7 @@ public static class CommandLine
           --reloads N            reload the scene N times during the run, one every 120 frames; --bench adds their times and memory
           --figures N            in the gameplay scene, stand N walking figures ahead of the van (benchmarks)
           --demo-drive           in the gameplay scene, start the engine and drive on at town speed (screenshots, benchmarks)
+          --autopilot            play the level's route through the van's controls and the panels' buttons; headless, end on the level-complete panel
           --help                 show this text
         """;
 
@@ -78,6 +80,7 @@ public static class CommandLine
                 "--reloads" => o with { Reloads = PositiveInt(name, Value()) },
                 "--figures" => o with { Figures = PositiveInt(name, Value()) },
                 "--demo-drive" => o with { DemoDrive = true },
+                "--autopilot" => o with { Autopilot = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option {LogText.Clean(name)}"),
             };

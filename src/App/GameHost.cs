@@ -31,6 +31,8 @@ public static class GameHost
         using var signals = new StopSignals(log);
         if (options.DemoDrive) DemoDrive.Attach(runtime);
         if (options.Figures is int figures) BenchFigures.Attach(runtime, figures);
+        // Headless it is the test driver and ends on the level-complete panel; in the window it plays on.
+        if (options.Autopilot) Autopilot.Attach(runtime, endAtLevelComplete: options.Headless);
 
         var window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, fixedStep: options.FixedStep);
         using IBackend backend = window ?? (IBackend)new HeadlessBackend(fixedStep: 1f / 60f);
