@@ -37,7 +37,9 @@ public static class GameplayScene
         LevelWiring.AdBreaks(screen, cameras);
         RouteWiring.Route(level, van, cameras, screen, city);
         RoadWiring.Road(level, van, cameras, screen);
-        LevelRoutes.PlaceRoadside(city.Levels, new WorldMaterials());
+        var world = new WorldMaterials();
+        RoadWiring.Passengers(level, city, world);
+        LevelRoutes.PlaceRoadside(city.Levels, world);
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
         LevelWiring.SetUp(scene, van, city);
