@@ -45,9 +45,10 @@ public static class MenuScene
         ShowroomPanel.Build(m, canvasObject);
         LevelSelectionPanel.Build(m, canvasObject);
         DailyRewardPanel.Build(m, daily, canvasObject);
-        LoadingPanel.Build(m, canvasObject);
+        var loading = LoadingPanel.Build(m, canvasObject);
         MenuCovers.Transitions(m, canvasObject);
         MenuCovers.AdLoading(m, canvasObject);
+        LoadingScreen.Attach(loading, m.ad_loading_panel);
         MenuCovers.Internet(m, canvasObject);
     }
 
