@@ -24,6 +24,12 @@ public sealed class InputState
     readonly HashSet<Key> _keysDown = new();
     readonly HashSet<GamepadButton> _buttonsDown = new();
     readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    // Keys, buttons and axes held when a capture ended: they count again only once let go, as a cancelled touch.
+    readonly HashSet<Key> _swallowedKeys = new();
+    readonly HashSet<GamepadButton> _swallowedButtons = new();
+    readonly bool[] _swallowedAxes = new bool[Enum.GetValues<GamepadAxis>().Length];
+    HashSet<string>? _captureFor;
+    bool _captureStarting;
     bool _pointerDown, _pointerWasDown;
 
     sealed class ActionBinding
@@ -51,6 +57,10 @@ public sealed class InputState
     public bool GamepadConnected { get; set; }
     /// <summary>Seconds of gamepad rumble asked for since the device last played one.</summary>
     public float PendingRumble { get; private set; }
+    /// <summary>True while something on top of the game (a full-screen ad) takes all input: see <see cref="Capture"/>.</summary>
+    public bool IsCaptured => _captureFor != null;
+    /// <summary>True for the first frame of a capture: the UI drops a press the pointer was holding.</summary>
+    internal bool CaptureBegan { get; private set; }
     public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Keys.Concat(a.NegativeKeys).Concat(a.PositiveKeys)).Distinct();
 
     public void Bind(string action, params Key[] keys) => Get(action).Keys.AddRange(keys);
@@ -91,6 +101,28 @@ public sealed class InputState
         a.VirtualValue = null;
     }
 
+    /// <summary>
+    /// From the next frame on, only the given actions work: every other one reads as let go (a held one reports its
+    /// release), held actions of scripts and tests included, and the UI drops the pointer's press. Used while a
+    /// full-screen ad covers the game, so the player's input reaches only the ad.
+    /// </summary>
+    public void Capture(IReadOnlyCollection<string> only)
+    {
+        _captureStarting |= _captureFor == null;
+        _captureFor = new HashSet<string>(only, StringComparer.Ordinal);
+    }
+
+    /// <summary>Gives input back to the game. Keys, buttons and sticks still held count again only after they are let go.</summary>
+    public void EndCapture()
+    {
+        if (_captureFor == null) return;
+        _captureFor = null;
+        _captureStarting = false;
+        _swallowedKeys.UnionWith(_keysDown);
+        _swallowedButtons.UnionWith(_buttonsDown);
+        for (int i = 0; i < _axes.Length; i++) _swallowedAxes[i] = MathF.Abs(_axes[i]) > AxisDeadZone;
+    }
+
     /// <summary>Asks the input device for a rumble of the gamepad; overlapping requests keep the longest.</summary>
     public void Rumble(float seconds) => PendingRumble = Math.Max(PendingRumble, seconds);
 
@@ -104,15 +136,31 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
-        if (down) _keysDown.Add(key); else _keysDown.Remove(key);
+        if (down) _keysDown.Add(key);
+        else
+        {
+            _keysDown.Remove(key);
+            _swallowedKeys.Remove(key);
+        }
     }
 
     public void SetButton(GamepadButton button, bool down)
     {
-        if (down) _buttonsDown.Add(button); else _buttonsDown.Remove(button);
+        if (down) _buttonsDown.Add(button);
+        else
+        {
+            _buttonsDown.Remove(button);
+            _swallowedButtons.Remove(button);
+        }
     }
 
-    public void SetAxis(GamepadAxis axis, float value) => _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public void SetAxis(GamepadAxis axis, float value)
+    {
+        _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+        if (MathF.Abs(value) <= AxisDeadZone) _swallowedAxes[(int)axis] = false;
+    }
+
+    const float AxisDeadZone = 0.15f;
 
     public void SetPointer(Vector2 position, bool down)
     {
@@ -125,22 +173,30 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        CaptureBegan = _captureStarting;
+        _captureStarting = false;
         PointerPressed = _pointerDown && !_pointerWasDown;
         PointerReleased = !_pointerDown && _pointerWasDown;
-        foreach (var a in _actions.Values)
+        foreach (var (name, a) in _actions)
         {
             a.WasHeld = a.Held;
+            if (_captureFor != null && !_captureFor.Contains(name))
+            {
+                a.Value = 0f;
+                a.Held = false;
+                continue;
+            }
             float value = 0f;
             bool held = false;
-            foreach (var k in a.Keys) held |= _keysDown.Contains(k);
-            foreach (var b in a.Buttons) held |= _buttonsDown.Contains(b);
+            foreach (var k in a.Keys) held |= KeyDown(k);
+            foreach (var b in a.Buttons) held |= _buttonsDown.Contains(b) && !_swallowedButtons.Contains(b);
             if (held) value = 1f;
             if (AnyDown(a.NegativeKeys)) value -= 1f;
             if (AnyDown(a.PositiveKeys)) value += 1f;
-            if (a.Axis is GamepadAxis axis)
+            if (a.Axis is GamepadAxis axis && !_swallowedAxes[(int)axis])
             {
                 float v = _axes[(int)axis] * (a.Invert ? -1f : 1f);
-                if (MathF.Abs(v) > 0.15f && MathF.Abs(v) > MathF.Abs(value)) value = v;
+                if (MathF.Abs(v) > AxisDeadZone && MathF.Abs(v) > MathF.Abs(value)) value = v;
             }
             if (a.Virtual) value = a.VirtualValue ?? 1f;
             a.Value = Math.Clamp(value, -1f, 1f);
@@ -148,10 +204,12 @@ public sealed class InputState
         }
     }
 
+    bool KeyDown(Key key) => _keysDown.Contains(key) && !_swallowedKeys.Contains(key);
+
     bool AnyDown(List<Key> keys)
     {
         foreach (var k in keys)
-            if (_keysDown.Contains(k)) return true;
+            if (KeyDown(k)) return true;
         return false;
     }
 

@@ -60,6 +60,7 @@ public sealed class UiSystem
         var input = _runtime.Input;
         input.BeginFrame();
         var at = input.PointerPosition;
+        if (input.CaptureBegan) CancelPress();
         if (input.PointerPressed) PointerDown(at);
         else if (input.PointerHeld) PointerHeld(at);
         if (input.PointerReleased) PointerUp(at);
@@ -105,6 +106,18 @@ public sealed class UiSystem
         if (_captured != null)
         {
             ButtonOf(_captured)?.Release(over: _captured.IsActiveAndEnabled && _captured.Contains(at));
+            DraggableOf(_captured)?.End();
+        }
+        _captured = null;
+        _scroll = null;
+    }
+
+    /// <summary>Lets go of what the pointer holds without a click: input now belongs to something on top of the game.</summary>
+    void CancelPress()
+    {
+        if (_captured != null)
+        {
+            ButtonOf(_captured)?.Release(over: false);
             DraggableOf(_captured)?.End();
         }
         _captured = null;

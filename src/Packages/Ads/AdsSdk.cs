@@ -120,6 +120,9 @@ public sealed class AdsSdk : Component, IAdsSdk
     internal void Present(FullScreenAd ad)
     {
         _card = FullScreenCard.Create(_fullScreenLayer, ad);
+        // As on a phone, the ad takes the screen: the touch that was driving is cancelled and nothing moves unseen.
+        Runtime.Input.Capture([CloseAction]);
+        Runtime.Physics.Paused = true;
         Post(() =>
         {
             Runtime.App.NotifyBackground(true);
@@ -132,6 +135,8 @@ public sealed class AdsSdk : Component, IAdsSdk
         if (_card?.Ad != ad) return;
         _card.GameObject.Destroy();
         _card = null;
+        Runtime.Input.EndCapture();
+        Runtime.Physics.Paused = false;
         Post(() =>
         {
             // Back in the game first, then the closed event, as the phone SDKs report it.

@@ -48,7 +48,7 @@ public static class MenuScene
         var loading = LoadingPanel.Build(m, canvasObject);
         MenuCovers.Transitions(m, canvasObject);
         MenuCovers.AdLoading(m, canvasObject);
-        LoadingScreen.Attach(loading, m.ad_loading_panel);
+        loading.ad_loading_panel = m.ad_loading_panel;
         MenuCovers.Internet(m, canvasObject);
     }
 
