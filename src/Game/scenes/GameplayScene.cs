@@ -40,6 +40,7 @@ public static class GameplayScene
         FirstStreet.Place(city.Levels[0], new WorldMaterials());
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
+        ScreenLayout.Wire(screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
     }
