@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public double? AdsFill { get; init; }
     public bool Bench { get; init; }
     public bool DemoDrive { get; init; }
+    public bool Autopilot { get; init; }
     public bool Help { get; init; }
 }
 
@@ -42,6 +43,7 @@ public static class CommandLine
           --ads-fill F           share of ad requests that fill, 0 to 1
           --bench                print frame-time figures as JSON when done
           --demo-drive           in the gameplay scene, start the engine and drive on at town speed (screenshots, benchmarks)
+          --autopilot            play the level's route through the van's controls and the panels' buttons; headless, end on the level-complete panel
           --help                 show this text
         """;
 
@@ -72,6 +74,7 @@ public static class CommandLine
                 "--ads-fill" => o with { AdsFill = Fraction(name, Value()) },
                 "--bench" => o with { Bench = true },
                 "--demo-drive" => o with { DemoDrive = true },
+                "--autopilot" => o with { Autopilot = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option {LogText.Clean(name)}"),
             };

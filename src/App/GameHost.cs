@@ -29,6 +29,8 @@ public static class GameHost
         using var unhandled = UnhandledErrors.Hook(runtime);
         using var signals = new StopSignals(log);
         if (options.DemoDrive) DemoDrive.Attach(runtime);
+        // Headless it is the test driver and ends on the level-complete panel; in the window it plays on.
+        if (options.Autopilot) Autopilot.Attach(runtime, endAtLevelComplete: options.Headless);
 
         using IBackend backend = options.Headless
             ? new HeadlessBackend(fixedStep: 1f / 60f)
