@@ -45,6 +45,9 @@ internal sealed class RaylibWindow : IWindow, IDisposable
         return _fixedStep ? FixedStep : _lastInterval;
     }
 
+    /// <summary>Seconds the last frame spent working before it waited for its due time.</summary>
+    public double LastWorkSeconds => _pacer.LastWorkSeconds;
+
     /// <summary>Waits until the drawn frame is due on screen.</summary>
     public void PaceBeforePresent(int targetFrameRate) => _lastInterval = _pacer.Next(targetFrameRate);
 
