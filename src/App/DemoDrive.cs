@@ -7,7 +7,8 @@ namespace Tiberosk.App;
 /// <summary>
 /// For --demo-drive: in the gameplay scene, holds the start key until the engine runs, then drives on at
 /// a town speed, steering a little to keep to the line it started on, and lets the traffic in, through the
-/// same actions a player uses.
+/// same actions a player uses. At the start point it confirms the passenger panel and waits a while at the
+/// stop for the first passengers to board.
 /// </summary>
 public sealed class DemoDrive : Component
 {
@@ -15,11 +16,13 @@ public sealed class DemoDrive : Component
     const float SteerPerMetre = 0.08f;
     const float SteerPerRadian = 1.2f;
     const float MaxSteer = 0.35f;
+    const float BoardingWait = 12f;
 
     enginestartvan? _start;
     gameplay? _level;
     bool _driving;
     Vector3 _origin, _ahead;
+    double _boardedAt = double.NegativeInfinity;
 
     /// <summary>Adds a demo driver to every gameplay scene that loads from now on.</summary>
     public static void Attach(Runtime runtime) =>
@@ -53,6 +56,18 @@ public sealed class DemoDrive : Component
             Runtime.Input.ReleaseAction(InputMap.start_engine);
             _level!.Traffic_spawner.SetActive(true);
         }
+        if (_level!.passenger_panel.ActiveSelf)
+        {
+            _level.ok_btn();
+            _boardedAt = Runtime.Time.Time;
+        }
+        if (Runtime.Time.Time - _boardedAt < BoardingWait)
+        {
+            Runtime.Input.ReleaseAction(InputMap.throttle);
+            Runtime.Input.HoldAction(InputMap.handbrake);
+            return;
+        }
+        Runtime.Input.ReleaseAction(InputMap.handbrake);
         if (van.SpeedKmh < CruiseKmh) Runtime.Input.HoldAction(InputMap.throttle);
         else Runtime.Input.ReleaseAction(InputMap.throttle);
         Runtime.Input.HoldAction(InputMap.steer, KeepToLine(van.Transform));
@@ -72,6 +87,7 @@ public sealed class DemoDrive : Component
     {
         Runtime.Input.ReleaseAction(InputMap.start_engine);
         Runtime.Input.ReleaseAction(InputMap.throttle);
+        Runtime.Input.ReleaseAction(InputMap.handbrake);
         Runtime.Input.ReleaseAction(InputMap.steer);
     }
 }

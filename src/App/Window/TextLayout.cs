@@ -7,8 +7,8 @@ internal readonly record struct PlacedText(string Text, bool Bold, Engine.Color?
 
 /// <summary>
 /// Lays styled runs out in a rectangle: breaks lines on '\n' and, where a line is wider than the
-/// rectangle, between words; then aligns the block by one of nine anchors and lines up mixed sizes on a
-/// common baseline.
+/// rectangle, between words (or, when told to fit, shrinks the text until its widest line fits); then
+/// aligns the block by one of nine anchors and lines up mixed sizes on a common baseline.
 /// </summary>
 internal static class TextLayout
 {
@@ -27,10 +27,17 @@ internal static class TextLayout
     }
 
     /// <param name="measure">Width in pixels of a text in a style: (text, bold, size in pixels).</param>
+    /// <param name="shrinkToFit">Keep each line whole and draw everything smaller when the widest line is wider than the rectangle.</param>
     public static List<PlacedText> Arrange(IReadOnlyList<TextRun> runs, float width, float height, TextAlign align, float scale,
-        Func<string, bool, float, float> measure)
+        Func<string, bool, float, float> measure, bool shrinkToFit = false)
     {
-        var lines = BreakLines(Tokenise(runs, scale, measure), width, runs.Count > 0 ? runs[0].Size * scale : 0f);
+        var tokens = Tokenise(runs, scale, measure);
+        if (shrinkToFit && width > 0f && WidestLine(tokens) is var widest && widest > width)
+        {
+            scale *= width / widest;
+            tokens = Tokenise(runs, scale, measure);
+        }
+        var lines = BreakLines(tokens, shrinkToFit ? 0f : width, runs.Count > 0 ? runs[0].Size * scale : 0f);
         var placed = new List<PlacedText>();
         int column = (int)align % 3, row = (int)align / 3;
         float total = 0f;
@@ -81,6 +88,17 @@ internal static class TextLayout
             }
         }
         return tokens;
+    }
+
+    static float WidestLine(List<Token> tokens)
+    {
+        float widest = 0f, line = 0f;
+        foreach (var token in tokens)
+        {
+            line = token.Kind == Kind.Newline ? 0f : line + token.Width;
+            widest = MathF.Max(widest, line);
+        }
+        return widest;
     }
 
     static List<Line> BreakLines(List<Token> tokens, float width, float firstSize)

@@ -18,7 +18,7 @@ internal sealed class TextPainter
 
     readonly record struct Piece(byte[] Utf8, bool Bold, Engine.Color? Color, float SizePx, float X, float Y);
 
-    readonly record struct LayoutKey(string Value, bool RichText, float FontSize, float Scale, float Width, float Height, TextAlign Align);
+    readonly record struct LayoutKey(string Value, bool RichText, float FontSize, float Scale, float Width, float Height, TextAlign Align, bool ShrinkToFit);
 
     sealed record Layout(LayoutKey Key, Piece[] Pieces);
 
@@ -58,10 +58,10 @@ internal sealed class TextPainter
     Layout LayoutOf(Text text)
     {
         var rect = text.LocalRect;
-        var key = new LayoutKey(text.Value, text.RichText, text.FontSize, text.Scale, rect.Width, rect.Height, text.Align);
+        var key = new LayoutKey(text.Value, text.RichText, text.FontSize, text.Scale, rect.Width, rect.Height, text.Align, text.ShrinkToFit);
         if (_layouts.TryGetValue(text, out var cached) && cached.Key == key) return cached;
         var runs = RichText.Parse(text.Value, text.FontSize, text.RichText);
-        var placed = TextLayout.Arrange(runs, rect.Width, rect.Height, text.Align, text.Scale, _measure);
+        var placed = TextLayout.Arrange(runs, rect.Width, rect.Height, text.Align, text.Scale, _measure, text.ShrinkToFit);
         var pieces = new Piece[placed.Count];
         for (int i = 0; i < placed.Count; i++)
         {

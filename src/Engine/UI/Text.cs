@@ -12,6 +12,8 @@ public sealed class Text : Widget
     public Color Color { get; set; } = Color.White;
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool RichText { get; set; }
+    /// <summary>Kept on one line: a value too wide for the label is drawn smaller until it fits (never larger than its size).</summary>
+    public bool ShrinkToFit { get; set; }
     /// <summary>A soft dark shadow behind the glyphs, for legibility over the 3D view.</summary>
     public bool Shadow { get; set; } = true;
 }

@@ -37,7 +37,9 @@ public static class GameplayScene
         LevelWiring.AdBreaks(screen, cameras);
         RouteWiring.Route(level, van, cameras, screen, city);
         RoadWiring.Road(level, van, cameras, screen);
-        FirstStreet.Place(city.Levels[0], new WorldMaterials());
+        var world = new WorldMaterials();
+        RoadWiring.Passengers(level, city, world);
+        FirstStreet.Place(city.Levels[0], world);
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
         LevelWiring.SetUp(scene, van, city);

@@ -50,7 +50,7 @@ public sealed class CrossingGate : Component
 
     protected override void Update()
     {
-        if (_closed && _train.Length > 0 && Array.TrueForAll(_train, car => car.Position.X > _clearX)) Open();
+        if (_closed && _train.Length > 0 && TrainPassed()) Open();
 
         float step = ArmDegreesPerSecond * MathUtil.Deg2Rad * Runtime.Time.DeltaTime;
         for (int i = 0; i < barriers.Length; i++)
@@ -63,6 +63,13 @@ public sealed class CrossingGate : Component
         _flash += Runtime.Time.DeltaTime;
         bool lit = _closed && _warning && _flash % (2 * FlashSeconds) < FlashSeconds;
         if (warning_lights.ActiveSelf != lit) warning_lights.SetActive(lit);
+    }
+
+    bool TrainPassed()
+    {
+        foreach (var car in _train)
+            if (car.Position.X <= _clearX) return false;
+        return true;
     }
 
     void Open()

@@ -82,4 +82,17 @@ public class TextLayoutTests
         Assert.Equal(60f, after.X, 1e-3f);
         Assert.Equal(48f + 2f, next.Y, 1e-3f);
     }
+
+    [Theory]
+    // At 20 px a character is 10 px wide.
+    [InlineData("2147483647", 80f, 16f)]
+    [InlineData("-2147483648", 55f, 10f)]
+    [InlineData("1000", 80f, 20f)]
+    public void A_label_told_to_fit_draws_a_long_value_smaller_on_one_line_and_a_short_one_at_its_size(string value, float width, float sizePx)
+    {
+        var piece = Assert.Single(TextLayout.Arrange(RichText.Parse(value, 20f, markup: true), width, 40f, TextAlign.Left, 1f, Measure, shrinkToFit: true));
+        Assert.Equal(value, piece.Text);
+        Assert.Equal(sizePx, piece.SizePx, 1e-3f);
+        Assert.True(Measure(piece.Text, false, piece.SizePx) <= width + 1e-3f);
+    }
 }

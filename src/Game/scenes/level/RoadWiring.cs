@@ -53,4 +53,11 @@ public static class RoadWiring
         orbit.Enabled = false;
         g.cam_rot = orbit;
     }
+
+    /// <summary>Seats the boarding passengers in the van and puts a stop of walkers at every level's start point.</summary>
+    public static void Passengers(gameplay g, CityLayout city, WorldMaterials m)
+    {
+        var timetable = Boarding.Seat(g.inpessenger, m);
+        Boarding.Stops(city.Levels, timetable, m);
+    }
 }

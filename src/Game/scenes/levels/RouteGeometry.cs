@@ -80,22 +80,26 @@ sealed class RouteGeometry
         Stretches.Add(new Stretch(from, Distance, d, lanes));
     }
 
-    /// <summary>Up to the junction box, then straight over or a curve onto the next road's kerb lane.</summary>
+    /// <summary>
+    /// Up to the junction box and straight over, or a curve onto the next road's kerb lane. A van cannot turn
+    /// as tight as the box's corner, so a curve starts and ends where the zebra crossings are.
+    /// </summary>
     void Through(Junction node, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
     {
         var c = node.Position;
         var halves = CityPlan.JunctionHalfSize(node.I, node.J);
         float edgeIn = MathF.Abs(dIn.X) > 0.5f ? halves.X : halves.Y;
         float edgeOut = MathF.Abs(dOut.X) > 0.5f ? halves.X : halves.Y;
-        var entry = Lane(c - dIn * edgeIn, dIn, lanesIn);
-        var exit = Lane(c + dOut * edgeOut, dOut, lanesOut);
-        Straight(entry, dIn, lanesIn);
         float turn = dIn.X * dOut.Y - dIn.Y * dOut.X;
         if (MathF.Abs(turn) < 0.5f)
         {
-            Add(Ground(exit));
+            Straight(Lane(c - dIn * edgeIn, dIn, lanesIn), dIn, lanesIn);
+            Add(Ground(Lane(c + dOut * edgeOut, dOut, lanesOut)));
             return;
         }
+        var entry = Lane(c - dIn * (edgeIn + CityPlan.Approach), dIn, lanesIn);
+        var exit = Lane(c + dOut * (edgeOut + CityPlan.Approach), dOut, lanesOut);
+        Straight(entry, dIn, lanesIn);
         Turns.Add(new Turn(Distance, turn > 0));
         var corner = MathF.Abs(dIn.X) > 0.5f ? new Vector2(exit.X, entry.Y) : new Vector2(entry.X, exit.Y);
         for (int i = 1; i <= CurvePoints; i++)

@@ -27,6 +27,7 @@ public static class DailyRewardPanel
         note.Color = Muted;
         var close = IconButton(card, "close_button", MenuIcons.Close, TopRight, new Vector2(-18, 18), 66);
         close.Click += m.dailytomain;
+        panel.AddComponent<FocusPanel>().Back = close;
 
         var looks = new (GameObject Off, GameObject Active, GameObject Check)[Days];
         Action[] claims = [d.GetReward_1, d.GetReward_2, d.GetReward_3, d.GetReward_4, d.GetReward_5, d.GetReward_6, d.GetReward_7];
@@ -60,10 +61,10 @@ public static class DailyRewardPanel
         Picture(look, "chest", MenuIcons.Chest, Middle, new Vector2(0, -14), new Vector2(92, 92));
         Amount(look, day, Ink);
         var badge = look.CreateChild("claim").AddComponent<Image>();
-        badge.Place(Bottom, new Vector2(0, 16), new Vector2(124, 40));
+        badge.Place(Bottom, new Vector2(0, -10), new Vector2(118, 38));
         badge.Color = Go;
         badge.Roundness = 0.5f;
-        Heading(badge.GameObject, "caption", "CLAIM", 24f, Middle, Vector2.Zero, new Vector2(124, 40)).Color = Color.White;
+        Heading(badge.GameObject, "caption", "CLAIM", 24f, Middle, Vector2.Zero, new Vector2(118, 38)).Color = Color.White;
         look.AddComponent<Button>().Click += claim;
         return look;
     }
@@ -88,5 +89,5 @@ public static class DailyRewardPanel
     }
 
     static void Amount(GameObject look, int day, Color color) =>
-        Heading(look, "amount", Amounts[day - 1], 28f, Bottom, new Vector2(0, -56), new Vector2(130, 36)).Color = color;
+        Heading(look, "amount", Amounts[day - 1], 28f, Bottom, new Vector2(0, -62), new Vector2(130, 36)).Color = color;
 }

@@ -19,7 +19,9 @@ public static class ExitPanel
         var note = Label(card, "note", "Your coins and progress are saved.", 24f);
         note.Place(Top, new Vector2(0, 120), new Vector2(520, 36));
         note.Color = Muted;
-        CaptionButton(card, "stay_button", "STAY", Blue, Bottom, new Vector2(-130, -36), new Vector2(220, 74)).Click += m.exittomain;
+        var stay = CaptionButton(card, "stay_button", "STAY", Blue, Bottom, new Vector2(-130, -36), new Vector2(220, 74));
+        stay.Click += m.exittomain;
+        panel.AddComponent<FocusPanel>().Back = stay;
         CaptionButton(card, "quit_button", "QUIT", Danger, Bottom, new Vector2(130, -36), new Vector2(220, 74)).Click += m.Game_quit;
         panel.SetActive(false);
     }

@@ -61,9 +61,7 @@ public static class LevelPictures
         p.Fill(Polygon(new(vanish.X - 0.05f, horizon), new(vanish.X - 0.07f, horizon), new(-w * 1.05f, 0.9f), new(-w * 0.85f, 1f)), Color.FromHex(0xB8B4AA));
 
         LandmarkOf(p, look.Landmark, horizon);
-        Van(p, new Vector2(-0.75f, 0.62f));
-
-        PixelBadge(p, level);
+        Van(p, new Vector2(-0.75f, 0.4f));
         return p.Build($"level_picture_{level}");
     }
 
@@ -157,31 +155,5 @@ public static class LevelPictures
             p.Fill(Circle(at + new Vector2(x, 0.17f), 0.07f), Color.FromHex(0x1A1A1A));
             p.Fill(Circle(at + new Vector2(x, 0.17f), 0.03f), Color.FromHex(0xB8BCC2));
         }
-    }
-
-    /// <summary>The level number in a badge in the top left corner.</summary>
-    static void PixelBadge(IconPainter p, int level)
-    {
-        float w = p.Aspect;
-        var at = new Vector2(-w + 0.22f, -0.76f);
-        p.Fill(Circle(at, 0.17f), Color.FromHex(0x141A22).WithAlpha(0.85f));
-        p.Fill(Ring(at, 0.15f, 0.025f), Color.FromHex(0xFFC53A));
-        Digit(p, level, at);
-    }
-
-    /// <summary>A seven-segment digit, so the badge needs no font.</summary>
-    static void Digit(IconPainter p, int digit, Vector2 at)
-    {
-        // Segments a b c d e f g, as on a clock display.
-        int[] masks = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
-        int mask = masks[digit % 10];
-        const float hw = 0.05f, hh = 0.08f, t = 0.028f;
-        (Vector2 A, Vector2 B)[] segments =
-        [
-            (new(-hw, -hh), new(hw, -hh)), (new(hw, -hh), new(hw, 0)), (new(hw, 0), new(hw, hh)),
-            (new(-hw, hh), new(hw, hh)), (new(-hw, 0), new(-hw, hh)), (new(-hw, -hh), new(-hw, 0)), (new(-hw, 0), new(hw, 0)),
-        ];
-        for (int s = 0; s < segments.Length; s++)
-            if ((mask & (1 << s)) != 0) p.Fill(Line(at + segments[s].A, at + segments[s].B, t), Color.FromHex(0xFFE37A));
     }
 }

@@ -20,7 +20,9 @@ public static class LevelSelectionPanel
     {
         var panel = Fullscreen(canvas, "level_selection_panel").GameObject;
         m.level_selection_panel = panel;
-        TitleBar(panel, "SELECT LEVEL").Click += m.leveltobus;
+        var back = TitleBar(panel, "SELECT LEVEL");
+        back.Click += m.leveltobus;
+        panel.AddComponent<FocusPanel>().Back = back;
         var locks = panel.AddComponent<level_lock>();
         locks.levels_coin_txt = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
 

@@ -6,15 +6,16 @@ using static Tiberosk.Game.UiKit;
 
 namespace Tiberosk.Game;
 
-/// <summary>The loading panel between the level choice and the level: caption, seconds left, progress bar and the skip control.</summary>
-public sealed class LoadingPanel
+/// <summary>
+/// The loading panel between the level choice and the level: caption, seconds left, a progress bar that
+/// runs with the countdown and the skip control, counted down by its <see cref="loadingmanage"/>.
+/// </summary>
+public static class LoadingPanel
 {
-    public GameObject panel = null!, loading_txt = null!, skip_button = null!;
-    public Text loading_time_text = null!;
-    public Image fill_img = null!;
-    public Animator ani = null!;
+    const float CountdownSeconds = 59f;
 
-    public static LoadingPanel Build(mainmanu m, GameObject canvas)
+    /// <summary>Builds the panel hidden; its countdown's ad-loading cover is wired by the scene, which draws that cover above it.</summary>
+    public static loadingmanage Build(mainmanu m, GameObject canvas)
     {
         var backdrop = canvas.CreateChild("loading_panel").AddComponent<Image>();
         backdrop.Stretch();
@@ -40,6 +41,7 @@ public sealed class LoadingPanel
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var ani = fill.GameObject.AddComponent<Animator>();
+        ani.Controller = new AnimatorController("loading_bar").State("filling", new AnimationClip("filling", CountdownSeconds).Fill("", 0f, 0f).Fill("", CountdownSeconds, 1f));
 
         var skip = CaptionButton(panel, "skip_button", "SKIP", Color.FromHex(0x7A4FD1), Bottom, new Vector2(0, -60), new Vector2(260, 76));
         Picture(skip.GameObject, "icon", MenuIcons.Video, Left, new Vector2(6, 0), new Vector2(60, 60));
@@ -47,7 +49,11 @@ public sealed class LoadingPanel
         tip.Place(Bottom, new Vector2(0, -160), new Vector2(900, 32));
         tip.Color = Muted;
 
+        var loading = panel.AddComponent<loadingmanage>();
+        (loading.loading_time_text, loading.loading_txt, loading.skip_button, loading.fill_img, loading.ani) = (seconds, caption.GameObject, skip.GameObject, fill, ani);
+        skip.Click += loading.skip;
+        panel.AddComponent<FocusPanel>();
         panel.SetActive(false);
-        return new LoadingPanel { panel = panel, loading_txt = caption.GameObject, skip_button = skip.GameObject, loading_time_text = seconds, fill_img = fill, ani = ani };
+        return loading;
     }
 }

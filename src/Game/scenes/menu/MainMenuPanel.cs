@@ -37,11 +37,24 @@ public static class MainMenuPanel
         reward.Click += m.maintodaily;
         RoundAction(panel, "settings_button", MenuIcons.Settings, "SETTINGS", Left, new Vector2(40, 150)).Click += m.maintosetting;
 
-        var hand = Picture(reward.GameObject.Parent!, "hand", MenuIcons.Hand, TopRight, new Vector2(70, 42), new Vector2(78, 78));
-        daily.hand = hand.GameObject;
+        daily.hand = Pointer(reward.GameObject.Parent!);
 
         RoundAction(panel, "rate_button", MenuIcons.Star, "RATE US", Right, new Vector2(-40, -150)).Click += m.RateUs;
         RoundAction(panel, "privacy_button", MenuIcons.Shield, "PRIVACY", Right, new Vector2(-40, 0)).Click += m.PrivecyPolicy;
-        RoundAction(panel, "exit_button", MenuIcons.Power, "EXIT", Right, new Vector2(-40, 150)).Click += m.maintoexit;
+        var exit = RoundAction(panel, "exit_button", MenuIcons.Power, "EXIT", Right, new Vector2(-40, 150));
+        exit.Click += m.maintoexit;
+        panel.AddComponent<FocusPanel>().Back = exit;
+    }
+
+    /// <summary>The hand beside the daily reward, leaning towards it and tapping at it.</summary>
+    static GameObject Pointer(GameObject dailyGroup)
+    {
+        var rest = new Vector2(60, 52);
+        var tap = rest + new Vector2(-12, -10);
+        var hand = Picture(dailyGroup, "hand", MenuIcons.Hand, TopRight, rest, new Vector2(78, 78));
+        hand.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 40f * MathUtil.Deg2Rad);
+        var taps = new AnimationClip("tap", 1f, loop: true).Slide("", 0f, rest).Slide("", 0.5f, tap).Slide("", 1f, rest);
+        hand.GameObject.AddComponent<Animator>().Controller = new AnimatorController("hand").State("tapping", taps);
+        return hand.GameObject;
     }
 }

@@ -9,32 +9,35 @@ namespace Tiberosk.Game;
 /// <summary>What lies over the panels: the two transition covers, the ad-loading cover and the connectivity panel. All start hidden.</summary>
 public static class MenuCovers
 {
-    /// <summary>How far off screen a cover waits, in reference units: more than the widest window's half.</summary>
-    const float OffScreen = 1600f;
+    /// <summary>How far off screen a cover waits, in reference units: past the edge of the widest window.</summary>
+    const float OffScreen = 2600f;
 
-    /// <summary>The accent stripe leads, the dark cover follows it in and leaves after it: a wipe each way.</summary>
+    /// <summary>The accent stripe sweeps in first and the dark cover over it; on the way out the dark cover goes first, the stripe trailing it.</summary>
     public static void Transitions(mainmanu m, GameObject canvas)
     {
-        (m.panel2, m.ani2) = Cover(canvas, "panel2", Accent, Wipe("wipe_lead", 0f));
-        (m.panel1, m.ani1) = Cover(canvas, "panel1", Color.FromHex(0x141A22), Wipe("wipe_follow", 0.08f));
+        (m.panel2, m.ani2) = Cover(canvas, "panel2", Accent, Wipe("wipe_stripe", comeIn: 0f, goOut: 0.8f));
+        (m.panel1, m.ani1) = Cover(canvas, "panel1", Color.FromHex(0x141A22), Wipe("wipe_cover", comeIn: 0.08f, goOut: 0.7f));
     }
 
-    /// <summary>In from the left, a hold while the panels change underneath, out to the right, within the 1.1 s.</summary>
-    static AnimationClip Wipe(string name, float delay) => new AnimationClip(name, 1.1f)
-        .Move("", 0f, new Vector3(-OffScreen, 0, 0))
-        .Move("", delay, new Vector3(-OffScreen, 0, 0))
-        .Move("", delay + 0.4f, Vector3.Zero)
-        .Move("", 0.75f + delay, Vector3.Zero)
-        .Move("", 1.05f + delay, new Vector3(OffScreen, 0, 0));
+    /// <summary>In from the left from a moment on, a hold while the panels change underneath, out to the right, all within the 1.1 s.</summary>
+    static AnimationClip Wipe(string name, float comeIn, float goOut) => new AnimationClip(name, 1.1f)
+        .Slide("", 0f, new Vector2(-OffScreen, 0))
+        .Slide("", comeIn, new Vector2(-OffScreen, 0))
+        .Slide("", comeIn + 0.38f, Vector2.Zero)
+        .Slide("", goOut, Vector2.Zero)
+        .Slide("", goOut + 0.28f, new Vector2(OffScreen, 0));
 
     static (GameObject, Animator) Cover(GameObject canvas, string name, Color color, AnimationClip wipe)
     {
         var cover = canvas.CreateChild(name).AddComponent<Image>();
         cover.Stretch();
+        cover.Position = new Vector2(-OffScreen, 0);
         cover.Color = color;
         cover.RaycastTarget = true;
         var animator = cover.GameObject.AddComponent<Animator>();
         animator.Controller = new AnimatorController(name).State("wipe", wipe);
+        // While a cover runs, keys reach nothing under it.
+        cover.GameObject.AddComponent<FocusPanel>();
         cover.GameObject.SetActive(false);
         return (cover.GameObject, animator);
     }
@@ -42,6 +45,7 @@ public static class MenuCovers
     public static void AdLoading(mainmanu m, GameObject canvas)
     {
         var panel = Veil(canvas, "ad_loading_panel");
+        panel.AddComponent<FocusPanel>();
         m.ad_loading_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(440, 170)).GameObject;
         Picture(card, "icon", MenuIcons.Video, Left, new Vector2(30, 0), new Vector2(90, 90));
@@ -52,6 +56,7 @@ public static class MenuCovers
     public static void Internet(mainmanu m, GameObject canvas)
     {
         var panel = Veil(canvas, "internet_panel", 0.8f);
+        panel.AddComponent<FocusPanel>();
         m.internet_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(620, 300)).GameObject;
         Picture(card, "icon", MenuIcons.NoNetwork, Top, new Vector2(0, 24), new Vector2(110, 110));

@@ -45,9 +45,10 @@ public static class MenuScene
         ShowroomPanel.Build(m, canvasObject);
         LevelSelectionPanel.Build(m, canvasObject);
         DailyRewardPanel.Build(m, daily, canvasObject);
-        LoadingPanel.Build(m, canvasObject);
+        var loading = LoadingPanel.Build(m, canvasObject);
         MenuCovers.Transitions(m, canvasObject);
         MenuCovers.AdLoading(m, canvasObject);
+        loading.ad_loading_panel = m.ad_loading_panel;
         MenuCovers.Internet(m, canvasObject);
     }
 
@@ -57,7 +58,7 @@ public static class MenuScene
         var go = scene.CreateObject("main_camera");
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 55f;
-        camera.FarClip = 1500f;
+        camera.FarClip = 800f;
         var drift = go.AddComponent<StreetDrift>();
         float x = CityPlan.Lines[CityPlan.AvenueX];
         drift.from = new Vector3(x, 10f, -160f);

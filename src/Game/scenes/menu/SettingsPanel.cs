@@ -13,13 +13,16 @@ namespace Tiberosk.Game;
 public static class SettingsPanel
 {
     const float RowHeight = 118f, ColumnWidth = 500f;
+    const float VolumeStep = 0.1f;
     static readonly Vector2 PillSize = new(150, 54);
 
     public static void Build(mainmanu m, GameObject canvas)
     {
         var panel = Veil(canvas, "setting_panel", 0.35f);
         m.setting_panel = panel;
-        TitleBar(panel, "SETTINGS").Click += m.settingtomain;
+        var back = TitleBar(panel, "SETTINGS");
+        back.Click += m.settingtomain;
+        panel.AddComponent<FocusPanel>().Back = back;
         var card = Card(panel, "card", Middle, new Vector2(0, 36), new Vector2(1080, 540)).GameObject;
 
         var steering = Row(card, "steering", "STEERING", 0, 0);
@@ -72,12 +75,15 @@ public static class SettingsPanel
 
         var volume = Row(card, "volume", "VOLUME", 1, 3);
         var sound = volume.CreateChild("sound_slider").AddComponent<Slider>();
-        sound.Place(BottomLeft, new Vector2(0, -8), new Vector2(470, 40));
+        sound.Place(BottomLeft, new Vector2(62, -8), new Vector2(346, 40));
         sound.MinValue = 0f;
         sound.MaxValue = 1f;
         sound.FillColor = Accent;
         sound.ValueChanged += _ => m.sound_slider_value();
         m.sound_slider = sound;
+        // Steps of a tenth either side, so the volume can be set without a pointer too.
+        Option(volume, "volume_down", "-", BottomLeft, Vector2.Zero, new Vector2(54, 54)).Button.Click += () => sound.Value -= VolumeStep;
+        Option(volume, "volume_up", "+", BottomLeft, new Vector2(416, 0), new Vector2(54, 54)).Button.Click += () => sound.Value += VolumeStep;
 
         panel.SetActive(false);
     }

@@ -16,7 +16,14 @@ public static class ShowroomPanel
     {
         var panel = Fullscreen(canvas, "bus_selection_panel").GameObject;
         m.bus_selection_panel = panel;
-        TitleBar(panel, "SHOWROOM").Click += m.bustomain;
+        // Behind the controls: dragging anywhere else turns the camera round the van.
+        var area = Fullscreen(panel, "orbit_area").GameObject;
+        var orbit = area.AddComponent<ShowroomOrbit>();
+        orbit.drag = area.AddComponent<Draggable>();
+        orbit.rc = m.rc;
+        var back = TitleBar(panel, "SHOWROOM");
+        back.Click += m.bustomain;
+        panel.AddComponent<FocusPanel>().Back = back;
         m.totalCoins = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
 
         var left = IconButton(panel, "leftbtn", HudIcons.ArrowLeft, Left, new Vector2(40, 0), 110);

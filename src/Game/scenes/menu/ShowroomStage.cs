@@ -49,7 +49,7 @@ public sealed class ShowroomStage
         camera.FieldOfView = 50f;
         camera.FarClip = 120f;
         var rc = cameraObject.AddComponent<VehicleCamera>();
-        rc.Distance = 10.5f;
+        rc.Distance = 9.5f;
         rc.Height = 2.1f;
         cameraObject.SetActive(false);
 
@@ -62,17 +62,17 @@ public sealed class ShowroomStage
         Attach(root, "floor", floor.Build(), new Material("showroom_floor", Color.White) { MainTexture = FloorTiles() });
 
         var walls = new MeshBuilder()
-            .Box(new Vector3(0, WallHeight / 2f, HalfSize), new Vector3(2 * HalfSize, WallHeight, 0.4f), Color.FromHex(0xE9ECEF))
-            .Box(new Vector3(0, WallHeight / 2f, -HalfSize), new Vector3(2 * HalfSize, WallHeight, 0.4f), Color.FromHex(0xE9ECEF))
-            .Box(new Vector3(HalfSize, WallHeight / 2f, 0), new Vector3(0.4f, WallHeight, 2 * HalfSize), Color.FromHex(0xDDE2E7))
-            .Box(new Vector3(-HalfSize, WallHeight / 2f, 0), new Vector3(0.4f, WallHeight, 2 * HalfSize), Color.FromHex(0xDDE2E7))
+            .Box(new Vector3(0, WallHeight / 2f, HalfSize), new Vector3(2 * HalfSize, WallHeight, 0.4f), Color.FromHex(0xAEB5BE))
+            .Box(new Vector3(0, WallHeight / 2f, -HalfSize), new Vector3(2 * HalfSize, WallHeight, 0.4f), Color.FromHex(0xAEB5BE))
+            .Box(new Vector3(HalfSize, WallHeight / 2f, 0), new Vector3(0.4f, WallHeight, 2 * HalfSize), Color.FromHex(0xA4ABB4))
+            .Box(new Vector3(-HalfSize, WallHeight / 2f, 0), new Vector3(0.4f, WallHeight, 2 * HalfSize), Color.FromHex(0xA4ABB4))
             .Box(new Vector3(0, WallHeight + 0.2f, 0), new Vector3(2 * HalfSize, 0.4f, 2 * HalfSize), Color.FromHex(0x30353C));
         // A dark band along the foot of the walls, and pillars at the corners.
         foreach (var (x, z, sx, sz) in new[] { (0f, HalfSize - 0.25f, 2 * HalfSize, 0.1f), (0f, -HalfSize + 0.25f, 2 * HalfSize, 0.1f), (HalfSize - 0.25f, 0f, 0.1f, 2 * HalfSize), (-HalfSize + 0.25f, 0f, 0.1f, 2 * HalfSize) })
             walls.Box(new Vector3(x, 0.6f, z), new Vector3(sx, 1.2f, sz), Color.FromHex(0x23272D));
         for (int i = -1; i <= 1; i += 2)
             for (int k = -1; k <= 1; k += 2)
-                walls.Box(new Vector3(i * (HalfSize - 1.2f), WallHeight / 2f, k * (HalfSize - 1.2f)), new Vector3(1.2f, WallHeight, 1.2f), Color.FromHex(0xC4CAD1));
+                walls.Box(new Vector3(i * (HalfSize - 1.2f), WallHeight / 2f, k * (HalfSize - 1.2f)), new Vector3(1.2f, WallHeight, 1.2f), Color.FromHex(0x8E96A0));
         Attach(root, "walls", walls.Build(), new Material("showroom_walls", Color.White));
 
         var glow = new MeshBuilder();
@@ -86,7 +86,7 @@ public sealed class ShowroomStage
             float facing = z > 0 ? 1f : -1f;
             var board = new MeshBuilder().Quad(
                 new Vector3(6f * facing, 5.2f, z), new Vector3(-6f * facing, 5.2f, z),
-                new Vector3(-6f * facing, 6.7f, z), new Vector3(6f * facing, 6.7f, z), Color.White);
+                new Vector3(-6f * facing, 6.7f, z), new Vector3(6f * facing, 6.7f, z), Color.White, uvScale: new Vector2(-1f, 1f));
             Attach(root, "sign", board.Build(), new Material("showroom_sign", Color.White) { MainTexture = sign, Unlit = true });
         }
     }
@@ -95,9 +95,9 @@ public sealed class ShowroomStage
     {
         foreach (var (at, color, intensity) in new[]
         {
-            (new Vector3(0, 6.5f, 0), new Color(1f, 0.96f, 0.9f), 1.6f),
-            (new Vector3(7f, 4f, -6f), new Color(0.8f, 0.9f, 1f), 1.0f),
-            (new Vector3(-7f, 4f, 6f), new Color(1f, 0.85f, 0.7f), 1.0f),
+            (new Vector3(0, 6.5f, 0), new Color(1f, 0.96f, 0.9f), 0.9f),
+            (new Vector3(7f, 4f, -6f), new Color(0.8f, 0.9f, 1f), 0.5f),
+            (new Vector3(-7f, 4f, 6f), new Color(1f, 0.85f, 0.7f), 0.5f),
         })
         {
             var light = root.CreateChild("lamp").AddComponent<PointLight>();
@@ -113,7 +113,7 @@ public sealed class ShowroomStage
     {
         bool seam = x % 64 < 2 || y % 64 < 2;
         bool alternate = (x / 64 + y / 64) % 2 == 0;
-        return seam ? Color.FromHex(0x1A1C20) : alternate ? Color.FromHex(0x5A6068) : Color.FromHex(0x4E545C);
+        return seam ? Color.FromHex(0x1A1C20) : alternate ? Color.FromHex(0x3A3F46) : Color.FromHex(0x33373D);
     }, "showroom_floor");
 
     static void Attach(GameObject parent, string name, Mesh mesh, Material material)

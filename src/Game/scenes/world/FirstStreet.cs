@@ -4,12 +4,11 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// Level 1's first street, straight on from its start: a passenger stop after the arch, a toll gate in the
-/// next block and a fuel station in the one after, each in the kerb lane the van starts in.
+/// Level 1's first street, straight on from its start: a toll gate in the block after the start and a fuel
+/// station in the one after that, both in the kerb lane the van starts in.
 /// </summary>
 public static class FirstStreet
 {
-    public const float StopAhead = 32f;
     public const float TollAhead = 80f;
     public const float FuelAhead = 185f;
 
@@ -24,7 +23,7 @@ public static class FirstStreet
     /// <summary>Ground the street furniture keeps clear of, so no lamp or tree stands in a piece.</summary>
     public static IEnumerable<Vector3> Footprints()
     {
-        foreach (float metres in new[] { StopAhead, TollAhead, FuelAhead - 12f, FuelAhead + 6f })
+        foreach (float metres in new[] { TollAhead, FuelAhead - 12f, FuelAhead + 6f })
             yield return Ahead(metres).World(new Vector3(RoadsideFrame.Kerb + 2f, 0f, 0f));
     }
 

@@ -16,11 +16,13 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A pill-shaped button with a caption, for panels.</summary>
+    /// <summary>A pill-shaped button with a caption in bold, for panels.</summary>
     public static Button CaptionButton(GameObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, string? shortcut = null)
     {
         var image = Tile(parent, name, color, anchor, position, size, roundness: 0.5f);
-        Label(image.GameObject, "caption", caption, 30f);
+        var label = Label(image.GameObject, "caption", $"<b>{caption}</b>", 30f);
+        label.RichText = true;
+        label.ShrinkToFit = true;
         var button = image.GameObject.AddComponent<Button>();
         button.Shortcut = shortcut;
         return button;
@@ -43,6 +45,8 @@ public static class UiKit
         label.Position = new Vector2(height * 0.5f, 0);
         label.Size = new Vector2(-height * 1.1f, 0);
         label.RichText = true;
+        // Up to eleven characters ("-2147483648") of any balance the profile holds.
+        label.ShrinkToFit = true;
         label.Color = Color.FromHex(0xFFE37A);
         return label;
     }

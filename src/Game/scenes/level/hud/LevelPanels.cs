@@ -26,9 +26,9 @@ public static class LevelPanels
         title.RichText = true;
         title.Place(Top, new Vector2(0, 26), new Vector2(400, 60));
         s.coin_txt2 = CoinLabel(card, "coins", Top, new Vector2(0, 96), 46f);
-        s.resume_button = CaptionButton(card, "resume_button", "resume", Color.FromHex(0x2FA84F), Top, new Vector2(0, 168), new Vector2(320, 66), InputMap.pause);
-        s.restart_button = CaptionButton(card, "restart_button", "restart", Color.FromHex(0xE08A1E), Top, new Vector2(0, 250), new Vector2(320, 66));
-        s.menu_button = CaptionButton(card, "menu_button", "menu", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 332), new Vector2(320, 66));
+        s.resume_button = CaptionButton(card, "resume_button", "RESUME", Color.FromHex(0x2FA84F), Top, new Vector2(0, 168), new Vector2(320, 66), InputMap.pause);
+        s.restart_button = CaptionButton(card, "restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, 250), new Vector2(320, 66));
+        s.menu_button = CaptionButton(card, "menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 332), new Vector2(320, 66));
         panel.AddComponent<FocusPanel>().Back = s.resume_button;
         panel.SetActive(false);
     }
