@@ -39,9 +39,10 @@ public static class GameplayScene
         RoadWiring.Road(level, van, cameras, screen);
         var world = new WorldMaterials();
         RoadWiring.Passengers(level, city, world);
-        FirstStreet.Place(city.Levels[0], world);
+        LevelRoutes.PlaceRoadside(city.Levels, world);
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
+        ScreenLayout.Wire(screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
     }

@@ -29,12 +29,14 @@ public sealed class MenuToLevelTests
         rig.Seconds(1.2f);
 
         Assert.True(m.loading_panel.ActiveSelf);
+        Assert.Same(LevelPictures.Of(2), rig.Game.Find("level_picture").GetComponent<Image>()!.Sprite);
         Assert.Equal(2, mainmanu.levelno);
         Assert.Equal(1, rig.Profile.GetInt(ProfileKeys.bus2));
         Assert.Equal(0, rig.Profile.GetInt(ProfileKeys.coins));
 
-        rig.Runtime.Scenes.Load(SceneNames.gameplay);
-        rig.Game.Frames(2);
+        // The loading panel counts its 59 seconds down, then the level loads.
+        rig.Seconds(60f);
+        Assert.Equal(SceneNames.gameplay, rig.Game.Scene.Name);
         var van = rig.Game.Get<gameplay>().GameObject;
         var painted = new List<MeshRenderer>();
         van.GetComponentsInChildren(painted, includeInactive: true);

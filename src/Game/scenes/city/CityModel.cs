@@ -26,7 +26,7 @@ sealed class CityModel
         var keepClear = new List<Vector3>();
         foreach (var (position, _, _) in StartAreas.Poses()) keepClear.Add(position);
         keepClear.Add(new Vector3(Railway.CrossingX, 0, CityPlan.RailwayZ));
-        keepClear.AddRange(FirstStreet.Footprints());
+        keepClear.AddRange(LevelRoutes.Footprints());
 
         RoadSurface.Build(kit);
         Sidewalks.Build(kit);
