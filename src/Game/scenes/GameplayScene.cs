@@ -40,6 +40,7 @@ public static class GameplayScene
         var world = new WorldMaterials();
         RoadWiring.Passengers(level, city, world);
         FirstStreet.Place(city.Levels[0], world);
+        TimeOfDay.Build(scene, city, effects, VanNightLamps.Build(van.Root, world));
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
         LevelWiring.SetUp(scene, van, city);

@@ -51,6 +51,7 @@ public static class CityBuilder
             Sun = sun,
             SunAnimator = cycle,
             LevelCrossing = crossing,
+            Lights = new CityLights(m.Lamp, m.Facades, m.DayFacades, m.NightFacades, kit.LampHeads),
         };
     }
 }

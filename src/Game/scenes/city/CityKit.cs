@@ -12,6 +12,8 @@ sealed class CityKit
     public required StaticColliders Colliders { get; init; }
     public required RoadGraph Roads { get; init; }
     public required List<CityBlock> Blocks { get; init; }
+    /// <summary>Where every street lamp's head hangs, for the lights that switch on at night.</summary>
+    public List<System.Numerics.Vector3> LampHeads { get; } = new();
 
     public MeshBuilder Flat(System.Numerics.Vector3 at) => Batch.For(Materials.Flat, at);
 

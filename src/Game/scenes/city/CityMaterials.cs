@@ -25,11 +25,17 @@ sealed class CityMaterials
         MainTexture = PixelFont.Sign(new[] { "CENTRAL STATION" }, 256, 52, Color.White, Color.FromHex(0x2F5E8C), Color.White, "station_sign"),
     };
     public Material[] Facades { get; } = new Material[FacadeStyle.All.Length];
+    public Texture[] DayFacades { get; } = new Texture[FacadeStyle.All.Length];
+    public Texture[] NightFacades { get; } = new Texture[FacadeStyle.All.Length];
 
     public CityMaterials()
     {
         for (int i = 0; i < Facades.Length; i++)
-            Facades[i] = new Material(FacadeStyle.All[i].Name, Color.White) { MainTexture = FacadeStyle.All[i].Paint(31 + i) };
+        {
+            DayFacades[i] = FacadeStyle.All[i].Paint(31 + i);
+            NightFacades[i] = FacadeStyle.All[i].PaintNight(31 + i);
+            Facades[i] = new Material(FacadeStyle.All[i].Name, Color.White) { MainTexture = DayFacades[i] };
+        }
     }
 
     /// <summary>Metres of ground one repeat of each ground texture covers.</summary>
