@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     public string? RemoteConfig { get; init; }
     public double? AdsFill { get; init; }
     public bool Bench { get; init; }
+    public int? Reloads { get; init; }
+    public int? Figures { get; init; }
     public bool DemoDrive { get; init; }
     public bool Autopilot { get; init; }
     public bool Help { get; init; }
@@ -42,6 +44,8 @@ public static class CommandLine
           --remote-config URL    where to fetch remote configuration (http, https or file)
           --ads-fill F           share of ad requests that fill, 0 to 1
           --bench                print frame-time figures as JSON when done
+          --reloads N            reload the scene N times during the run, one every 120 frames; --bench adds their times and memory
+          --figures N            in the gameplay scene, stand N walking figures ahead of the van (benchmarks)
           --demo-drive           in the gameplay scene, start the engine and drive on at town speed (screenshots, benchmarks)
           --autopilot            play the level's route through the van's controls and the panels' buttons; headless, end on the level-complete panel
           --help                 show this text
@@ -73,6 +77,8 @@ public static class CommandLine
                 "--remote-config" => o with { RemoteConfig = Address(name, Value()) },
                 "--ads-fill" => o with { AdsFill = Fraction(name, Value()) },
                 "--bench" => o with { Bench = true },
+                "--reloads" => o with { Reloads = PositiveInt(name, Value()) },
+                "--figures" => o with { Figures = PositiveInt(name, Value()) },
                 "--demo-drive" => o with { DemoDrive = true },
                 "--autopilot" => o with { Autopilot = true },
                 "--help" or "-h" => o with { Help = true },
@@ -91,6 +97,10 @@ public static class CommandLine
     static long PositiveLong(string name, string v) =>
         long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n : throw new CommandLineException($"option {name} needs a positive whole number, not '{LogText.Clean(v)}'");
+
+    static int PositiveInt(string name, string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n : throw new CommandLineException($"option {name} needs a positive whole number, not '{v}'");
 
     static int LevelNumber(string name, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 6

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tiberosk.Engine;
 using Tiberosk.Game;
 using Tiberosk.Packages;
@@ -29,26 +30,33 @@ public static class GameHost
         using var unhandled = UnhandledErrors.Hook(runtime);
         using var signals = new StopSignals(log);
         if (options.DemoDrive) DemoDrive.Attach(runtime);
+        if (options.Figures is int figures) BenchFigures.Attach(runtime, figures);
         // Headless it is the test driver and ends on the level-complete panel; in the window it plays on.
         if (options.Autopilot) Autopilot.Attach(runtime, endAtLevelComplete: options.Headless);
 
-        using IBackend backend = options.Headless
-            ? new HeadlessBackend(fixedStep: 1f / 60f)
-            : Window.RaylibBackend.Create(1280, 720, Title, fixedStep: options.FixedStep);
+        var window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, fixedStep: options.FixedStep);
+        using IBackend backend = window ?? (IBackend)new HeadlessBackend(fixedStep: 1f / 60f);
         var loop = new FrameLoop(runtime, backend);
         var stats = new FrameStats();
-        long frameLimit = options.Frames ?? (options.Screenshot != null && options.Seconds == null ? DefaultScreenshotFrames : long.MaxValue);
+        var reloads = options.Reloads is int count ? new ReloadBench(runtime, count) : null;
+        long frameLimit = options.Frames
+            ?? reloads?.FramesNeeded
+            ?? (options.Screenshot != null && options.Seconds == null ? DefaultScreenshotFrames : long.MaxValue);
 
+        long loadStart = Stopwatch.GetTimestamp();
         StartFirstScene(runtime, options);
+        double firstLoadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
         for (long frame = 0; frame < frameLimit && !loop.ShouldStop && !signals.StopRequested; frame++)
         {
             if (options.Seconds is double limit && runtime.Time.UnscaledTime >= limit) break;
+            reloads?.BeforeFrame(frame);
             loop.RunFrame();
-            stats.Record();
+            reloads?.AfterFrame();
+            stats.Record(window?.LastWorkSeconds);
         }
 
         if (options.Screenshot != null) backend.Window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
-        if (options.Bench) Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window"));
+        if (options.Bench) Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window", reloads?.Figures(firstLoadMs)));
         log.Info("Goodbye.");
         return 0;
     }

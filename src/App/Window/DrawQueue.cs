@@ -14,14 +14,15 @@ internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World,
 /// </summary>
 internal sealed class DrawQueue
 {
-    static readonly IComparer<DrawItem> ByState = Comparer<DrawItem>.Create(static (a, b) =>
+    // Comparisons, not comparers: sorting with a comparer makes a new delegate on every call.
+    static readonly Comparison<DrawItem> ByState = static (a, b) =>
     {
         int material = RuntimeHelpers.GetHashCode(a.Renderer.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Renderer.Material));
         if (material != 0) return material;
         int mesh = a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id);
         return mesh != 0 ? mesh : a.DistanceSquared.CompareTo(b.DistanceSquared);
-    });
-    static readonly IComparer<DrawItem> FarFirst = Comparer<DrawItem>.Create(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+    };
+    static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     public List<DrawItem> Opaque { get; } = new();
     public List<DrawItem> Transparent { get; } = new();

@@ -20,6 +20,9 @@ internal sealed class FramePacer
         _wait = wait;
     }
 
+    /// <summary>Seconds from the end of the previous wait to the start of the latest one: the frame's own work.</summary>
+    public double LastWorkSeconds { get; private set; }
+
     /// <summary>Waits until the next frame is due, then returns the seconds since the previous one was due.</summary>
     public float Next(int targetFrameRate)
     {
@@ -31,6 +34,7 @@ internal sealed class FramePacer
             _nextDue = now + period;
             return (float)(period > 0 ? period : UnpacedFirstFrame);
         }
+        LastWorkSeconds = now - _lastStart;
         if (period > 0)
         {
             if (now < _nextDue)

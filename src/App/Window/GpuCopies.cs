@@ -2,7 +2,8 @@ namespace Tiberosk.App.Window;
 
 /// <summary>
 /// GPU copies of engine resources, keyed by the resource's id: made on first sight, made again whenever
-/// the resource's version moves on, and freed a while after the engine object has been garbage collected.
+/// the resource's version moves on, and freed once the engine object has been garbage collected: every few
+/// hundred frames, or at once when asked (after a scene switch).
 /// </summary>
 internal sealed class GpuCopies<TSource, TCopy> : IDisposable where TSource : class
 {
@@ -51,7 +52,12 @@ internal sealed class GpuCopies<TSource, TCopy> : IDisposable where TSource : cl
     /// <summary>Every few hundred frames, frees the copies of resources nothing refers to any more.</summary>
     public void Sweep(long frame)
     {
-        if (frame % SweepInterval != 0) return;
+        if (frame % SweepInterval == 0) FreeCollected();
+    }
+
+    /// <summary>Frees the copies of resources the garbage collector has taken.</summary>
+    public void FreeCollected()
+    {
         _dead.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.Source.TryGetTarget(out _)) _dead.Add(id);

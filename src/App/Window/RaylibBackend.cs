@@ -35,6 +35,8 @@ public sealed class RaylibBackend : IBackend
     public static RaylibBackend Create(int width, int height, string title, bool fixedStep = false) => new(width, height, title, fixedStep);
 
     public IWindow Window => _window;
+    /// <summary>Seconds the last frame spent working before it waited for its due time.</summary>
+    public double LastWorkSeconds => _window.LastWorkSeconds;
     public IInputDevice Input => _input;
     public IRenderer Renderer => _renderer;
     public IAudioDevice Audio => _audio;

@@ -13,6 +13,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly SceneTarget _target = new();
     readonly UiPainter _ui = new();
     Runtime? _lastDrawn;
+    Scene? _drawnScene;
     long _frame;
 
     public bool HasTrueTypeFont => _ui.HasTrueTypeFont;
@@ -21,6 +22,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _lastDrawn = runtime;
         _frame++;
+        if (runtime.Scenes.Active != _drawnScene)
+        {
+            _drawnScene = runtime.Scenes.Active;
+            FreeUnloaded();
+        }
         Raylib.BeginDrawing();
             DrawFrame(runtime);
             Rlgl.DrawRenderBatchActive();
@@ -45,6 +51,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.DrawRenderBatchActive();
             ScreenCapture.SavePng(path);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// A scene switch has just left the old scene's meshes and textures unreachable: collect them now and free
+    /// their GPU copies, rather than hold two scenes' worth until the collector happens by.
+    /// </summary>
+    void FreeUnloaded()
+    {
+        GC.Collect();
+        _scene.FreeCollected();
+        _ui.FreeCollected();
     }
 
     public void Dispose()

@@ -6,7 +6,7 @@ namespace Tiberosk.App.Window;
 /// <summary>The native window and the frame clock: size, focus, closing, full screen on F11, pacing.</summary>
 internal sealed class RaylibWindow : IWindow, IDisposable
 {
-    const float FixedStep = 1f / 60f;
+    const float FixedStepSeconds = 1f / 60f;
     readonly FramePacer _pacer = new(() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency, FramePacer.PreciseWait);
     readonly bool _fixedStep;
     bool _open;
@@ -34,6 +34,7 @@ internal sealed class RaylibWindow : IWindow, IDisposable
 
     public ScreenInfo Screen => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool FixedStep => _fixedStep;
     public bool InBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
 
     float _lastInterval = 1f / 60f;
@@ -42,8 +43,11 @@ internal sealed class RaylibWindow : IWindow, IDisposable
     public float NextFrame(int targetFrameRate)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        return _fixedStep ? FixedStep : _lastInterval;
+        return _fixedStep ? FixedStepSeconds : _lastInterval;
     }
+
+    /// <summary>Seconds the last frame spent working before it waited for its due time.</summary>
+    public double LastWorkSeconds => _pacer.LastWorkSeconds;
 
     /// <summary>Waits until the drawn frame is due on screen.</summary>
     public void PaceBeforePresent(int targetFrameRate) => _lastInterval = _pacer.Next(targetFrameRate);

@@ -1,7 +1,7 @@
 namespace Tiberosk.Engine;
 
 /// <summary>
-/// One frame, top to bottom: clock → input → update (posted work, physics, ticks, sequences and timers,
+/// One frame, top to bottom: clock → input → (fixed step: background work joined) → update (posted work, physics, ticks, sequences and timers,
 /// late ticks, UI layout) → draw → sound → scene switch. Window and headless runs share it.
 /// </summary>
 public sealed class FrameLoop
@@ -31,6 +31,7 @@ public sealed class FrameLoop
             Runtime.App.NotifyBackground(_windowInBackground);
         }
         Backend.Input.Poll(Runtime.Input);
+        if (window.FixedStep) Runtime.WaitForBackgroundWork();
         Runtime.Update(dt, window.Screen);
         Backend.Renderer.Draw(Runtime);
         Backend.Audio.Sync(Runtime.Audio);

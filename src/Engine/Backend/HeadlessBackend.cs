@@ -21,6 +21,7 @@ public sealed class HeadlessBackend : IBackend, IWindow, IInputDevice, IRenderer
 
     public ScreenInfo Screen { get; set; }
     public bool CloseRequested => false;
+    public bool FixedStep => _fixedStep != null;
     public bool InBackground { get; set; }
     public int FramesDrawn { get; private set; }
 

@@ -9,6 +9,12 @@ public interface IWindow
     bool InBackground { get; }
     /// <summary>The seconds to advance this frame by; the window honours the target frame rate (it may wait here or before showing the frame).</summary>
     float NextFrame(int targetFrameRate);
+    /// <summary>
+    /// Frames advance by a fixed step, not by the clock. Game time then runs as far ahead of real time as the
+    /// machine allows, so each frame first waits for the runtime's background work (see
+    /// <see cref="Runtime.RunInBackground"/>): a fetch takes no game time, and runs repeat.
+    /// </summary>
+    bool FixedStep { get; }
     /// <summary>Saves the last drawn frame as a PNG.</summary>
     void SaveScreenshot(string path);
 }

@@ -50,6 +50,34 @@ public sealed class Runtime
     /// </summary>
     public event Action<ErrorReport>? ErrorReported;
 
+    int _backgroundWork;
+
+    /// <summary>Longest a fixed-step frame waits for background work; past it the frame goes on regardless.</summary>
+    public static readonly TimeSpan BackgroundWaitLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Runs work on a worker thread; it hands its results over with <see cref="Post(Action)"/>. A fixed-step
+    /// frame loop waits for it at the next frame, so game time never races past it. What the work throws
+    /// reaches the error seam on the main loop.
+    /// </summary>
+    public void RunInBackground(Func<Task> work, string where)
+    {
+        Interlocked.Increment(ref _backgroundWork);
+        Task.Run(async () =>
+        {
+            try { await work(); }
+            catch (Exception e) { Post(() => ReportError(e, where)); }
+            finally { Interlocked.Decrement(ref _backgroundWork); }
+        });
+    }
+
+    /// <summary>Waits until no work started by <see cref="RunInBackground"/> is still running, or the limit has passed.</summary>
+    public void WaitForBackgroundWork()
+    {
+        if (Volatile.Read(ref _backgroundWork) == 0) return;
+        SpinWait.SpinUntil(() => Volatile.Read(ref _backgroundWork) == 0, BackgroundWaitLimit);
+    }
+
     /// <summary>Hands work to the main loop from any thread; it runs at the start of the next frame's update.</summary>
     public void Post(Action action) => Post(action, "Posted work");
 

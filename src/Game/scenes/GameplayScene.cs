@@ -39,7 +39,7 @@ public static class GameplayScene
         RoadWiring.Road(level, van, cameras, screen);
         var world = new WorldMaterials();
         RoadWiring.Passengers(level, city, world);
-        FirstStreet.Place(city.Levels[0], world);
+        LevelRoutes.PlaceRoadside(city.Levels, world);
         TimeOfDay.Build(scene, city, effects, VanNightLamps.Build(van.Root, world));
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);

@@ -35,7 +35,7 @@ public sealed class RemoteConfig
     /// <summary>Fetches the document unless the last successful fetch is younger than <paramref name="cacheExpiration"/>.</summary>
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource();
         _runtime.Post(() =>
         {
             if (_fetched != null && DateTime.UtcNow - Info.FetchTime < cacheExpiration)
@@ -45,7 +45,7 @@ public sealed class RemoteConfig
                 return;
             }
             string? address = _runtime.Options.RemoteConfigUrl;
-            Task.Run(async () =>
+            _runtime.RunInBackground(async () =>
             {
                 var result = await ReadAsync(address);
                 _runtime.Post(() =>
@@ -53,7 +53,7 @@ public sealed class RemoteConfig
                     Finish(address, result);
                     done.SetResult();
                 });
-            });
+            }, "Remote configuration fetch");
         });
         return done.Task;
     }
@@ -61,7 +61,7 @@ public sealed class RemoteConfig
     /// <summary>Makes the fetched values the ones read; true when there was a fetched document not yet activated.</summary>
     public Task<bool> ActivateAsync()
     {
-        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<bool>();
         _runtime.Post(() =>
         {
             bool activated = _fetched != null && !_fetchedIsActive;
@@ -113,7 +113,7 @@ public sealed class RemoteConfig
 
     Task OnMainLoop(Action action)
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource();
         _runtime.Post(() =>
         {
             action();

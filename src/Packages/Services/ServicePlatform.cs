@@ -51,11 +51,11 @@ public sealed class ServicePlatform
     public void CheckAndFixDependencies(Action<DependencyStatus> completed)
     {
         var status = Settings.DependencyStatus;
-        Task.Run(() =>
+        _runtime.RunInBackground(() =>
         {
-            try { completed(status); }
-            catch (Exception e) { _runtime.Post(() => _runtime.ReportError(e, "Service platform dependency check")); }
-        });
+            completed(status);
+            return Task.CompletedTask;
+        }, "Service platform dependency check");
     }
 }
 

@@ -19,10 +19,36 @@ public sealed class AutopilotTests
         Assert.True(run.Ended, run.Situation());
         Assert.True(run.Level.cmplt_panel.ActiveSelf);
         Assert.Equal(levelno + 1, run.Game.Profile.GetInt(ProfileKeys.levels));
-        Assert.Equal(5000 + 200, run.Game.Profile.GetInt(ProfileKeys.coins));
+        // The level pays 200; the fuel station takes 100, the first toll 200 and each repair 200.
+        int spent = 5000 + 200 - run.Game.Profile.GetInt(ProfileKeys.coins);
+        Assert.True(spent >= 300 && (spent - 300) % 200 == 0, $"spent {spent}");
         using var last = System.Text.Json.JsonDocument.Parse(run.AnalyticsLines.Last());
         Assert.Equal("levelsss", last.RootElement.GetProperty("name").GetString());
         Assert.Equal(levelno, last.RootElement.GetProperty("params").GetProperty("number1").GetInt32());
         Assert.InRange(run.GameSeconds, 90, 330);
+    }
+
+    [Fact]
+    public void Without_coins_the_van_stays_held_at_the_first_payment_with_the_low_balance_popup()
+    {
+        var run = new AutopilotRun(1, coins: 0, maxSeconds: 120f);
+        var game = run.Game;
+        var fuel = game.Get<fuell>();
+        Assert.False(run.Ended);
+        Assert.True(fuel.fuel_panel.ActiveSelf, run.Situation());
+        var van = run.Level.GetComponent<Tiberosk.Engine.Rigidbody>()!;
+        var held = van.Transform.Position;
+
+        bool popupSeen = false;
+        for (int frame = 0; frame < 5 * 60; frame++)
+        {
+            game.Frames(1);
+            popupSeen |= run.Level.low_balance.ActiveSelf;
+        }
+        Assert.True(popupSeen);
+        Assert.True(van.Drag > 1e9f);
+        Assert.True(System.Numerics.Vector3.Distance(held, van.Transform.Position) < 0.1f);
+        Assert.Equal(0, game.Profile.GetInt(ProfileKeys.coins));
+        Assert.False(run.Level.cmplt_panel.ActiveSelf);
     }
 }

@@ -50,8 +50,8 @@ public sealed class GameHarness
 
     /// <summary>
     /// Launches into a scene by name, as --scene and --level do, and runs its first frame. A later scene
-    /// starts with the services the boot scene would have left; their start-up finishes on other threads,
-    /// so the harness waits, in real time, until the advertisements are initialised.
+    /// starts with the services the boot scene would have left; the harness runs on until their start-up
+    /// has initialised the advertisements.
     /// </summary>
     public GameHarness Boot(string scene, int? level = null)
     {
@@ -61,7 +61,7 @@ public sealed class GameHarness
         return this;
     }
 
-    /// <summary>Runs frames until the condition holds, giving other threads real time between frames.</summary>
+    /// <summary>Runs frames until the condition holds, within a bound of real time.</summary>
     public void RunUntil(Func<bool> condition, string what, double maxSeconds = 15)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -69,7 +69,6 @@ public sealed class GameHarness
         {
             if (clock.Elapsed.TotalSeconds > maxSeconds) throw new TimeoutException($"Waited {maxSeconds} s for {what}.");
             Loop.RunFrame();
-            Thread.Sleep(1);
         }
     }
 

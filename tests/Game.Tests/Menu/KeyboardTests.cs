@@ -9,11 +9,12 @@ public sealed class KeyboardTests
     [Fact]
     public void The_whole_menu_can_be_played_without_a_pointer()
     {
+        // No ads fill, so no interstitial covers the loading panel at the end.
         var rig = new MenuRig(p =>
         {
             p.SetInt(ProfileKeys.coins, 1500);
             p.SetInt(ProfileKeys.levels, 1);
-        });
+        }, adsFill: 0);
         var m = rig.Menu;
 
         // Esc on the main menu asks about leaving; Esc again stays.
@@ -59,6 +60,12 @@ public sealed class KeyboardTests
         Press(rig, "picture", 1.2f);
         Assert.Equal(1, mainmanu.levelno);
         Assert.True(m.loading_panel.ActiveSelf);
+
+        // Once the ad break's cover is gone, the loading panel's skip takes the keys.
+        rig.Seconds(2.1f);
+        Press(rig, "skip_button");
+        Assert.True(m.ad_loading_panel.ActiveSelf);
+        Assert.Equal(2, mainmanu.reward_count);
     }
 
     [Fact]

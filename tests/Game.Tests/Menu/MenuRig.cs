@@ -9,9 +9,10 @@ internal sealed class MenuRig
 {
     public static readonly DateTime DefaultToday = new(2026, 3, 5, 10, 0, 0);
 
-    public MenuRig(Action<ProfileStore>? profile = null, DateTime? today = null, int ad_count = 0)
+    public MenuRig(Action<ProfileStore>? profile = null, DateTime? today = null, int ad_count = 0, double adsFill = 1.0)
     {
         Game = new GameHarness(profile);
+        AdsSdk.For(Game.Runtime).Settings.FillRate = adsFill;
         Today = today ?? DefaultToday;
         Game.Runtime.App.LocalClock = () => Today;
         Game.Runtime.App.UrlOpener = Opened.Add;

@@ -33,8 +33,9 @@ public sealed class MenuToLevelTests
         Assert.Equal(1, rig.Profile.GetInt(ProfileKeys.bus2));
         Assert.Equal(0, rig.Profile.GetInt(ProfileKeys.coins));
 
-        rig.Runtime.Scenes.Load(SceneNames.gameplay);
-        rig.Game.Frames(2);
+        // The loading panel counts its 59 seconds down, then the level loads.
+        rig.Seconds(60f);
+        Assert.Equal(SceneNames.gameplay, rig.Game.Scene.Name);
         var van = rig.Game.Get<gameplay>().GameObject;
         var painted = new List<MeshRenderer>();
         van.GetComponentsInChildren(painted, includeInactive: true);

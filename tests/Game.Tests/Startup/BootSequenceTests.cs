@@ -9,7 +9,7 @@ public sealed class BootSequenceTests
 {
     const float Frame = GameHarness.Step;
 
-    /// <summary>Steps to a game time, giving the fetch real time during the first two seconds; notes when the panel and the splash came.</summary>
+    /// <summary>Steps to a game time and notes when the update panel and the splash came.</summary>
     static (double? Panel, double? Splash) Watch(GameHarness game, double until)
     {
         var panel = game.Find("update_panel");
@@ -17,7 +17,6 @@ public sealed class BootSequenceTests
         while (game.Runtime.Time.Time < until)
         {
             game.Frames(1);
-            if (game.Runtime.Time.Time < 2.0) Thread.Sleep(2);
             if (panelAt == null && !panel.IsDestroyed && panel.ActiveSelf) panelAt = game.Runtime.Time.Time;
             if (splashAt == null && game.Scene.Name == SceneNames.startgame) splashAt = game.Runtime.Time.Time;
         }

@@ -9,25 +9,20 @@ namespace Tiberosk.Game.Tests.Startup;
 [Collection(ProcessValuesCollection.Name)]
 public sealed class LoadingScreenTests
 {
-    const string Scene = "loading_panel_test";
     const float Step = GameHarness.Step;
 
     readonly GameHarness _game = new();
     readonly loadingmanage _loading;
 
+    /// <summary>The menu, with its loading panel brought up as the menu's loading transition does.</summary>
     public LoadingScreenTests()
     {
-        _game.Runtime.Scenes.Register(Scene, scene =>
-        {
-            var canvas = scene.CreateObject("canvas");
-            canvas.AddComponent<Canvas>();
-            var panel = Widgets.Fullscreen(canvas, "loading_panel").GameObject;
-            var cover = UiKit.Card(canvas, "ad_loading_panel", Widgets.Middle, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1280, 720)).GameObject;
-            cover.SetActive(false);
-            LoadingScreen.Attach(panel, cover);
-        });
-        _game.Boot(Scene);
-        _loading = _game.Get<loadingmanage>();
+        _game.Runtime.App.InterfaceProbe = () => true;
+        _game.Boot(SceneNames.mainmanu);
+        var panel = _game.Find("loading_panel");
+        _loading = panel.GetComponent<loadingmanage>()!;
+        panel.SetActive(true);
+        _game.Frames(1);
     }
 
     string Label => _loading.loading_time_text.Value;

@@ -16,7 +16,7 @@ public class FramePacerTests
     [InlineData(60, 0.004)]
     [InlineData(30, 0.010)]
     [InlineData(120, 0.001)]
-    public void Quick_frames_are_spaced_to_the_target_rate(int rate, double work)
+    public void Quick_frames_are_spaced_to_the_target_rate_and_their_work_is_told_apart_from_the_wait(int rate, double work)
     {
         var clock = new FakeClock();
         var pacer = clock.Pacer();
@@ -25,6 +25,7 @@ public class FramePacerTests
         {
             clock.Now += work;
             Assert.Equal(1.0 / rate, pacer.Next(rate), 1e-6);
+            Assert.Equal(work, pacer.LastWorkSeconds, 1e-9);
         }
         Assert.All(clock.Waits, w => Assert.Equal(1.0 / rate - work, w, 1e-9));
     }

@@ -22,22 +22,12 @@ public sealed class LevelRoute : Component
     public Vector3[] Points => _points ??= ReadPoints();
 
     /// <summary>Metres along the route to each point.</summary>
-    public float[] Distances => _distances ??= Measure(Points);
+    public float[] Distances => _distances ??= Polyline.Measure(Points);
 
     public float Length => Distances[^1];
 
     /// <summary>The point a distance along the route (clamped to its ends) and the direction of travel there.</summary>
-    public Vector3 Sample(float distance, out Vector3 direction)
-    {
-        var p = Points;
-        var d = Distances;
-        distance = Math.Clamp(distance, 0f, d[^1]);
-        int i = 1;
-        while (i < d.Length - 1 && d[i] < distance) i++;
-        float span = d[i] - d[i - 1];
-        direction = span > 1e-4f ? (p[i] - p[i - 1]) / span : Vector3.UnitZ;
-        return span > 1e-4f ? Vector3.Lerp(p[i - 1], p[i], (distance - d[i - 1]) / span) : p[i];
-    }
+    public Vector3 Sample(float distance, out Vector3 direction) => Polyline.Sample(Points, Distances, distance, out direction);
 
     Vector3[] ReadPoints()
     {
@@ -48,12 +38,5 @@ public sealed class LevelRoute : Component
             points[i] = new Vector3(at.X, 0f, at.Z);
         }
         return points;
-    }
-
-    static float[] Measure(Vector3[] points)
-    {
-        var d = new float[points.Length];
-        for (int i = 1; i < points.Length; i++) d[i] = d[i - 1] + Vector3.Distance(points[i - 1], points[i]);
-        return d;
     }
 }

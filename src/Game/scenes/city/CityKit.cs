@@ -2,16 +2,28 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>What every part of the city builder draws with: shared materials, the merged-mesh batch and the collider root.</summary>
+/// <summary>What every part of the city builder draws with: materials, the merged-mesh batches, loose pieces and the static colliders.</summary>
 sealed class CityKit
 {
-    public required CityMaterials Materials { get; init; }
-    public required MeshBatch Batch { get; init; }
+    public CityKit(CityMaterials materials, RoadGraph roads, List<CityBlock> blocks)
+    {
+        Materials = materials;
+        Roads = roads;
+        Blocks = blocks;
+        var m = materials;
+        foreach (var light in new[] { m.Lamp, m.BusSign, m.StationSign, m.Ballast, m.Field }) Batch.Coarse(light, 2 * CityPlan.HalfSize);
+        foreach (var ground in new[] { m.Asphalt, m.Paving, m.Grass }) Batch.Coarse(ground, 3 * CityPlan.TileSize);
+    }
+
+    public CityMaterials Materials { get; }
+    public MeshBatch Batch { get; } = new(CityPlan.TileSize);
     /// <summary>Street furniture and trees: many small pieces, left out of the view beyond a street or two.</summary>
-    public required MeshBatch Details { get; init; }
-    public required StaticColliders Colliders { get; init; }
-    public required RoadGraph Roads { get; init; }
-    public required List<CityBlock> Blocks { get; init; }
+    public MeshBatch Details { get; } = new(CityPlan.TileSize, CityPlan.DetailDistance);
+    /// <summary>Whole meshes of their own (the fields, the hills), drawn as far as the camera sees.</summary>
+    public List<MeshPiece> Loose { get; } = new();
+    public ColliderShapes Colliders { get; } = new();
+    public RoadGraph Roads { get; }
+    public List<CityBlock> Blocks { get; }
     /// <summary>Where every street lamp's head hangs, for the lights that switch on at night.</summary>
     public List<System.Numerics.Vector3> LampHeads { get; } = new();
 
@@ -19,4 +31,7 @@ sealed class CityKit
 
     /// <summary>Small untextured detail (markings, awnings, roof plant), drawn only near the camera.</summary>
     public MeshBuilder Detail(System.Numerics.Vector3 at) => Details.For(Materials.Flat, at);
+
+    /// <summary>Everything added so far, finished.</summary>
+    public CityPieces Finish() => new(Materials, Batch.Flush(), Details.Flush(), [.. Loose], [.. Colliders.All]);
 }

@@ -2,40 +2,50 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>The few materials the whole city shares; everything untextured is coloured per vertex on <see cref="Flat"/>.</summary>
+/// <summary>
+/// The few materials the whole city shares; everything untextured is coloured per vertex on <see cref="Flat"/>.
+/// Each scene load has its own, so a level may change them (night glow) without the next load inheriting it;
+/// the textures under them are painted once.
+/// </summary>
 sealed class CityMaterials
 {
+    public CityMaterials(CityPictures pictures)
+    {
+        Asphalt = new("city_asphalt", Color.White) { MainTexture = pictures.Asphalt };
+        Paving = new("city_paving", Color.White) { MainTexture = pictures.Paving };
+        Grass = new("city_grass", Color.White) { MainTexture = pictures.Grass };
+        Ballast = new("city_ballast", Color.White) { MainTexture = pictures.Ballast };
+        Field = new("city_field", Color.White) { MainTexture = pictures.Field };
+        BusSign = new("city_bus_sign", Color.White) { Unlit = true, MainTexture = pictures.BusSign };
+        StationSign = new("city_station_sign", Color.White) { Unlit = true, MainTexture = pictures.StationSign };
+        Facades = new Material[FacadeStyle.All.Length];
+        for (int i = 0; i < Facades.Length; i++)
+            Facades[i] = new Material(FacadeStyle.All[i].Name, Color.White) { MainTexture = pictures.Facades[i] };
+        All = [Flat, Lamp, Warning, Asphalt, Paving, Grass, Ballast, Field, BusSign, StationSign, .. Facades];
+    }
+
     public Material Flat { get; } = new("city_flat", Color.White);
     public Material Lamp { get; } = new("city_lamp", Color.FromHex(0xFFF4D6)) { Emission = Color.FromHex(0xFFE8B0) };
     /// <summary>Red warning lamps of the level crossing, lit only while a train is due.</summary>
     public Material Warning { get; } = new("city_warning", Color.FromHex(0xFF3020)) { Emission = Color.FromHex(0xFF2010), Unlit = true };
-    public Material Asphalt { get; } = new("city_asphalt", Color.White) { MainTexture = CityTextures.Asphalt() };
-    public Material Paving { get; } = new("city_paving", Color.White) { MainTexture = CityTextures.Paving() };
-    public Material Grass { get; } = new("city_grass", Color.White) { MainTexture = CityTextures.Grass() };
-    public Material Ballast { get; } = new("city_ballast", Color.White) { MainTexture = CityTextures.Ballast() };
-    public Material Field { get; } = new("city_field", Color.White) { MainTexture = CityTextures.Field() };
-    public Material BusSign { get; } = new("city_bus_sign", Color.White)
-    {
-        Unlit = true,
-        MainTexture = PixelFont.Sign(new[] { "BUS" }, 64, 64, Color.White, Color.FromHex(0x1F5FA8), Color.White, "bus_sign"),
-    };
-    public Material StationSign { get; } = new("city_station_sign", Color.White)
-    {
-        Unlit = true,
-        MainTexture = PixelFont.Sign(new[] { "CENTRAL STATION" }, 256, 52, Color.White, Color.FromHex(0x2F5E8C), Color.White, "station_sign"),
-    };
-    public Material[] Facades { get; } = new Material[FacadeStyle.All.Length];
-    public Texture[] DayFacades { get; } = new Texture[FacadeStyle.All.Length];
-    public Texture[] NightFacades { get; } = new Texture[FacadeStyle.All.Length];
+    public Material Asphalt { get; }
+    public Material Paving { get; }
+    public Material Grass { get; }
+    public Material Ballast { get; }
+    public Material Field { get; }
+    public Material BusSign { get; }
+    public Material StationSign { get; }
+    public Material[] Facades { get; }
+    /// <summary>Every material above, in one fixed order, so two loads' sets can be matched one to one.</summary>
+    public IReadOnlyList<Material> All { get; }
 
-    public CityMaterials()
+    /// <summary>This set's material in the place <paramref name="other"/> has the given one.</summary>
+    public Material Matching(CityMaterials other, Material material)
     {
-        for (int i = 0; i < Facades.Length; i++)
-        {
-            DayFacades[i] = FacadeStyle.All[i].Paint(31 + i);
-            NightFacades[i] = FacadeStyle.All[i].PaintNight(31 + i);
-            Facades[i] = new Material(FacadeStyle.All[i].Name, Color.White) { MainTexture = DayFacades[i] };
-        }
+        if (other == this) return material;
+        for (int i = 0; i < other.All.Count; i++)
+            if (other.All[i] == material) return All[i];
+        throw new ArgumentException($"Material '{material.Name}' is not one of the city's.", nameof(material));
     }
 
     /// <summary>Metres of ground one repeat of each ground texture covers.</summary>

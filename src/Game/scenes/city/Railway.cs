@@ -20,8 +20,8 @@ static class Railway
     public static float CrossingX => CityPlan.Lines[CityPlan.StationRoadLine];
     static float RoadGapHalf => CityPlan.LaneWidth + 1.2f;
 
-    /// <summary>Builds the line and returns the level-crossing object, at the centre of the crossing.</summary>
-    public static GameObject Build(CityKit kit, Scene scene)
+    /// <summary>Builds the line, without the level crossing's own object.</summary>
+    public static void Build(CityKit kit)
     {
         float z = CityPlan.RailwayZ, edge = CityPlan.HalfSize;
         for (float x0 = -edge; x0 < edge; x0 += PieceLength)
@@ -41,7 +41,6 @@ static class Railway
             Fences(kit, -edge, CrossingX - RoadGapHalf, fz);
             Fences(kit, CrossingX + RoadGapHalf, edge, fz);
         }
-        return LevelCrossing(kit, scene, z);
     }
 
     static void Track(CityKit kit, float x0, float x1, float z)
@@ -104,9 +103,13 @@ static class Railway
         }
     }
 
-    /// <summary>Barrier posts and warning signs on both approaches; the barrier arms stand open and can be swung down.</summary>
-    static GameObject LevelCrossing(CityKit kit, Scene scene, float z)
+    /// <summary>
+    /// The level-crossing object at the centre of the crossing, made in each load since it moves: barrier
+    /// posts and warning signs on both approaches; the barrier arms stand open and can be swung down.
+    /// </summary>
+    public static GameObject Crossing(CityKit kit, Scene scene)
     {
+        float z = CityPlan.RailwayZ;
         var crossing = scene.CreateObject("level_crossing");
         crossing.Transform.LocalPosition = new Vector3(CrossingX, 0, z);
         var posts = new Prefab();

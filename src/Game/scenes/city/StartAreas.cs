@@ -64,7 +64,7 @@ static class StartAreas
             var area = level.CreateChild("start_area", position);
             area.Transform.LocalRotation = rotation;
             Decorate(area, kit, prefabs, i + 1, halfWidth);
-            LevelRoutes.Build(level, i + 1, position, yaw, kit, prefabs, gate);
+            LevelRoutes.Build(level, i + 1, kit, prefabs, gate);
             level.SetActive(false);
             levels[i] = level;
         }

@@ -3,34 +3,16 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>Invisible static collider objects (no rigid body), kept apart from the merged meshes they belong to.</summary>
+/// <summary>Invisible static collider objects (no rigid body) made at once under a root, apart from the meshes they belong to.</summary>
 sealed class StaticColliders
 {
     readonly GameObject _root;
 
     public StaticColliders(GameObject root) => _root = root;
 
-    public BoxCollider Box(string name, Vector3 center, Vector3 size, float yaw = 0f)
-    {
-        var go = _root.CreateChild(name, center);
-        if (yaw != 0f) go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = size;
-        return box;
-    }
+    public BoxCollider Box(string name, Vector3 center, Vector3 size, float yaw = 0f) =>
+        (BoxCollider)ColliderShape.Box(name, center, size, yaw).Place(_root);
 
-    public CircleCollider Circle(string name, Vector3 center, float radius)
-    {
-        var circle = _root.CreateChild(name, center).AddComponent<CircleCollider>();
-        circle.Radius = radius;
-        return circle;
-    }
-
-    /// <summary>A thin wall between two ground points (fences, railway fences, city walls).</summary>
-    public BoxCollider Wall(string name, Vector3 from, Vector3 to, float thickness, float height)
-    {
-        var d = to - from;
-        float yaw = MathF.Atan2(d.X, d.Z);
-        return Box(name, (from + to) / 2f + new Vector3(0, height / 2f, 0), new Vector3(thickness, height, d.Length()), yaw);
-    }
+    public CircleCollider Circle(string name, Vector3 center, float radius) =>
+        (CircleCollider)ColliderShape.Circle(name, center, radius).Place(_root);
 }

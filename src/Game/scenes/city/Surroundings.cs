@@ -11,7 +11,7 @@ static class Surroundings
     static readonly Color Cap = Color.FromHex(0x8A847A);
     static readonly Color Portal = Color.FromHex(0x22252A);
 
-    public static void Build(CityKit kit, GameObject root)
+    public static void Build(CityKit kit)
     {
         // Fields only where nothing else covers the ground: all round the walls, and the verges of the railway.
         float e = CityPlan.HalfSize, g = GroundExtent, uv = 1f / CityMaterials.FieldTile;
@@ -20,9 +20,7 @@ static class Surroundings
             .FlatRect(-g, -g, g, -e, -0.1f, Color.White, uv)
             .FlatRect(-g, -e, -e, e, -0.1f, Color.White, uv)
             .FlatRect(e, -e, g, e, -0.1f, Color.White, uv);
-        var ground = root.CreateChild("fields").AddComponent<MeshRenderer>();
-        ground.Mesh = fields.Build();
-        ground.Material = kit.Materials.Field;
+        kit.Loose.Add(new MeshPiece("fields", fields.Build(), kit.Materials.Field));
         float rz = CityPlan.RailwayZ, rw = CityPlan.RailwayHalfWidth;
         for (float x = -e; x < e; x += CityPlan.TileSize)
             kit.Batch.For(kit.Materials.Field, new Vector3(x + CityPlan.TileSize / 2f, 0, rz))
@@ -39,7 +37,7 @@ static class Surroundings
             kit.Flat(mouth).Box(mouth + new Vector3(0, 2.6f, 0), new Vector3(WallThickness + 0.06f, 5.2f, 5.2f), Portal, bottom: false);
             kit.Flat(mouth).Box(mouth + new Vector3(0, 5.6f, 0), new Vector3(WallThickness + 0.4f, 0.8f, 7.4f), Cap, bottom: false);
         }
-        Hills(root, kit.Materials.Flat);
+        Hills(kit);
     }
 
     static void Walls(CityKit kit, Vector3 from, Vector3 to)
@@ -58,7 +56,7 @@ static class Surroundings
         kit.Colliders.Wall("city_wall", from - along * 2f, to + along * 2f, 3f, WallHeight);
     }
 
-    static void Hills(GameObject root, Material material)
+    static void Hills(CityKit kit)
     {
         var random = new Random(5);
         var near = new MeshBuilder();
@@ -89,11 +87,7 @@ static class Surroundings
                 .Frustum(new Vector3(0, height * 0.8f, 0), new Vector2(width * 0.22f, width * 0.16f), Vector2.Zero, height * 0.2f, Color.FromHex(0xEEF2F6));
             far.Append(mountain, turn);
         }
-        foreach (var (name, mesh) in new[] { ("hills", near), ("mountains", far) })
-        {
-            var renderer = root.CreateChild(name).AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh.Build();
-            renderer.Material = material;
-        }
+        kit.Loose.Add(new MeshPiece("hills", near.Build(), kit.Materials.Flat));
+        kit.Loose.Add(new MeshPiece("mountains", far.Build(), kit.Materials.Flat));
     }
 }

@@ -6,14 +6,13 @@ namespace Tiberosk.Game;
 /// <summary>
 /// Merges static geometry into one mesh per material per ground tile, so a whole district draws with a
 /// handful of renderers and the renderer can still skip tiles out of view. A mesh that nears the 16-bit
-/// index limit is closed and a fresh one started.
+/// index limit is closed and a fresh one started. What it makes are pieces, placed by whoever loads them.
 /// </summary>
 public sealed class MeshBatch
 {
     /// <summary>Room left for the largest single piece added between checks.</summary>
     const int VertexBudget = ushort.MaxValue - 4096;
 
-    readonly GameObject _parent;
     readonly float _tileSize;
     readonly Dictionary<(Material Material, int X, int Z), List<MeshBuilder>> _open = new();
     readonly Dictionary<Material, float> _coarse = new();
@@ -21,9 +20,8 @@ public sealed class MeshBatch
     readonly float _cullDistance;
 
     /// <param name="cullDistance">How far from the camera the batch's meshes are drawn; 0 as far as it sees.</param>
-    public MeshBatch(GameObject parent, float tileSize, float cullDistance = 0f)
+    public MeshBatch(float tileSize, float cullDistance = 0f)
     {
-        _parent = parent;
         _tileSize = tileSize;
         _cullDistance = cullDistance;
     }
@@ -44,19 +42,15 @@ public sealed class MeshBatch
         return builders[^1];
     }
 
-    /// <summary>Turns everything added into renderers under the parent.</summary>
-    public void Flush()
+    /// <summary>Turns everything added so far into finished pieces, and starts empty again.</summary>
+    public List<MeshPiece> Flush()
     {
+        var pieces = new List<MeshPiece>();
         foreach (var ((material, x, z), builders) in _open)
             for (int i = 0; i < builders.Count; i++)
-            {
-                if (builders[i].VertexCount == 0) continue;
-                var go = _parent.CreateChild($"{material.Name}_{x}_{z}_{i}");
-                var renderer = go.AddComponent<MeshRenderer>();
-                renderer.Mesh = builders[i].Build();
-                renderer.Material = material;
-                renderer.CullDistance = _cullDistance;
-            }
+                if (builders[i].VertexCount > 0)
+                    pieces.Add(new MeshPiece($"{material.Name}_{x}_{z}_{i}", builders[i].Build(), material, _cullDistance));
         _open.Clear();
+        return pieces;
     }
 }

@@ -6,58 +6,81 @@ namespace Tiberosk.Game;
 /// <summary>
 /// Builds a level's route into its level object: the route line with its points, the start point where the
 /// passengers wait, an arrow before every turn, the doors, the train crossing, the finish, and the
-/// <see cref="LevelRoute"/> that lists the zones in driving order.
+/// <see cref="LevelRoute"/> that lists the zones in driving order. The fuel stations and toll gates come
+/// with the road's pieces (<see cref="PlaceRoadside"/>).
 /// </summary>
 static class LevelRoutes
 {
-    const float StartPointAhead = 22f;
-    const float ArrowBefore = 12f;
-    /// <summary>The station road past the track is short: its loop's arrow stands just before the loop.</summary>
-    const float LoopArrowBefore = 4f;
-    const float FinishBeforeEnd = 6f;
-
-    public static LevelRoute Build(GameObject level, int number, Vector3 start, float yaw, CityKit kit, CityPrefabs prefabs, CrossingGate gate)
+    public static LevelRoute Build(GameObject level, int number, CityKit kit, CityPrefabs prefabs, CrossingGate gate)
     {
-        var plan = LevelPlans.Plans[number - 1];
-        var geometry = RouteGeometry.Build(start, yaw, plan.Junctions);
+        var layout = LevelLayout.Of(number);
+        var geometry = layout.Geometry;
         var path = level.CreateChild("path");
         for (int i = 0; i < geometry.Points.Count; i++) path.CreateChild($"point{i}", geometry.Points[i]);
         var route = level.AddComponent<LevelRoute>();
         route.path = path;
 
         var pieces = new RoutePieces(kit, prefabs);
-        var zones = new List<(float At, GameObject Zone)>();
-        var first = geometry.Stretches[0];
-        zones.Add((first.From + StartPointAhead, pieces.StartPoint(level, route, first.From + StartPointAhead, first.Lanes)));
-
-        foreach (var turn in geometry.Turns)
+        var zones = new List<(float At, GameObject Zone)>
         {
-            var stretch = geometry.Stretches.Last(s => s.To <= turn.At + 0.01f);
-            float at = turn.At - (turn.IntoLoop ? LoopArrowBefore : ArrowBefore);
-            zones.Add((at, pieces.Arrow(level, route, at, stretch.Lanes, turn.Left)));
-        }
-
+            (layout.StartPoint.At, pieces.StartPoint(level, route, layout.StartPoint.At, layout.StartPoint.Lanes)),
+        };
+        foreach (var (place, left) in layout.Arrows) zones.Add((place.At, pieces.Arrow(level, route, place.At, place.Lanes, left)));
         int doors = 0;
-        foreach (var placement in plan.Placements)
-        {
-            var stretch = geometry.Stretches[placement.Stretch];
-            float at = stretch.From + (stretch.To - stretch.From) * placement.At;
-            if (placement.Event == RouteEvent.Door) zones.Add((at, pieces.Door(level, route, at, stretch.Lanes, rollUp: doors++ % 2 == 1)));
-        }
+        foreach (var (kind, place) in layout.Events)
+            if (kind == RouteEvent.Door) zones.Add((place.At, pieces.Door(level, route, place.At, place.Lanes, rollUp: doors++ % 2 == 1)));
 
         var train = TrainPieces.Build(level, kit, gate);
         zones.Add((AlongTo(route, train.Transform.Position), train));
-
-        var last = geometry.Stretches[^1];
-        float finishAt = last.To - FinishBeforeEnd;
-        var (area, finish) = pieces.Finish(level, route, finishAt, last.Lanes, number);
+        var (area, finish) = pieces.Finish(level, route, layout.Finish.At, layout.Finish.Lanes, number);
         zones.Add((AlongTo(route, area.Transform.Position), area));
-        zones.Add((finishAt, finish));
+        zones.Add((layout.Finish.At, finish));
+        Index(route, zones);
+        return route;
+    }
 
+    /// <summary>The road's fuel stations and toll gates at their places on each level's route, their zones listed with the route's.</summary>
+    public static void PlaceRoadside(GameObject[] levels, WorldMaterials m)
+    {
+        for (int n = 1; n <= levels.Length; n++)
+        {
+            var layout = LevelLayout.Of(n);
+            var route = levels[n - 1].GetComponent<LevelRoute>()!;
+            var zones = route.zones.Zip(route.zone_distances, (z, at) => (at, z)).ToList();
+            int fuel = 0, toll = 0;
+            foreach (var (kind, place) in layout.Events)
+            {
+                var lane = route.Sample(place.At, out var d);
+                var frame = new RoadsideFrame(lane, MathF.Atan2(d.X, d.Z));
+                if (kind == RouteEvent.Fuel)
+                {
+                    var station = FuelStation.Build(levels[n - 1], frame, Numbered("fuel_station", ++fuel), m);
+                    zones.Add((place.At, station.Find(ZoneTags.fuel)!));
+                }
+                else if (kind == RouteEvent.Toll)
+                {
+                    var plaza = TollPlaza.Build(levels[n - 1], frame, Numbered("toll_plaza", ++toll), m);
+                    zones.Add((AlongTo(route, plaza.Find(ZoneTags.tool)!.Transform.Position), plaza.Find(ZoneTags.tool)!));
+                }
+            }
+            Index(route, zones);
+        }
+    }
+
+    /// <summary>Ground the street furniture keeps clear of, on every level's route.</summary>
+    public static IEnumerable<Vector3> Footprints()
+    {
+        for (int n = 1; n <= StartAreas.Count; n++)
+            foreach (var at in LevelLayout.Of(n).Footprints()) yield return at;
+    }
+
+    static string Numbered(string name, int n) => n == 1 ? name : $"{name}{n}";
+
+    static void Index(LevelRoute route, List<(float At, GameObject Zone)> zones)
+    {
         zones.Sort((a, b) => a.At.CompareTo(b.At));
         route.zones = zones.ConvertAll(z => z.Zone).ToArray();
         route.zone_distances = zones.ConvertAll(z => z.At).ToArray();
-        return route;
     }
 
     static float AlongTo(LevelRoute route, Vector3 point) => RouteProgress.FirstPass(route, point, CityPlan.LaneWidth * 2f);

@@ -13,6 +13,7 @@ sealed class RouteGeometry
     const int LoopPoints = 18;
 
     readonly List<Vector3> _points = new();
+    float[]? _measured;
 
     /// <summary>A stretch of the route along one road, from one junction (or the start) to the next.</summary>
     public readonly record struct Stretch(float From, float To, Vector2 Direction, int Lanes);
@@ -21,6 +22,8 @@ sealed class RouteGeometry
     public readonly record struct Turn(float At, bool Left, bool IntoLoop = false);
 
     public IReadOnlyList<Vector3> Points => _points;
+
+    public Vector3 Sample(float distance, out Vector3 direction) => Polyline.Sample(_points, _measured ??= Polyline.Measure(_points), distance, out direction);
     public List<Stretch> Stretches { get; } = new();
     public List<Turn> Turns { get; } = new();
     public float Length => Distance;

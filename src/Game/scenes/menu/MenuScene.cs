@@ -58,7 +58,7 @@ public static class MenuScene
         var go = scene.CreateObject("main_camera");
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 55f;
-        camera.FarClip = 1500f;
+        camera.FarClip = 800f;
         var drift = go.AddComponent<StreetDrift>();
         float x = CityPlan.Lines[CityPlan.AvenueX];
         drift.from = new Vector3(x, 10f, -160f);

@@ -33,7 +33,7 @@ public static class BootScene
 
         var services = StartupServices.Build(scene, fetchStatus);
         var check = services.RemoteConfig.AddComponent<updatechecker>();
-        check.store_host = StartupServices.store_host;
+        check.store_host = MenuScene.StoreHost;
         check.update_panel = StartupPanels.Update(canvas, check.updategame);
 
         var gate = scene.CreateObject("ump_starter").AddComponent<umpstarter>();

@@ -12,8 +12,6 @@ public static class StartupServices
 {
     public const string ump_manager = "ump_manager";
     public const string fire_base = "fire_base";
-    /// <summary>The store whose details pages the update controls open.</summary>
-    public const string store_host = "play.google.com";
 
     public sealed record Objects(GameObject Consent, GameObject Ads, GameObject RemoteConfig);
 
@@ -43,7 +41,7 @@ public static class StartupServices
         go.SetActive(false);
         var remoteConfig = go.AddComponent<fireBase>();
         remoteConfig.FetchStatus = fetchStatus;
-        remoteConfig.store_host = store_host;
+        remoteConfig.store_host = MenuScene.StoreHost;
         return go;
     }
 
