@@ -43,6 +43,7 @@ public static class GameplayScene
         TimeOfDay.Build(scene, city, effects, VanNightLamps.Build(van.Root, world));
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
+        ScreenLayout.Wire(screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
     }

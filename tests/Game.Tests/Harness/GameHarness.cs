@@ -133,4 +133,7 @@ public sealed class GameHarness
     public void ReleaseKey(string action) => Runtime.Input.ReleaseAction(action);
 
     public Vector2 ScreenSize => new(_backend.Screen.Width, _backend.Screen.Height);
+
+    /// <summary>Gives the headless window another size from the next frame on, as a player dragging its edge would.</summary>
+    public void Resize(int width, int height) => _backend.Screen = new ScreenInfo(width, height);
 }
