@@ -42,6 +42,7 @@ public static class GameplayScene
         LevelRoutes.PlaceRoadside(city.Levels, world);
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
+        ScreenLayout.Wire(screen);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
     }
