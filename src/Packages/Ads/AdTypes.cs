@@ -40,3 +40,6 @@ public sealed record Reward(string Type, int Amount);
 
 /// <summary>One load that reached the stand-in, in the order they came, with the consent it was made under.</summary>
 public readonly record struct AdLoadRecord(AdFormat Format, string AdUnitId, AdPersonalization Personalization);
+
+/// <summary>A click on an ad's call to action: the ad's format and unit, and the advertiser and page it led to.</summary>
+public readonly record struct AdClickRecord(AdFormat Format, string AdUnitId, string Advertiser, string Page);

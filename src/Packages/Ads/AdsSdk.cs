@@ -21,10 +21,12 @@ public sealed class AdsSdk : Component, IAdsSdk
     public const float RewardedVideoSeconds = 5f;
     /// <summary>The input action that works a full-screen ad's close control without the mouse.</summary>
     public const string CloseAction = "ads_close";
-    const int LoadHistoryLimit = 512;
+    const int HistoryLimit = 512;
     const string CallbackSite = "An ads SDK callback";
 
     readonly List<AdLoadRecord> _loads = new();
+    readonly List<AdClickRecord> _clicks = new();
+    readonly List<BannerView> _banners = new();
     Random _random = new(0);
     Canvas _canvas = null!;
     GameObject _bannerLayer = null!;
@@ -35,6 +37,8 @@ public sealed class AdsSdk : Component, IAdsSdk
     public bool IsInitialized { get; private set; }
     /// <summary>The latest loads, oldest first, with the ad-unit id each one used.</summary>
     public IReadOnlyList<AdLoadRecord> Loads => _loads;
+    /// <summary>The latest clicks on a call to action, oldest first.</summary>
+    public IReadOnlyList<AdClickRecord> Clicks => _clicks;
     /// <summary>The full-screen ad on screen, if any.</summary>
     public FullScreenAd? OnScreen => _card?.Ad;
     internal bool OnScreenCanClose => _card?.CanClose == true;
@@ -44,6 +48,8 @@ public sealed class AdsSdk : Component, IAdsSdk
     public static AdsSdk Install(Runtime runtime, AdsSettings settings)
     {
         if (Find(runtime) != null) throw new InvalidOperationException("The ads SDK is already installed in this runtime.");
+        // Drawing the ads' pictures takes a while: done on a worker now, the first ad shows without a wait.
+        Task.Run(AdPictures.Prepare);
         var sdk = runtime.Scenes.Persistent.CreateObject(ObjectName).AddComponent<AdsSdk>();
         sdk.Settings = settings;
         sdk._random = new Random(settings.Seed);
@@ -90,7 +96,18 @@ public sealed class AdsSdk : Component, IAdsSdk
         var (screenWidth, screenHeight) = ScreenUnits();
         int width = size.IsFullWidth ? (int)MathF.Round(screenWidth) : size.Width;
         int height = size.Height > 0 ? size.Height : screenHeight <= 400 ? 32 : screenHeight <= 720 ? 50 : 90;
-        return new BannerView(this, adUnitId, new AdSize(width, height), position);
+        var view = new BannerView(this, adUnitId, new AdSize(width, height), position);
+        _banners.Add(view);
+        return view;
+    }
+
+    internal void Forget(BannerView view) => _banners.Remove(view);
+
+    public void VisibleBannerRects(List<Rect> into)
+    {
+        into.Clear();
+        foreach (var banner in _banners)
+            if (banner.ScreenRect is Rect rect) into.Add(rect);
     }
 
     public void Load(AdFormat format, string adUnitId, AdRequest request, Action<IFullScreenAd?, AdError?> loaded)
@@ -103,7 +120,7 @@ public sealed class AdsSdk : Component, IAdsSdk
     /// <summary>Records a load and answers it after a latency: with the ad to show, or with the reason there is none.</summary>
     internal void Request(AdFormat format, string adUnitId, Action<AdCampaign?, AdError?> answer)
     {
-        if (_loads.Count == LoadHistoryLimit) _loads.RemoveAt(0);
+        if (_loads.Count == HistoryLimit) _loads.RemoveAt(0);
         // As a phone SDK reads the consent platform's stored answer, every request carries the player's choice.
         _loads.Add(new AdLoadRecord(format, adUnitId, ConsentInformation.For(Runtime).Choice));
         bool fills = _random.NextDouble() < Settings.FillRate;
@@ -114,8 +131,16 @@ public sealed class AdsSdk : Component, IAdsSdk
         else After(latency, () => answer(null, AdError.NoFill));
     }
 
-    internal GameObject BuildBanner(AdSize size, AdPosition position, AdCampaign campaign) =>
-        BannerLayout.Build(_bannerLayer, size, position, campaign);
+    internal GameObject BuildBanner(AdSize size, AdPosition position, AdCampaign campaign, Action clicked) =>
+        BannerLayout.Build(_bannerLayer, size, position, campaign, clicked);
+
+    /// <summary>A click on an ad's call to action: recorded, then the advertiser's page opens in the desktop's browser.</summary>
+    internal void Click(AdFormat format, string adUnitId, AdCampaign campaign)
+    {
+        if (_clicks.Count == HistoryLimit) _clicks.RemoveAt(0);
+        _clicks.Add(new AdClickRecord(format, adUnitId, campaign.Advertiser, campaign.Page));
+        Runtime.App.OpenUrl(campaign.Page);
+    }
 
     internal void Present(FullScreenAd ad)
     {

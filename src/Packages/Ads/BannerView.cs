@@ -30,6 +30,8 @@ public sealed class BannerView : IBannerView
     public bool IsLoaded { get; private set; }
     public bool IsDestroyed { get; private set; }
     public bool IsVisible => _widget is { ActiveSelf: true, IsDestroyed: false };
+    /// <summary>Where the banner was drawn last frame, in window pixels, while it shows.</summary>
+    public Rect? ScreenRect => IsVisible && _widget!.GetComponent<Widget>() is { ScreenRect.Width: > 0 } w ? w.ScreenRect : null;
 
     public void LoadAd(AdRequest request)
     {
@@ -46,7 +48,7 @@ public sealed class BannerView : IBannerView
                 return;
             }
             IsLoaded = true;
-            _widget ??= _sdk.BuildBanner(Size, Position, campaign);
+            _widget ??= _sdk.BuildBanner(Size, Position, campaign, () => _sdk.Click(AdFormat.Banner, AdUnitId, campaign));
             _widget.SetActive(true);
             OnBannerAdLoaded?.Invoke();
         });
@@ -63,6 +65,7 @@ public sealed class BannerView : IBannerView
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
+        _sdk.Forget(this);
         _widget?.Destroy();
         _widget = null;
     }

@@ -64,6 +64,9 @@ public sealed class FullScreenAd : IFullScreenAd
         _sdk.Present(this);
     }
 
+    /// <summary>What the call to action does: the click goes in the SDK's record and the advertiser's page opens.</summary>
+    internal void ClickThrough() => _sdk.Click(Format, AdUnitId, Campaign);
+
     internal void RaiseImpression() => OnAdImpressionRecorded?.Invoke();
 
     internal void RaiseClosed() => OnAdFullScreenContentClosed?.Invoke();

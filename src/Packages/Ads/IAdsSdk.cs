@@ -1,3 +1,5 @@
+using Tiberosk.Engine;
+
 namespace Tiberosk.Packages;
 
 /// <summary>
@@ -12,6 +14,9 @@ public interface IAdsSdk
     AdSize AnchoredAdaptiveBannerSize(int width);
 
     IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position);
+
+    /// <summary>Fills the list with where the banners on screen were drawn last frame, in window pixels, so the game can keep its controls clear of them.</summary>
+    void VisibleBannerRects(List<Rect> into);
 
     /// <summary>Loads an interstitial, rewarded, rewarded interstitial or app-open ad; the callback gets the ad or an error.</summary>
     void Load(AdFormat format, string adUnitId, AdRequest request, Action<IFullScreenAd?, AdError?> loaded);

@@ -49,7 +49,7 @@ public sealed class VehicleCamera : Component
         if (_placed)
         {
             float k = MathUtil.Damp(SwingSharpness, Runtime.Time.DeltaTime);
-            _yaw += WrapAngle(yaw - _yaw) * k;
+            _yaw += MathUtil.WrapAngle(yaw - _yaw) * k;
             _pitch += (pitch - _pitch) * k;
         }
         else
@@ -64,7 +64,7 @@ public sealed class VehicleCamera : Component
         var wanted = pivot + behind * (Distance * MathF.Cos(_pitch)) + new Vector3(0f, Height - LookHeight + Distance * MathF.Sin(_pitch), 0f);
         var position = Pulled(pivot, wanted, easing);
         Transform.Position = position;
-        Transform.Rotation = LookRotation(pivot - position);
+        Transform.Rotation = MathUtil.LookRotation(pivot - position);
     }
 
     /// <summary>The wanted position, or nearer the target along the same line when something blocks the view of it.</summary>
@@ -89,23 +89,5 @@ public sealed class VehicleCamera : Component
         float scale = box.Transform.LocalScale.Y;
         float middle = box.Transform.Position.Y + box.Center.Y * scale, half = box.Size.Y * scale / 2f;
         return at.Y < middle + half && at.Y > middle - half;
-    }
-
-    /// <summary>The rotation that turns +Z towards a direction, keeping the horizon level.</summary>
-    static Quaternion LookRotation(Vector3 direction)
-    {
-        if (direction.LengthSquared() < 1e-8f) return Quaternion.Identity;
-        direction = Vector3.Normalize(direction);
-        float yaw = MathF.Atan2(direction.X, direction.Z);
-        float pitch = -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f));
-        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
-    }
-
-    static float WrapAngle(float a)
-    {
-        a %= MathF.Tau;
-        if (a > MathF.PI) a -= MathF.Tau;
-        else if (a < -MathF.PI) a += MathF.Tau;
-        return a;
     }
 }

@@ -57,11 +57,10 @@ public sealed class LaunchTests : IDisposable
         while (!File.ReadAllText(log).Contains("Scene 'gameplay' loaded") && DateTime.UtcNow < deadline) Thread.Sleep(20);
 
         game.Signal(signal);
-        var (status, _, _) = game.WaitForExit();
-        Assert.Equal(0, status);
+        var (status, _, stderr) = game.WaitForExit();
         string text = File.ReadAllText(log);
-        Assert.Contains("Stopping: received", text);
-        Assert.EndsWith("Goodbye.", text.TrimEnd());
+        Assert.True(status == 0, $"exit {status}: {stderr}");
+        Assert.True(text.Contains("Stopping: received") && text.TrimEnd().EndsWith("Goodbye."), text);
         Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.EndsWith("-wal") || f.EndsWith("-changes"));
     }
 }

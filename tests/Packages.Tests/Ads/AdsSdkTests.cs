@@ -256,4 +256,71 @@ public sealed class AdsSdkTests
         public List<bool> Heard = new();
         protected override void OnApplicationPause(bool paused) => Heard.Add(paused);
     }
+
+    /// <summary>A click with the pointer in the middle of the element, down one frame and up the next.</summary>
+    static void ClickOn(Rig rig, GameObject element)
+    {
+        var at = element.GetComponent<Widget>()!.ScreenRect.Center;
+        rig.Runtime.Input.SetPointer(at, down: true);
+        rig.World.Frames(1);
+        rig.Runtime.Input.SetPointer(at, down: false);
+        rig.World.Frames(1);
+    }
+
+    static GameObject CallToActionOf(GameObject root) =>
+        root.Children.Select(CallToActionIn).FirstOrDefault(c => c != null) ?? throw new InvalidOperationException("no call to action");
+
+    static GameObject? CallToActionIn(GameObject go) =>
+        go.Name == "call_to_action" ? go : go.Children.Select(CallToActionIn).FirstOrDefault(c => c != null);
+
+    [Theory]
+    [InlineData(AdFormat.Interstitial)]
+    [InlineData(AdFormat.Rewarded)]
+    [InlineData(AdFormat.AppOpen)]
+    [InlineData(AdFormat.Banner)]
+    public void A_click_on_the_call_to_action_is_recorded_and_opens_the_advertisers_page(AdFormat format)
+    {
+        var rig = new Rig();
+        var opened = new List<Uri>();
+        rig.Runtime.App.UrlOpener = opened.Add;
+        GameObject root;
+        if (format == AdFormat.Banner)
+        {
+            var banner = (BannerView)rig.Sdk.CreateBanner("banner-unit", AdSize.Banner, AdPosition.Bottom);
+            banner.LoadAd(new AdRequest());
+            Assert.NotNull(rig.World.Until(() => banner.IsVisible, 5f));
+            root = rig.Runtime.Scenes.Persistent.Find(AdsSdk.ObjectName)!.Find("banners")!;
+        }
+        else
+        {
+            rig.LoadNow(format, "unit").Ad!.Show();
+            rig.World.Frames(2);
+            root = rig.Runtime.Scenes.Persistent.Find(AdsSdk.ObjectName)!.Find("full_screen")!;
+        }
+        rig.World.Frames(1);
+
+        ClickOn(rig, CallToActionOf(root));
+
+        var click = Assert.Single(rig.Sdk.Clicks);
+        Assert.Equal(format, click.Format);
+        Assert.Equal(format == AdFormat.Banner ? "banner-unit" : "unit", click.AdUnitId);
+        Assert.Equal(click.Page, Assert.Single(opened).AbsoluteUri);
+    }
+
+    [Fact]
+    public void The_creatives_advertise_made_up_products_on_example_pages_with_titles_that_fit_a_banner()
+    {
+        var campaigns = AdCampaign.All;
+        Assert.True(campaigns.Length >= 5);
+        Assert.Equal(campaigns.Length, campaigns.Select(c => c.Advertiser).Distinct().Count());
+        Assert.All(campaigns, c =>
+        {
+            Assert.DoesNotContain("Tiberosk", c.Advertiser + c.Title + c.Tagline);
+            var page = new Uri(c.Page);
+            Assert.Equal(Uri.UriSchemeHttps, page.Scheme);
+            Assert.EndsWith(".example", page.Host);
+            Assert.InRange(c.Title.Length, 1, AdCampaign.MaxTitleLength);
+        });
+    }
 }
+

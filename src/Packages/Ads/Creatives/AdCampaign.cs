@@ -1,18 +1,21 @@
 namespace Tiberosk.Packages;
 
-/// <summary>One house ad: what it says and which van and level it pictures.</summary>
-internal sealed record AdCampaign(string Title, string Tagline, string CallToAction, float Rating, int Livery, int Level)
+/// <summary>
+/// One ad the stand-in serves: who advertises, what it says, where its call to action leads, and which of the
+/// <see cref="AdPictures"/> looks it wears. Every advertiser is made up, and every page is on a reserved example domain.
+/// </summary>
+internal sealed record AdCampaign(string Advertiser, string Title, string Tagline, string CallToAction, float Rating, string Page, AdLook Look)
 {
-    public const string Advertiser = "Tiberosk Van Driver";
+    /// <summary>Titles are kept this short so they fit on one line of the smallest banner.</summary>
+    public const int MaxTitleLength = 18;
 
-    /// <summary>Every ad the stand-in serves advertises the game's own vans and levels.</summary>
     public static readonly AdCampaign[] All =
     [
-        new(Advertiser, "Drive the city. Pick up every passenger.", "Install", 4.7f, 0, 0),
-        new("Blue Liner van", "Now in the showroom: 1000 coins", "Play now", 4.6f, 1, 2),
-        new("Level 4: Rush hour", "Beat the toll gate before sunset", "Play now", 4.5f, 2, 3),
-        new("Night shift", "Level 5 lights up downtown", "Install", 4.8f, 0, 4),
-        new("Red Classic van", "The 1500-coin legend of the city", "Play now", 4.4f, 2, 1),
-        new("Rainy routes", "Wipers on: level 6 awaits", "Install", 4.6f, 1, 5),
+        new("Pebble Puzzle", "Pebble Puzzle", "Match the pebbles, calm the mind", "Install", 4.7f, "https://pebblepuzzle.example/play", AdLook.Pebbles),
+        new("Brightbrew Roasters", "Brightbrew Coffee", "Fresh beans at your door each Monday", "Order", 4.5f, "https://www.brightbrew.example/subscribe", AdLook.Coffee),
+        new("SkyHopper Travel", "SkyHopper", "Weekend flights from 29, fees included", "See deals", 4.4f, "https://skyhopper.example/deals", AdLook.Sky),
+        new("Tower Tangle Studio", "Tower Tangle", "Build, defend, outwit the dragon", "Play free", 4.6f, "https://towertangle.example/", AdLook.Towers),
+        new("Stride Shoes", "Stride Runner", "Light as air, made for the long run", "Shop now", 4.3f, "https://stride-shoes.example/runner", AdLook.Sneaker),
+        new("Nimbus Labs", "Nimbus Weather", "Rain in ten minutes? Know it first.", "Download", 4.8f, "https://nimbus-weather.example/app", AdLook.Weather),
     ];
 }

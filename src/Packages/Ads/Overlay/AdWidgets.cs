@@ -24,9 +24,9 @@ internal static class AdWidgets
     }
 
     /// <summary>The advertiser's logo, with rounded corners.</summary>
-    public static Image Logo(GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    public static Image Logo(GameObject parent, AdLook look, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var logo = Picture(parent, "icon", AdPictures.Logo, anchor, position, size);
+        var logo = Picture(parent, "icon", AdPictures.Logo(look), anchor, position, size);
         logo.Roundness = 0.2f;
         return logo;
     }
@@ -48,14 +48,25 @@ internal static class AdWidgets
             rating.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), starSize * 0.95f, numberColor);
     }
 
-    /// <summary>The pill-shaped button that carries the ad's call to action.</summary>
-    public static Button CallToAction(GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color)
+    /// <summary>The pill-shaped button that carries the ad's call to action; a click goes through to the advertiser.</summary>
+    public static Button CallToAction(GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, Action clicked)
     {
         var pill = Tile(parent, "call_to_action", color, anchor, position, size, roundness: 0.5f);
         var button = pill.GameObject.AddComponent<Button>();
-        Copy(pill.GameObject, "label", Middle, Vector2.Zero, size, label, size.Y * 0.46f, Color.White, TextAlign.Center, bold: true);
+        button.Click += clicked;
+        Copy(pill.GameObject, "label", Middle, Vector2.Zero, size, label, FitSize(label, size.X * 0.86f, size.Y * 0.46f), Color.White, TextAlign.Center, bold: true);
         return button;
     }
+
+    /// <summary>
+    /// Bold copy's average advance per character as a share of its size, erring wide for the window's sans-serif
+    /// font: the package cannot measure text, and a line sized by this stays one line.
+    /// </summary>
+    public const float BoldAdvance = 0.62f;
+
+    /// <summary>The largest font size up to <paramref name="preferred"/> at which the text stays on one line of the width.</summary>
+    public static float FitSize(string text, float width, float preferred) =>
+        text.Length == 0 ? preferred : MathF.Min(preferred, width / (text.Length * BoldAdvance));
 
     /// <summary>The yellow "Ad" mark every ad carries.</summary>
     public static void Badge(GameObject parent, Vector2 position, float height)

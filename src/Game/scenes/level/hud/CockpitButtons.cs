@@ -12,15 +12,18 @@ public static class CockpitButtons
 
     public static void Build(DrivingScreen s, GameObject driving)
     {
-        s.horn_button = IconButton(driving, "horn_button", HudIcons.Horn, BottomRight, new Vector2(-40, -230), 86, InputMap.horn);
+        s.horn_cluster = Group(driving, "horn_cluster", BottomRight, new Vector2(-40, -230), new Vector2(166, 166));
+        var cluster = s.horn_cluster.GameObject;
+        s.horn_button = IconButton(cluster, "horn_button", HudIcons.Horn, BottomRight, Vector2.Zero, 86, InputMap.horn);
         s.horn1_img = s.horn_button.Target!;
-        s.headlight_button = IconButton(driving, "head_light_button", HudIcons.HeadLight, BottomRight, new Vector2(-140, -236), 66, InputMap.lights);
+        s.headlight_button = IconButton(cluster, "head_light_button", HudIcons.HeadLight, BottomRight, new Vector2(-100, -6), 66, InputMap.lights);
         s.headlight_img = s.headlight_button.Target!;
-        s.dimmer_button = IconButton(driving, "dimmer_button", HudIcons.Flash, BottomRight, new Vector2(-46, -330), 66);
+        s.dimmer_button = IconButton(cluster, "dimmer_button", HudIcons.Flash, BottomRight, new Vector2(-6, -100), 66);
         s.dimmer_img = s.dimmer_button.Target!;
-        s.second_horn_button = IconButton(driving, "horn_short_button", HudIcons.HornSmall, BottomRight, new Vector2(-146, -337), 52);
+        s.second_horn_button = IconButton(cluster, "horn_short_button", HudIcons.HornSmall, BottomRight, new Vector2(-106, -107), 52);
 
-        var row = Group(driving, "cabin_row", Top, new Vector2(0, 20), new Vector2(5 * Small + 4 * 14, Small)).GameObject;
+        s.cabin_row = Group(driving, "cabin_row", Top, new Vector2(0, 20), new Vector2(5 * Small + 4 * 14, Small));
+        var row = s.cabin_row.GameObject;
         var (ac, radio, door, side, trunk) = (Slot(0), Slot(1), Slot(2), Slot(3), Slot(4));
         s.ac_button = IconButton(row, "ac_button", HudIcons.AirConditioning, TopLeft, ac, Small);
         s.radio_button = IconButton(row, "radio_button", HudIcons.Radio, TopLeft, radio, Small);

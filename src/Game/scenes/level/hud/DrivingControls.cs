@@ -15,9 +15,8 @@ public static class DrivingControls
         s.steering_img.Pivot = Middle;
         s.steering_img.RaycastTarget = true;
 
-        var buttons = Group(driving, "steer_buttons", BottomLeft, new Vector2(30, -36), new Vector2(270, 130)).GameObject;
-        s.left_button = IconButton(buttons, "left_button", HudIcons.ArrowLeft, Left, Vector2.Zero, 124);
-        s.right_button = IconButton(buttons, "right_button", HudIcons.ArrowRight, Right, Vector2.Zero, 124);
+        s.left_button = IconButton(driving, "left_button", HudIcons.ArrowLeft, BottomLeft, new Vector2(30, -39), 124);
+        s.right_button = IconButton(driving, "right_button", HudIcons.ArrowRight, BottomLeft, new Vector2(176, -39), 124);
         s.left_img = s.left_button.Target!;
         s.right_img = s.right_button.Target!;
 

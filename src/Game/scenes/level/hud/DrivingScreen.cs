@@ -29,6 +29,7 @@ public sealed class DrivingScreen
     public Image slider_img = null!;
 
     // Cockpit buttons.
+    public Panel horn_cluster = null!, cabin_row = null!;
     public Button camera_button = null!, pause_button = null!, trans_button = null!, dimmer_button = null!;
     public Button ac_button = null!, radio_button = null!, gear_button = null!, horn_button = null!, headlight_button = null!;
     public Button passenger_door_button = null!, side_door_button = null!, diggi_button = null!, hazard_button = null!;

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// Fits the driving screen to the window's shape and to the controls shown. On a wide window everything
+/// stands where the screen was built. Where the bottom corners' steering and throttle controls leave too
+/// little room between them, the dashboard moves into the gap and shrinks or, on a narrow or portrait
+/// window, rises above them, and the horn and light buttons rise above the dashboard; where the top corners
+/// crowd the cabin buttons, those move to a row of their own below the coins. Laid out every frame: a
+/// few sums, and the window or the control mode may change at any time.
+/// </summary>
+public sealed class HudLayout : Component
+{
+    const float Gap = 10f;
+    /// <summary>The dashboard shrinks no further than this to stay between the corners; below it, it rises.</summary>
+    const float SmallestDashboard = 0.75f;
+    static readonly Vector2 CabinRowBelowCoins = new(20f, 170f);
+
+    public Canvas canvas = null!;
+    public Widget dashboard = null!, horn_cluster = null!, cabin_row = null!;
+    /// <summary>Controls in the bottom corners, anchored there: steering on the left, throttle on the right.</summary>
+    public Widget[] bottom_left = null!, bottom_right = null!;
+    /// <summary>Controls in the top corners, anchored there.</summary>
+    public Widget[] top_left = null!, top_right = null!;
+
+    Vector2 _dashboardAt, _clusterAt, _cabinAnchor, _cabinAt;
+
+    protected override void Start()
+    {
+        _dashboardAt = dashboard.Position;
+        _clusterAt = horn_cluster.Position;
+        (_cabinAnchor, _cabinAt) = (cabin_row.AnchorMin, cabin_row.Position);
+    }
+
+    protected override void LateUpdate()
+    {
+        var screen = Runtime.App.Screen;
+        if (screen.Width <= 0 || screen.Height <= 0) return;
+        float width = screen.Width / canvas.ScaleFor(screen);
+
+        float left = Reach(bottom_left, fromRight: false), right = Reach(bottom_right, fromRight: true);
+        float between = width - left - right - 2f * Gap;
+        float dashboardWidth = dashboard.Size.X, dashboardHeight = dashboard.Size.Y;
+        float scale = 1f;
+        bool centredFits = (width - dashboardWidth) / 2f >= MathF.Max(left, right) + Gap;
+        if (centredFits) dashboard.Position = _dashboardAt;
+        else if (between >= dashboardWidth * SmallestDashboard)
+        {
+            scale = MathF.Min(1f, between / dashboardWidth);
+            dashboard.Position = new Vector2((left - right) / 2f, _dashboardAt.Y);
+        }
+        else
+        {
+            scale = MathF.Min(1f, (width - 2f * Gap) / dashboardWidth);
+            dashboard.Position = new Vector2(0f, -(MathF.Max(Height(bottom_left), Height(bottom_right)) + Gap));
+        }
+        dashboard.Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+        // The cluster sits in the bottom right corner; it clears the dashboard's span or stands above it.
+        float dashboardLeft = width / 2f + dashboard.Position.X - dashboardWidth * scale / 2f;
+        float dashboardRight = dashboardLeft + dashboardWidth * scale;
+        float clusterLeft = width + _clusterAt.X - horn_cluster.Size.X;
+        bool clusterClear = clusterLeft >= dashboardRight + Gap;
+        float dashboardTop = -dashboard.Position.Y + dashboardHeight * scale;
+        horn_cluster.Position = clusterClear ? _clusterAt : new Vector2(_clusterAt.X, -(dashboardTop + Gap));
+
+        float topLeft = Reach(top_left, fromRight: false), topRight = Reach(top_right, fromRight: true);
+        bool cabinFits = (width - cabin_row.Size.X) / 2f >= MathF.Max(topLeft, topRight) + Gap;
+        var anchor = cabinFits ? _cabinAnchor : Vector2.Zero;
+        cabin_row.AnchorMin = cabin_row.AnchorMax = cabin_row.Pivot = anchor;
+        cabin_row.Position = cabinFits ? _cabinAt : CabinRowBelowCoins;
+    }
+
+    /// <summary>How far into the window, from its side edge, the widest of these corner controls that are shown reaches.</summary>
+    static float Reach(Widget[] corner, bool fromRight)
+    {
+        float reach = 0f;
+        foreach (var w in corner)
+            if (w.GameObject.ActiveSelf)
+                reach = MathF.Max(reach, fromRight ? w.Pivot.X * w.Size.X - w.Position.X : w.Position.X + (1f - w.Pivot.X) * w.Size.X);
+        return reach;
+    }
+
+    /// <summary>How far up from the bottom edge the tallest of these bottom-corner controls that are shown reaches.</summary>
+    static float Height(Widget[] corner)
+    {
+        float height = 0f;
+        foreach (var w in corner)
+            if (w.GameObject.ActiveSelf) height = MathF.Max(height, w.Pivot.Y * w.Size.Y - w.Position.Y);
+        return height;
+    }
+}

@@ -1,0 +1,56 @@
+using Tiberosk.Engine;
+using Tiberosk.Game.Tests.Harness;
+
+namespace Tiberosk.Game.Tests.Level;
+
+/// <summary>The driving screen at the window sizes players use, with every steering and throttle choice.</summary>
+[Collection(ProcessValuesCollection.Name)]
+public sealed class ScreenLayoutTests
+{
+    /// <summary>Every control a player sees while driving, each as one box.</summary>
+    static readonly string[] Controls =
+    [
+        "steering_wheel", "left_button", "right_button", "pedal", "slider", "dashboard",
+        "horn_button", "head_light_button", "dimmer_button", "horn_short_button",
+        "ac_button", "radio_button", "passenger_door_button", "side_door_button", "trunk_button",
+        "pause_button", "coins", "camera_button", "see_through_button", "fuel", "damage", "repair_button", "fuel_gauge",
+    ];
+
+    public static TheoryData<int, int, int, int> Windows()
+    {
+        var data = new TheoryData<int, int, int, int>();
+        foreach (var (w, h) in new[] { (640, 360), (800, 600), (1280, 720), (1920, 1080), (400, 700) })
+            foreach (int steering in new[] { 0, 1 })
+                foreach (int throttle in new[] { 0, 1 })
+                    data.Add(w, h, steering, throttle);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Nothing_on_the_driving_screen_overlaps_and_everything_is_inside_the_window(int width, int height, int steering, int throttle)
+    {
+        var game = new GameHarness(p =>
+        {
+            p.SetInt(ProfileKeys.CONTROL, steering);
+            p.SetInt(ProfileKeys.accerlation, throttle);
+        });
+        game.Resize(width, height);
+        game.Boot(SceneNames.gameplay, level: 1).StartEngine();
+        game.Frames(2);
+
+        var screen = game.Find("rcc_canvus");
+        var shown = Controls.Select(name => screen.Find(name) ?? throw new InvalidOperationException($"no {name} on the screen")).Where(go => go.ActiveInHierarchy)
+            .Select(go => (go.Name, Rect: (go.GetComponent<Widget>() ?? throw new InvalidOperationException($"{go.Name} has no widget")).ScreenRect)).ToList();
+        var problems = new List<string>();
+        foreach (var (name, r) in shown)
+            if (r.X < -0.5f || r.Y < -0.5f || r.X + r.Width > width + 0.5f || r.Y + r.Height > height + 0.5f) problems.Add($"{name} outside the window at {r}");
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+                if (Overlap(shown[i].Rect, shown[j].Rect)) problems.Add($"{shown[i].Name} {shown[i].Rect} overlaps {shown[j].Name} {shown[j].Rect}");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+}
