@@ -5,8 +5,6 @@ public sealed class AudioSystem
 {
     float _master = 1f;
 
-    internal AudioSystem(Runtime runtime) { }
-
     public List<AudioSource> Sources { get; } = new();
 
     /// <summary>0 (silent) to 1; out-of-range values are clamped.</summary>

@@ -13,6 +13,19 @@ public static class MathUtil
 
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Deg2Rad);
 
+    /// <summary>The rotation that turns +Z towards a direction with the horizon kept level (no roll); none for a zero direction.</summary>
+    public static Quaternion LookRotation(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-8f) return Quaternion.Identity;
+        direction = Vector3.Normalize(direction);
+        float yaw = MathF.Atan2(direction.X, direction.Z);
+        float pitch = -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f));
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+
+    /// <summary>The same angle brought into -π to π radians: the shorter way round between two headings.</summary>
+    public static float WrapAngle(float radians) => MathF.IEEERemainder(radians, MathF.Tau);
+
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -19,7 +19,7 @@ public sealed class Runtime
         Physics = new PhysicsWorld(this);
         Render = new RenderRegistry();
         Ui = new UiSystem(this);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem();
         Input = new InputState();
         App = new AppServices(this, options);
         Profile = options.Profile ?? ProfileStore.InMemory();

@@ -155,7 +155,7 @@ public sealed class Rigidbody : Component
         var target = _moveTarget ?? Transform.Position;
         float yaw = _yawTarget ?? Transform.Yaw;
         Body.LinearVelocity = new AVec((target.X - here.X) / dt, (target.Z - here.Y) / dt);
-        float delta = WrapAngle(-yaw - Body.Rotation);
+        float delta = MathUtil.WrapAngle(-yaw - Body.Rotation);
         Body.AngularVelocity = delta / dt;
         _moveTarget = null;
         _yawTarget = null;
@@ -178,15 +178,8 @@ public sealed class Rigidbody : Component
         Transform.Position = new Vector3(Body.Position.X, p.Y, Body.Position.Y);
         var worldYaw = -Body.Rotation;
         var currentYaw = Transform.Yaw;
-        if (MathF.Abs(WrapAngle(worldYaw - currentYaw)) > 1e-6f)
+        if (MathF.Abs(MathUtil.WrapAngle(worldYaw - currentYaw)) > 1e-6f)
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, worldYaw);
         SyncedVersion = Transform.Version;
-    }
-
-    static float WrapAngle(float a)
-    {
-        while (a > MathF.PI) a -= 2f * MathF.PI;
-        while (a < -MathF.PI) a += 2f * MathF.PI;
-        return a;
     }
 }

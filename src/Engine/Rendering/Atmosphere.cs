@@ -13,20 +13,11 @@ public sealed class Atmosphere
     public Color FogColor { get; set; } = Color.FromHex(0xC4D6E6);
     public float FogStart { get; set; } = 80f;
     public float FogEnd { get; set; } = 400f;
-
-    public void Reset()
-    {
-        var fresh = new Atmosphere();
-        AmbientColor = fresh.AmbientColor; AmbientIntensity = fresh.AmbientIntensity;
-        SkyTop = fresh.SkyTop; SkyHorizon = fresh.SkyHorizon; Ground = fresh.Ground; SkyExposure = fresh.SkyExposure;
-        FogEnabled = fresh.FogEnabled; FogColor = fresh.FogColor; FogStart = fresh.FogStart; FogEnd = fresh.FogEnd;
-    }
 }
 
 /// <summary>Render quality knobs: resolution scale, texture detail and filtering.</summary>
 public sealed class QualitySettings
 {
-    public int Level { get; set; }
     /// <summary>Fraction of the window resolution the 3D view is drawn at, 0.25 to 1.</summary>
     public float RenderScale { get; set; } = 1f;
     /// <summary>Mip levels skipped: 0 full detail, 1 half, 2 quarter.</summary>

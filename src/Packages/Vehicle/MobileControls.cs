@@ -145,9 +145,7 @@ public sealed class MobileControls : Component
                 // Screen y points down: 0 at the top, growing clockwise.
                 float pointer = MathF.Atan2(offset.X, -offset.Y) * MathUtil.Rad2Deg;
                 if (_wheelDrag.Began) _grabAngle = pointer;
-                float delta = pointer - _grabAngle;
-                if (delta > 180f) delta -= 360f;
-                else if (delta < -180f) delta += 360f;
+                float delta = MathUtil.WrapAngle((pointer - _grabAngle) * MathUtil.Deg2Rad) * MathUtil.Rad2Deg;
                 _wheelAngle = Math.Clamp(_wheelAngle + delta, -WheelTravel, WheelTravel);
                 _grabAngle = pointer;
             }

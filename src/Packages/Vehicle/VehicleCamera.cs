@@ -57,7 +57,7 @@ public sealed class VehicleCamera : Component
         if (_placed)
         {
             float k = MathUtil.Damp(SwingSharpness, Runtime.Time.DeltaTime);
-            _yaw += WrapAngle(yaw - _yaw) * k;
+            _yaw += MathUtil.WrapAngle(yaw - _yaw) * k;
             _pitch += (pitch - _pitch) * k;
         }
         else
@@ -73,7 +73,7 @@ public sealed class VehicleCamera : Component
         _climb = easing ? _climb + (climb - _climb) * MathUtil.Damp(climbRate, Runtime.Time.DeltaTime) : climb;
         var position = Pulled(pivot, Seat(pivot, _pitch + _climb * MathUtil.Deg2Rad), easing);
         Transform.Position = position;
-        Transform.Rotation = LookRotation(pivot - position);
+        Transform.Rotation = MathUtil.LookRotation(pivot - position);
         var camera = GetComponent<Camera>();
         if (camera != null) camera.SightTarget = pivot;
     }
@@ -118,23 +118,5 @@ public sealed class VehicleCamera : Component
         float scale = box.Transform.LocalScale.Y;
         float middle = box.Transform.Position.Y + box.Center.Y * scale, half = box.Size.Y * scale / 2f;
         return at.Y < middle + half && at.Y > middle - half;
-    }
-
-    /// <summary>The rotation that turns +Z towards a direction, keeping the horizon level.</summary>
-    static Quaternion LookRotation(Vector3 direction)
-    {
-        if (direction.LengthSquared() < 1e-8f) return Quaternion.Identity;
-        direction = Vector3.Normalize(direction);
-        float yaw = MathF.Atan2(direction.X, direction.Z);
-        float pitch = -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f));
-        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
-    }
-
-    static float WrapAngle(float a)
-    {
-        a %= MathF.Tau;
-        if (a > MathF.PI) a -= MathF.Tau;
-        else if (a < -MathF.PI) a += MathF.Tau;
-        return a;
     }
 }

@@ -2,13 +2,16 @@ using System.Numerics;
 using Tiberosk.App;
 using Tiberosk.Engine;
 using Tiberosk.Game;
+using Tiberosk.Packages;
 
 namespace Tiberosk.Game.Tests.Harness;
 
 /// <summary>
-/// Runs the game headless for a test: a fresh runtime with an in-memory profile and the game's scenes,
-/// a fixed 1/60 s step, and the moves a player makes (buttons, keys, pointer). Process-wide values are
-/// reset on creation, so tests using it belong to the <see cref="ProcessValuesCollection"/>.
+/// Runs the game headless for a test: a fresh runtime with an in-memory profile (or, <see cref="OnDisk"/>, the
+/// real profile file in a temporary data directory, for relaunches) and the game's scenes, a fixed 1/60 s
+/// step, and the moves a player makes (buttons, keys, pointer). Ads fill as the launch options say
+/// (<see cref="LaunchOptions.AdsFill"/>, all of them by default) from the first request. Process-wide values
+/// are reset on creation, so tests using it belong to the <see cref="ProcessValuesCollection"/>.
 /// </summary>
 public sealed class GameHarness
 {
@@ -19,17 +22,45 @@ public sealed class GameHarness
     public GameHarness(Action<ProfileStore>? profile = null, LaunchOptions? launch = null) : this(ProfileStore.InMemory(), profile, launch) { }
 
     public GameHarness(ProfileStore store, Action<ProfileStore>? profile = null, LaunchOptions? launch = null)
+        : this(_ => store, Directory.CreateTempSubdirectory("tiberosk-test-").FullName, profile, launch) { }
+
+    GameHarness(Func<Log, ProfileStore> store, string dataDirectory, Action<ProfileStore>? profile, LaunchOptions? launch)
     {
         ProcessValues.ResetAll();
         // The van's paint material is process state too: every test starts on van 1's paint.
         VanAssets.bus_mat.MainTexture = VanAssets.Paints[0];
-        Profile = store;
-        profile?.Invoke(Profile);
         Log = new Log { EchoToConsole = false };
-        DataDirectory = Directory.CreateTempSubdirectory("tiberosk-test-").FullName;
-        Runtime = GameHost.CreateRuntime(launch ?? new LaunchOptions(), DataDirectory, Log, Profile);
+        DataDirectory = dataDirectory;
+        Launch = launch ?? new LaunchOptions();
+        Profile = store(Log);
+        profile?.Invoke(Profile);
+        Runtime = GameHost.CreateRuntime(Launch, DataDirectory, Log, Profile);
         Loop = new FrameLoop(Runtime, _backend);
     }
+
+    /// <summary>A game on the real profile file in a fresh temporary data directory, as a launch of the game opens it.</summary>
+    public static GameHarness OnDisk(Action<ProfileStore>? profile = null, LaunchOptions? launch = null)
+    {
+        string directory = Directory.CreateTempSubdirectory("tiberosk-test-").FullName;
+        return new GameHarness(ProfileFile(directory), directory, profile, launch);
+    }
+
+    /// <summary>
+    /// Ends this game as a player quitting would (its profile closed) and launches the next one on the same
+    /// data directory and launch options; process-wide values start afresh, as in a new process.
+    /// </summary>
+    public GameHarness Relaunch()
+    {
+        Profile.Dispose();
+        return new GameHarness(ProfileFile(DataDirectory), DataDirectory, profile: null, Launch);
+    }
+
+    static Func<Log, ProfileStore> ProfileFile(string directory) => log => ProfileStore.Open(directory, log, ProfileKeys.PowerSafe);
+
+    public LaunchOptions Launch { get; }
+
+    /// <summary>Traffic cars on the road now: in play, whether moving or held up.</summary>
+    public int TrafficCars => Runtime.FindObjectOfType<TrafficSpawner>()?.Cars.Count(c => c.ActiveInHierarchy) ?? 0;
 
     /// <summary>This game's own data directory: analytics, crash reports, the consent answer and anything else written beside the profile.</summary>
     public string DataDirectory { get; }

@@ -37,7 +37,7 @@ static class Parks
         flat.Disc(c + new Vector3(0, 1.31f, 0), 0.85f, Color.FromHex(0x7FB8DA), 10);
         kit.Colliders.Circle("pond", c, PondRadius + 0.6f);
 
-        Railings(kit, flat, minX, minZ, maxX, maxZ, c);
+        Railings(kit, flat, minX, minZ, maxX, maxZ);
 
         for (int i = 0; i < 34; i++)
         {
@@ -61,7 +61,7 @@ static class Parks
         }
     }
 
-    static void Railings(CityKit kit, MeshBuilder flat, float minX, float minZ, float maxX, float maxZ, Vector3 c)
+    static void Railings(CityKit kit, MeshBuilder flat, float minX, float minZ, float maxX, float maxZ)
     {
         float y = CityPlan.KerbHeight;
         var corners = new[] { new Vector3(minX, y, minZ), new Vector3(maxX, y, minZ), new Vector3(maxX, y, maxZ), new Vector3(minX, y, maxZ) };

@@ -44,7 +44,7 @@ public static class StreetBackdrop
     {
         var camera = scene.CreateObject("camera");
         camera.Transform.LocalPosition = from;
-        camera.Transform.LocalRotation = LookRotation(from, to);
+        camera.Transform.LocalRotation = MathUtil.LookRotation(to - from);
         var lens = camera.AddComponent<Camera>();
         lens.FarClip = 600f;
         return lens;
@@ -55,14 +55,6 @@ public static class StreetBackdrop
         var renderer = scene.CreateObject(name).AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-    }
-
-    static Quaternion LookRotation(Vector3 from, Vector3 to)
-    {
-        var d = Vector3.Normalize(to - from);
-        float yaw = MathF.Atan2(d.X, d.Z);
-        float pitch = -MathF.Asin(Math.Clamp(d.Y, -1f, 1f));
-        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
     }
 
     static Texture WindowTexture() => Texture.Generate(64, 64, (x, y) =>
