@@ -41,6 +41,7 @@ public static class GameplayScene
         RoadWiring.Passengers(level, city, world);
         LevelRoutes.PlaceRoadside(city.Levels, world);
         TimeOfDay.Build(scene, city, effects, VanNightLamps.Build(van.Root, world));
+        RouteLine.Attach(city.Levels);
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
         ScreenLayout.Wire(screen);
