@@ -21,6 +21,8 @@ sealed class CityPrefabs
     }
 
     public Prefab StreetLamp { get; }
+    /// <summary>The lamp head's place on a street lamp, in the lamp's frame.</summary>
+    public static readonly Vector3 LampHead = new(0f, 7.05f, 1.95f);
     public Prefab[] Trees { get; }
     public Prefab[] StreetTrees { get; }
     public Prefab Bench { get; }
