@@ -26,8 +26,10 @@ public sealed class StopSignals : IDisposable
     void Handle(PosixSignalContext context)
     {
         context.Cancel = true;
-        if (Interlocked.CompareExchange(ref _signal, (int)context.Signal, 0) == 0)
-            _log.Info($"Stopping: received {context.Signal}.");
+        if (_signal != 0) return;
+        // Logged before the loop is told to stop: once it stops, the log is closed.
+        _log.Info($"Stopping: received {context.Signal}.");
+        _signal = (int)context.Signal;
     }
 
     public void Dispose()

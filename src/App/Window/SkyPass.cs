@@ -72,7 +72,7 @@ internal sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(_shader, _up, view.Up * view.TanHalfFov, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _skyTop, Rgb(env.SkyTop) * exposure, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _skyHorizon, Rgb(env.SkyHorizon) * exposure, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ground, Rgb(env.Ground), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _ground, Rgb(env.Ground) * exposure, ShaderUniformDataType.Vec3);
         Raylib.BeginShaderMode(_shader);
             _grading.SetForBatch(grading);
             Raylib.DrawRectangle(0, 0, width, height, Color.White);

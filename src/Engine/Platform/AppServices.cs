@@ -93,7 +93,7 @@ public sealed class AppServices
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            _runtime.Log.Warning($"Refused to open '{address}': only http and https addresses are opened.");
+            _runtime.Log.Warning($"Refused to open '{LogText.Clean(address)}': only http and https addresses are opened.");
             return false;
         }
         if (UrlOpener != null)

@@ -43,6 +43,24 @@ public sealed class FillTransitionTests
     }
 
     [Fact]
+    public void The_covers_wipe_in_from_the_left_and_cover_the_whole_window_before_the_panels_change()
+    {
+        var rig = new MenuRig();
+        var m = rig.Menu;
+        var cover = m.panel1.GetComponent<Image>()!;
+        m.maintosetting();
+        rig.Game.Frames(1);
+        Assert.True(cover.ScreenRect.X + cover.ScreenRect.Width <= 0f, "the cover starts off screen to the left");
+
+        rig.Seconds(0.4f);
+        Assert.InRange(cover.ScreenRect.X, -rig.Game.ScreenSize.X, 0f);
+        rig.Seconds(0.3f);
+        Assert.Equal(0f, cover.ScreenRect.X, 1);
+        Assert.Equal(rig.Game.ScreenSize.X, cover.ScreenRect.Width, 1);
+        Assert.True(m.mainmanu_panel.ActiveSelf, "the panels change under a full cover");
+    }
+
+    [Fact]
     public void Two_overlapping_transitions_each_finish_1_1_seconds_after_their_own_start()
     {
         var rig = new MenuRig();

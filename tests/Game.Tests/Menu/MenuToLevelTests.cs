@@ -29,6 +29,7 @@ public sealed class MenuToLevelTests
         rig.Seconds(1.2f);
 
         Assert.True(m.loading_panel.ActiveSelf);
+        Assert.Same(LevelPictures.Of(2), rig.Game.Find("level_picture").GetComponent<Image>()!.Sprite);
         Assert.Equal(2, mainmanu.levelno);
         Assert.Equal(1, rig.Profile.GetInt(ProfileKeys.bus2));
         Assert.Equal(0, rig.Profile.GetInt(ProfileKeys.coins));

@@ -24,6 +24,8 @@ sealed class CityKit
     public ColliderShapes Colliders { get; } = new();
     public RoadGraph Roads { get; }
     public List<CityBlock> Blocks { get; }
+    /// <summary>Where every street lamp's head hangs, for the lights that switch on at night.</summary>
+    public List<System.Numerics.Vector3> LampHeads { get; } = new();
 
     public MeshBuilder Flat(System.Numerics.Vector3 at) => Batch.For(Materials.Flat, at);
 

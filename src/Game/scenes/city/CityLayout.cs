@@ -15,6 +15,8 @@ public sealed record CityLayout
     /// <summary>The scene's sun; its object also carries the day-cycle animator.</summary>
     public required DirectionalLight Sun { get; init; }
     public required Animator SunAnimator { get; init; }
+    /// <summary>What changes when the street lights go on: lamp heads, the building walls by day and by night, where the lamps hang.</summary>
+    public required CityLights Lights { get; init; }
     /// <summary>Centre of the level crossing where the railway meets the road.</summary>
     public required GameObject LevelCrossing { get; init; }
 }

@@ -37,6 +37,7 @@ sealed class CityModel
         StationSquare.Build(kit, prefabs, kit.Blocks.Find(b => b.Kind == BlockKind.Station)!);
         Surroundings.Build(kit);
         Pieces = kit.Finish();
+        LampHeads = [.. kit.LampHeads];
         Lanes = RoadLanes.Build(Roads);
     }
 
@@ -45,4 +46,6 @@ sealed class CityModel
     public List<CityBlock> Blocks { get; }
     public CityPieces Pieces { get; }
     public RoadNetwork Lanes { get; }
+    /// <summary>Where every street lamp's head hangs.</summary>
+    public IReadOnlyList<Vector3> LampHeads { get; }
 }

@@ -27,8 +27,9 @@ static class CitySky
         animator.Enabled = false;
 
         var env = go.Runtime.Render.Atmosphere;
-        env.AmbientColor = new Color(0.54f, 0.58f, 0.66f);
-        env.AmbientIntensity = 1f;
+        // The sky steps work the intensity from 1.5 by day down to 0.6 at night; this colour at 1.5 is the day's ambient.
+        env.AmbientColor = new Color(0.36f, 0.387f, 0.44f);
+        env.AmbientIntensity = 1.5f;
         env.SkyTop = Color.FromHex(0x3F7FD6);
         env.SkyHorizon = Color.FromHex(0xCFE2F2);
         env.Ground = Color.FromHex(0x7D8B6C);

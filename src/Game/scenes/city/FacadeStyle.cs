@@ -4,7 +4,8 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// One look of building walls, painted into a texture of 4 bays by 4 floors. Walls are light so the
-/// building's own colour tints them; some windows are lit.
+/// building's own colour tints them; some windows are lit. The night picture has dark walls and glass
+/// and many more windows lit, for walls drawn without the scene's lights.
 /// </summary>
 sealed record FacadeStyle(
     string Name,
@@ -26,13 +27,29 @@ sealed record FacadeStyle(
         new("facade_ribbon", 0.0f, 1.0f, 0.30f, 0.76f, 0xDADCDC, 0xC4C6C6, 0.30f, 0x3C4248, 0xA8CCE0, 0x385468, true, false, 0.06f),
     };
 
+    const float NightWall = 0.17f;
+    const float NightLitShare = 0.42f;
+    static readonly Color NightTint = new(0.78f, 0.86f, 1.1f);
+
     public Texture Paint(int seed)
     {
         int size = Cell * Bays;
-        return Texture.Generate(size, size, (x, y) => Pixel(x, y, seed), Name);
+        return Texture.Generate(size, size, (x, y) => Pixel(x, y, seed, LitShare), Name);
     }
 
-    Color Pixel(int x, int y, int seed)
+    /// <summary>The same walls after dark: what is not a lit window is dimmed to moonlight.</summary>
+    public Texture PaintNight(int seed)
+    {
+        int size = Cell * Bays;
+        return Texture.Generate(size, size, (x, y) =>
+        {
+            var day = Pixel(x, y, seed, 0f);
+            var night = Pixel(x, y, seed, NightLitShare);
+            return night == day ? day * NightTint * NightWall : night;
+        }, Name + "_night");
+    }
+
+    Color Pixel(int x, int y, int seed, float litShare)
     {
         int bay = x / Cell, floor = y / Cell;
         float u = (x % Cell) / (float)Cell, v = (y % Cell) / (float)Cell;
@@ -44,10 +61,10 @@ sealed record FacadeStyle(
         if (du < 0.035f || dv < 0.035f || (Mullion && Math.Abs(u - 0.5f) < 0.018f)) return Color.FromHex(Frame);
         float t = (v - WindowTop) / (WindowBottom - WindowTop);
         float lit = Noise.Hash(bay, floor, seed + 7);
-        if (lit < LitShare)
+        if (lit < litShare)
         {
             var warm = Color.Lerp(Color.FromHex(0xFCE8C0), Color.FromHex(0xF0CE8A), t);
-            return lit < LitShare * 0.3f ? Color.Lerp(Color.FromHex(0xE8F0FF), Color.FromHex(0xC8D8F0), t) : warm;
+            return lit < litShare * 0.3f ? Color.Lerp(Color.FromHex(0xE8F0FF), Color.FromHex(0xC8D8F0), t) : warm;
         }
         var glass = Color.Lerp(Color.FromHex(GlassTop), Color.FromHex(GlassBottom), t);
         // A diagonal sky streak sells the reflection.

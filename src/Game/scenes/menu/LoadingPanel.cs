@@ -23,6 +23,13 @@ public static class LoadingPanel
         backdrop.RaycastTarget = true;
         var panel = backdrop.GameObject;
         m.loading_panel = panel;
+        var picture = Picture(panel, "level_picture", LevelPictures.Of(1), Middle, Vector2.Zero, Vector2.Zero);
+        picture.Stretch();
+        var shade = Tile(panel, "shade", Color.FromHex(0x10151D).WithAlpha(0.62f), Middle, Vector2.Zero, Vector2.Zero);
+        shade.Stretch();
+        var chosen = panel.AddComponent<LevelBackdrop>();
+        chosen.picture = picture;
+        chosen.pictures = [.. Enumerable.Range(1, 6).Select(LevelPictures.Of)];
 
         Picture(panel, "van", MenuIcons.Garage, Middle, new Vector2(0, -150), new Vector2(150, 150));
         var caption = Heading(panel, "loading_txt", "LOADING", 48f, Middle, new Vector2(0, -30), new Vector2(600, 64));

@@ -10,22 +10,26 @@ namespace Tiberosk.Game;
 public static class MenuCovers
 {
     /// <summary>How far off screen a cover waits, in reference units: past the edge of the widest window.</summary>
-    const float OffScreen = 2600f;
+    const float OffScreen = 1800f;
 
-    /// <summary>The accent stripe sweeps in first and the dark cover over it; on the way out the dark cover goes first, the stripe trailing it.</summary>
+    /// <summary>
+    /// The accent stripe sweeps in first and the dark cover, with the game's name, over it; they hold until
+    /// the panels change underneath and the covers go, 1.1 s after the start.
+    /// </summary>
     public static void Transitions(mainmanu m, GameObject canvas)
     {
-        (m.panel2, m.ani2) = Cover(canvas, "panel2", Accent, Wipe("wipe_stripe", comeIn: 0f, goOut: 0.8f));
-        (m.panel1, m.ani1) = Cover(canvas, "panel1", Color.FromHex(0x141A22), Wipe("wipe_cover", comeIn: 0.08f, goOut: 0.7f));
+        (m.panel2, m.ani2) = Cover(canvas, "panel2", Accent, Wipe("wipe_stripe", from: 0f));
+        (m.panel1, m.ani1) = Cover(canvas, "panel1", Color.FromHex(0x141A22), Wipe("wipe_cover", from: 0.12f));
+        var name = Heading(m.panel1, "name", "TIBEROSK", 72f, Middle, new Vector2(0, -20), new Vector2(700, 90));
+        name.Color = Accent;
+        Heading(m.panel1, "subtitle", "VAN  DRIVER", 34f, Middle, new Vector2(0, 50), new Vector2(700, 50)).Color = Color.White;
     }
 
-    /// <summary>In from the left from a moment on, a hold while the panels change underneath, out to the right, all within the 1.1 s.</summary>
-    static AnimationClip Wipe(string name, float comeIn, float goOut) => new AnimationClip(name, 1.1f)
+    /// <summary>In from the left, starting a moment after the transition does, then still.</summary>
+    static AnimationClip Wipe(string name, float from) => new AnimationClip(name, 1.1f)
         .Slide("", 0f, new Vector2(-OffScreen, 0))
-        .Slide("", comeIn, new Vector2(-OffScreen, 0))
-        .Slide("", comeIn + 0.38f, Vector2.Zero)
-        .Slide("", goOut, Vector2.Zero)
-        .Slide("", goOut + 0.28f, new Vector2(OffScreen, 0));
+        .Slide("", from, new Vector2(-OffScreen, 0))
+        .Slide("", from + 0.42f, Vector2.Zero);
 
     static (GameObject, Animator) Cover(GameObject canvas, string name, Color color, AnimationClip wipe)
     {

@@ -19,6 +19,7 @@ public sealed class WorldMaterials
     public Material FuelSign { get; } = Sign("FUEL", "100", SignRed, "fuel_sign");
     public Material TollSign { get; } = Sign("TOLL", "200", SignBlue, "toll_sign");
     public Material Figure { get; } = new("world_figure", Color.White);
+    public Material HeadLamp { get; } = new("world_head_lamp", Color.FromHex(0xFFF6E0)) { Emission = Color.FromHex(0xFFF0D0), Unlit = true };
 
     /// <summary>A price board: the name over the price, white on colour, lit from within.</summary>
     static Material Sign(string name, string price, Color paper, string textureName) => new(textureName, Color.White)
