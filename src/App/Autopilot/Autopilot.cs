@@ -30,6 +30,8 @@ public sealed class Autopilot : Component
     GameObject _adLoading = null!;
     float _barrierAt = float.MaxValue;
     bool _holdingStart;
+    thrdperson? _walker;
+    GameObject? _entry;
     readonly List<float> _slowFor = new();
     double _nextPayAt;
 
@@ -53,6 +55,8 @@ public sealed class Autopilot : Component
         _hand = new PointerHand(Runtime);
         _adLoading = level.ad_loading_panel;
         _gate = Runtime.FindObjectOfType<CrossingGate>();
+        _walker = route.GameObject.GetComponentInChildren<thrdperson>();
+        _entry = route.GameObject.Find("enterpoint");
         if (_gate != null) _barrierAt = RouteProgress.FirstPass(route, _gate.stops[0].Transform.Position, tolerance: 4f) - StopBeforeBarrier;
         for (int i = 0; i < route.zones.Length; i++)
             if (route.zones[i].Tag is ZoneTags.startpoint or ZoneTags.fuel or ZoneTags.tool or ZoneTags.Finish) _slowFor.Add(route.zone_distances[i]);
@@ -83,6 +87,11 @@ public sealed class Autopilot : Component
             if (FindButton(_level.passenger_panel, "ok_button") is { } ok) _hand.Click(ok.Target!);
             return;
         }
+        if (_walker is { IsActiveAndEnabled: true } walker)
+        {
+            WalkToTheVan(walker);
+            return;
+        }
         if (!_engine.rc_cntrl.EngineRunning)
         {
             if (FindButton(_engine.engine_start_panel, "on_off_button") is { } start)
@@ -106,6 +115,25 @@ public sealed class Autopilot : Component
         }
         float? stop = _gate is { IsClosed: true } && _driver.Along < _barrierAt + StopBeforeBarrier ? _barrierAt : null;
         _driver.Drive(stop, _slowFor);
+    }
+
+    /// <summary>On foot: walks to the van's entry zone, then presses the boarding button.</summary>
+    void WalkToTheVan(thrdperson walker)
+    {
+        var input = Runtime.Input;
+        if (FindButton(walker.door_button, walker.door_button.Name) is { } board)
+        {
+            input.ReleaseAction(InputMap.walk);
+            input.ReleaseAction(InputMap.steer);
+            _hand.Click(board.Target!);
+            return;
+        }
+        if (_entry == null) return;
+        var t = walker.Transform;
+        var to = _entry.Transform.Position - t.Position;
+        float alpha = MathF.Atan2(System.Numerics.Vector3.Dot(to, t.Right), System.Numerics.Vector3.Dot(to, t.Forward));
+        input.HoldAction(InputMap.steer, Math.Clamp(alpha * 2f, -1f, 1f));
+        input.HoldAction(InputMap.walk, MathF.Abs(alpha) < 0.6f ? 1f : 0.3f);
     }
 
     /// <summary>A payment panel (fuel, toll, repair) is open, or the van needs a repair: press what a player would.</summary>
@@ -156,5 +184,6 @@ public sealed class Autopilot : Component
     {
         _driver?.Release();
         _hand?.LetGo();
+        Runtime.Input.ReleaseAction(InputMap.walk);
     }
 }

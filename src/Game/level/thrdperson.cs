@@ -2,9 +2,65 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>The driver on foot.</summary>
-public sealed partial class thrdperson : Component
+/// <summary>The driver on foot: boards the van at its entry zone through the door button, and has a pause of its own.</summary>
+public sealed class thrdperson : Component
 {
     /// <summary>1 after the driver has boarded the van on foot.</summary>
     public static int driver_in_count;
+
+    public GameObject this_gameobject = null!;
+    public GameObject rcc_camera = null!;
+    public GameObject rcc_canvus = null!;
+    public GameObject door_button = null!;
+    public GameObject pause_panel = null!;
+    public GameObject driver = null!;
+
+    protected override void Start() => driver_in_count = 0;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(ZoneTags.enterpoint)) return;
+        other.GameObject.SetActive(false);
+        door_button.SetActive(true);
+    }
+
+    /// <summary>
+    /// Leaving the zone hides the button again; the zone switching itself off on entry is no leaving, or the
+    /// button would vanish in the frame it appeared and the driver could never board.
+    /// </summary>
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.CompareTag(ZoneTags.enterpoint) && other.GameObject.ActiveInHierarchy) door_button.SetActive(false);
+    }
+
+    /// <summary>Boards: the seated driver, the van's camera and its controls take over from the walker.</summary>
+    public void door_btn_press()
+    {
+        driver.SetActive(true);
+        rcc_camera.SetActive(true);
+        rcc_canvus.SetActive(true);
+        this_gameobject.SetActive(false);
+        driver_in_count = 1;
+    }
+
+    public void pause()
+    {
+        Runtime.Audio.MasterVolume = 0f;
+        Body.IsKinematic = true;
+        pause_panel.SetActive(true);
+    }
+
+    /// <summary>The far clip distance is the ad-break veil's to give back when it closes.</summary>
+    public void resume()
+    {
+        Runtime.Audio.MasterVolume = Runtime.Profile.GetFloat(ProfileKeys.slider);
+        Body.IsKinematic = false;
+        pause_panel.SetActive(false);
+    }
+
+    public void restart() => Runtime.Scenes.Load(Runtime.Scenes.Active!.BuildIndex);
+
+    public void gametomain() => Runtime.Scenes.Load(SceneNames.mainmanu);
+
+    Rigidbody Body => GetComponent<Rigidbody>()!;
 }

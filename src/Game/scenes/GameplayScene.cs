@@ -40,6 +40,7 @@ public static class GameplayScene
         var world = new WorldMaterials();
         RoadWiring.Passengers(level, city, world);
         LevelRoutes.PlaceRoadside(city.Levels, world);
+        LevelRoutes.PlaceOnFoot(city.Levels, van, cameras, screen, world);
         TimeOfDay.Build(scene, city, effects, VanNightLamps.Build(van.Root, world));
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);

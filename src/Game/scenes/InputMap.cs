@@ -18,11 +18,19 @@ public static class InputMap
     public const string indicator_right = "indicator_right";
     public const string hazards = "hazards";
     public const string start_engine = "start_engine";
+    /// <summary>On foot: forward and back, and the run key.</summary>
+    public const string walk = "walk";
+    public const string run = "run";
 
     public static void Install(InputState input)
     {
         input.BindAxis(steer, Key.A, Key.D, GamepadAxis.LeftX);
         input.BindAxis(steer, Key.Left, Key.Right);
+        // The stick's y grows downwards: pushed up is forward.
+        input.BindAxis(walk, Key.S, Key.W, GamepadAxis.LeftY, invert: true);
+        input.BindAxis(walk, Key.Down, Key.Up);
+        input.Bind(run, Key.LeftShift);
+        input.Bind(run, GamepadButton.LeftBumper);
         input.Bind(throttle, Key.W, Key.Up);
         input.Bind(throttle, GamepadButton.RightBumper);
         input.Bind(reverse, Key.S, Key.Down);

@@ -7,7 +7,7 @@ namespace Tiberosk.Packages;
 /// <summary>
 /// The first-run consent dialog. Activating its object shows it over whatever scene is showing, unless the
 /// player has answered before; it stays across scene loads until answered, by mouse or with
-/// <see cref="PersonalizedKey"/> / <see cref="NonPersonalizedKey"/>. The answer goes to <see cref="ConsentInformation"/>.
+/// <see cref="PersonalizedKey"/> / <see cref="NonPersonalizedKey"/>, or with the panel keys (arrows or Tab, Enter). The answer goes to <see cref="ConsentInformation"/>.
 /// </summary>
 public sealed class ConsentForm : Component
 {
@@ -53,6 +53,8 @@ public sealed class ConsentForm : Component
 
         var card = Tile(dialog, "card", Color.FromHex(0xF7F8FA), Middle, Vector2.Zero, new Vector2(760, 420), roundness: 0.08f);
         card.RaycastTarget = true;
+        // Arrows or Tab and Enter reach the two answers as they do any panel's buttons.
+        card.GameObject.AddComponent<FocusPanel>();
         var c = card.GameObject;
         AdWidgets.Copy(c, "title", Top, new Vector2(0, 58), new Vector2(680, 56), "Your privacy, your choice", 40, Ink, TextAlign.Center, bold: true);
         string[] lines =

@@ -11,7 +11,7 @@ public sealed class DrivingTests
 {
     [Theory]
     [InlineData(1)]
-    [InlineData(4)]
+    [InlineData(5)]
     public void Holding_the_start_button_then_the_gas_drives_the_van_down_its_road_with_the_speed_on_the_dial(int levelno)
     {
         var game = new GameHarness().Boot(SceneNames.gameplay, level: levelno);

@@ -122,7 +122,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void Restart_reloads_the_same_level_with_every_toggle_and_the_health_fresh()
     {
-        var game = Level(4);
+        var game = Level(6);
         var level = game.Get<gameplay>();
         level.camera_change();
         level.crash_count = 0.4f;
@@ -133,12 +133,12 @@ public sealed class LevelFlowTests
         var again = game.Get<gameplay>();
 
         Assert.NotSame(level, again);
-        Assert.Equal(4, mainmanu.levelno);
+        Assert.Equal(6, mainmanu.levelno);
         Assert.Equal(1.0f, again.crash_count);
         Assert.True(again.camera1.ActiveSelf);
         Assert.False(again.camera2.ActiveSelf);
         Assert.False(again.GetComponent<Rigidbody>()!.IsKinematic);
-        Assert.True(game.Find("level4").ActiveSelf);
+        Assert.True(game.Find("level6").ActiveSelf);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class LevelSetUpTests
     [Fact]
     public void The_van_waits_with_its_engine_off_behind_the_start_panel()
     {
-        var game = new GameHarness().Boot(SceneNames.gameplay, level: 2);
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 3);
         var start = game.Get<enginestartvan>();
 
         Assert.True(start.engine_start_panel.ActiveInHierarchy);

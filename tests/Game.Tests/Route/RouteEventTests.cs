@@ -135,9 +135,9 @@ public sealed class RouteEventTests
 
     [Theory]
     [InlineData(1, 0, 0, 2, 200)]
-    [InlineData(2, 5, 350, 5, 550)]
+    [InlineData(3, 5, 350, 5, 550)]
     [InlineData(6, 6, 10, 7, 210)]
-    [InlineData(4, 5, int.MaxValue - 50, 5, int.MaxValue)]
+    [InlineData(5, 6, int.MaxValue - 50, 6, int.MaxValue)]
     public void Each_showing_of_the_level_complete_panel_pays_200_raises_levels_only_for_a_new_best_and_logs_levelsss(
         int levelno, int levelsBefore, int coinsBefore, int levelsAfter, int coinsAfter)
     {

@@ -34,6 +34,25 @@ public sealed class ConsentFormTests
     }
 
     [Fact]
+    public void Tab_and_Enter_reach_the_answers_like_any_panels_buttons()
+    {
+        using var rig = new ServiceRig();
+        // The panel keys are the game's to bind.
+        rig.Runtime.Input.Bind(UiActions.Next, Key.Tab);
+        rig.Runtime.Input.Bind(UiActions.Press, Key.Enter);
+        var form = Activate(rig);
+        foreach (var key in new[] { Key.Tab, Key.Enter })
+        {
+            rig.Runtime.Input.SetKey(key, true);
+            rig.Frames(1);
+            rig.Runtime.Input.SetKey(key, false);
+            rig.Frames(1);
+        }
+        Assert.False(form.IsShowing);
+        Assert.Equal(AdPersonalization.Personalized, ConsentInformation.For(rig.Runtime).Choice);
+    }
+
+    [Fact]
     public void A_click_answers_and_a_later_launch_does_not_ask_again()
     {
         using var first = new ServiceRig();

@@ -67,6 +67,14 @@ static class LevelRoutes
         }
     }
 
+    /// <summary>The driver on foot beside the van in the levels that start that way.</summary>
+    public static void PlaceOnFoot(GameObject[] levels, VanParts van, ViewCameras cameras, DrivingScreen s, WorldMaterials m)
+    {
+        var poses = StartAreas.Poses();
+        for (int n = 1; n <= levels.Length; n++)
+            if (LevelPlans.Plans[n - 1].OnFoot) OnFootPieces.Build(levels[n - 1], poses[n - 1].Position, poses[n - 1].Yaw, van, cameras, s, m);
+    }
+
     /// <summary>Ground the street furniture keeps clear of, on every level's route.</summary>
     public static IEnumerable<Vector3> Footprints()
     {

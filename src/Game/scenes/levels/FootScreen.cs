@@ -1,0 +1,48 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using Tiberosk.Packages;
+using static Tiberosk.Engine.Widgets;
+using static Tiberosk.Game.UiKit;
+
+namespace Tiberosk.Game;
+
+/// <summary>The screen of the driver on foot: pause, walk buttons for the mouse, the carry button, the boarding button and the pause panel.</summary>
+sealed class FootScreen
+{
+    public Button pause_button = null!, door_button = null!, carry_button = null!;
+    public Button resume_button = null!, restart_button = null!, menu_button = null!;
+    public GameObject pause_panel = null!, ad_loading_panel = null!;
+
+    public static FootScreen Build(GameObject parent, CharacterMotor motor)
+    {
+        var s = new FootScreen();
+        var root = parent.CreateChild("foot_canvus");
+        root.AddComponent<Canvas>();
+        s.pause_button = IconButton(root, "foot_pause_button", HudIcons.Pause, TopLeft, new Vector2(20, 18), 66, InputMap.pause);
+        motor.LeftButton = IconButton(root, "walk_left", HudIcons.ArrowLeft, BottomLeft, new Vector2(30, -40), 110);
+        motor.RightButton = IconButton(root, "walk_right", HudIcons.ArrowRight, BottomLeft, new Vector2(160, -40), 110);
+        var ahead = IconButton(root, "walk_forward", HudIcons.ArrowRight, BottomRight, new Vector2(-40, -40), 130);
+        ahead.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        motor.ForwardButton = ahead;
+        s.carry_button = CaptionButton(root, "carry_button", "carry", Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60));
+        s.door_button = CaptionButton(root, "door_button", "get in", Color.FromHex(0x2FA84F), Bottom, new Vector2(0, -60), new Vector2(260, 76), InputMap.start_engine);
+        s.door_button.GameObject.SetActive(false);
+
+        var panel = LevelPanels.Cover(root, "foot_pause_panel");
+        s.pause_panel = panel;
+        var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(460, 360)).GameObject;
+        var title = Label(card, "title", "<b>PAUSED</b>", 46f);
+        title.RichText = true;
+        title.Place(Top, new Vector2(0, 26), new Vector2(400, 60));
+        s.resume_button = CaptionButton(card, "foot_resume_button", "resume", Color.FromHex(0x2FA84F), Top, new Vector2(0, 100), new Vector2(320, 66), InputMap.pause);
+        s.restart_button = CaptionButton(card, "foot_restart_button", "restart", Color.FromHex(0xE08A1E), Top, new Vector2(0, 182), new Vector2(320, 66));
+        s.menu_button = CaptionButton(card, "foot_menu_button", "menu", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 264), new Vector2(320, 66));
+        panel.SetActive(false);
+
+        var loading = LevelPanels.Cover(root, "foot_ad_loading_panel");
+        Label(Card(loading, "card", Middle, Vector2.Zero, new Vector2(420, 140)).GameObject, "text", "Loading ad…", 36f);
+        loading.SetActive(false);
+        s.ad_loading_panel = loading;
+        return s;
+    }
+}

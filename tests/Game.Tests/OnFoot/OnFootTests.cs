@@ -1,0 +1,95 @@
+using Tiberosk.Engine;
+using Tiberosk.Game.Tests.Harness;
+using Tiberosk.Packages;
+
+namespace Tiberosk.Game.Tests.OnFoot;
+
+/// <summary>The levels that start with the driver on foot: walking to the van, boarding, the on-foot pause and the carry toggle.</summary>
+[Collection(ProcessValuesCollection.Name)]
+public sealed class OnFootTests
+{
+    static GameHarness OnFoot(int graphics = 1)
+    {
+        var game = new GameHarness(p =>
+        {
+            p.SetInt(ProfileKeys.Graphics, graphics);
+            p.SetFloat(ProfileKeys.slider, 0.6f);
+        });
+        // As left by boarding in an earlier level of the same launch.
+        thrdperson.driver_in_count = 1;
+        return game.Boot(SceneNames.gameplay, 2);
+    }
+
+    [Fact]
+    public void Walking_into_the_entry_zone_shows_the_door_button_which_boards_the_driver_and_hands_over_to_the_van()
+    {
+        var game = OnFoot();
+        var walker = game.Get<thrdperson>();
+        var level = game.Get<gameplay>();
+        Assert.False(level.rcc_canvus.ActiveSelf);
+        Assert.False(level.camera1.ActiveSelf);
+        Assert.Equal("walker_camera", game.Runtime.Render.MainCamera!.GameObject.Name);
+        Assert.Equal(0, thrdperson.driver_in_count);
+
+        game.HoldKey(InputMap.walk);
+        for (int frame = 0; frame < 20 * 60 && !walker.door_button.ActiveSelf; frame++) game.Frames(1);
+        game.ReleaseKey(InputMap.walk);
+        Assert.True(walker.door_button.ActiveSelf);
+        Assert.False(game.Find("enterpoint").ActiveSelf);
+        game.Frames(10);
+        Assert.True(walker.door_button.ActiveSelf);
+
+        game.Click(game.Button("door_button").Target!);
+
+        Assert.True(walker.driver.ActiveSelf);
+        Assert.True(level.camera1.ActiveSelf);
+        Assert.True(level.rcc_canvus.ActiveSelf);
+        Assert.False(walker.this_gameobject.ActiveSelf);
+        Assert.Equal(1, thrdperson.driver_in_count);
+        Assert.Equal("camera1", game.Runtime.Render.MainCamera!.GameObject.Name);
+        Assert.True(game.Get<enginestartvan>().engine_start_panel.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1, 300f)]
+    [InlineData(3, 2f)]
+    public void The_on_foot_pause_holds_and_mutes_and_resume_leaves_the_view_distance_to_the_veil(int graphics, float afterVeil)
+    {
+        var game = OnFoot(graphics);
+        var walker = game.Get<thrdperson>();
+        var body = walker.GetComponent<Rigidbody>()!;
+        var camera = walker.this_gameobject.GetComponentInChildren<Camera>()!;
+
+        game.Click(game.Button("foot_pause_button").Target!);
+        Assert.True(body.IsKinematic);
+        Assert.Equal(0f, game.Runtime.Audio.MasterVolume);
+        Assert.Equal(2f, camera.FarClip);
+
+        game.Seconds(2.1f);
+        camera.FarClip = 2f;
+        walker.resume();
+        Assert.False(body.IsKinematic);
+        Assert.Equal(0.6f, game.Runtime.Audio.MasterVolume);
+        Assert.False(walker.pause_panel.ActiveSelf);
+        Assert.Equal(afterVeil, camera.FarClip);
+    }
+
+    [Fact]
+    public void Two_presses_of_carry_end_with_the_box_hidden_the_first_set_back_and_speeds_1_and_2()
+    {
+        var game = OnFoot();
+        var carry = game.Get<anim>();
+        var motor = game.Get<CharacterMotor>();
+        var with = carry.ani.Controller;
+
+        game.Click(game.Button("carry_button").Target!);
+        Assert.True(carry.box.ActiveSelf);
+        Assert.Same(carry.without, carry.ani.Controller);
+        Assert.Equal((2f, 4f), (motor.Speeds.WalkSpeed, motor.Speeds.RunSpeed));
+
+        game.Click(game.Button("carry_button").Target!);
+        Assert.False(carry.box.ActiveSelf);
+        Assert.Same(with, carry.ani.Controller);
+        Assert.Equal((1f, 2f), (motor.Speeds.WalkSpeed, motor.Speeds.RunSpeed));
+    }
+}
