@@ -50,7 +50,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData(1)]
     public void A_stop_signal_ends_the_game_as_closing_the_window_does(int signal)
     {
-        using var game = new AppProcess("--headless", "--seconds", "120", "--scene", "gameplay", "--data-dir", _dir);
+        using var game = new AppProcess("--headless", "--seconds", AppProcess.UntilStopped, "--scene", "gameplay", "--data-dir", _dir);
         string log = Path.Combine(_dir, "logs", "tiberosk.log");
         AppProcess.WaitForFile(log);
         var deadline = DateTime.UtcNow.AddSeconds(60);
