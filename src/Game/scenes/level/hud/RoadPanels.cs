@@ -30,8 +30,8 @@ public sealed class RoadPanels
 
         var repair = Panel(p, canvas, "repair_panel", "REPAIR", RoadIcons.BrokenVan, "Dents out, full speed again.", 200, 410f, out p.repair_pay, out p.repair_video);
         p.repair_panel = repair.Panel;
-        p.repair_close = CaptionButton(repair.Card, "close_button", "close", Close, BottomLeft, new Vector2(28, -20), new Vector2(150, 52));
-        p.skip_level = CaptionButton(repair.Card, "skip_level_button", "skip level ▶", Skip, BottomRight, new Vector2(-28, -20), new Vector2(190, 52));
+        p.repair_close = CaptionButton(repair.Card, "close_button", "CLOSE", Close, BottomLeft, new Vector2(28, -20), new Vector2(150, 52));
+        p.skip_level = CaptionButton(repair.Card, "skip_level_button", "SKIP LEVEL ▶", Skip, BottomRight, new Vector2(-28, -20), new Vector2(190, 52));
 
         var fuel = Panel(p, canvas, "fuel_panel", "FUEL", RoadIcons.Pump, "Fill the tank to the top.", fuell.Price, 348f, out p.fuel_pay, out p.fuel_video);
         p.fuel_panel = fuel.Panel;
@@ -65,8 +65,8 @@ public sealed class RoadPanels
         display.label = balance;
         p.coin_labels.Add(balance);
 
-        pay = CaptionButton(card, "pay_button", $"pay {price}", Pay, Top, new Vector2(-120, 258), new Vector2(220, 66));
-        video = CaptionButton(card, "video_button", "+200 video", Video, Top, new Vector2(120, 258), new Vector2(220, 66));
+        pay = CaptionButton(card, "pay_button", $"PAY {price}", Pay, Top, new Vector2(-120, 258), new Vector2(220, 66));
+        video = CaptionButton(card, "video_button", "+200 VIDEO", Video, Top, new Vector2(120, 258), new Vector2(220, 66));
         Picture(video.GameObject, "icon", RoadIcons.Video, Left, new Vector2(12, 0), new Vector2(40, 40));
         var caption = video.GameObject.Find("caption")!.GetComponent<Text>()!;
         caption.Position = new Vector2(22, 0);
