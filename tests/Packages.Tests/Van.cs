@@ -10,6 +10,8 @@ sealed class Van
     public Rigidbody Body { get; }
     public VehicleController Controller { get; }
     public MeshRenderer Shell { get; }
+    /// <summary>The shell, on the van's springs.</summary>
+    public GameObject Sprung { get; }
 
     public Van(Scene scene, Vector3 position, float yawDegrees = 0f)
     {
@@ -24,6 +26,7 @@ sealed class Van
         collider.Center = new Vector3(0f, 1.25f, 0f);
 
         var shell = Root.CreateChild("Shell");
+        Sprung = shell;
         Shell = shell.AddComponent<MeshRenderer>();
         Shell.Mesh = new MeshBuilder().Box(new Vector3(0f, 1.3f, 0f), new Vector3(2.2f, 2.2f, 6f), Color.White).Build();
         Shell.Material = new Material("paint", Color.White);
@@ -34,6 +37,7 @@ sealed class Van
         Controller.RearLeftWheel = Wheel("RL", -0.95f, -1.8f);
         Controller.RearRightWheel = Wheel("RR", 0.95f, -1.8f);
         Controller.DamageMeshes.Add(Shell);
+        Controller.SprungBody = shell;
     }
 
     public float Yaw => Root.Transform.Yaw;

@@ -237,4 +237,33 @@ public class VehicleControllerTests
         s.World.Seconds(2f);
         Assert.True(sound.Pitch > idle + 0.3f, $"pitch {idle} at idle, {sound.Pitch} pulling");
     }
+
+    /// <summary>How far the shell's right side has risen (positive) and its nose dropped (positive), in degrees.</summary>
+    static (float Roll, float Dive) Lean(Van van)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, van.Sprung.Transform.LocalRotation);
+        return (MathF.Atan2(-up.X, up.Y) * MathUtil.Rad2Deg, MathF.Atan2(up.Z, up.Y) * MathUtil.Rad2Deg);
+    }
+
+    [Fact]
+    public void The_body_leans_out_of_a_turn_dips_under_braking_and_settles_upright()
+    {
+        var s = FlatGround();
+        DriveUpTo(s, 50f);
+        s.Van.Controller.ThrottleInput = 0.4f;
+        s.Van.Controller.SteerInput = 1f;
+        s.World.Seconds(1.5f);
+        // Turning right, the body rolls out to the left: its right side rises.
+        Assert.InRange(Lean(s.Van).Roll, 1.5f, 5f);
+
+        s.Van.Controller.SteerInput = 0f;
+        s.Van.Controller.ThrottleInput = 0f;
+        s.Van.Controller.BrakeInput = 1f;
+        s.World.Seconds(0.6f);
+        Assert.InRange(Lean(s.Van).Dive, 1f, 3f);
+
+        s.Van.Controller.BrakeInput = 0f;
+        s.World.Seconds(3f);
+        Assert.InRange(MathF.Abs(Lean(s.Van).Roll) + MathF.Abs(Lean(s.Van).Dive), 0f, 0.2f);
+    }
 }

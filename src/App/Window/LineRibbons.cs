@@ -11,9 +11,10 @@ internal sealed class LineRibbons
 
     /// <summary>
     /// Two edge points per line point (left then right), offset half the width across the line and
-    /// across the view, so neighbouring segments share their edges without gaps.
+    /// across the view (or, for a flat line, across the ground), so neighbouring segments share their
+    /// edges without gaps.
     /// </summary>
-    public static void BuildEdges(IReadOnlyList<Vector3> points, float width, Vector3 eye, List<Vector3> into)
+    public static void BuildEdges(IReadOnlyList<Vector3> points, float width, Vector3 eye, List<Vector3> into, bool flat = false)
     {
         into.Clear();
         if (points.Count < 2) return;
@@ -22,7 +23,7 @@ internal sealed class LineRibbons
         for (int i = 0; i < points.Count; i++)
         {
             var along = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
-            var side = Vector3.Cross(along, eye - points[i]);
+            var side = Vector3.Cross(along, flat ? Vector3.UnitY : eye - points[i]);
             // Looking straight down the line leaves no sideways direction; keep the previous one.
             side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : lastSide;
             lastSide = side;
@@ -43,7 +44,7 @@ internal sealed class LineRibbons
         Rlgl.DisableBackfaceCulling();
         foreach (var line in lines)
         {
-            BuildEdges(line.Points, line.Width, view.Position, _edges);
+            BuildEdges(line.Points, line.Width, view.Position, _edges, line.Flat);
             if (_edges.Count < 4) continue;
             var c = line.Color;
             Rlgl.Begin(DrawMode.Triangles);

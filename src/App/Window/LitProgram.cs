@@ -25,6 +25,8 @@ internal sealed class LitProgram : IDisposable
         PointCount = Location("pointCount");
         PointPositions = Location("pointPositions");
         PointColors = Location("pointColors");
+        Sight = Location("sight");
+        Fades = Location("fades");
         Grading = new GradingUniforms(Shader);
     }
 
@@ -45,6 +47,8 @@ internal sealed class LitProgram : IDisposable
     public int PointCount { get; }
     public int PointPositions { get; }
     public int PointColors { get; }
+    public int Sight { get; }
+    public int Fades { get; }
     public GradingUniforms Grading { get; }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

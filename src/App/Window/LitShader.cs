@@ -8,8 +8,10 @@ namespace Tiberosk.App.Window;
 /// The scene's surface shader: sun, ambient and a few point lights over vertex colour × material colour ×
 /// texture, plus emission and linear distance fog, graded through the frame's colour look-up last. Sun and
 /// ambient are lit per vertex, which on the city's flat faces looks the same as per pixel and leaves software
-/// GL far less to interpolate and shade; point lights, when any are near, need a per-pixel variant. Per frame
-/// it takes the camera, lights and grading; per draw only the model matrices and, when it changes, the material.
+/// GL far less to interpolate and shade; point lights, when any are near, need a per-pixel variant. Surfaces
+/// that fade in sight are thinned out with a screen-door pattern near the line from the camera to what it
+/// follows: no sorting or blending, and the nearness is measured per vertex. Per frame it takes the camera,
+/// lights and grading; per draw only the model matrices and, when it changes, the material.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -27,9 +29,21 @@ internal sealed class LitShader : IDisposable
         uniform float unlit;
         uniform vec3 eye;
         uniform vec3 fog;
+        uniform vec4 sight;
+        uniform float fades;
         out vec2 uv;
         out vec4 tint;
         out float fogDepth;
+        out float thinning;
+        // How far a point is from the line of sight: the camera to a little short of what it follows.
+        float offSight(vec3 p)
+        {
+            vec3 line = sight.xyz - eye;
+            float reach = max(length(line) - 1.5, 0.0);
+            vec3 along = line / max(length(line), 1e-3);
+            float t = clamp(dot(p - eye, along), 0.0, reach);
+            return length(p - (eye + along * t));
+        }
         #ifdef POINT_LIGHTS
         out vec3 worldPosition;
         out vec3 worldNormal;
@@ -48,6 +62,7 @@ internal sealed class LitShader : IDisposable
             #endif
             // Clamped per pixel, so a triangle reaching from before the fog's start into it still ramps right.
             fogDepth = (length(world.xyz - eye) - fog.x) / max(fog.y - fog.x, 1e-3);
+            thinning = fades * sight.w > 0.5 ? 1.0 - smoothstep(1.8, 3.2, offSight(world.xyz)) : 0.0;
             gl_Position = viewProjection * world;
         }
         """;
@@ -56,6 +71,7 @@ internal sealed class LitShader : IDisposable
         in vec2 uv;
         in vec4 tint;
         in float fogDepth;
+        in float thinning;
         uniform sampler2D texture0;
         uniform float textured;
         uniform vec3 emission;
@@ -83,8 +99,17 @@ internal sealed class LitShader : IDisposable
             return light;
         }
         #endif
+        // A 4×4 ordered-dither threshold for this pixel, 0 to 1.
+        float screenDoor()
+        {
+            ivec2 p = ivec2(mod(gl_FragCoord.xy, 4.0));
+            int m[16] = int[16](0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5);
+            return (float(m[p.y * 4 + p.x]) + 0.5) / 16.0;
+        }
         void main()
         {
+            // A fifth of a faded surface stays, so it reads as thinned out rather than gone.
+            if (thinning > 0.0 && screenDoor() < thinning * 0.8) discard;
             vec4 base = tint;
             // Most city surfaces are vertex colour only, and a texture read per pixel is costly in software.
             if (textured > 0.5) base *= texture(texture0, uv);
@@ -117,7 +142,7 @@ internal sealed class LitShader : IDisposable
     public LitShader() => _active = _sunOnly;
 
     /// <summary>Picks the variant for the frame's lights, makes it the active program and sets what stays the same for the whole frame.</summary>
-    public unsafe void Begin(in ViewProjection view, RenderRegistry render, GradingTable grading)
+    public unsafe void Begin(in ViewProjection view, Vector3? sightTarget, RenderRegistry render, GradingTable grading)
     {
         int count = PointLightPicker.Pick(render.PointLights, view.Position, _chosen);
         _active = count > 0 ? _withPoints : _sunOnly;
@@ -126,6 +151,8 @@ internal sealed class LitShader : IDisposable
         grading.Bind();
         Rlgl.SetUniformMatrix(p.ViewProjection, Matrix4x4.Transpose(view.Combined));
         SetVector(p.Eye, view.Position);
+        var sight = sightTarget is Vector3 target ? new Vector4(target, 1f) : Vector4.Zero;
+        Rlgl.SetUniform(p.Sight, &sight, (int)ShaderUniformDataType.Vec4, 1);
 
         var env = render.Atmosphere;
         SetVector(p.AmbientColor, Rgb(env.AmbientColor) * env.AmbientIntensity);
@@ -158,6 +185,8 @@ internal sealed class LitShader : IDisposable
         float unlit = material.Unlit ? 1f : 0f, textured = material.MainTexture != null ? 1f : 0f;
         Rlgl.SetUniform(_active.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1);
         Rlgl.SetUniform(_active.Textured, &textured, (int)ShaderUniformDataType.Float, 1);
+        float fades = material.FadesInSight ? 1f : 0f;
+        Rlgl.SetUniform(_active.Fades, &fades, (int)ShaderUniformDataType.Float, 1);
     }
 
     /// <summary>Sets the model matrix; false when it cannot be inverted (a zero scale), so there is nothing to draw.</summary>

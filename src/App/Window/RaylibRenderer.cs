@@ -85,7 +85,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _target.Begin(width, height, render.Quality.RenderScale);
             if (_target.Offscreen) Raylib.ClearBackground(Raylib_cs.Color.Black);
             var view = ViewProjection.FromCamera(camera, _target.Width / (float)_target.Height);
-            _scene.Draw(render, view, _target.Width, _target.Height, _frame);
+            _scene.Draw(render, view, camera.SightTarget, _target.Width, _target.Height, _frame);
         _target.End();
         if (_target.Offscreen) _target.Present(new Rectangle(0, 0, width, height));
     }

@@ -19,7 +19,8 @@ internal sealed class ScenePass : IDisposable
     readonly LineRibbons _lines = new();
     readonly GradingTable _grading = new();
 
-    public void Draw(RenderRegistry render, in ViewProjection view, int width, int height, long frame)
+    /// <param name="sightTarget">What the camera follows; surfaces that fade in sight thin out between it and the camera.</param>
+    public void Draw(RenderRegistry render, in ViewProjection view, System.Numerics.Vector3? sightTarget, int width, int height, long frame)
     {
         _meshes.Sweep(frame);
         _textures.Sweep(frame);
@@ -32,7 +33,7 @@ internal sealed class ScenePass : IDisposable
         // See ViewProjection: the engine's front faces come out clockwise, which GL calls back faces.
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
-        _shader.Begin(view, render, _grading);
+        _shader.Begin(view, sightTarget, render, _grading);
             DrawItems(_queue.Opaque);
         _shader.End(_grading);
 

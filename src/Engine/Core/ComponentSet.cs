@@ -106,6 +106,8 @@ internal sealed class ComponentSet
             {
                 if (_snapshot.Length < _members.Count) _snapshot = new Component[_members.Count * 2];
                 _members.CopyTo(_snapshot);
+                // Slots past the new count would otherwise keep components of an unloaded scene alive.
+                if (_count > _members.Count) Array.Clear(_snapshot, _members.Count, _count - _members.Count);
                 _count = _members.Count;
                 _changed = false;
             }

@@ -63,6 +63,7 @@ public sealed class DelayedCalls
             if (c.Interval > 0f) c.At += c.Interval; else c.Cancelled = true;
             _runtime.Guard(c.Owner, c.Action);
         }
+        _due.Clear();
         _calls.RemoveAll(static c => c.Cancelled);
     }
 

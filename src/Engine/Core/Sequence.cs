@@ -137,6 +137,7 @@ public sealed class SequenceScheduler
             else if (s.WakeAt > now || s.WakeFrame > frame) continue;
             s.Advance(_runtime);
         }
+        _batch.Clear();
         _running.RemoveAll(static s => s.IsDone);
     }
 }

@@ -63,6 +63,7 @@ public sealed class UnscaledTimers
             try { t.Action(); }
             catch (Exception e) { _runtime.ReportError(e, $"Unscaled timer of {Runtime.Describe(t.Owner)}"); }
         }
+        _due.Clear();
         _timers.RemoveAll(static t => !t.IsPending);
     }
 }

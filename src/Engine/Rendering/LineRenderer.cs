@@ -8,6 +8,8 @@ public sealed class LineRenderer : Component
     public Vector3[] Points { get; set; } = Array.Empty<Vector3>();
     public float Width { get; set; } = 0.3f;
     public Color Color { get; set; } = Color.White;
+    /// <summary>Lies flat, its width across the ground, instead of turning to face the eye (a route drawn over the road).</summary>
+    public bool Flat { get; set; }
 
     protected internal override void OnEnable() => Runtime.Render.Lines.Add(this);
     protected internal override void OnDisable() => Runtime.Render.Lines.Remove(this);

@@ -18,4 +18,9 @@ public sealed class Material
     public bool Transparent { get; set; }
     /// <summary>Ignores the scene's lights (sky domes, markers).</summary>
     public bool Unlit { get; set; }
+    /// <summary>
+    /// Thinned out where it stands between the camera and the point the camera keeps in sight
+    /// (<see cref="Camera.SightTarget"/>): tree crowns and lamp heads that would hide what is being followed.
+    /// </summary>
+    public bool FadesInSight { get; set; }
 }

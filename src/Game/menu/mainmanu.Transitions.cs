@@ -1,5 +1,6 @@
 using System.Collections;
 using Tiberosk.Engine;
+using Tiberosk.Packages;
 
 namespace Tiberosk.Game;
 
@@ -10,10 +11,10 @@ public sealed partial class mainmanu
     const float ShowroomOrbitY = 0.01f;
 
     /// <summary>
-    /// One fill transition (each table entry is named after its timed sequence): the covers run over the screen for 1.1 s, then one panel gives way to another.
-    /// Opening runs before anything else (the showroom view, live while the covers run); BeforeWait in the
-    /// sequence before its wait; AfterRebind once the panels are swapped and the covers rewound; a
-    /// transition without a rebind (the loading one) goes on with Then instead.
+    /// One fill transition, each named after its timed sequence: the covers run over the screen for 1.1 s,
+    /// then one panel gives way to another. Opening runs before anything else (the showroom view, live while
+    /// the covers run); BeforeWait in the sequence before its wait; AfterRebind once the panels are swapped
+    /// and the covers rewound; the one transition without a rebind (loading) goes on with Then instead.
     /// </summary>
     sealed record FillTransition(
         Func<mainmanu, GameObject> Hidden,
@@ -31,7 +32,7 @@ public sealed partial class mainmanu
     static readonly FillTransition settingtomainfill = new(m => m.setting_panel, m => m.mainmanu_panel);
     static readonly FillTransition maintobus_selectionfill = new(m => m.mainmanu_panel, m => m.bus_selection_panel,
         Opening: m => m.showroomView(),
-        BeforeWait: m => m.rc.Target = m.new_bus.GetComponent<Packages.VehicleController>()?.GameObject,
+        BeforeWait: m => m.rc.Target = m.new_bus.GetComponent<VehicleController>()?.GameObject,
         AfterRebind: m => m.showroomOrbit());
     static readonly FillTransition bustomainfill = new(m => m.bus_selection_panel, m => m.mainmanu_panel,
         AfterRebind: m => m.menuView());

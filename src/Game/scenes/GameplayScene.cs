@@ -42,6 +42,7 @@ public static class GameplayScene
         LevelRoutes.PlaceRoadside(city.Levels, world);
         LevelRoutes.PlaceOnFoot(city.Levels, van, cameras, screen, world);
         TimeOfDay.Build(scene, city, effects, VanNightLamps.Build(van.Root, world));
+        RouteLine.Attach(city.Levels);
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
         ScreenLayout.Wire(screen);

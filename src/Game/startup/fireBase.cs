@@ -20,8 +20,8 @@ public sealed partial class fireBase : Component
     public static bool mustUpdate;
     public static double versionToStopAds;
 
-    /// <summary>The boot scene's fetch status label; a launch straight into a later scene has none.</summary>
-    public Text? FetchStatus;
+    /// <summary>The boot screen's fetch status label.</summary>
+    public Text FetchStatus = null!;
     /// <summary>Host of the application store whose page <see cref="updateGame"/> opens.</summary>
     public string store_host = "";
 
@@ -99,17 +99,17 @@ public sealed partial class fireBase : Component
     {
         runtime.Log.Info("AdsInit");
         AdsManager.instance?.InitializeAdmob();
-        if (statusLabelShown) FetchStatus!.GameObject.SetActive(false);
+        if (statusLabelShown) FetchStatus.GameObject.SetActive(false);
     }
 
     /// <summary>Opens the store page of the running application.</summary>
     public void updateGame() => StorePage.Open(Runtime, store_host, Runtime.App.Identifier);
 
     // The label belongs to the boot scene; a slow fetch can end after that scene is gone.
-    bool statusLabelShown => FetchStatus != null && !FetchStatus.GameObject.IsDestroyed;
+    bool statusLabelShown => !FetchStatus.GameObject.IsDestroyed;
 
     void showStatus(string text)
     {
-        if (statusLabelShown) FetchStatus!.Value = text;
+        if (statusLabelShown) FetchStatus.Value = text;
     }
 }

@@ -57,15 +57,20 @@ public sealed class ConsentInformation
     AdPersonalization Read()
     {
         if (!File.Exists(FilePath)) return AdPersonalization.NotAnswered;
+        string problem;
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
             if (document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(PersonalizedKey, out var value)
                 && value.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 return value.GetBoolean() ? AdPersonalization.Personalized : AdPersonalization.NonPersonalized;
+            problem = $"no true or false \"{PersonalizedKey}\"";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { }
-        _runtime.Log.Warning($"The consent file {FilePath} cannot be read; the player is asked again.");
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            problem = e.Message;
+        }
+        _runtime.Log.Warning($"The consent file {FilePath} cannot be read ({problem}); the player is asked again.");
         return AdPersonalization.NotAnswered;
     }
 }

@@ -9,7 +9,8 @@ namespace Tiberosk.Packages;
 /// rather than trailing its position, so it keeps its distance at any speed; the swing eases out
 /// exponentially on frame time, the same at any frame rate. Something solid and taller than the line of
 /// sight between the target and the camera (a building, a wall) pulls the camera in front of it at once;
-/// it eases back out when the way is clear. Disabled, it leaves the camera where it is.
+/// it eases back out when the way is clear. Where pulling in would bring it down onto the target (backed
+/// up against a wall), it climbs to look down over the target instead. Disabled, it leaves the camera where it is.
 /// </remarks>
 public sealed class VehicleCamera : Component
 {
@@ -23,10 +24,17 @@ public sealed class VehicleCamera : Component
     const float ReleaseSharpness = 2.5f;
     /// <summary>Never nearer the target than this, metres.</summary>
     const float ClosestReach = 1.5f;
+    /// <summary>A view pulled in nearer than this is over the target's own body; the camera climbs instead.</summary>
+    const float RoomToSee = 5f;
+    /// <summary>Extra downward angles, degrees, tried in turn when the camera must climb.</summary>
+    static readonly float[] Climbs = { 0f, 25f, 50f, 75f };
+    /// <summary>How quickly the camera climbs, and settles back down (per second).</summary>
+    const float ClimbSharpness = 8f, SettleSharpness = 1.5f;
 
     readonly Func<Collider, Vector3, bool> _blocksSight = BlocksSight;
     float _yaw, _pitch;
     float _reach = 1f;
+    float _climb;
     bool _placed;
 
     public GameObject? Target { get; set; }
@@ -60,11 +68,32 @@ public sealed class VehicleCamera : Component
         }
 
         var pivot = target.Position + new Vector3(0f, LookHeight, 0f);
-        var behind = new Vector3(-MathF.Sin(_yaw), 0f, -MathF.Cos(_yaw));
-        var wanted = pivot + behind * (Distance * MathF.Cos(_pitch)) + new Vector3(0f, Height - LookHeight + Distance * MathF.Sin(_pitch), 0f);
-        var position = Pulled(pivot, wanted, easing);
+        float climb = ClimbNeeded(pivot);
+        float climbRate = climb > _climb ? ClimbSharpness : SettleSharpness;
+        _climb = easing ? _climb + (climb - _climb) * MathUtil.Damp(climbRate, Runtime.Time.DeltaTime) : climb;
+        var position = Pulled(pivot, Seat(pivot, _pitch + _climb * MathUtil.Deg2Rad), easing);
         Transform.Position = position;
         Transform.Rotation = MathUtil.LookRotation(pivot - position);
+        var camera = GetComponent<Camera>();
+        if (camera != null) camera.SightTarget = pivot;
+    }
+
+    /// <summary>Where the camera sits, unobstructed, at a downward angle round the target.</summary>
+    Vector3 Seat(Vector3 pivot, float pitch)
+    {
+        var behind = new Vector3(-MathF.Sin(_yaw), 0f, -MathF.Cos(_yaw));
+        return pivot + behind * (Distance * MathF.Cos(pitch)) + new Vector3(0f, Height - LookHeight + Distance * MathF.Sin(pitch), 0f);
+    }
+
+    /// <summary>The least extra angle, degrees, at which the view of the target has room; the steepest if none has.</summary>
+    float ClimbNeeded(Vector3 pivot)
+    {
+        foreach (float climb in Climbs)
+        {
+            var seat = Seat(pivot, _pitch + climb * MathUtil.Deg2Rad);
+            if (!Runtime.Physics.Raycast(pivot, seat, _blocksSight, out var hit) || hit.Distance - WallMargin >= RoomToSee) return climb;
+        }
+        return Climbs[^1];
     }
 
     /// <summary>The wanted position, or nearer the target along the same line when something blocks the view of it.</summary>

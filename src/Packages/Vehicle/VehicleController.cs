@@ -39,6 +39,13 @@ public sealed class VehicleController : Component
     /// <summary>Steering wheel travel per second as a share of full lock, towards a turn and back to centre.</summary>
     const float SteerRate = 2.8f, SteerReturnRate = 4.5f;
 
+    /// <summary>Body roll, degrees per m/s² of cornering, and the most it leans.</summary>
+    const float RollPerAcceleration = 0.55f, MostRoll = 5f;
+    /// <summary>Nose dip under braking and squat pulling away, degrees per m/s², and the most it pitches.</summary>
+    const float PitchPerAcceleration = 0.35f, MostPitch = 3f;
+    /// <summary>How quickly the body settles into its lean (per second): a loaded van's soft springs.</summary>
+    const float LeanSharpness = 5f;
+
     readonly BodyDamage _damage = new();
     readonly PedalMapping _pedals = new();
     readonly Drivetrain _drivetrain = new(PhysicsWheelRadius);
@@ -47,6 +54,8 @@ public sealed class VehicleController : Component
     float _frontAxle = DefaultFrontAxle, _rearAxle = DefaultRearAxle;
     float _steer;
     float _skid;
+    Vector3 _lastVelocity;
+    float _roll, _pitch;
 
     public bool EngineRunning { get; set; }
     /// <summary>Top speed in km/h.</summary>
@@ -77,6 +86,8 @@ public sealed class VehicleController : Component
     /// <summary>How hard the tyres are sliding, 0 (gripping) to 1 (skidding).</summary>
     public float Skid => _skid;
 
+    /// <summary>Optional: the body on its springs (everything but the wheels); it leans out of corners and dips under braking.</summary>
+    public GameObject? SprungBody { get; set; }
     public GameObject? FrontLeftWheel { get; set; }
     public GameObject? FrontRightWheel { get; set; }
     public GameObject? RearLeftWheel { get; set; }
@@ -128,8 +139,25 @@ public sealed class VehicleController : Component
         _steer = MathUtil.MoveTowards(_steer, wanted, (returning ? SteerReturnRate : SteerRate) * dt);
         FrontLeftWheelSteerAngle = _steer * lockDegrees;
 
+        Lean(forward, right, dt);
         if (_body.IsKinematic) { _skid = 0f; return; }
         ApplyForces(forward, right, forwardSpeed, dt);
+    }
+
+    /// <summary>Rolls the sprung body away from the turn and pitches it against the pull, from the body's acceleration.</summary>
+    void Lean(Vector3 forward, Vector3 right, float dt)
+    {
+        var velocity = _body!.Velocity;
+        var acceleration = (velocity - _lastVelocity) / dt;
+        _lastVelocity = velocity;
+        if (SprungBody == null) return;
+        float rollTo = Math.Clamp(Vector3.Dot(acceleration, right) * RollPerAcceleration, -MostRoll, MostRoll);
+        float pitchTo = Math.Clamp(Vector3.Dot(acceleration, forward) * PitchPerAcceleration, -MostPitch, MostPitch);
+        float k = MathUtil.Damp(LeanSharpness, dt);
+        _roll += (rollTo - _roll) * k;
+        _pitch += (pitchTo - _pitch) * k;
+        // Turning right pushes the body out to the left; pulling away squats the tail, braking dips the nose.
+        SprungBody.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, -_pitch * MathUtil.Deg2Rad, _roll * MathUtil.Deg2Rad);
     }
 
     protected override void Update()

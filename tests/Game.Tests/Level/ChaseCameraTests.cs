@@ -12,6 +12,7 @@ public sealed class ChaseCameraTests
     /// <summary>Legs of the drive: accelerator (negative backs up), steering, seconds.</summary>
     static readonly (float Pedal, float Steer, float Seconds)[] Drive =
     [
+        (-1f, 0f, 2f), (-1f, 1f, 1.5f), (-1f, 0f, 4f),
         (1f, 0f, 5f), (0.6f, 1f, 2.5f), (1f, 0f, 3f), (-1f, -1f, 3f), (-1f, 0.6f, 3f),
         (1f, -1f, 3f), (1f, 0.3f, 4f), (-1f, 1f, 4f), (0.7f, -0.6f, 4f), (-1f, 0f, 3f),
     ];
@@ -20,12 +21,13 @@ public sealed class ChaseCameraTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(5)]
-    public void On_a_drive_round_the_streets_the_camera_is_never_inside_a_wall_and_nothing_solid_hides_the_van(int levelno)
+    public void On_a_drive_round_the_streets_the_camera_is_never_inside_a_wall_or_the_van_and_nothing_solid_hides_the_van(int levelno)
     {
         var game = new GameHarness().Boot(SceneNames.gameplay, level: levelno).StartEngine();
         var van = game.Get<VehicleController>();
         var camera = game.Find("camera1").Transform;
         var walls = SolidBoxes(game.Scene);
+        var body = van.GetComponent<BoxCollider>()!;
 
         foreach (var (pedal, steer, seconds) in Drive)
         {
@@ -37,6 +39,7 @@ public sealed class ChaseCameraTests
             {
                 game.Frames(1);
                 var eye = camera.Position;
+                Assert.False(Holds(body, eye), $"camera inside the van at {eye}, van at {van.Transform.Position}");
                 var pivot = van.Transform.Position + new Vector3(0f, 1.2f, 0f);
                 // The last stretch of the sight line lies within the van's own length of it.
                 for (float t = 0f; t <= 0.75f; t += 0.05f)

@@ -9,43 +9,46 @@ public sealed class BootSequenceTests
 {
     const float Frame = GameHarness.Step;
 
-    /// <summary>Steps to a game time and notes when the update panel and the splash came.</summary>
-    static (double? Panel, double? Splash) Watch(GameHarness game, double until)
+    /// <summary>Steps to a game time and notes when the update panel, the splash and the menu came.</summary>
+    static (double? Panel, double? Splash, double? Menu) Watch(GameHarness game, double until)
     {
         var panel = game.Find("update_panel");
-        double? panelAt = null, splashAt = null;
+        double? panelAt = null, splashAt = null, menuAt = null;
         while (game.Runtime.Time.Time < until)
         {
             game.Frames(1);
             if (panelAt == null && !panel.IsDestroyed && panel.ActiveSelf) panelAt = game.Runtime.Time.Time;
             if (splashAt == null && game.Scene.Name == SceneNames.startgame) splashAt = game.Runtime.Time.Time;
+            if (menuAt == null && game.Scene.Name == SceneNames.mainmanu) menuAt = game.Runtime.Time.Time;
         }
-        return (panelAt, splashAt);
+        return (panelAt, splashAt, menuAt);
     }
 
     [Theory]
     [InlineData(true, 1.5, true)]
     [InlineData(true, 1.0, false)]
     [InlineData(false, 99.0, false)]
-    public void The_update_panel_comes_at_2_s_for_a_newer_required_version_otherwise_the_splash_at_4_s(bool mustUpdate, double version, bool panel)
+    public void The_update_panel_comes_at_2_s_for_a_newer_required_version_otherwise_the_splash_at_4_s_and_the_menu_at_12_s(bool mustUpdate, double version, bool panel)
     {
         using var server = new Packages.Tests.LoopbackHttpServer(200, $$"""{"mustUpdate": {{(mustUpdate ? "true" : "false")}}, "versionToStopAds": {{version:0.0}}}""");
         var game = StartupLaunch.Boot(server.Address);
         Assert.Equal("1.0", game.Runtime.App.Version);
         double start = game.Runtime.Time.Time;
 
-        var (panelAt, splashAt) = Watch(game, start + 10);
+        var (panelAt, splashAt, menuAt) = Watch(game, start + 13);
 
         Assert.True(fireBase.dataFetched);
         if (panel)
         {
             Assert.InRange(panelAt!.Value - start, 2.0 - Frame, 2.0 + 3 * Frame);
             Assert.Null(splashAt);
+            Assert.Null(menuAt);
         }
         else
         {
             Assert.Null(panelAt);
             Assert.InRange(splashAt!.Value - start, 4.0 - Frame, 4.0 + 3 * Frame);
+            Assert.InRange(menuAt!.Value - start, 12.0 - Frame, 12.0 + 4 * Frame);
         }
     }
 

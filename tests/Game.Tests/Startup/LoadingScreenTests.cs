@@ -115,6 +115,20 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
+    public void A_skip_watched_to_the_end_earns_the_reward_and_gameplay_follows_3_seconds_later()
+    {
+        var ads = AdsManager.instance!;
+        _game.RunUntil(ads.CheckIfAdmobRewardedVideoIsReady, "a rewarded video to load");
+        _game.Click(_loading.skip_button.GetComponent<Image>()!);
+        _game.RunUntil(() => AdsManager.reward_string == RewardOutcome.LoadingSkip || !_loading.skip_button.ActiveSelf, "the reward");
+        double earnedAt = _game.Runtime.Time.Time;
+
+        Assert.False(_loading.skip_button.ActiveSelf);
+        Assert.Equal(1f, _loading.fill_img.FillAmount);
+        Assert.InRange(UntilGameplayRequested(5) - earnedAt, 3.0 - Step, 3.0 + 3 * Step);
+    }
+
+    [Fact]
     public void Each_skip_press_logs_skiploading_with_the_presses_before_it_and_runs_a_rewarded_break()
     {
         var skip = _loading.skip_button.GetComponent<Image>()!;

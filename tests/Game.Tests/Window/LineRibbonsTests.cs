@@ -27,6 +27,19 @@ public class LineRibbonsTests
     }
 
     [Fact]
+    public void A_flat_line_keeps_its_edges_level_whatever_the_eye()
+    {
+        var points = new[] { new Vector3(0, 4, 0), new Vector3(0, 4, 10), new Vector3(10, 4, 10) };
+        var edges = new List<Vector3>();
+        LineRibbons.BuildEdges(points, 16f, new Vector3(-3, 3.6f, -9), edges, flat: true);
+
+        Assert.All(edges, e => Assert.Equal(4f, e.Y, 1e-4f));
+        // The same sides as a line seen from straight above.
+        Assert.Equal(new Vector3(8, 4, 0), edges[0]);
+        Assert.Equal(new Vector3(-8, 4, 0), edges[1]);
+    }
+
+    [Fact]
     public void Looking_straight_down_the_line_still_gives_finite_edges()
     {
         var points = new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 10) };

@@ -21,10 +21,12 @@ sealed class CityMaterials
         Facades = new Material[FacadeStyle.All.Length];
         for (int i = 0; i < Facades.Length; i++)
             Facades[i] = new Material(FacadeStyle.All[i].Name, Color.White) { MainTexture = pictures.Facades[i] };
-        All = [Flat, Lamp, Warning, Asphalt, Paving, Grass, Ballast, Field, BusSign, StationSign, .. Facades];
+        All = [Flat, Canopy, Lamp, Warning, Asphalt, Paving, Grass, Ballast, Field, BusSign, StationSign, .. Facades];
     }
 
     public Material Flat { get; } = new("city_flat", Color.White);
+    /// <summary>Tree crowns and lamp heads, coloured per vertex like <see cref="Flat"/>; they thin out when they hide the followed van.</summary>
+    public Material Canopy { get; } = new("city_canopy", Color.White) { FadesInSight = true };
     public Material Lamp { get; } = new("city_lamp", Color.FromHex(0xFFF4D6)) { Emission = Color.FromHex(0xFFE8B0) };
     /// <summary>Red warning lamps of the level crossing, lit only while a train is due.</summary>
     public Material Warning { get; } = new("city_warning", Color.FromHex(0xFF3020)) { Emission = Color.FromHex(0xFF2010), Unlit = true };

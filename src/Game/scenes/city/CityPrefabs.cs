@@ -35,7 +35,8 @@ sealed class CityPrefabs
         var p = new Prefab();
         p.Part(m.Flat)
             .Bar(new Vector3(0, 0, 0), new Vector3(0, 0.8f, 0), 0.32f, Metal)
-            .Bar(new Vector3(0, 0.8f, 0), new Vector3(0, 7.2f, 0), 0.16f, Metal, caps: false)
+            .Bar(new Vector3(0, 0.8f, 0), new Vector3(0, 7.2f, 0), 0.16f, Metal, caps: false);
+        p.Part(m.Canopy)
             .Bar(new Vector3(0, 7.0f, 0), new Vector3(0, 7.25f, 1.7f), 0.1f, Metal, caps: false)
             .Box(new Vector3(0, 7.25f, 1.95f), new Vector3(0.36f, 0.16f, 0.8f), Metal, bottom: false);
         // The lamp's glowing underside, a hair below the housing.
@@ -46,8 +47,8 @@ sealed class CityPrefabs
     static Prefab RoundTree(CityMaterials m, uint dark, uint light)
     {
         var p = new Prefab();
-        p.Part(m.Flat)
-            .Bar(new Vector3(0, 0, 0), new Vector3(0, 2.3f, 0), 0.3f, Bark, caps: false)
+        p.Part(m.Flat).Bar(new Vector3(0, 0, 0), new Vector3(0, 2.3f, 0), 0.3f, Bark, caps: false);
+        p.Part(m.Canopy)
             .Frustum(new Vector3(0, 2.1f, 0), new Vector2(1.6f), new Vector2(3.6f), 1.1f, Color.FromHex(dark))
             .Frustum(new Vector3(0, 3.2f, 0), new Vector2(3.6f), new Vector2(1.0f), 2.4f, Color.FromHex(light));
         return p;
@@ -56,8 +57,8 @@ sealed class CityPrefabs
     static Prefab Conifer(CityMaterials m)
     {
         var p = new Prefab();
-        p.Part(m.Flat)
-            .Bar(new Vector3(0, 0, 0), new Vector3(0, 1.3f, 0), 0.28f, Bark, caps: false)
+        p.Part(m.Flat).Bar(new Vector3(0, 0, 0), new Vector3(0, 1.3f, 0), 0.28f, Bark, caps: false);
+        p.Part(m.Canopy)
             .Frustum(new Vector3(0, 1.2f, 0), new Vector2(3.2f), new Vector2(0.6f), 2.8f, Color.FromHex(0x2F6A3A))
             .Frustum(new Vector3(0, 3.4f, 0), new Vector2(2.3f), Vector2.Zero, 3.0f, Color.FromHex(0x3A7A44));
         return p;

@@ -26,6 +26,7 @@ public static class VanRig
         controller.RearLeftWheel = van.RearLeftWheel;
         controller.RearRightWheel = van.RearRightWheel;
         controller.DamageMeshes.AddRange(van.DamageMeshes);
+        controller.SprungBody = van.Sprung;
         root.AddComponent<Haptics>();
         return controller;
     }

@@ -15,11 +15,13 @@ public static class MenuScene
     public const string PrivacyPolicyUrl = "https://belmirox.example/tiberosk/privacy";
     /// <summary>The app store the game is listed in (configuration).</summary>
     public const string StoreHost = "play.google.com";
+    const int BackdropCars = 8;
 
     public static void Build(Scene scene)
     {
-        CityBuilder.Build(scene);
+        var city = CityBuilder.Build(scene);
         var mainCamera = MenuCamera(scene);
+        StreetTraffic(scene, city, mainCamera);
         var showroom = ShowroomStage.Build(scene);
         var sounds = MenuSounds.Build(scene);
 
@@ -50,6 +52,15 @@ public static class MenuScene
         MenuCovers.AdLoading(m, canvasObject);
         loading.ad_loading_panel = m.ad_loading_panel;
         MenuCovers.Internet(m, canvasObject);
+    }
+
+    /// <summary>A few cars about the streets around the drifting camera, so the city is alive behind the menu.</summary>
+    static void StreetTraffic(Scene scene, CityLayout city, GameObject camera)
+    {
+        var spawner = scene.CreateObject("traffic").AddComponent<TrafficSpawner>();
+        spawner.Roads = city.Roads;
+        spawner.Player = camera;
+        spawner.TotalCars = spawner.CarsInPlay = BackdropCars;
     }
 
     /// <summary>The menu camera, drifting down the avenue above the traffic's heads.</summary>

@@ -7,6 +7,8 @@ public sealed record VanParts
 {
     /// <summary>The van's root object: carries the rigid body, the vehicle controller and the level controller.</summary>
     public required GameObject Root { get; init; }
+    /// <summary>The body on its springs: every part but the wheels and the chase camera's mount.</summary>
+    public required GameObject Sprung { get; init; }
     /// <summary>The shared paint material ("bus_mat", a process-wide asset); its main texture is the chosen paint.</summary>
     public required Material bus_mat { get; init; }
     /// <summary>Paint textures of vans 1, 2 and 3.</summary>
