@@ -29,8 +29,8 @@ public sealed class RoadPanels
 
         var repair = Panel(p, canvas, "repair_panel", "REPAIR", RoadIcons.BrokenVan, "Dents out, full speed again.", 200, out p.repair_pay, out p.repair_video);
         p.repair_panel = repair.Panel;
-        p.repair_close = CaptionButton(repair.Card, "close_button", "close", Close, BottomLeft, new Vector2(28, -28), new Vector2(150, 56));
-        p.skip_level = CaptionButton(repair.Card, "skip_level_button", "skip level ▶", Skip, BottomRight, new Vector2(-28, -28), new Vector2(190, 56));
+        p.repair_close = CaptionButton(repair.Card, "close_button", "CLOSE", Close, BottomLeft, new Vector2(28, -28), new Vector2(150, 56));
+        p.skip_level = CaptionButton(repair.Card, "skip_level_button", "SKIP LEVEL ▶", Skip, BottomRight, new Vector2(-28, -28), new Vector2(190, 56));
 
         var fuel = Panel(p, canvas, "fuel_panel", "FUEL", RoadIcons.Pump, "Fill the tank to the top.", fuell.Price, out p.fuel_pay, out p.fuel_video);
         p.fuel_panel = fuel.Panel;
@@ -63,8 +63,8 @@ public sealed class RoadPanels
         display.label = balance;
         p.coin_labels.Add(balance);
 
-        pay = CaptionButton(card, "pay_button", $"pay {price}", Pay, Top, new Vector2(-120, 292), new Vector2(220, 66));
-        video = CaptionButton(card, "video_button", "+200 video", Video, Top, new Vector2(120, 292), new Vector2(220, 66));
+        pay = CaptionButton(card, "pay_button", $"PAY {price}", Pay, Top, new Vector2(-120, 292), new Vector2(220, 66));
+        video = CaptionButton(card, "video_button", "+200 VIDEO", Video, Top, new Vector2(120, 292), new Vector2(220, 66));
         Picture(video.GameObject, "icon", RoadIcons.Video, Left, new Vector2(10, 0), new Vector2(40, 40));
         // Keys and gamepad move between the panel's buttons; Enter pays.
         panel.AddComponent<FocusPanel>();
