@@ -17,6 +17,8 @@ public sealed class Autopilot : Component
     const float RetrySeconds = 2f;
     const float StopBeforeBarrier = 4f;
     const float LowHealth = 0.2f;
+    /// <summary>How long the demo looks at the level-complete panel before going on, as a player would.</summary>
+    const float ReadSeconds = 3f;
 
     /// <summary>End the run on the level-complete panel instead of going on to the next level.</summary>
     public bool EndAtLevelComplete { get; set; }
@@ -26,6 +28,8 @@ public sealed class Autopilot : Component
     Rigidbody _van = null!;
     CrossingGate? _gate;
     RouteDriver? _driver;
+    /// <summary>Found with the level; nothing below the first check in the frame tick runs without it.</summary>
+    RouteDriver Driver => _driver!;
     PointerHand _hand = null!;
     GameObject _adLoading = null!;
     float _barrierAt = float.MaxValue;
@@ -34,6 +38,7 @@ public sealed class Autopilot : Component
     GameObject? _entry;
     readonly List<float> _slowFor = new();
     double _nextPayAt;
+    double _completeSince = -1;
 
     /// <summary>Adds an autopilot to every gameplay scene that loads from now on.</summary>
     public static void Attach(Runtime runtime, bool endAtLevelComplete) =>
@@ -76,14 +81,15 @@ public sealed class Autopilot : Component
 
         if (_level.cmplt_panel.ActiveInHierarchy)
         {
-            _driver.Release();
+            Driver.Release();
+            if (_completeSince < 0) _completeSince = Runtime.Time.Time;
             if (EndAtLevelComplete) Runtime.App.Quit();
-            else if (FindButton(_level.cmplt_panel, "next_button") is { } next) _hand.Click(next.Target!);
+            else if (Runtime.Time.Time - _completeSince >= ReadSeconds && FindButton(_level.cmplt_panel, "next_button") is { } next) _hand.Click(next.Target!);
             return;
         }
         if (_level.passenger_panel.ActiveInHierarchy)
         {
-            _driver.Release();
+            Driver.Release();
             if (FindButton(_level.passenger_panel, "ok_button") is { } ok) _hand.Click(ok.Target!);
             return;
         }
@@ -110,11 +116,11 @@ public sealed class Autopilot : Component
         if (PayIfAsked()) return;
         if (_van.IsKinematic)
         {
-            _driver.Release();
+            Driver.Release();
             return;
         }
-        float? stop = _gate is { IsClosed: true } && _driver.Along < _barrierAt + StopBeforeBarrier ? _barrierAt : null;
-        _driver.Drive(stop, _slowFor);
+        float? stop = _gate is { IsClosed: true } && Driver.Along < _barrierAt + StopBeforeBarrier ? _barrierAt : null;
+        Driver.Drive(stop, _slowFor);
     }
 
     /// <summary>On foot: walks to the van's entry zone, then presses the boarding button.</summary>
@@ -142,7 +148,7 @@ public sealed class Autopilot : Component
         var pay = FindButton(_level.rcc_canvus, "pay_button");
         if (pay != null)
         {
-            _driver.Release();
+            Driver.Release();
             if (Runtime.Time.Time >= _nextPayAt)
             {
                 _nextPayAt = Runtime.Time.Time + RetrySeconds;
@@ -152,7 +158,7 @@ public sealed class Autopilot : Component
         }
         if (_level.crash_count <= LowHealth && FindButton(_level.rcc_canvus, "repair_button") is { } repair)
         {
-            _driver.Release();
+            Driver.Release();
             _hand.Click(repair.Target!);
             return true;
         }
@@ -164,7 +170,7 @@ public sealed class Autopilot : Component
     {
         var sdk = AdsSdk.For(Runtime);
         if (sdk.OnScreen == null) return false;
-        _driver.Release();
+        Driver.Release();
         if (FindButton(sdk.GameObject, "close") is { Interactable: true } close) _hand.Click(close.Target!);
         return true;
     }

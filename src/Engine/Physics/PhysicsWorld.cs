@@ -17,7 +17,7 @@ public sealed class PhysicsWorld
     /// <summary>At most this many steps per frame; the rest of a long frame is dropped.</summary>
     public const int MaxStepsPerFrame = 5;
     /// <summary>How long two colliders may be apart and still be in the contact they were in.</summary>
-    public const float RejoinSeconds = 0.3f;
+    public const float RejoinSeconds = 0.5f;
 
     readonly Runtime _runtime;
     readonly World _world = new(AVec.Zero);

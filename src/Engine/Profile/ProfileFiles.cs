@@ -50,7 +50,15 @@ internal static class ProfileFiles
     {
         if (OperatingSystem.IsWindows()) return !Directory.Exists(path);
         var status = new byte[256];
-        if (Stat(path, status) != 0) return !Path.Exists(path);
+        try
+        {
+            if (Stat(path, status) != 0) return !Path.Exists(path);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A runtime without the shim: only a directory can be told apart.
+            return !Directory.Exists(path);
+        }
         int mode = BitConverter.ToInt32(status, 4);
         return (mode & FileTypeMask) == RegularFile;
     }

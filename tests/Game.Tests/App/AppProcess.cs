@@ -5,6 +5,12 @@ namespace Tiberosk.Game.Tests.App;
 /// <summary>The game as a separate process, started from the test's own build of it.</summary>
 public sealed class AppProcess : IDisposable
 {
+    /// <summary>
+    /// A --seconds value for a game the test ends itself: headless play runs far faster than real time, so two
+    /// minutes of game time can be over before the test gets to it.
+    /// </summary>
+    public const string UntilStopped = "100000";
+
     readonly Process _process;
     readonly Task<string> _stdout, _stderr;
 

@@ -34,7 +34,7 @@ public sealed class DataDirectoryLockTests : IDisposable
     [Fact]
     public void A_killed_game_leaves_no_lock_behind()
     {
-        using var game = new AppProcess("--headless", "--seconds", "120", "--data-dir", _dir);
+        using var game = new AppProcess("--headless", "--seconds", AppProcess.UntilStopped, "--data-dir", _dir);
         AppProcess.WaitForFile(Path.Combine(_dir, "logs", "tiberosk.log"));
         Assert.False(DataDirectoryLock.TryTake(_dir, out _));
 

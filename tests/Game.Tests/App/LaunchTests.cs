@@ -50,7 +50,9 @@ public sealed class LaunchTests : IDisposable
     [InlineData(1)]
     public void A_stop_signal_ends_the_game_as_closing_the_window_does(int signal)
     {
-        using var game = new AppProcess("--headless", "--seconds", "120", "--scene", "gameplay", "--data-dir", _dir);
+        // Under nohup the hang-up is ignored on purpose, and the game inherits that: nothing to see then.
+        if (signal == 1 && HangupIgnored()) return;
+        using var game = new AppProcess("--headless", "--seconds", AppProcess.UntilStopped, "--scene", "gameplay", "--data-dir", _dir);
         string log = Path.Combine(_dir, "logs", "tiberosk.log");
         AppProcess.WaitForFile(log);
         var deadline = DateTime.UtcNow.AddSeconds(60);
@@ -62,5 +64,14 @@ public sealed class LaunchTests : IDisposable
         Assert.True(status == 0, $"exit {status}: {stderr}");
         Assert.True(text.Contains("Stopping: received") && text.TrimEnd().EndsWith("Goodbye."), text);
         Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.EndsWith("-wal") || f.EndsWith("-changes"));
+    }
+
+    /// <summary>Whether this process ignores SIGHUP (bit 0 of the ignored-signal mask), as it does when started under nohup.</summary>
+    static bool HangupIgnored()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return false;
+        string? mask = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("SigIgn:"))?["SigIgn:".Length..].Trim();
+        return mask != null && (Convert.ToUInt64(mask, 16) & 1) != 0;
     }
 }

@@ -22,10 +22,14 @@ sealed class FootScreen
         motor.LeftButton = IconButton(root, "walk_left", HudIcons.ArrowLeft, BottomLeft, new Vector2(30, -40), 110);
         motor.RightButton = IconButton(root, "walk_right", HudIcons.ArrowRight, BottomLeft, new Vector2(160, -40), 110);
         var ahead = IconButton(root, "walk_forward", HudIcons.ArrowRight, BottomRight, new Vector2(-40, -40), 130);
+        // Turned about its centre: about the corner it is placed by, it would swing off the screen.
+        ahead.Target!.Pivot = new Vector2(0.5f, 0.5f);
+        ahead.Target.Position = new Vector2(-40 - 65, -40 - 65);
         ahead.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         motor.ForwardButton = ahead;
-        s.carry_button = CaptionButton(root, "carry_button", "carry", Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60));
-        s.door_button = CaptionButton(root, "door_button", "get in", Color.FromHex(0x2FA84F), Bottom, new Vector2(0, -60), new Vector2(260, 76), InputMap.start_engine);
+        s.carry_button = CaptionButton(root, "carry_button", "CARRY", Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60));
+        // Above the walk and carry buttons, which a narrow window brings to the middle.
+        s.door_button = CaptionButton(root, "door_button", "GET IN", Color.FromHex(0x2FA84F), Bottom, new Vector2(0, -180), new Vector2(260, 76), InputMap.start_engine);
         s.door_button.GameObject.SetActive(false);
 
         var panel = LevelPanels.Cover(root, "foot_pause_panel");
@@ -34,9 +38,9 @@ sealed class FootScreen
         var title = Label(card, "title", "<b>PAUSED</b>", 46f);
         title.RichText = true;
         title.Place(Top, new Vector2(0, 26), new Vector2(400, 60));
-        s.resume_button = CaptionButton(card, "foot_resume_button", "resume", Color.FromHex(0x2FA84F), Top, new Vector2(0, 100), new Vector2(320, 66), InputMap.pause);
-        s.restart_button = CaptionButton(card, "foot_restart_button", "restart", Color.FromHex(0xE08A1E), Top, new Vector2(0, 182), new Vector2(320, 66));
-        s.menu_button = CaptionButton(card, "foot_menu_button", "menu", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 264), new Vector2(320, 66));
+        s.resume_button = CaptionButton(card, "foot_resume_button", "RESUME", Color.FromHex(0x2FA84F), Top, new Vector2(0, 100), new Vector2(320, 66), InputMap.pause);
+        s.restart_button = CaptionButton(card, "foot_restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, 182), new Vector2(320, 66));
+        s.menu_button = CaptionButton(card, "foot_menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 264), new Vector2(320, 66));
         panel.SetActive(false);
 
         var loading = LevelPanels.Cover(root, "foot_ad_loading_panel");

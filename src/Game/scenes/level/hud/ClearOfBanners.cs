@@ -14,12 +14,13 @@ public sealed class ClearOfBanners : Component
     const float Gap = 8f;
 
     readonly List<Rect> _banners = new();
-    readonly List<(Widget Widget, Vector2 Home)> _controls = new();
+    // Only the height is this component's: the across position stays whatever the screen's layout makes it.
+    readonly List<(Widget Widget, float HomeY)> _controls = new();
     IAdsSdk _sdk = null!;
 
     public void Keep(params Widget[] controls)
     {
-        foreach (var control in controls) _controls.Add((control, control.Position));
+        foreach (var control in controls) _controls.Add((control, control.Position.Y));
     }
 
     protected override void Start() => _sdk = AdsPlatform.Sdk(Runtime);
@@ -28,12 +29,12 @@ public sealed class ClearOfBanners : Component
     {
         _sdk.VisibleBannerRects(_banners);
         var screen = Runtime.App.Screen;
-        foreach (var (widget, home) in _controls)
+        foreach (var (widget, homeY) in _controls)
         {
             var at = widget.ScreenRect;
             float scale = widget.Scale > 0 ? widget.Scale : 1f;
             // Where the control's top edge sits at home, in window pixels.
-            float homeTop = at.Y - (widget.Position.Y - home.Y) * scale;
+            float homeTop = at.Y - (widget.Position.Y - homeY) * scale;
             float push = 0f;
             foreach (var banner in _banners)
             {
@@ -41,7 +42,7 @@ public sealed class ClearOfBanners : Component
                 bool overlapsAcross = banner.X < at.Right && banner.Right > at.X;
                 if (above && overlapsAcross) push = MathF.Max(push, (banner.Bottom - homeTop) / scale + Gap);
             }
-            widget.Position = home + new Vector2(0, MathF.Max(0f, push));
+            widget.Position = new Vector2(widget.Position.X, homeY + MathF.Max(0f, push));
         }
     }
 }

@@ -50,9 +50,9 @@ public sealed class RoutePanels
         Picture(reward.GameObject, "coin", HudIcons.Coin, Left, new Vector2(9, 0), new Vector2(46, 46));
         var amount = Label(reward.GameObject, "value", "+200", 36f);
         amount.Color = Color.FromHex(0xFFE37A);
-        p.next_button = CaptionButton(card, "next_button", "next level", Go, Top, new Vector2(0, 200), new Vector2(320, 66), InputMap.start_engine);
-        p.restart_button = CaptionButton(card, "cmplt_restart_button", "restart", Color.FromHex(0xE08A1E), Top, new Vector2(0, 282), new Vector2(320, 66));
-        p.menu_button = CaptionButton(card, "cmplt_menu_button", "menu", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 364), new Vector2(320, 66));
+        p.next_button = CaptionButton(card, "next_button", "NEXT LEVEL", Go, Top, new Vector2(0, 200), new Vector2(320, 66), InputMap.start_engine);
+        p.restart_button = CaptionButton(card, "cmplt_restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, 282), new Vector2(320, 66));
+        p.menu_button = CaptionButton(card, "cmplt_menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 364), new Vector2(320, 66));
         panel.SetActive(false);
     }
 }

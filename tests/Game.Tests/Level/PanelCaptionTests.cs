@@ -1,0 +1,24 @@
+using System.Text.RegularExpressions;
+using Tiberosk.Engine;
+using Tiberosk.Game.Tests.Harness;
+
+namespace Tiberosk.Game.Tests.Level;
+
+/// <summary>Every captioned button of the level's panels reads in the game's style: bold capitals, like the panel titles.</summary>
+[Collection(ProcessValuesCollection.Name)]
+public sealed class PanelCaptionTests
+{
+    [Fact]
+    public void Every_panel_button_of_the_level_has_a_bold_capitalised_caption()
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1);
+        var buttons = new List<Button>();
+        foreach (var root in game.Scene.Roots) root.GetComponentsInChildren(buttons, includeInactive: true);
+
+        var captions = buttons.Select(b => b.GameObject.Find("caption")?.GetComponent<Text>()).OfType<Text>().ToList();
+        Assert.NotEmpty(captions);
+        var plain = captions.Where(t => !t.RichText || !t.Value.StartsWith("<b>") || Regex.Replace(t.Value, "<[^>]*>", "") is var shown && shown != shown.ToUpperInvariant())
+            .Select(t => $"{t.GameObject.Parent!.Name}: {t.Value}");
+        Assert.Empty(plain);
+    }
+}
