@@ -4,12 +4,16 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.App.Window;
 
-/// <summary>One mesh renderer to draw this frame, with its world pose and its squared distance from the eye.</summary>
-internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared);
+/// <summary>
+/// One mesh renderer to draw this frame, with its world pose, its squared distance from the eye and whether
+/// one of the frame's point lights reaches it (only those surfaces need lighting per pixel).
+/// </summary>
+internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared, bool PointLit);
 
 /// <summary>
-/// Sorts the frame's renderers into what gets drawn: opaque surfaces grouped by material and mesh (so
-/// state changes between draws are few; near to far within a group), transparent ones far to near (so
+/// Sorts the frame's renderers into what gets drawn: opaque surfaces grouped by shader variant, material and
+/// mesh (so state changes between draws are few; the point-lit variants, being near, first, and near to far
+/// within a group), transparent ones far to near (so
 /// blending layers correctly), and nothing outside the view.
 /// </summary>
 internal sealed class DrawQueue
@@ -17,6 +21,8 @@ internal sealed class DrawQueue
     // Comparisons, not comparers: sorting with a comparer makes a new delegate on every call.
     static readonly Comparison<DrawItem> ByState = static (a, b) =>
     {
+        int variant = LitShader.VariantOf(b).CompareTo(LitShader.VariantOf(a));
+        if (variant != 0) return variant;
         int material = RuntimeHelpers.GetHashCode(a.Renderer.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Renderer.Material));
         if (material != 0) return material;
         int mesh = a.Renderer.Mesh!.Id.CompareTo(b.Renderer.Mesh!.Id);
@@ -27,7 +33,8 @@ internal sealed class DrawQueue
     public List<DrawItem> Opaque { get; } = new();
     public List<DrawItem> Transparent { get; } = new();
 
-    public void Build(IReadOnlyList<MeshRenderer> renderers, in ViewProjection view)
+    /// <param name="lights">The point lights the shader takes this frame.</param>
+    public void Build(IReadOnlyList<MeshRenderer> renderers, in ViewProjection view, ReadOnlySpan<PointLight?> lights = default)
     {
         Opaque.Clear();
         Transparent.Clear();
@@ -43,11 +50,18 @@ internal sealed class DrawQueue
             if (!frustum.IntersectsSphere(center, radius)) continue;
             float distanceSquared = Vector3.DistanceSquared(center, view.Position);
             if (r.CullDistance > 0f && distanceSquared > Square(r.CullDistance + radius)) continue;
-            var item = new DrawItem(r, world, distanceSquared);
+            var item = new DrawItem(r, world, distanceSquared, Reaches(lights, center, radius));
             (r.Material.Transparent ? Transparent : Opaque).Add(item);
         }
         Opaque.Sort(ByState);
         Transparent.Sort(FarFirst);
+    }
+
+    static bool Reaches(ReadOnlySpan<PointLight?> lights, Vector3 center, float radius)
+    {
+        foreach (var light in lights)
+            if (Vector3.DistanceSquared(light!.Transform.Position, center) < Square(light.Range + radius)) return true;
+        return false;
     }
 
     static float Square(float v) => v * v;

@@ -26,7 +26,6 @@ internal sealed class LitProgram : IDisposable
         PointPositions = Location("pointPositions");
         PointColors = Location("pointColors");
         Sight = Location("sight");
-        Fades = Location("fades");
         Grading = new GradingUniforms(Shader);
     }
 
@@ -48,7 +47,6 @@ internal sealed class LitProgram : IDisposable
     public int PointPositions { get; }
     public int PointColors { get; }
     public int Sight { get; }
-    public int Fades { get; }
     public GradingUniforms Grading { get; }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -8,10 +8,11 @@ namespace Tiberosk.App.Window;
 /// The scene's surface shader: sun, ambient and a few point lights over vertex colour × material colour ×
 /// texture, plus emission and linear distance fog, graded through the frame's colour look-up last. Sun and
 /// ambient are lit per vertex, which on the city's flat faces looks the same as per pixel and leaves software
-/// GL far less to interpolate and shade; point lights, when any are near, need a per-pixel variant. Surfaces
+/// GL far less to interpolate and shade; only surfaces a point light reaches take the per-pixel variant. Surfaces
 /// that fade in sight are thinned out with a screen-door pattern near the line from the camera to what it
-/// follows: no sorting or blending, and the nearness is measured per vertex. Per frame it takes the camera,
-/// lights and grading; per draw only the model matrices and, when it changes, the material.
+/// follows: no sorting or blending, and the nearness is measured per vertex. They have variants of their own,
+/// because a shader that may discard makes software GL shade every pixel before its depth test. Per frame it
+/// takes the camera, lights and grading; per draw the variant, the model matrices and, when it changes, the material.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -29,11 +30,11 @@ internal sealed class LitShader : IDisposable
         uniform float unlit;
         uniform vec3 eye;
         uniform vec3 fog;
-        uniform vec4 sight;
-        uniform float fades;
         out vec2 uv;
         out vec4 tint;
         out float fogDepth;
+        #ifdef FADES
+        uniform vec4 sight;
         out float thinning;
         // How far a point is from the line of sight: the camera to a little short of what it follows.
         float offSight(vec3 p)
@@ -44,6 +45,7 @@ internal sealed class LitShader : IDisposable
             float t = clamp(dot(p - eye, along), 0.0, reach);
             return length(p - (eye + along * t));
         }
+        #endif
         #ifdef POINT_LIGHTS
         out vec3 worldPosition;
         out vec3 worldNormal;
@@ -62,7 +64,9 @@ internal sealed class LitShader : IDisposable
             #endif
             // Clamped per pixel, so a triangle reaching from before the fog's start into it still ramps right.
             fogDepth = (length(world.xyz - eye) - fog.x) / max(fog.y - fog.x, 1e-3);
-            thinning = fades * sight.w > 0.5 ? 1.0 - smoothstep(1.8, 3.2, offSight(world.xyz)) : 0.0;
+            #ifdef FADES
+            thinning = sight.w > 0.5 ? 1.0 - smoothstep(1.8, 3.2, offSight(world.xyz)) : 0.0;
+            #endif
             gl_Position = viewProjection * world;
         }
         """;
@@ -71,7 +75,6 @@ internal sealed class LitShader : IDisposable
         in vec2 uv;
         in vec4 tint;
         in float fogDepth;
-        in float thinning;
         uniform sampler2D texture0;
         uniform float textured;
         uniform vec3 emission;
@@ -99,6 +102,8 @@ internal sealed class LitShader : IDisposable
             return light;
         }
         #endif
+        #ifdef FADES
+        in float thinning;
         // A 4×4 ordered-dither threshold for this pixel, 0 to 1.
         float screenDoor()
         {
@@ -106,10 +111,13 @@ internal sealed class LitShader : IDisposable
             int m[16] = int[16](0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5);
             return (float(m[p.y * 4 + p.x]) + 0.5) / 16.0;
         }
+        #endif
         void main()
         {
+            #ifdef FADES
             // A fifth of a faded surface stays, so it reads as thinned out rather than gone.
             if (thinning > 0.0 && screenDoor() < thinning * 0.8) discard;
+            #endif
             vec4 base = tint;
             // Most city surfaces are vertex colour only, and a texture read per pixel is costly in software.
             if (textured > 0.5) base *= texture(texture0, uv);
@@ -134,21 +142,36 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    readonly LitProgram _sunOnly = Build(pointLights: false);
-    readonly LitProgram _withPoints = Build(pointLights: true);
-    readonly PointLight?[] _chosen = new PointLight?[MaxPointLights];
+    readonly LitProgram[] _variants = [Build(false, false), Build(false, true), Build(true, false), Build(true, true)];
     LitProgram _active;
 
-    public LitShader() => _active = _sunOnly;
+    public LitShader() => _active = _variants[0];
 
-    /// <summary>Picks the variant for the frame's lights, makes it the active program and sets what stays the same for the whole frame.</summary>
-    public unsafe void Begin(in ViewProjection view, Vector3? sightTarget, RenderRegistry render, GradingTable grading)
+    /// <summary>Sets what stays the same for the whole frame in every variant: camera, sun, fog, grading and <paramref name="lights"/>.</summary>
+    public void Begin(in ViewProjection view, Vector3? sightTarget, RenderRegistry render, GradingTable grading, ReadOnlySpan<PointLight?> lights)
     {
-        int count = PointLightPicker.Pick(render.PointLights, view.Position, _chosen);
-        _active = count > 0 ? _withPoints : _sunOnly;
-        var p = _active;
-        p.Grading.Set(grading);
+        foreach (var variant in _variants) SetFrame(variant, view, sightTarget, render, grading, lights);
+        _active = _variants[0];
+        Rlgl.EnableShader(_active.Shader.Id);
         grading.Bind();
+    }
+
+    /// <summary>Which variant draws an item: the index into the variants, so sorting by it groups draws by program.</summary>
+    public static int VariantOf(in DrawItem item) => (item.PointLit ? 2 : 0) + (item.Renderer.Material!.FadesInSight ? 1 : 0);
+
+    /// <summary>Makes the variant for an item active; true when that changed the program, so its material must be set again.</summary>
+    public bool Use(in DrawItem item)
+    {
+        var wanted = _variants[VariantOf(item)];
+        if (ReferenceEquals(wanted, _active)) return false;
+        _active = wanted;
+        Rlgl.EnableShader(wanted.Shader.Id);
+        return true;
+    }
+
+    static unsafe void SetFrame(LitProgram p, in ViewProjection view, Vector3? sightTarget, RenderRegistry render, GradingTable grading, ReadOnlySpan<PointLight?> lights)
+    {
+        p.Grading.Set(grading);
         Rlgl.SetUniformMatrix(p.ViewProjection, Matrix4x4.Transpose(view.Combined));
         SetVector(p.Eye, view.Position);
         var sight = sightTarget is Vector3 target ? new Vector4(target, 1f) : Vector4.Zero;
@@ -163,12 +186,13 @@ internal sealed class LitShader : IDisposable
         SetVector(p.SunDirection, sun?.Transform.Forward ?? -Vector3.UnitY);
         SetVector(p.SunColor, sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
 
-        if (count == 0) return;
+        int count = lights.Length;
+        if (count == 0 || p.PointCount < 0) return;
         var positions = stackalloc Vector4[MaxPointLights];
         var colors = stackalloc Vector3[MaxPointLights];
         for (int i = 0; i < count; i++)
         {
-            var light = _chosen[i]!;
+            var light = lights[i]!;
             positions[i] = new Vector4(light.Transform.Position, light.Range);
             colors[i] = Rgb(light.Color) * light.Intensity;
         }
@@ -185,8 +209,6 @@ internal sealed class LitShader : IDisposable
         float unlit = material.Unlit ? 1f : 0f, textured = material.MainTexture != null ? 1f : 0f;
         Rlgl.SetUniform(_active.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1);
         Rlgl.SetUniform(_active.Textured, &textured, (int)ShaderUniformDataType.Float, 1);
-        float fades = material.FadesInSight ? 1f : 0f;
-        Rlgl.SetUniform(_active.Fades, &fades, (int)ShaderUniformDataType.Float, 1);
     }
 
     /// <summary>Sets the model matrix; false when it cannot be inverted (a zero scale), so there is nothing to draw.</summary>
@@ -215,13 +237,12 @@ internal sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        _sunOnly.Dispose();
-        _withPoints.Dispose();
+        foreach (var variant in _variants) variant.Dispose();
     }
 
-    static LitProgram Build(bool pointLights)
+    static LitProgram Build(bool pointLights, bool fades)
     {
-        string prelude = "#version 330\n" + (pointLights ? "#define POINT_LIGHTS\n" : "") + SunAndAmbient + "\n";
+        string prelude = "#version 330\n" + (pointLights ? "#define POINT_LIGHTS\n" : "") + (fades ? "#define FADES\n" : "") + SunAndAmbient + "\n";
         return new LitProgram(prelude + VertexSource, prelude + GradingUniforms.Glsl + "\n" + FragmentSource);
     }
 

@@ -18,6 +18,7 @@ internal sealed class ScenePass : IDisposable
     readonly DrawQueue _queue = new();
     readonly LineRibbons _lines = new();
     readonly GradingTable _grading = new();
+    readonly PointLight?[] _lights = new PointLight?[LitShader.MaxPointLights];
 
     /// <param name="sightTarget">What the camera follows; surfaces that fade in sight thin out between it and the camera.</param>
     public void Draw(RenderRegistry render, in ViewProjection view, System.Numerics.Vector3? sightTarget, int width, int height, long frame)
@@ -25,7 +26,8 @@ internal sealed class ScenePass : IDisposable
         _meshes.Sweep(frame);
         _textures.Sweep(frame);
         _textures.ApplyQuality(render.Quality);
-        _queue.Build(render.Renderers, view);
+        var lights = _lights.AsSpan(0, PointLightPicker.Pick(render.PointLights, view.Position, _lights));
+        _queue.Build(render.Renderers, view, lights);
         _grading.Update(render);
 
         Rlgl.DrawRenderBatchActive();
@@ -33,7 +35,7 @@ internal sealed class ScenePass : IDisposable
         // See ViewProjection: the engine's front faces come out clockwise, which GL calls back faces.
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
-        _shader.Begin(view, sightTarget, render, _grading);
+        _shader.Begin(view, sightTarget, render, _grading, lights);
             DrawItems(_queue.Opaque);
         _shader.End(_grading);
 
@@ -77,6 +79,7 @@ internal sealed class ScenePass : IDisposable
         foreach (var item in items)
         {
             var material = item.Renderer.Material!;
+            if (_shader.Use(item)) current = null;
             if (!_shader.SetModel(item.World)) continue;
             if (!ReferenceEquals(material, current))
             {

@@ -83,6 +83,37 @@ public class DrawQueueTests
     }
 
     [Fact]
+    public void Only_surfaces_a_point_light_reaches_are_lit_per_pixel_and_they_are_drawn_first()
+    {
+        var plain = new Material("plain", Color.White);
+        var canopy = new Material("canopy", Color.Green) { FadesInSight = true };
+        Renderer("under the lamp", new Vector3(0, 0, 30), plain);
+        Renderer("crown by the lamp", new Vector3(0, 3, 33), canopy);
+        Renderer("down the street", new Vector3(0, 0, 60), plain);
+        Renderer("crown down the street", new Vector3(0, 6, 60), canopy);
+        var lamp = _scene.Add<PointLight>("lamp", new Vector3(0, 0, 35));
+        lamp.Range = 6f;
+
+        var queue = new DrawQueue();
+        queue.Build(_scene.Runtime.Render.Renderers, _view, new PointLight?[] { lamp });
+
+        var lit = queue.Opaque.Where(i => i.PointLit).Select(i => i.Renderer.GameObject.Name).Order();
+        Assert.Equal(new[] { "crown by the lamp", "under the lamp" }, lit);
+        Assert.True(queue.Opaque.Take(2).All(i => i.PointLit), "near, point-lit surfaces go first so they hide what lies behind them");
+        var variants = queue.Opaque.Select(i => LitShader.VariantOf(i)).ToList();
+        Assert.Equal(variants.Distinct().Count(), Enumerable.Range(1, 3).Count(i => variants[i] != variants[i - 1]) + 1);
+    }
+
+    [Fact]
+    public void With_no_point_lights_nothing_is_lit_per_pixel()
+    {
+        Renderer("ahead", new Vector3(0, 0, 10), new Material("plain", Color.White));
+        var queue = new DrawQueue();
+        queue.Build(_scene.Runtime.Render.Renderers, _view);
+        Assert.DoesNotContain(queue.Opaque, i => i.PointLit);
+    }
+
+    [Fact]
     public void A_renderer_of_a_hidden_object_is_not_drawn()
     {
         var r = Renderer("hidden", new Vector3(0, 0, 10), new Material("plain", Color.White));
