@@ -26,7 +26,18 @@ internal sealed class RaylibWindow : IWindow, IDisposable
         // Escape is the game's pause key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        FitToMonitor(width, height);
         Raylib.SetTargetFPS(0);
+    }
+
+    static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (fitWidth, fitHeight) = WindowFit.Opening(width, height, monitorWidth, monitorHeight);
+        if (fitWidth == width && fitHeight == height) return;
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        Raylib.SetWindowPosition((monitorWidth - fitWidth) / 2, (monitorHeight - fitHeight) / 2);
     }
 
     /// <summary>Draws the last frame again into the back buffer and saves it; set by the backend.</summary>

@@ -56,7 +56,9 @@ public sealed class HudLayout : Component
             scale = MathF.Min(1f, (width - 2f * Gap) / dashboardWidth);
             dashboard.Position = new Vector2(0f, -(MathF.Max(Height(bottom_left), Height(bottom_right)) + Gap));
         }
-        dashboard.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // Only on a change: a new scale marks the dashboard's whole subtree for re-layout.
+        var scaled = new Vector3(scale, scale, 1f);
+        if (dashboard.Transform.LocalScale != scaled) dashboard.Transform.LocalScale = scaled;
 
         // The cluster sits in the bottom right corner; it clears the dashboard's span or stands above it.
         float dashboardLeft = width / 2f + dashboard.Position.X - dashboardWidth * scale / 2f;

@@ -3,18 +3,24 @@ using Tiberosk.Packages;
 
 namespace Tiberosk.Game;
 
-/// <summary>Dragging across the showroom turns the vehicle camera round the van, and up or down a little.</summary>
+/// <summary>
+/// Dragging across the showroom turns the vehicle camera round the van, and up or down a little; the orbit
+/// action (keys or the right stick) turns it too.
+/// </summary>
 public sealed class ShowroomOrbit : Component
 {
     /// <summary>Degrees of orbit per reference unit dragged.</summary>
     const float DegreesPerUnit = 0.3f;
     const float LowestLook = -2f, HighestLook = 35f;
+    const float DegreesPerSecond = 90f;
 
     public Draggable drag = null!;
     public VehicleCamera rc = null!;
+    public string orbit = "";
 
     protected override void Update()
     {
+        rc.OrbitX += Runtime.Input.Value(orbit) * DegreesPerSecond * Runtime.Time.DeltaTime;
         if (!drag.IsDragging) return;
         var delta = drag.Delta / drag.GetComponent<Widget>()!.Scale;
         rc.OrbitX += delta.X * DegreesPerUnit;

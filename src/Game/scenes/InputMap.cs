@@ -18,6 +18,8 @@ public static class InputMap
     public const string indicator_right = "indicator_right";
     public const string hazards = "hazards";
     public const string start_engine = "start_engine";
+    /// <summary>Turns the showroom's camera round the van.</summary>
+    public const string orbit = "orbit";
     /// <summary>On foot: forward and back, and the run key.</summary>
     public const string walk = "walk";
     public const string run = "run";
@@ -50,6 +52,7 @@ public static class InputMap
         input.Bind(hazards, Key.Z);
         input.Bind(start_engine, Key.Enter);
         input.Bind(start_engine, GamepadButton.South);
+        input.BindAxis(orbit, Key.A, Key.D, GamepadAxis.RightX);
         BindNavigation(input);
     }
 

@@ -39,18 +39,7 @@ public sealed class ScreenLayoutTests
         game.Boot(SceneNames.gameplay, level: 1).StartEngine();
         game.Frames(2);
 
-        var screen = game.Find("rcc_canvus");
-        var shown = Controls.Select(name => screen.Find(name) ?? throw new InvalidOperationException($"no {name} on the screen")).Where(go => go.ActiveInHierarchy)
-            .Select(go => (go.Name, Rect: (go.GetComponent<Widget>() ?? throw new InvalidOperationException($"{go.Name} has no widget")).ScreenRect)).ToList();
-        var problems = new List<string>();
-        foreach (var (name, r) in shown)
-            if (r.X < -0.5f || r.Y < -0.5f || r.X + r.Width > width + 0.5f || r.Y + r.Height > height + 0.5f) problems.Add($"{name} outside the window at {r}");
-        for (int i = 0; i < shown.Count; i++)
-            for (int j = i + 1; j < shown.Count; j++)
-                if (Overlap(shown[i].Rect, shown[j].Rect)) problems.Add($"{shown[i].Name} {shown[i].Rect} overlaps {shown[j].Name} {shown[j].Rect}");
+        var problems = LayoutProblems.Of(LayoutProblems.Shown(game.Find("rcc_canvus"), Controls), width, height);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
-
-    static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 }

@@ -98,6 +98,26 @@ public sealed class ShowroomTests
         Assert.Same(rig.Menu.t1, VanAssets.bus_mat.MainTexture);
     }
 
+    [Fact]
+    public void Dragging_across_the_showroom_or_holding_the_orbit_keys_turns_the_camera_round_the_van()
+    {
+        var rig = Open();
+        var rc = rig.Menu.rc;
+        float start = rc.OrbitX;
+        var from = new System.Numerics.Vector2(640, 260);
+        rig.Runtime.Input.SetPointer(from, true);
+        rig.Game.Frames(1);
+        rig.Runtime.Input.SetPointer(from + new System.Numerics.Vector2(100, 0), true);
+        rig.Game.Frames(1);
+        rig.Game.PointerUp();
+        Assert.Equal(start + 30f, rc.OrbitX, 1);
+
+        rig.Game.HoldKey(InputMap.orbit, -1f);
+        rig.Seconds(1f);
+        rig.Game.ReleaseKey(InputMap.orbit);
+        Assert.Equal(start + 30f - 90f, rc.OrbitX, 0);
+    }
+
     static MenuRig Open(Action<ProfileStore>? profile = null)
     {
         var rig = new MenuRig(profile);

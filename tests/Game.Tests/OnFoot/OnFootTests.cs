@@ -92,4 +92,31 @@ public sealed class OnFootTests
         Assert.Same(with, carry.ani.Controller);
         Assert.Equal((1f, 2f), (motor.Speeds.WalkSpeed, motor.Speeds.RunSpeed));
     }
+
+    [Theory]
+    [InlineData(640, 360)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(400, 700)]
+    public void Every_on_foot_control_is_whole_in_the_window_apart_from_the_others_on_the_way_to_the_van(int width, int height)
+    {
+        string[] controls = ["foot_pause_button", "walk_left", "walk_right", "walk_forward", "carry_button", "door_button"];
+        var game = new GameHarness();
+        game.Resize(width, height);
+        game.Boot(SceneNames.gameplay, 2);
+        var walker = game.Get<thrdperson>();
+        var screen = game.Find("foot_canvus");
+        game.Frames(2);
+        var atStart = LayoutProblems.Of(LayoutProblems.Shown(screen, controls), width, height);
+
+        game.HoldKey(InputMap.walk);
+        for (int frame = 0; frame < 20 * 60 && !walker.door_button.ActiveSelf; frame++) game.Frames(1);
+        game.ReleaseKey(InputMap.walk);
+        game.Frames(2);
+        Assert.True(walker.door_button.ActiveSelf);
+        var atTheVan = LayoutProblems.Of(LayoutProblems.Shown(screen, controls), width, height);
+
+        Assert.True(atStart.Count + atTheVan.Count == 0, string.Join("\n", atStart.Concat(atTheVan)));
+    }
 }

@@ -22,10 +22,14 @@ sealed class FootScreen
         motor.LeftButton = IconButton(root, "walk_left", HudIcons.ArrowLeft, BottomLeft, new Vector2(30, -40), 110);
         motor.RightButton = IconButton(root, "walk_right", HudIcons.ArrowRight, BottomLeft, new Vector2(160, -40), 110);
         var ahead = IconButton(root, "walk_forward", HudIcons.ArrowRight, BottomRight, new Vector2(-40, -40), 130);
+        // Turned about its centre: about the corner it is placed by, it would swing off the screen.
+        ahead.Target!.Pivot = new Vector2(0.5f, 0.5f);
+        ahead.Target.Position = new Vector2(-40 - 65, -40 - 65);
         ahead.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         motor.ForwardButton = ahead;
         s.carry_button = CaptionButton(root, "carry_button", "CARRY", Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60));
-        s.door_button = CaptionButton(root, "door_button", "GET IN", Color.FromHex(0x2FA84F), Bottom, new Vector2(0, -60), new Vector2(260, 76), InputMap.start_engine);
+        // Above the walk and carry buttons, which a narrow window brings to the middle.
+        s.door_button = CaptionButton(root, "door_button", "GET IN", Color.FromHex(0x2FA84F), Bottom, new Vector2(0, -180), new Vector2(260, 76), InputMap.start_engine);
         s.door_button.GameObject.SetActive(false);
 
         var panel = LevelPanels.Cover(root, "foot_pause_panel");

@@ -21,6 +21,7 @@ public static class ShowroomPanel
         var orbit = area.AddComponent<ShowroomOrbit>();
         orbit.drag = area.AddComponent<Draggable>();
         orbit.rc = m.rc;
+        orbit.orbit = InputMap.orbit;
         var back = TitleBar(panel, "SHOWROOM");
         back.Click += m.bustomain;
         panel.AddComponent<FocusPanel>().Back = back;
@@ -33,7 +34,7 @@ public static class ShowroomPanel
         right.Click += m.righttbtn;
         m.rightbtn = right.GameObject;
 
-        var hint = Label(panel, "hint", "Drag to look around", 22f);
+        var hint = Label(panel, "hint", "Drag (or A / D, right stick) to look around", 22f);
         hint.Place(Bottom, new Vector2(0, -190), new Vector2(400, 30));
         hint.Color = Color.White.WithAlpha(0.75f);
 

@@ -16,6 +16,7 @@ public sealed class RoadPanels
     static readonly Color Video = Color.FromHex(0x7A4FD1);
     static readonly Color Close = Color.FromHex(0x5A6472);
     static readonly Color Skip = Color.FromHex(0xE08A1E);
+    const float CardTop = 268f;
 
     public GameObject repair_panel = null!, fuel_panel = null!, tool_panel = null!;
     public Button repair_pay = null!, repair_close = null!, repair_video = null!, skip_level = null!;
@@ -27,24 +28,25 @@ public sealed class RoadPanels
     {
         var p = new RoadPanels();
 
-        var repair = Panel(p, canvas, "repair_panel", "REPAIR", RoadIcons.BrokenVan, "Dents out, full speed again.", 200, out p.repair_pay, out p.repair_video);
+        var repair = Panel(p, canvas, "repair_panel", "REPAIR", RoadIcons.BrokenVan, "Dents out, full speed again.", 200, 410f, out p.repair_pay, out p.repair_video);
         p.repair_panel = repair.Panel;
-        p.repair_close = CaptionButton(repair.Card, "close_button", "CLOSE", Close, BottomLeft, new Vector2(28, -28), new Vector2(150, 56));
-        p.skip_level = CaptionButton(repair.Card, "skip_level_button", "SKIP LEVEL ▶", Skip, BottomRight, new Vector2(-28, -28), new Vector2(190, 56));
+        p.repair_close = CaptionButton(repair.Card, "close_button", "CLOSE", Close, BottomLeft, new Vector2(28, -20), new Vector2(150, 52));
+        p.skip_level = CaptionButton(repair.Card, "skip_level_button", "SKIP LEVEL ▶", Skip, BottomRight, new Vector2(-28, -20), new Vector2(190, 52));
 
-        var fuel = Panel(p, canvas, "fuel_panel", "FUEL", RoadIcons.Pump, "Fill the tank to the top.", fuell.Price, out p.fuel_pay, out p.fuel_video);
+        var fuel = Panel(p, canvas, "fuel_panel", "FUEL", RoadIcons.Pump, "Fill the tank to the top.", fuell.Price, 348f, out p.fuel_pay, out p.fuel_video);
         p.fuel_panel = fuel.Panel;
 
-        var toll = Panel(p, canvas, "tool_panel", "TOLL", RoadIcons.Toll, "Pay the toll to open the barrier.", toolgate.Price, out p.tool_pay, out p.tool_video);
+        var toll = Panel(p, canvas, "tool_panel", "TOLL", RoadIcons.Toll, "Pay the toll to open the barrier.", toolgate.Price, 348f, out p.tool_pay, out p.tool_video);
         p.tool_panel = toll.Panel;
         return p;
     }
 
     static (GameObject Panel, GameObject Card) Panel(RoadPanels p, GameObject canvas, string name, string title, Texture picture, string line, int price,
-        out Button pay, out Button video)
+        float height, out Button pay, out Button video)
     {
         var panel = LevelPanels.Cover(canvas, name);
-        var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(560, 470)).GameObject;
+        // Its top just under the low-balance popup, so a refusal leaves the title readable.
+        var card = Card(panel, "card", Top, new Vector2(0, CardTop), new Vector2(560, height)).GameObject;
 
         var heading = Label(card, "title", $"<b>{title}</b>", 44f);
         heading.RichText = true;
@@ -58,14 +60,17 @@ public sealed class RoadPanels
         cost.RichText = true;
         cost.Place(Top, new Vector2(70, 142), new Vector2(300, 44));
 
-        var balance = CoinLabel(card, "coins", Top, new Vector2(0, 214), 46f);
+        var balance = CoinLabel(card, "coins", Top, new Vector2(0, 194), 46f);
         var display = balance.GameObject.AddComponent<CoinBalance>();
         display.label = balance;
         p.coin_labels.Add(balance);
 
-        pay = CaptionButton(card, "pay_button", $"PAY {price}", Pay, Top, new Vector2(-120, 292), new Vector2(220, 66));
-        video = CaptionButton(card, "video_button", "+200 VIDEO", Video, Top, new Vector2(120, 292), new Vector2(220, 66));
-        Picture(video.GameObject, "icon", RoadIcons.Video, Left, new Vector2(10, 0), new Vector2(40, 40));
+        pay = CaptionButton(card, "pay_button", $"PAY {price}", Pay, Top, new Vector2(-120, 258), new Vector2(220, 66));
+        video = CaptionButton(card, "video_button", "+200 VIDEO", Video, Top, new Vector2(120, 258), new Vector2(220, 66));
+        Picture(video.GameObject, "icon", RoadIcons.Video, Left, new Vector2(12, 0), new Vector2(40, 40));
+        var caption = video.GameObject.Find("caption")!.GetComponent<Text>()!;
+        caption.Position = new Vector2(22, 0);
+        caption.Size = new Vector2(-44, 0);
         // Keys and gamepad move between the panel's buttons; Enter pays.
         panel.AddComponent<FocusPanel>();
         panel.SetActive(false);
