@@ -7,7 +7,8 @@ namespace Tiberosk.App;
 /// For --reloads N: reloads the running scene N times, as the game's restart does, one every
 /// <see cref="IntervalFrames"/> frames. Each reload is timed from the request to the end of the new scene's
 /// first frame (the switch, the build, the first starts and, in the window, the first uploads), and resident
-/// memory is read just before the next one, when the reloaded scene has settled.
+/// memory is read just before the next one, when the reloaded scene has settled; so is the managed heap after a
+/// full collection, which stays flat unless something keeps old scenes alive.
 /// </summary>
 public sealed class ReloadBench
 {
@@ -17,6 +18,7 @@ public sealed class ReloadBench
     readonly int _reloads;
     readonly List<double> _reloadMs = new();
     readonly List<double> _residentMb = new();
+    readonly List<double> _retainedMb = new();
     long _requestedAt;
     Scene? _before;
     bool _switched;
@@ -33,7 +35,11 @@ public sealed class ReloadBench
     public void BeforeFrame(long frame)
     {
         if (frame == 0 || frame % IntervalFrames != 0 || _residentMb.Count > _reloads) return;
-        if (_reloadMs.Count > 0) _residentMb.Add(ResidentMb());
+        if (_reloadMs.Count > 0)
+        {
+            _residentMb.Add(ResidentMb());
+            _retainedMb.Add(GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
+        }
         if (_reloadMs.Count == _reloads || _runtime.Scenes.Active is not Scene active) return;
         _before = active;
         _switched = false;
@@ -62,6 +68,7 @@ public sealed class ReloadBench
         ["reload_mean_ms"] = FrameStats.Round(_reloadMs.Count > 0 ? _reloadMs.Average() : 0),
         ["reload_max_ms"] = FrameStats.Round(_reloadMs.Count > 0 ? _reloadMs.Max() : 0),
         ["resident_mb_after_each_reload"] = _residentMb.Select(FrameStats.Round).ToArray(),
+        ["retained_managed_mb_after_each_reload"] = _retainedMb.Select(FrameStats.Round).ToArray(),
     };
 
     static double ResidentMb()

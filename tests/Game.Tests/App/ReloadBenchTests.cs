@@ -46,6 +46,7 @@ public sealed class ReloadBenchTests
         Assert.Equal(3, root.GetProperty("reloads").GetInt32());
         Assert.Equal(3, root.GetProperty("reload_ms").GetArrayLength());
         Assert.Equal(3, root.GetProperty("resident_mb_after_each_reload").GetArrayLength());
+        Assert.Equal(3, root.GetProperty("retained_managed_mb_after_each_reload").GetArrayLength());
         Assert.All(root.GetProperty("resident_mb_after_each_reload").EnumerateArray(), mb => Assert.True(mb.GetDouble() > 0));
         Assert.Equal(12.5, root.GetProperty("first_load_ms").GetDouble());
     }
