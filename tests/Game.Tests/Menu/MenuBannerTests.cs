@@ -19,14 +19,7 @@ public sealed class MenuBannerTests
         var rig = new MenuRig();
         var game = rig.Game;
         game.Resize(width, height);
-        var sdk = AdsSdk.For(game.Runtime);
-        var banners = new[] { AdPosition.TopLeft, AdPosition.TopRight }.Select(position =>
-        {
-            var banner = (BannerView)sdk.CreateBanner("banner-test", AdSize.Banner, position);
-            banner.LoadAd(new AdRequest());
-            return banner;
-        }).ToArray();
-        game.RunUntil(() => banners.All(b => b.ScreenRect != null), "both top banners on screen");
+        var banners = TopBanners.Show(game);
 
         var problems = new List<string>();
         void Check(string panel, params string[] names)
