@@ -24,7 +24,7 @@ public static class LevelSelectionPanel
         back.Click += m.leveltobus;
         panel.AddComponent<FocusPanel>().Back = back;
         var locks = panel.AddComponent<level_lock>();
-        locks.levels_coin_txt = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
+        locks.levels_coin_txt = TopCoins(panel);
 
         Action[] choose = [m.level1, m.level2, m.level3, m.level4, m.level5, m.level6];
         var pages = new GameObject[Levels];

@@ -37,6 +37,14 @@ public static class MenuKit
         return label;
     }
 
+    /// <summary>A panel's coin balance at the top right, moved down with any controls beside it while a top banner shows over them.</summary>
+    public static Text TopCoins(GameObject panel, params Widget[] alongside)
+    {
+        var coins = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
+        panel.AddComponent<ClearOfBanners>().Keep([coins.GameObject.Parent!.GetComponent<Widget>()!, .. alongside]);
+        return coins;
+    }
+
     /// <summary>A panel's top bar: a round back button in the corner and the panel's name beside it.</summary>
     public static Button TitleBar(GameObject panel, string title)
     {
