@@ -32,10 +32,14 @@ public static class MainMenuPanel
         Picture(play.GameObject, "icon", MenuIcons.Play, Left, new Vector2(14, 0), new Vector2(78, 78));
         play.Click += m.maintobus_selection;
 
-        RoundAction(panel, "showroom_button", MenuIcons.Garage, "SHOWROOM", Left, new Vector2(40, -150)).Click += m.maintobus_selection;
+        var showroom = RoundAction(panel, "showroom_button", MenuIcons.Garage, "SHOWROOM", Left, new Vector2(40, -150));
+        showroom.Click += m.maintobus_selection;
         var reward = RoundAction(panel, "daily_button", MenuIcons.Gift, "DAILY REWARD", Left, new Vector2(40, 0));
         reward.Click += m.maintodaily;
-        RoundAction(panel, "settings_button", MenuIcons.Settings, "SETTINGS", Left, new Vector2(40, 150)).Click += m.maintosetting;
+        var settings = RoundAction(panel, "settings_button", MenuIcons.Settings, "SETTINGS", Left, new Vector2(40, 150));
+        settings.Click += m.maintosetting;
+        // The sign moves below a showing banner, and the column under it moves down with it.
+        BannerClearance(panel).Keep([title, .. new[] { showroom, reward, settings }.Select(b => b.GameObject.Parent!.GetComponent<Widget>()!)]);
 
         daily.hand = Pointer(reward.GameObject.Parent!);
 
