@@ -12,6 +12,8 @@ public static class GameHost
     const long DefaultScreenshotFrames = 120;
     /// <summary>Exit status of a launch on a data directory that another game is using.</summary>
     public const int DataDirectoryInUse = 3;
+    /// <summary>A headless autopilot run that did not reach the level-complete panel (a test driver that failed).</summary>
+    public const int AutopilotFailed = 4;
 
     public static int Run(LaunchOptions options)
     {
@@ -32,7 +34,7 @@ public static class GameHost
         if (options.DemoDrive) DemoDrive.Attach(runtime);
         if (options.Figures is int figures) BenchFigures.Attach(runtime, figures);
         // Headless it is the test driver and ends on the level-complete panel; in the window it plays on.
-        if (options.Autopilot) Autopilot.Attach(runtime, endAtLevelComplete: options.Headless);
+        var autopilot = options.Autopilot ? Autopilot.Attach(runtime, endAtLevelComplete: options.Headless) : null;
 
         var window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, fixedStep: options.FixedStep);
         using IBackend backend = window ?? (IBackend)new HeadlessBackend(fixedStep: 1f / 60f);
@@ -58,6 +60,11 @@ public static class GameHost
         if (options.Screenshot != null) backend.Window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
         if (options.Bench) Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window", reloads?.Figures(firstLoadMs)));
         log.Info("Goodbye.");
+        if (options.Headless && autopilot is { ReachedLevelComplete: false })
+        {
+            Console.Error.WriteLine("tiberosk: the autopilot ended before the level-complete panel");
+            return AutopilotFailed;
+        }
         return 0;
     }
 

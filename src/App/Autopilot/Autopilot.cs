@@ -20,8 +20,14 @@ public sealed class Autopilot : Component
     /// <summary>How long the demo looks at the level-complete panel before going on, as a player would.</summary>
     const float ReadSeconds = 3f;
 
+    /// <summary>Presses of a pay button that leave its panel open before the level is given up as not payable.</summary>
+    const int RefusedPayments = 5;
+
     /// <summary>End the run on the level-complete panel instead of going on to the next level.</summary>
     public bool EndAtLevelComplete { get; set; }
+
+    /// <summary>Shared by the autopilots of every level of the run: whether one reached its level-complete panel.</summary>
+    public AutopilotOutcome Outcome { get; set; } = new();
 
     gameplay _level = null!;
     enginestartvan _engine = null!;
@@ -39,13 +45,21 @@ public sealed class Autopilot : Component
     readonly List<float> _slowFor = new();
     double _nextPayAt;
     double _completeSince = -1;
+    int _refused;
 
     /// <summary>Adds an autopilot to every gameplay scene that loads from now on.</summary>
-    public static void Attach(Runtime runtime, bool endAtLevelComplete) =>
+    public static AutopilotOutcome Attach(Runtime runtime, bool endAtLevelComplete)
+    {
+        var outcome = new AutopilotOutcome();
         runtime.Scenes.Loaded += scene =>
         {
-            if (scene.Name == SceneNames.gameplay) scene.CreateObject("autopilot").AddComponent<Autopilot>().EndAtLevelComplete = endAtLevelComplete;
+            if (scene.Name != SceneNames.gameplay) return;
+            var pilot = scene.CreateObject("autopilot").AddComponent<Autopilot>();
+            pilot.EndAtLevelComplete = endAtLevelComplete;
+            pilot.Outcome = outcome;
         };
+        return outcome;
+    }
 
     /// <summary>Finds the level being played; the level set-up switches it on during the first frame.</summary>
     bool FindLevel()
@@ -83,6 +97,7 @@ public sealed class Autopilot : Component
         {
             Driver.Release();
             if (_completeSince < 0) _completeSince = Runtime.Time.Time;
+            Outcome.ReachedLevelComplete = true;
             if (EndAtLevelComplete) Runtime.App.Quit();
             else if (Runtime.Time.Time - _completeSince >= ReadSeconds && FindButton(_level.cmplt_panel, "next_button") is { } next) _hand.Click(next.Target!);
             return;
@@ -152,10 +167,12 @@ public sealed class Autopilot : Component
             if (Runtime.Time.Time >= _nextPayAt)
             {
                 _nextPayAt = Runtime.Time.Time + RetrySeconds;
-                _hand.Click(pay.Target!);
+                if (++_refused > RefusedPayments) GiveUp(pay);
+                else _hand.Click(pay.Target!);
             }
             return true;
         }
+        _refused = 0;
         if (_level.crash_count <= LowHealth && FindButton(_level.rcc_canvus, "repair_button") is { } repair)
         {
             Driver.Release();
@@ -163,6 +180,13 @@ public sealed class Autopilot : Component
             return true;
         }
         return false;
+    }
+
+    /// <summary>The balance does not cover a payment the route needs: the test driver ends the run, the demo waits on.</summary>
+    void GiveUp(Button pay)
+    {
+        Runtime.Log.Error($"Autopilot: {Runtime.Profile.GetInt(ProfileKeys.coins)} coins do not cover the payment at '{pay.GameObject.Parent?.Parent?.Name}'; level {mainmanu.levelno} cannot be finished.");
+        if (EndAtLevelComplete) Runtime.App.Quit();
     }
 
     /// <summary>Closes a full-screen ad as soon as its close control works; true while one is on screen.</summary>

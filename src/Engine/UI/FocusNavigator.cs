@@ -6,7 +6,8 @@ namespace Tiberosk.Engine;
 /// Keyboard and gamepad navigation in the topmost focus panel: the arrow actions move the focus to the
 /// nearest button that way, the next action round the panel's buttons in drawing order, the press action
 /// presses the focused button and the back action the panel's back button. Only buttons the pointer could
-/// reach take the focus; the focus is dropped when its button stops being one of them.
+/// reach take the focus; the focus is dropped when its button stops being one of them. An arrow that one of
+/// the panel's buttons takes as its shortcut presses that button instead and leaves the focus where it is.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -44,11 +45,18 @@ internal sealed class FocusNavigator
 
         if (input.WasPressed(UiActions.Next)) Set(NextAfter(panel, _focused));
         foreach (var (action, way) in Arrows)
-            if (input.WasPressed(action)) Set(_focused == null ? NextAfter(panel, null) : Nearest(panel, _focused, way) ?? _focused);
+            if (input.WasPressed(action) && !TakenAsShortcut(panel, action)) Set(_focused == null ? NextAfter(panel, null) : Nearest(panel, _focused, way) ?? _focused);
 
         if (input.WasPressed(UiActions.Press) && _focused != null) PressAndKeep(_focused, ref _pressed);
         if (input.WasPressed(UiActions.Back) && panel.Back is { } back && back.IsActiveAndEnabled && _ui.IsUncovered(back.GameObject))
             PressAndKeep(back, ref _backPressed);
+    }
+
+    bool TakenAsShortcut(FocusPanel panel, string action)
+    {
+        foreach (var b in _ui.Buttons)
+            if (b.Shortcut == action && b.IsActiveAndEnabled && IsInside(b.GameObject, panel.GameObject) && _ui.IsUncovered(b.GameObject)) return true;
+        return false;
     }
 
     static void PressAndKeep(Button button, ref Button? held)

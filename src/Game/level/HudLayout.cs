@@ -8,7 +8,7 @@ namespace Tiberosk.Game;
 /// stands where the screen was built. Where the bottom corners' steering and throttle controls leave too
 /// little room between them, the dashboard moves into the gap and shrinks or, on a narrow or portrait
 /// window, rises above them, and the horn and light buttons rise above the dashboard; where the top corners
-/// crowd the cabin buttons, those move to a row of their own below the coins. Laid out every frame: a
+/// crowd the cabin buttons, those move to a row of their own below the coins and the minimap. Laid out every frame: a
 /// few sums, and the window or the control mode may change at any time.
 /// </summary>
 public sealed class HudLayout : Component
@@ -72,7 +72,7 @@ public sealed class HudLayout : Component
         bool cabinFits = (width - cabin_row.Size.X) / 2f >= MathF.Max(topLeft, topRight) + Gap;
         var anchor = cabinFits ? _cabinAnchor : Vector2.Zero;
         cabin_row.AnchorMin = cabin_row.AnchorMax = cabin_row.Pivot = anchor;
-        cabin_row.Position = cabinFits ? _cabinAt : CabinRowBelowCoins;
+        cabin_row.Position = cabinFits ? _cabinAt : CabinRowBelowCoins with { Y = MathF.Max(CabinRowBelowCoins.Y, Bottom(top_left) + Gap) };
     }
 
     /// <summary>How far into the window, from its side edge, the widest of these corner controls that are shown reaches.</summary>
@@ -83,6 +83,15 @@ public sealed class HudLayout : Component
             if (w.GameObject.ActiveSelf)
                 reach = MathF.Max(reach, fromRight ? w.Pivot.X * w.Size.X - w.Position.X : w.Position.X + (1f - w.Pivot.X) * w.Size.X);
         return reach;
+    }
+
+    /// <summary>How far down from the top edge the lowest of these top-corner controls that are shown reaches.</summary>
+    static float Bottom(Widget[] corner)
+    {
+        float bottom = 0f;
+        foreach (var w in corner)
+            if (w.GameObject.ActiveSelf) bottom = MathF.Max(bottom, w.Position.Y + (1f - w.Pivot.Y) * w.Size.Y);
+        return bottom;
     }
 
     /// <summary>How far up from the bottom edge the tallest of these bottom-corner controls that are shown reaches.</summary>

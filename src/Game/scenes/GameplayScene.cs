@@ -45,7 +45,7 @@ public static class GameplayScene
         RouteLine.Attach(city.Levels);
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
         CockpitLooks.Wire(level, levers, screen);
-        ScreenLayout.Wire(screen);
+        ScreenLayout.Wire(screen, level.minimap);
         LevelWiring.SetUp(scene, van, city);
         LevelWiring.EngineStart(scene, controller, sounds, screen);
     }

@@ -133,4 +133,17 @@ public class FocusNavigationTests
         Assert.False(resume.IsFocused);
         Assert.Equal(resume.NormalTint, resume.Target.StateTint);
     }
+
+    [Theory]
+    [InlineData("right", null)]
+    [InlineData("down right", "resume")]
+    public void AnArrowTakenAsAButtonsShortcutPressesIt_AndLeavesTheFocusWhereItIs(string keys, string? expected)
+    {
+        _rig.Get<Button>("side").Shortcut = UiActions.Right;
+
+        Keys(keys);
+
+        Assert.Equal(["side"], _clicks);
+        Assert.Equal(expected, Focused);
+    }
 }

@@ -7,15 +7,21 @@ namespace Tiberosk.Game.Tests.Autopilot;
 /// <summary>A level played by the autopilot from the engine start, headless, until it ends the run or time runs out.</summary>
 sealed class AutopilotRun
 {
-    public AutopilotRun(int levelno, int coins, float maxSeconds = 600f)
+    public AutopilotRun(int levelno, int coins, float maxSeconds = 600f, Action<GameHarness>? eachFrame = null)
     {
         Game = new GameHarness(p => p.SetInt(ProfileKeys.coins, coins));
-        Tiberosk.App.Autopilot.Attach(Game.Runtime, endAtLevelComplete: true);
+        Outcome = Tiberosk.App.Autopilot.Attach(Game.Runtime, endAtLevelComplete: true);
         Game.Boot(SceneNames.gameplay, levelno);
         Level = Game.Get<gameplay>();
         int limit = (int)(maxSeconds / GameHarness.Step);
-        for (int frame = 0; frame < limit && !Game.Runtime.App.QuitRequested; frame++) Game.Frames(1);
+        for (int frame = 0; frame < limit && !Game.Runtime.App.QuitRequested; frame++)
+        {
+            Game.Frames(1);
+            eachFrame?.Invoke(Game);
+        }
     }
+
+    public Tiberosk.App.AutopilotOutcome Outcome { get; }
 
     public GameHarness Game { get; }
     public gameplay Level { get; }

@@ -29,26 +29,21 @@ public sealed class AutopilotTests
     }
 
     [Fact]
-    public void Without_coins_the_van_stays_held_at_the_first_payment_with_the_low_balance_popup()
+    public void Without_coins_the_van_stays_held_at_the_first_payment_with_the_low_balance_popup_and_the_run_fails()
     {
-        var run = new AutopilotRun(1, coins: 0, maxSeconds: 120f);
+        bool popupSeen = false;
+        var run = new AutopilotRun(1, coins: 0, maxSeconds: 200f, eachFrame: g => popupSeen |= g.Get<gameplay>().low_balance.ActiveSelf);
         var game = run.Game;
         var fuel = game.Get<fuell>();
-        Assert.False(run.Ended);
-        Assert.True(fuel.fuel_panel.ActiveSelf, run.Situation());
         var van = run.Level.GetComponent<Tiberosk.Engine.Rigidbody>()!;
-        var held = van.Transform.Position;
 
-        bool popupSeen = false;
-        for (int frame = 0; frame < 5 * 60; frame++)
-        {
-            game.Frames(1);
-            popupSeen |= run.Level.low_balance.ActiveSelf;
-        }
+        Assert.True(run.Ended, run.Situation());
+        Assert.False(run.Outcome.ReachedLevelComplete);
+        Assert.True(fuel.fuel_panel.ActiveSelf);
         Assert.True(popupSeen);
         Assert.True(van.Drag > 1e9f);
-        Assert.True(System.Numerics.Vector3.Distance(held, van.Transform.Position) < 0.1f);
         Assert.Equal(0, game.Profile.GetInt(ProfileKeys.coins));
         Assert.False(run.Level.cmplt_panel.ActiveSelf);
+        Assert.Contains(game.Errors, e => e.Contains("do not cover the payment"));
     }
 }

@@ -8,7 +8,7 @@ namespace Tiberosk.Game.Tests.Level;
 public sealed class ScreenLayoutTests
 {
     /// <summary>Every control a player sees while driving, each as one box.</summary>
-    static readonly string[] Controls =
+    internal static readonly string[] Controls =
     [
         "steering_wheel", "left_button", "right_button", "pedal", "slider", "dashboard",
         "horn_button", "head_light_button", "dimmer_button", "horn_short_button",

@@ -35,4 +35,23 @@ public sealed class TopBarBannerTests
         game.Frames(2);
         Assert.Equal(home, widgets.Select(w => w.ScreenRect).ToArray());
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(400, 700)]
+    public void With_both_top_banners_showing_the_whole_top_row_the_minimap_and_the_gauge_stand_clear_of_them_and_of_each_other(int width, int height)
+    {
+        var game = new GameHarness();
+        game.Resize(width, height);
+        game.Boot(SceneNames.gameplay, level: 1).StartEngine();
+        // As once the passengers are aboard, when the fuel and toll panels bring the banners.
+        game.Get<gameplay>().minimap.SetActive(true);
+        var banners = TopBanners.Show(game);
+
+        var shown = LayoutProblems.Shown(game.Find("rcc_canvus"), [.. ScreenLayoutTests.Controls, "minimap"]);
+        shown.AddRange(banners.Select(b => ($"banner {b.Position}", b.ScreenRect!.Value)));
+        var problems = LayoutProblems.Of(shown, width, height);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }

@@ -24,6 +24,22 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void Right_and_Left_turn_the_carousel_so_Enter_after_them_stays_on_it()
+    {
+        var rig = Open(p => p.SetInt(ProfileKeys.levels, 7));
+        var m = rig.Menu;
+
+        rig.Game.PressKey(UiActions.Right);
+        rig.Game.PressKey(UiActions.Right);
+        rig.Game.PressKey(UiActions.Left);
+        Assert.True(m.level2_button.ActiveSelf);
+
+        rig.Game.PressKey(UiActions.Press);
+        rig.Seconds(1.2f);
+        Assert.True(m.level_selection_panel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_page_pushed_out_of_range_leaves_the_carousel_alone_until_the_other_arrow_brings_it_back()
     {
         var rig = Open();

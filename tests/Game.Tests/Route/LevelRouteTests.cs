@@ -12,7 +12,7 @@ public sealed class LevelRouteTests
     public void Each_route_runs_on_the_lanes_of_the_streets_and_is_longer_than_the_one_before()
     {
         var game = new GameHarness().Boot(SceneNames.gameplay, 1);
-        var lanes = game.Get<TrafficSpawner>().Roads.Lanes;
+        var lanes = game.Get<TrafficSpawner>().Roads!.Lanes;
         float previous = 0f;
         for (int n = 1; n <= 6; n++)
         {

@@ -16,7 +16,7 @@ sealed class RouteGeometry
     float[]? _measured;
 
     /// <summary>A stretch of the route along one road, from one junction (or the start) to the next.</summary>
-    public readonly record struct Stretch(float From, float To, Vector2 Direction, int Lanes);
+    public readonly record struct Stretch(float From, float To, int Lanes);
 
     /// <summary>A change of road: where its curve starts and whether it turns left.</summary>
     public readonly record struct Turn(float At, bool Left, bool IntoLoop = false);
@@ -26,7 +26,6 @@ sealed class RouteGeometry
     public Vector3 Sample(float distance, out Vector3 direction) => Polyline.Sample(_points, _measured ??= Polyline.Measure(_points), distance, out direction);
     public List<Stretch> Stretches { get; } = new();
     public List<Turn> Turns { get; } = new();
-    public float Length => Distance;
 
     float Distance { get; set; }
 
@@ -44,13 +43,13 @@ sealed class RouteGeometry
             if (last)
             {
                 var end = (from + node.Position) / 2f;
-                route.Straight(Lane(end, d, lanes), d, lanes);
+                route.Straight(Lane(end, d, lanes), lanes);
                 break;
             }
             var next = junctions[k + 1];
             if (node.IsLoop)
             {
-                route.Straight(Lane(node.Position - d * (CityPlan.LoopLaneRadius * 0.5f), d, lanes), d, lanes);
+                route.Straight(Lane(node.Position - d * (CityPlan.LoopLaneRadius * 0.5f), d, lanes), lanes);
                 route.AroundLoop(d, lanes);
                 d = -d;
                 from = node.Position;
@@ -76,11 +75,11 @@ sealed class RouteGeometry
 
     static Vector2 Lane(Vector2 onCentre, Vector2 d, int lanes) => onCentre + RoadGraph.RightOf(d) * RoadLanes.Offset(lanes - 1);
 
-    void Straight(Vector2 to, Vector2 d, int lanes)
+    void Straight(Vector2 to, int lanes)
     {
         float from = Distance;
         Add(Ground(to));
-        Stretches.Add(new Stretch(from, Distance, d, lanes));
+        Stretches.Add(new Stretch(from, Distance, lanes));
     }
 
     /// <summary>
@@ -96,13 +95,13 @@ sealed class RouteGeometry
         float turn = dIn.X * dOut.Y - dIn.Y * dOut.X;
         if (MathF.Abs(turn) < 0.5f)
         {
-            Straight(Lane(c - dIn * edgeIn, dIn, lanesIn), dIn, lanesIn);
+            Straight(Lane(c - dIn * edgeIn, dIn, lanesIn), lanesIn);
             Add(Ground(Lane(c + dOut * edgeOut, dOut, lanesOut)));
             return;
         }
         var entry = Lane(c - dIn * (edgeIn + CityPlan.Approach), dIn, lanesIn);
         var exit = Lane(c + dOut * (edgeOut + CityPlan.Approach), dOut, lanesOut);
-        Straight(entry, dIn, lanesIn);
+        Straight(entry, lanesIn);
         Turns.Add(new Turn(Distance, turn > 0));
         var corner = MathF.Abs(dIn.X) > 0.5f ? new Vector2(exit.X, entry.Y) : new Vector2(entry.X, exit.Y);
         for (int i = 1; i <= CurvePoints; i++)

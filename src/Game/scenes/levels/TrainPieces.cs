@@ -10,7 +10,7 @@ namespace Tiberosk.Game;
 /// </summary>
 static class TrainPieces
 {
-    public const int Cars = 4;
+    const int Cars = 4;
     const float CarLength = 15f, Gap = 1f;
     /// <summary>Where the locomotive waits (west of the crossing) and how far and long its run is: it passes the road halfway, fastest there.</summary>
     const float WaitWest = 230f, Run = 2 * WaitWest, RunSeconds = 16f;

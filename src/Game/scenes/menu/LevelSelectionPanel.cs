@@ -24,7 +24,7 @@ public static class LevelSelectionPanel
         back.Click += m.leveltobus;
         panel.AddComponent<FocusPanel>().Back = back;
         var locks = panel.AddComponent<level_lock>();
-        locks.levels_coin_txt = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
+        locks.levels_coin_txt = TopCoins(panel);
 
         Action[] choose = [m.level1, m.level2, m.level3, m.level4, m.level5, m.level6];
         var pages = new GameObject[Levels];
@@ -38,10 +38,11 @@ public static class LevelSelectionPanel
         // Level 1 is always open: its overlay never shows.
         locks.levels[0].SetActive(false);
 
-        var left = IconButton(panel, "level_left_button", HudIcons.ArrowLeft, Left, new Vector2(70, 10), 110);
+        // Left and Right turn the carousel, as a player expects of its arrows, rather than wander the focus.
+        var left = IconButton(panel, "level_left_button", HudIcons.ArrowLeft, Left, new Vector2(70, 10), 110, UiActions.Left);
         left.Click += m.left_level;
         m.level_left_button = left.GameObject;
-        var right = IconButton(panel, "level_right_button", HudIcons.ArrowRight, Right, new Vector2(-70, 10), 110);
+        var right = IconButton(panel, "level_right_button", HudIcons.ArrowRight, Right, new Vector2(-70, 10), 110, UiActions.Right);
         right.Click += m.right_level;
         m.level_right_button = right.GameObject;
 

@@ -8,7 +8,7 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// The loading panel between the level choice and the level: caption, seconds left, a progress bar that
-/// runs with the countdown and the skip control, counted down by its <see cref="loadingmanage"/>.
+/// runs with the countdown, the skip control and a tip for the chosen level, counted down by its <see cref="loadingmanage"/>.
 /// </summary>
 public static class LoadingPanel
 {
@@ -52,9 +52,10 @@ public static class LoadingPanel
 
         var skip = CaptionButton(panel, "skip_button", "SKIP", Color.FromHex(0x7A4FD1), Bottom, new Vector2(0, -60), new Vector2(260, 76));
         Picture(skip.GameObject, "icon", MenuIcons.Video, Left, new Vector2(6, 0), new Vector2(60, 60));
-        var tip = Label(panel, "tip", "Tip: hold Enter (or the start button) to start the van's engine.", 22f);
+        var tip = Label(panel, "tip", "", 22f);
         tip.Place(Bottom, new Vector2(0, -160), new Vector2(900, 32));
         tip.Color = Muted;
+        panel.AddComponent<LoadingTip>().tip = tip;
 
         var loading = panel.AddComponent<loadingmanage>();
         (loading.loading_time_text, loading.loading_txt, loading.skip_button, loading.fill_img, loading.ani) = (seconds, caption.GameObject, skip.GameObject, fill, ani);

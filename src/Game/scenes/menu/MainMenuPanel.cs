@@ -21,21 +21,25 @@ public static class MainMenuPanel
         Heading(title.GameObject, "name", "TIBEROSK", 62f, Top, new Vector2(0, 8), new Vector2(450, 70)).Color = Accent;
         Heading(title.GameObject, "subtitle", "VAN  DRIVER", 30f, Bottom, new Vector2(0, -12), new Vector2(450, 40)).Color = Color.White;
 
-        m.mainmanu_coin_txt = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
         var video = CaptionButton(panel, "reward_1000_button", "+200", Color.FromHex(0x7A4FD1), TopRight, new Vector2(-250, 30), new Vector2(190, 56));
         Picture(video.GameObject, "icon", MenuIcons.Video, Left, new Vector2(4, 0), new Vector2(48, 48));
         video.GameObject.Find("caption")!.GetComponent<Text>()!.Position = new Vector2(20, 0);
         video.Click += m.reward_1000;
+        m.mainmanu_coin_txt = TopCoins(panel, video.Target!);
 
         var play = CaptionButton(panel, "play_button", "PLAY", Go, Bottom, new Vector2(0, -46), new Vector2(400, 104));
         play.GameObject.Find("caption")!.GetComponent<Text>()!.FontSize = 52f;
         Picture(play.GameObject, "icon", MenuIcons.Play, Left, new Vector2(14, 0), new Vector2(78, 78));
         play.Click += m.maintobus_selection;
 
-        RoundAction(panel, "showroom_button", MenuIcons.Garage, "SHOWROOM", Left, new Vector2(40, -150)).Click += m.maintobus_selection;
+        var showroom = RoundAction(panel, "showroom_button", MenuIcons.Garage, "SHOWROOM", Left, new Vector2(40, -150));
+        showroom.Click += m.maintobus_selection;
         var reward = RoundAction(panel, "daily_button", MenuIcons.Gift, "DAILY REWARD", Left, new Vector2(40, 0));
         reward.Click += m.maintodaily;
-        RoundAction(panel, "settings_button", MenuIcons.Settings, "SETTINGS", Left, new Vector2(40, 150)).Click += m.maintosetting;
+        var settings = RoundAction(panel, "settings_button", MenuIcons.Settings, "SETTINGS", Left, new Vector2(40, 150));
+        settings.Click += m.maintosetting;
+        // The sign moves below a showing banner, and the column under it moves down with it.
+        BannerClearance(panel).Keep([title, .. new[] { showroom, reward, settings }.Select(b => b.GameObject.Parent!.GetComponent<Widget>()!)]);
 
         daily.hand = Pointer(reward.GameObject.Parent!);
 

@@ -37,12 +37,28 @@ public static class MenuKit
         return label;
     }
 
-    /// <summary>A panel's top bar: a round back button in the corner and the panel's name beside it.</summary>
+    /// <summary>A panel's coin balance at the top right, moved down with any controls beside it while a top banner shows over them.</summary>
+    public static Text TopCoins(GameObject panel, params Widget[] alongside)
+    {
+        var coins = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
+        BannerClearance(panel).Keep([coins.GameObject.Parent!.GetComponent<Widget>()!, .. alongside]);
+        return coins;
+    }
+
+    /// <summary>
+    /// The panel's one keeper of its controls clear of the top banners. One a panel, so the controls kept below the
+    /// title row move down with it instead of under it.
+    /// </summary>
+    public static ClearOfBanners BannerClearance(GameObject panel) =>
+        panel.GetComponent<ClearOfBanners>() ?? panel.AddComponent<ClearOfBanners>();
+
+    /// <summary>A panel's top bar: a round back button in the corner and the panel's name beside it, both moved below a showing top banner.</summary>
     public static Button TitleBar(GameObject panel, string title)
     {
         var back = IconButton(panel, "back_button", MenuIcons.Back, TopLeft, new Vector2(28, 22), 76);
         var heading = Heading(panel, "title", title, 44f, TopLeft, new Vector2(122, 30), new Vector2(600, 60), TextAlign.Left);
         heading.Color = Color.White;
+        BannerClearance(panel).Keep(back.Target!, heading);
         return back;
     }
 

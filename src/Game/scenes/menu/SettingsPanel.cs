@@ -24,6 +24,7 @@ public static class SettingsPanel
         back.Click += m.settingtomain;
         panel.AddComponent<FocusPanel>().Back = back;
         var card = Card(panel, "card", Middle, new Vector2(0, 36), new Vector2(1080, 540)).GameObject;
+        BannerClearance(panel).Keep(card.GetComponent<Widget>()!);
 
         var steering = Row(card, "steering", "STEERING", 0, 0);
         (m.steering_img, var wheel) = Pill(steering, "steering_img", "WHEEL", 0);

@@ -25,7 +25,7 @@ public static class ShowroomPanel
         var back = TitleBar(panel, "SHOWROOM");
         back.Click += m.bustomain;
         panel.AddComponent<FocusPanel>().Back = back;
-        m.totalCoins = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
+        m.totalCoins = TopCoins(panel);
 
         var left = IconButton(panel, "leftbtn", HudIcons.ArrowLeft, Left, new Vector2(40, 0), 110);
         left.Click += m.lefttbtn;

@@ -6,8 +6,7 @@ using static Tiberosk.Game.UiKit;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The strip along the top: pause and coins on the left, view and status on the right. Shown from the start, and kept
-/// clear of the banners that show over it.
+/// The strip along the top: pause and coins on the left, view and status on the right. Shown from the start.
 /// </summary>
 public static class TopBar
 {
@@ -21,7 +20,5 @@ public static class TopBar
         s.camera_image = s.camera_button.Target!;
         s.trans_button = IconButton(root, "see_through_button", HudIcons.SeeThrough, TopRight, new Vector2(-96, 18), 66);
         s.trans_img = s.trans_button.Target!;
-        var coinChip = s.coin_txt1.GameObject.Parent!.GetComponent<Image>()!;
-        root.AddComponent<ClearOfBanners>().Keep(s.pause_img, coinChip, s.camera_image, s.trans_img);
     }
 }

@@ -1,0 +1,19 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>Shows the loading panel's tip for how the chosen level starts: at the wheel, or on foot away from the van.</summary>
+public sealed class LoadingTip : Component
+{
+    const string AtTheWheel = "Tip: hold Enter (or the start button) to start the van's engine.";
+    const string OnFoot = "Tip: walk to the van with W (or the walk buttons), then press Enter (or GET IN).";
+
+    public Text tip = null!;
+
+    protected override void OnEnable()
+    {
+        int level = mainmanu.levelno;
+        bool onFoot = level >= 1 && level <= LevelPlans.Plans.Length && LevelPlans.Plans[level - 1].OnFoot;
+        tip.Value = onFoot ? OnFoot : AtTheWheel;
+    }
+}

@@ -1,0 +1,36 @@
+using Tiberosk.Game.Tests.Harness;
+
+namespace Tiberosk.Game.Tests.Route;
+
+/// <summary>The minimap's streets under every level's route, so the van marker always sits on a drawn street.</summary>
+[Collection(ProcessValuesCollection.Name)]
+public sealed class MinimapTests
+{
+    const float Step = 5f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_street_is_drawn_under_the_whole_route(int levelno)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, levelno);
+        var minimap = game.Find("minimap").GetComponent<Minimap>()!;
+        var route = game.Find($"level{levelno}").GetComponent<LevelRoute>()!;
+        var (streets, picture) = (minimap.streets, minimap.picture);
+        var ground = streets.GetPixel(0, 0);
+
+        var bare = new List<string>();
+        for (float along = 0f; along <= route.Distances[^1]; along += Step)
+        {
+            var point = route.Sample(along, out _);
+            var at = picture.Fraction(point) * picture.Pixels;
+            int x = Math.Clamp((int)at.X, 0, picture.Pixels - 1), y = Math.Clamp((int)at.Y, 0, picture.Pixels - 1);
+            if (streets.GetPixel(x, y) == ground) bare.Add($"{point} at {along:0} m");
+        }
+        Assert.True(bare.Count == 0, "no street drawn under:\n" + string.Join("\n", bare));
+    }
+}
