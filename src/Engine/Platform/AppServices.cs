@@ -12,6 +12,7 @@ public sealed class AppServices
     bool _interfaceUp;
     Func<bool> _interfaceProbe = HasUsableInterface;
     double _interfacesCheckedAt = double.NegativeInfinity;
+    int _interfacesCheckedAfterChange;
 
     internal AppServices(Runtime runtime, RuntimeOptions options)
     {
@@ -67,7 +68,8 @@ public sealed class AppServices
 
     /// <summary>
     /// The network as a phone would report it. A desktop's connection counts as a local area network. The
-    /// machine's interfaces are read at most once a second, so polling this every frame costs nothing.
+    /// machine's interfaces are read again only after it tells of a network change (where it cannot tell, at
+    /// most once a second), so polling this every frame costs nothing.
     /// </summary>
     public NetworkReachability InternetReachability
     {
@@ -75,10 +77,14 @@ public sealed class AppServices
         {
             if (Offline) return NetworkReachability.NotReachable;
             double now = _runtime.Time.UnscaledTime;
-            if (now - _interfacesCheckedAt >= InterfaceCheckSeconds)
+            int changes = NetworkChanges.Count;
+            bool stale = double.IsNegativeInfinity(_interfacesCheckedAt) || changes != _interfacesCheckedAfterChange
+                || (!NetworkChanges.Watched && now - _interfacesCheckedAt >= InterfaceCheckSeconds);
+            if (stale)
             {
                 _interfaceUp = _interfaceProbe();
                 _interfacesCheckedAt = now;
+                _interfacesCheckedAfterChange = changes;
             }
             return _interfaceUp ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         }
