@@ -16,7 +16,7 @@ public sealed partial class gameplay
     /// <summary>Every contact wears the health down; once it is low the van crawls until a repair.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (Runtime.Profile.GetInt(ProfileKeys.vib) == 0) vib.Vibrate();
+        VibrationSetting.Pulse(Runtime.Profile, vib);
         hit_sound.Play();
         if (crash_count <= 0f) return;
         crash_count = crash_count + -ContactDamage;

@@ -59,7 +59,7 @@ public sealed partial class gameplay
             case ZoneTags.Finish:
                 fuel.Enabled = false;
                 zone.SetActive(false);
-                if (Runtime.Profile.GetInt(ProfileKeys.vib) == 0) vib.Vibrate();
+                VibrationSetting.Pulse(Runtime.Profile, vib);
                 rcc_canvus.SetActive(false);
                 minimap.SetActive(false);
                 Van.IsKinematic = true;

@@ -36,9 +36,5 @@ public sealed partial class mainmanu
         carouselDisplay();
     }
 
-    /// <summary>The selection vibration, only while "vib" is 0 (vibration on).</summary>
-    void vibrate()
-    {
-        if (Runtime.Profile.GetInt(ProfileKeys.vib) == 0) vib.Vibrate();
-    }
+    void vibrate() => VibrationSetting.Pulse(Runtime.Profile, vib);
 }
