@@ -35,12 +35,8 @@ sealed class FootScreen
         var panel = LevelPanels.Cover(root, "foot_pause_panel");
         s.pause_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(460, 360)).GameObject;
-        var title = Label(card, "title", "<b>PAUSED</b>", 46f);
-        title.RichText = true;
-        title.Place(Top, new Vector2(0, 26), new Vector2(400, 60));
-        s.resume_button = CaptionButton(card, "foot_resume_button", "RESUME", Color.FromHex(0x2FA84F), Top, new Vector2(0, 100), new Vector2(320, 66), InputMap.pause);
-        s.restart_button = CaptionButton(card, "foot_restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, 182), new Vector2(320, 66));
-        s.menu_button = CaptionButton(card, "foot_menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 264), new Vector2(320, 66));
+        LevelPanels.PausedTitle(card);
+        (s.resume_button, s.restart_button, s.menu_button) = LevelPanels.PauseChoices(card, "foot_", 100f);
         panel.SetActive(false);
 
         var loading = LevelPanels.Cover(root, "foot_ad_loading_panel");

@@ -22,13 +22,9 @@ public static class LevelPanels
         var panel = Cover(root, "pause_panel");
         s.pause_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(460, 440)).GameObject;
-        var title = Label(card, "title", "<b>PAUSED</b>", 46f);
-        title.RichText = true;
-        title.Place(Top, new Vector2(0, 26), new Vector2(400, 60));
+        PausedTitle(card);
         s.coin_txt2 = CoinLabel(card, "coins", Top, new Vector2(0, 96), 46f);
-        s.resume_button = CaptionButton(card, "resume_button", "RESUME", Color.FromHex(0x2FA84F), Top, new Vector2(0, 168), new Vector2(320, 66), InputMap.pause);
-        s.restart_button = CaptionButton(card, "restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, 250), new Vector2(320, 66));
-        s.menu_button = CaptionButton(card, "menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 332), new Vector2(320, 66));
+        (s.resume_button, s.restart_button, s.menu_button) = PauseChoices(card, "", 168f);
         panel.AddComponent<FocusPanel>().Back = s.resume_button;
         panel.SetActive(false);
     }
@@ -53,6 +49,20 @@ public static class LevelPanels
         s.coin_txt5 = CoinLabel(card.GameObject, "coins", Bottom, new Vector2(0, -22), 44f);
         card.GameObject.SetActive(false);
     }
+
+    /// <summary>The title of a pause card, the van's or the walk's.</summary>
+    internal static void PausedTitle(GameObject card)
+    {
+        var title = Label(card, "title", "<b>PAUSED</b>", 46f);
+        title.RichText = true;
+        title.Place(Top, new Vector2(0, 26), new Vector2(400, 60));
+    }
+
+    /// <summary>A pause card's three choices, one under another from <paramref name="top"/>; the walk's names carry a prefix of their own.</summary>
+    internal static (Button Resume, Button Restart, Button Menu) PauseChoices(GameObject card, string prefix, float top) => (
+        CaptionButton(card, $"{prefix}resume_button", "RESUME", Color.FromHex(0x2FA84F), Top, new Vector2(0, top), new Vector2(320, 66), InputMap.pause),
+        CaptionButton(card, $"{prefix}restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, top + 82f), new Vector2(320, 66)),
+        CaptionButton(card, $"{prefix}menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, top + 164f), new Vector2(320, 66)));
 
     /// <summary>A full-screen veil that takes every click, so nothing behind a panel can be pressed.</summary>
     internal static GameObject Cover(GameObject root, string name)
