@@ -59,6 +59,7 @@ public sealed class FrameStats
         int last = _samples - 1, middle = last / 2;
         long frames = (last - middle) * _sampleEvery;
         double steady = frames > 0 ? (double)(_allocatedAt[last] - _allocatedAt[middle]) / frames : 0;
+        using var process = Process.GetCurrentProcess();
         var report = new Dictionary<string, object>
         {
             ["mode"] = mode,
@@ -72,8 +73,8 @@ public sealed class FrameStats
             ["allocated_bytes_per_frame"] = Round((double)allocated / measured),
             ["steady_allocated_bytes_per_frame"] = Round(steady),
             ["gc_collections_gen0"] = GC.CollectionCount(0),
-            ["resident_mb"] = Round(Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0)),
-            ["peak_resident_mb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)),
+            ["resident_mb"] = Round(process.WorkingSet64 / (1024.0 * 1024.0)),
+            ["peak_resident_mb"] = Round(process.PeakWorkingSet64 / (1024.0 * 1024.0)),
         };
         if (_workMs.Count > 0)
         {

@@ -187,9 +187,7 @@ public sealed class InputState
                 continue;
             }
             float value = 0f;
-            bool held = false;
-            foreach (var k in a.Keys) held |= KeyDown(k);
-            foreach (var b in a.Buttons) held |= _buttonsDown.Contains(b) && !_swallowedButtons.Contains(b);
+            bool held = AnyDown(a.Keys) || AnyDown(a.Buttons);
             if (held) value = 1f;
             if (AnyDown(a.NegativeKeys)) value -= 1f;
             if (AnyDown(a.PositiveKeys)) value += 1f;
@@ -210,6 +208,13 @@ public sealed class InputState
     {
         foreach (var k in keys)
             if (KeyDown(k)) return true;
+        return false;
+    }
+
+    bool AnyDown(List<GamepadButton> buttons)
+    {
+        foreach (var b in buttons)
+            if (_buttonsDown.Contains(b) && !_swallowedButtons.Contains(b)) return true;
         return false;
     }
 

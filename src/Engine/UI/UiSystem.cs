@@ -103,23 +103,17 @@ public sealed class UiSystem
         _lastAt = at;
     }
 
-    void PointerUp(Vector2 at)
-    {
-        if (_captured != null)
-        {
-            ButtonOf(_captured)?.Release(over: _captured.IsActiveAndEnabled && _captured.Contains(at));
-            DraggableOf(_captured)?.End();
-        }
-        _captured = null;
-        _scroll = null;
-    }
+    void PointerUp(Vector2 at) => LetGo(over: _captured != null && _captured.IsActiveAndEnabled && _captured.Contains(at));
 
     /// <summary>Lets go of what the pointer holds without a click: input now belongs to something on top of the game.</summary>
-    void CancelPress()
+    void CancelPress() => LetGo(over: false);
+
+    /// <summary>Ends the press on what the pointer holds; <paramref name="over"/> says whether a button under it is clicked.</summary>
+    void LetGo(bool over)
     {
         if (_captured != null)
         {
-            ButtonOf(_captured)?.Release(over: false);
+            ButtonOf(_captured)?.Release(over);
             DraggableOf(_captured)?.End();
         }
         _captured = null;

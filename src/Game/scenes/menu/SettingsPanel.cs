@@ -27,18 +27,13 @@ public static class SettingsPanel
         BannerClearance(panel).Keep(card.GetComponent<Widget>()!);
 
         var steering = Row(card, "steering", "STEERING", 0, 0);
-        (m.steering_img, var wheel) = Pill(steering, "steering_img", "WHEEL", 0);
-        (m.button_img, var buttons) = Pill(steering, "button_img", "BUTTONS", 1);
-        (m.tilt_img, var tilt) = Pill(steering, "tilt_img", "TILT", 2);
-        wheel.Click += m.steering_control;
-        buttons.Click += m.button_control;
-        tilt.Click += m.tilt_control;
+        m.steering_img = Pill(steering, "steering_img", "WHEEL", 0, m.steering_control);
+        m.button_img = Pill(steering, "button_img", "BUTTONS", 1, m.button_control);
+        m.tilt_img = Pill(steering, "tilt_img", "TILT", 2, m.tilt_control);
 
         var throttle = Row(card, "throttle", "THROTTLE", 0, 1);
-        (m.pedal_img, var pedal) = Pill(throttle, "pedal_img", "PEDALS", 0);
-        (m.slider_img, var slider) = Pill(throttle, "slider_img", "SLIDER", 1);
-        pedal.Click += m.pedel;
-        slider.Click += m.slider;
+        m.pedal_img = Pill(throttle, "pedal_img", "PEDALS", 0, m.pedel);
+        m.slider_img = Pill(throttle, "slider_img", "SLIDER", 1, m.slider);
 
         var traffic = Row(card, "traffic", "TRAFFIC", 0, 2);
         var toggle = traffic.CreateChild("traffic_switch").AddComponent<Image>();
@@ -49,30 +44,21 @@ public static class SettingsPanel
         m.traffic_off_img = Segment(toggle.GameObject, "traffic_off_img", "OFF", 1);
 
         var vibration = Row(card, "vibration", "VIBRATION", 0, 3);
-        (m.vib_on_img, var vibOn) = Pill(vibration, "vib_on_img", "ON", 0);
-        (m.vib_off_img, var vibOff) = Pill(vibration, "vib_off_img", "OFF", 1);
-        vibOn.Click += m.vib_on;
-        vibOff.Click += m.vib_off;
+        m.vib_on_img = Pill(vibration, "vib_on_img", "ON", 0, m.vib_on);
+        m.vib_off_img = Pill(vibration, "vib_off_img", "OFF", 1, m.vib_off);
 
         var visual = Row(card, "visual", "COLOUR EFFECTS", 1, 0);
-        (m.visual_on_img, var visualOn) = Pill(visual, "visual_on_img", "ON", 0);
-        (m.visual_off_img, var visualOff) = Pill(visual, "visual_off_img", "OFF", 1);
-        visualOn.Click += m.visual_on;
-        visualOff.Click += m.visual_off;
+        m.visual_on_img = Pill(visual, "visual_on_img", "ON", 0, m.visual_on);
+        m.visual_off_img = Pill(visual, "visual_off_img", "OFF", 1, m.visual_off);
 
         var frameRate = Row(card, "frame_rate", "FRAME RATE", 1, 1);
-        (m.fps30_img, var fps30) = Pill(frameRate, "fps30_img", "30 FPS", 0);
-        (m.fps60_img, var fps60) = Pill(frameRate, "fps60_img", "60 FPS", 1);
-        fps30.Click += m.fps30;
-        fps60.Click += m.fps60;
+        m.fps30_img = Pill(frameRate, "fps30_img", "30 FPS", 0, m.fps30);
+        m.fps60_img = Pill(frameRate, "fps60_img", "60 FPS", 1, m.fps60);
 
         var graphics = Row(card, "graphics", "GRAPHICS", 1, 2);
-        (m.graphics_high_img, var high) = Pill(graphics, "graphics_high_img", "HIGH", 0);
-        (m.graphics_med_img, var medium) = Pill(graphics, "graphics_med_img", "MEDIUM", 1);
-        (m.graphics_low_img, var low) = Pill(graphics, "graphics_low_img", "LOW", 2);
-        high.Click += m.high_Graphics;
-        medium.Click += m.Medium_Graphics;
-        low.Click += m.Low_Graphics;
+        m.graphics_high_img = Pill(graphics, "graphics_high_img", "HIGH", 0, m.high_Graphics);
+        m.graphics_med_img = Pill(graphics, "graphics_med_img", "MEDIUM", 1, m.Medium_Graphics);
+        m.graphics_low_img = Pill(graphics, "graphics_low_img", "LOW", 2, m.Low_Graphics);
 
         var volume = Row(card, "volume", "VOLUME", 1, 3);
         var sound = volume.CreateChild("sound_slider").AddComponent<Slider>();
@@ -96,8 +82,12 @@ public static class SettingsPanel
         return group;
     }
 
-    static (Image, Button) Pill(GameObject row, string name, string caption, int index) =>
-        Option(row, name, caption, BottomLeft, new Vector2(index * (PillSize.X + 12), 0), PillSize);
+    static Image Pill(GameObject row, string name, string caption, int index, Action choose)
+    {
+        var (image, button) = Option(row, name, caption, BottomLeft, new Vector2(index * (PillSize.X + 12), 0), PillSize);
+        button.Click += choose;
+        return image;
+    }
 
     /// <summary>One half of the traffic switch: a look only, the switch itself takes the click.</summary>
     static Image Segment(GameObject toggle, string name, string caption, int index)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiberosk.Engine;
 using Tiberosk.Packages;
+using static Tiberosk.Game.MeshChild;
 
 namespace Tiberosk.Game;
 
@@ -115,11 +116,4 @@ public sealed class ShowroomStage
         bool alternate = (x / 64 + y / 64) % 2 == 0;
         return seam ? Color.FromHex(0x1A1C20) : alternate ? Color.FromHex(0x3A3F46) : Color.FromHex(0x33373D);
     }, "showroom_floor");
-
-    static void Attach(GameObject parent, string name, Mesh mesh, Material material)
-    {
-        var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-    }
 }

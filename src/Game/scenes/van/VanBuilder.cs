@@ -1,4 +1,5 @@
 using Tiberosk.Engine;
+using static Tiberosk.Game.MeshChild;
 
 namespace Tiberosk.Game;
 
@@ -60,13 +61,5 @@ public static class VanBuilder
             ChaseCameraMount = VanCabin.ChaseMount(van),
             CabinCameraMount = VanCabin.CabinMount(sprung),
         };
-    }
-
-    static MeshRenderer Attach(GameObject parent, string name, Mesh mesh, Material material)
-    {
-        var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return renderer;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Game.MeshChild;
 
 namespace Tiberosk.Game;
 
@@ -33,9 +34,7 @@ static class VanCabin
         b.Bar(new Vector3(0, 0.95f, 0.85f), new Vector3(0, 1.22f, 0.55f), 0.06f, Black);
         var wheel = new MeshBuilder().Cylinder(Vector3.Zero, 0.2f, 0.04f, Vector3.UnitZ, Black, 14);
         b.Append(wheel, Matrix4x4.CreateRotationX(-0.5f) * Matrix4x4.CreateTranslation(0, 1.24f, 0.53f));
-        var renderer = driver.CreateChild("figure").AddComponent<MeshRenderer>();
-        renderer.Mesh = b.Build();
-        renderer.Material = m.Trim;
+        Attach(driver, "figure", b.Build(), m.Trim);
         return driver;
     }
 
@@ -51,9 +50,7 @@ static class VanCabin
             .Cylinder(Vector3.Zero, 0.035f, 0.05f, Vector3.UnitZ, Black, 8)
             .Bar(new Vector3(0, 0, 0.03f), new Vector3(0.72f, 0.05f, 0.03f), 0.025f, Black)
             .Bar(new Vector3(0.3f, 0.04f, 0.02f), new Vector3(0.78f, 0.07f, 0.02f), 0.03f, Black);
-        var renderer = wiper.CreateChild("arm").AddComponent<MeshRenderer>();
-        renderer.Mesh = arm.Build();
-        renderer.Material = m.Trim;
+        Attach(wiper, "arm", arm.Build(), m.Trim);
         var sweep = new AnimationClip("wipe", 1.3f, loop: true)
             .Turn("", 0f, Vector3.Zero)
             .Turn("", 0.65f, new Vector3(0, 0, 100f))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Game.MeshChild;
 
 namespace Tiberosk.Game;
 
@@ -81,12 +82,5 @@ static class VanDoors
             .WhenSet("open", true, "opened")
             .WhenSet("close", true, "closing");
         return animator;
-    }
-
-    static void Attach(GameObject parent, string name, Mesh mesh, Material material)
-    {
-        var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Game.MeshChild;
 
 namespace Tiberosk.Game;
 
@@ -61,12 +62,5 @@ static class VanLights
         var animator = lamp.AddComponent<Animator>();
         animator.Controller = new AnimatorController("indicator").State("blink", blink);
         return animator;
-    }
-
-    static void Attach(GameObject parent, string name, Mesh mesh, Material material)
-    {
-        var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 }

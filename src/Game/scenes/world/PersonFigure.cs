@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Game.MeshChild;
 
 namespace Tiberosk.Game;
 
@@ -25,7 +26,7 @@ public static class PersonFigure
             .Box(new Vector3(0, 1.6f, 0.01f), new Vector3(0.2f, 0.24f, 0.22f), look.Skin)
             .Box(new Vector3(0, 1.74f, -0.01f), new Vector3(0.22f, 0.06f, 0.24f), look.Hair)
             .Box(new Vector3(0, 1.64f, -0.11f), new Vector3(0.22f, 0.2f, 0.04f), look.Hair);
-        Attach(figure, "body", body, material);
+        Attach(figure, "body", body.Build(), material);
 
         foreach (float side in new[] { -1f, 1f })
         {
@@ -33,14 +34,14 @@ public static class PersonFigure
             var legMesh = new MeshBuilder()
                 .Box(new Vector3(0, -0.4f, 0), new Vector3(0.13f, 0.8f, 0.15f), look.Skirt ? look.Skin : look.Legs)
                 .Box(new Vector3(0, -0.82f, 0.04f), new Vector3(0.14f, 0.08f, 0.24f), look.Shoes);
-            Attach(leg, "mesh", legMesh, material);
+            Attach(leg, "mesh", legMesh.Build(), material);
 
             var arm = figure.CreateChild(side < 0 ? "arm_l" : "arm_r", new Vector3(side * ShoulderX, ShoulderY, 0));
             var armMesh = new MeshBuilder()
                 .Box(new Vector3(0, -0.2f, 0), new Vector3(0.1f, 0.42f, 0.12f), look.Top)
                 .Box(new Vector3(0, -0.5f, 0), new Vector3(0.08f, 0.2f, 0.09f), look.Skin);
             if (side > 0) armMesh.Cylinder(new Vector3(0, -0.63f, 0.05f), 0.05f, 0.015f, Vector3.UnitZ, Color.FromHex(0xFFCC33), 10);
-            Attach(arm, "mesh", armMesh, material);
+            Attach(arm, "mesh", armMesh.Build(), material);
         }
 
         var animator = figure.AddComponent<Animator>();
@@ -65,7 +66,7 @@ public static class PersonFigure
         foreach (float side in new[] { -1f, 1f })
             b.Box(new Vector3(side * 0.1f, 0.3f, 0.28f), new Vector3(0.13f, 0.5f, 0.14f), look.Skirt ? look.Skin : look.Legs)
                 .Box(new Vector3(side * 0.24f, 0.95f, 0f), new Vector3(0.1f, 0.44f, 0.12f), look.Top);
-        Attach(figure, "mesh", b, material);
+        Attach(figure, "mesh", b.Build(), material);
         figure.SetActive(false);
         return figure;
     }
@@ -88,12 +89,5 @@ public static class PersonFigure
         return clip.Turn("arm_r", 0f, new Vector3(-115f, 0, 12f))
             .Turn("arm_r", 0.4f, new Vector3(-135f, 0, 4f))
             .Turn("arm_r", 0.8f, new Vector3(-115f, 0, 12f));
-    }
-
-    static void Attach(GameObject parent, string name, MeshBuilder mesh, Material material)
-    {
-        var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh.Build();
-        renderer.Material = material;
     }
 }

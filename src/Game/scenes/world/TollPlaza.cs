@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Game.MeshChild;
 
 namespace Tiberosk.Game;
 
@@ -85,12 +86,5 @@ public static class TollPlaza
         var local = at - zone.Transform.LocalPosition;
         Attach(lamp, "lens", new MeshBuilder().Box(local, new Vector3(0.06f, 0.34f, 0.34f), Color.White).Build(), glow);
         lamp.SetActive(on);
-    }
-
-    static void Attach(GameObject parent, string name, Mesh mesh, Material material)
-    {
-        var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using static Tiberosk.Game.MeshChild;
 
 namespace Tiberosk.Game;
 
@@ -16,9 +17,7 @@ public static class VanNightLamps
         var lenses = new MeshBuilder();
         foreach (float side in new[] { -1f, 1f })
             lenses.Box(new Vector3(side * 0.72f, 1.0f, VanShape.Front + 0.04f), new Vector3(0.36f, 0.17f, 0.02f), Color.White);
-        var renderer = lamps.CreateChild("lenses").AddComponent<MeshRenderer>();
-        renderer.Mesh = lenses.Build();
-        renderer.Material = m.HeadLamp;
+        Attach(lamps, "lenses", lenses.Build(), m.HeadLamp);
         lamps.SetActive(false);
         return lamps;
     }
