@@ -12,12 +12,8 @@ public static class Widgets
     public static readonly Vector2 Left = new(0, 0.5f), Middle = new(0.5f, 0.5f), Right = new(1, 0.5f);
     public static readonly Vector2 BottomLeft = new(0, 1), Bottom = new(0.5f, 1), BottomRight = new(1, 1);
 
-    public static Panel Group(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var panel = parent.CreateChild(name).AddComponent<Panel>();
-        panel.Place(anchor, position, size);
-        return panel;
-    }
+    public static Panel Group(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Placed<Panel>(parent, name, anchor, position, size);
 
     public static Panel Fullscreen(GameObject parent, string name)
     {
@@ -28,8 +24,7 @@ public static class Widgets
 
     public static Image Picture(GameObject parent, string name, Texture sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var image = parent.CreateChild(name).AddComponent<Image>();
-        image.Place(anchor, position, size);
+        var image = Placed<Image>(parent, name, anchor, position, size);
         image.Sprite = sprite;
         return image;
     }
@@ -37,8 +32,7 @@ public static class Widgets
     /// <summary>A flat coloured shape: a rectangle, rounded by a share of its shorter side (0.5 makes a pill).</summary>
     public static Image Tile(GameObject parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size, float roundness = 0f)
     {
-        var image = parent.CreateChild(name).AddComponent<Image>();
-        image.Place(anchor, position, size);
+        var image = Placed<Image>(parent, name, anchor, position, size);
         image.Color = color;
         image.Roundness = roundness;
         return image;
@@ -53,5 +47,12 @@ public static class Widgets
         text.FontSize = fontSize;
         text.Align = align;
         return text;
+    }
+
+    static T Placed<T>(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) where T : Widget, new()
+    {
+        var widget = parent.CreateChild(name).AddComponent<T>();
+        widget.Place(anchor, position, size);
+        return widget;
     }
 }
