@@ -66,11 +66,11 @@ public sealed partial class gameplay
 
     protected override void Update()
     {
-        var profile = Runtime.Profile;
-        coin_txt1.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
-        coin_txt2.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
-        coin_txt3.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
-        coin_txt4.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
-        coin_txt5.Value = _coinText.Of(profile.GetInt(ProfileKeys.coins));
+        string coins = _coinText.Of(Runtime.Profile.GetInt(ProfileKeys.coins));
+        coin_txt1.Value = coins;
+        coin_txt2.Value = coins;
+        coin_txt3.Value = coins;
+        coin_txt4.Value = coins;
+        coin_txt5.Value = coins;
     }
 }

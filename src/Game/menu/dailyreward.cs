@@ -65,8 +65,7 @@ public sealed class dailyreward : Component
     void claim(int day)
     {
         var profile = Runtime.Profile;
-        // A balance at the top of the range stays there rather than wrapping to a debt.
-        profile.SetInt(ProfileKeys.coins, (int)Math.Min((long)profile.GetInt(ProfileKeys.coins) + Coins[day - 1], int.MaxValue));
+        Progress.PayCoins(profile, Coins[day - 1]);
         daily_reward_sound.Play();
         LastDate = today;
         profile.SetInt(ProfileKeys.LastDate, LastDate);
