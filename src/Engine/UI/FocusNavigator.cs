@@ -35,21 +35,24 @@ internal sealed class FocusNavigator
         if (button != null) button.IsFocused = true;
     }
 
-    public void Run(InputState input)
+    /// <summary>Moves the focus and presses what the keys ask; true when a key pressed a button this frame.</summary>
+    public bool Run(InputState input)
     {
         ReleaseWhenLetGo(input, UiActions.Press, ref _pressed);
         ReleaseWhenLetGo(input, UiActions.Back, ref _backPressed);
         var panel = TopPanel();
         if (_focused != null && (panel == null || !CanFocus(_focused, panel))) Set(null);
-        if (panel == null) return;
+        if (panel == null) return false;
 
         if (input.WasPressed(UiActions.Next)) Set(NextAfter(panel, _focused));
         foreach (var (action, way) in Arrows)
             if (input.WasPressed(action) && !TakenAsShortcut(panel, action)) Set(_focused == null ? NextAfter(panel, null) : Nearest(panel, _focused, way) ?? _focused);
 
-        if (input.WasPressed(UiActions.Press) && _focused != null) PressAndKeep(_focused, ref _pressed);
+        bool pressed = false;
+        if (input.WasPressed(UiActions.Press) && _focused != null) pressed = PressAndKeep(_focused, ref _pressed);
         if (input.WasPressed(UiActions.Back) && panel.Back is { } back && back.IsActiveAndEnabled && _ui.IsUncovered(back.GameObject))
-            PressAndKeep(back, ref _backPressed);
+            pressed |= PressAndKeep(back, ref _backPressed);
+        return pressed;
     }
 
     bool TakenAsShortcut(FocusPanel panel, string action)
@@ -59,10 +62,11 @@ internal sealed class FocusNavigator
         return false;
     }
 
-    static void PressAndKeep(Button button, ref Button? held)
+    static bool PressAndKeep(Button button, ref Button? held)
     {
         button.Press();
         if (button.IsHeld) held = button;
+        return true;
     }
 
     static void ReleaseWhenLetGo(InputState input, string action, ref Button? held)

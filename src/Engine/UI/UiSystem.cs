@@ -66,8 +66,10 @@ public sealed class UiSystem
         if (input.PointerReleased) PointerUp(at);
         if (input.Wheel != 0f && ScrollViewAbove(HitTest(at)) is { } view) view.Wheel(input.Wheel);
         Hover(input.PointerHeld ? _captured : HitTest(at), at);
-        _focus.Run(input);
-        RouteShortcuts(input);
+        // A key that pressed the focused button is spent: a shortcut on the same key (Enter for the
+        // panel's default button) must not press a second one.
+        bool keyPressedFocus = _focus.Run(input);
+        RouteShortcuts(input, pressesAllowed: !keyPressedFocus);
     }
 
     void PointerDown(Vector2 at)
@@ -127,14 +129,14 @@ public sealed class UiSystem
         if (button != null) button.IsHovered = true;
     }
 
-    void RouteShortcuts(InputState input)
+    void RouteShortcuts(InputState input, bool pressesAllowed)
     {
         _shortcutBatch.Clear();
         foreach (var b in Buttons)
             if (b.Shortcut != null) _shortcutBatch.Add(b);
         foreach (var b in _shortcutBatch)
         {
-            if (input.WasPressed(b.Shortcut!) && IsUncovered(b.GameObject)) b.Press();
+            if (pressesAllowed && input.WasPressed(b.Shortcut!) && IsUncovered(b.GameObject)) b.Press();
             else if (input.WasReleased(b.Shortcut!) && b.IsHeld) b.Release();
         }
         _sliderBatch.Clear();

@@ -146,4 +146,16 @@ public class FocusNavigationTests
         Assert.Equal(["side"], _clicks);
         Assert.Equal(expected, Focused);
     }
+
+    [Theory]
+    [InlineData("enter", new[] { "side" })]
+    [InlineData("down down enter", new[] { "restart" })]
+    public void EnterPressesTheFocusedButtonOnly_AndAButtonWithEnterAsItsShortcutWhenNothingIsFocused(string keys, string[] expected)
+    {
+        _rig.Get<Button>("side").Shortcut = UiActions.Press;
+
+        Keys(keys);
+
+        Assert.Equal(expected, _clicks);
+    }
 }

@@ -35,6 +35,7 @@ public sealed class RoutePanels
         Label(card, "text", "Seven passengers are waiting at the stop.\nLet them board, then drive them to the finish.", 26f)
             .Place(Top, new Vector2(0, 98), new Vector2(500, 100));
         p.ok_button = CaptionButton(card, "ok_button", "OK", Go, Bottom, new Vector2(0, -32), new Vector2(260, 66), InputMap.start_engine);
+        panel.AddComponent<FocusPanel>();
         panel.SetActive(false);
     }
 
@@ -53,6 +54,8 @@ public sealed class RoutePanels
         p.next_button = CaptionButton(card, "next_button", "NEXT LEVEL", Go, Top, new Vector2(0, 200), new Vector2(320, 66), InputMap.start_engine);
         p.restart_button = CaptionButton(card, "cmplt_restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, 282), new Vector2(320, 66));
         p.menu_button = CaptionButton(card, "cmplt_menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 364), new Vector2(320, 66));
+        // Enter alone takes the next level; arrows or Tab reach restart and the menu.
+        panel.AddComponent<FocusPanel>();
         panel.SetActive(false);
     }
 }
