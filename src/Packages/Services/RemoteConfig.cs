@@ -59,21 +59,16 @@ public sealed class RemoteConfig
     }
 
     /// <summary>Makes the fetched values the ones read; true when there was a fetched document not yet activated.</summary>
-    public Task<bool> ActivateAsync()
+    public Task<bool> ActivateAsync() => OnMainLoop(() =>
     {
-        var done = new TaskCompletionSource<bool>();
-        _runtime.Post(() =>
+        bool activated = _fetched != null && !_fetchedIsActive;
+        if (activated)
         {
-            bool activated = _fetched != null && !_fetchedIsActive;
-            if (activated)
-            {
-                _active = _fetched!;
-                _fetchedIsActive = true;
-            }
-            done.SetResult(activated);
-        });
-        return done.Task;
-    }
+            _active = _fetched!;
+            _fetchedIsActive = true;
+        }
+        return activated;
+    });
 
     public ConfigValue GetValue(string key) =>
         _active.TryGetValue(key, out var value) ? value : _defaults.TryGetValue(key, out value) ? value : ConfigValue.Static;
@@ -111,14 +106,10 @@ public sealed class RemoteConfig
         Info = new ConfigInfo(LastFetchStatus.Success, DateTime.UtcNow);
     }
 
-    Task OnMainLoop(Action action)
+    Task<T> OnMainLoop<T>(Func<T> work)
     {
-        var done = new TaskCompletionSource();
-        _runtime.Post(() =>
-        {
-            action();
-            done.SetResult();
-        });
+        var done = new TaskCompletionSource<T>();
+        _runtime.Post(() => done.SetResult(work()));
         return done.Task;
     }
 
