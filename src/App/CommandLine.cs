@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tiberosk.Engine;
 
 namespace Tiberosk.App;
@@ -67,7 +68,7 @@ public static class CommandLine
             {
                 "--headless" => o with { Headless = true },
                 "--seconds" => o with { Seconds = PositiveDouble(name, Value()) },
-                "--frames" => o with { Frames = PositiveLong(name, Value()) },
+                "--frames" => o with { Frames = PositiveWhole<long>(name, Value()) },
                 "--fixed-step" => o with { FixedStep = true },
                 "--scene" => o with { Scene = NonEmpty(name, Value()) },
                 "--level" => o with { Level = LevelNumber(name, Value()) },
@@ -77,8 +78,8 @@ public static class CommandLine
                 "--remote-config" => o with { RemoteConfig = Address(name, Value()) },
                 "--ads-fill" => o with { AdsFill = Fraction(name, Value()) },
                 "--bench" => o with { Bench = true },
-                "--reloads" => o with { Reloads = PositiveInt(name, Value()) },
-                "--figures" => o with { Figures = PositiveInt(name, Value()) },
+                "--reloads" => o with { Reloads = PositiveWhole<int>(name, Value()) },
+                "--figures" => o with { Figures = PositiveWhole<int>(name, Value()) },
                 "--demo-drive" => o with { DemoDrive = true },
                 "--autopilot" => o with { Autopilot = true },
                 "--help" or "-h" => o with { Help = true },
@@ -94,13 +95,9 @@ public static class CommandLine
         double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d > 0 && double.IsFinite(d)
             ? d : throw new CommandLineException($"option {name} needs a positive number, not '{LogText.Clean(v)}'");
 
-    static long PositiveLong(string name, string v) =>
-        long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+    static T PositiveWhole<T>(string name, string v) where T : IBinaryInteger<T> =>
+        T.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > T.Zero
             ? n : throw new CommandLineException($"option {name} needs a positive whole number, not '{LogText.Clean(v)}'");
-
-    static int PositiveInt(string name, string v) =>
-        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
-            ? n : throw new CommandLineException($"option {name} needs a positive whole number, not '{v}'");
 
     static int LevelNumber(string name, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 6
