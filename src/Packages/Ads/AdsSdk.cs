@@ -120,9 +120,8 @@ public sealed class AdsSdk : Component, IAdsSdk
     /// <summary>Records a load and answers it after a latency: with the ad to show, or with the reason there is none.</summary>
     internal void Request(AdFormat format, string adUnitId, Action<AdCampaign?, AdError?> answer)
     {
-        if (_loads.Count == HistoryLimit) _loads.RemoveAt(0);
         // As a phone SDK reads the consent platform's stored answer, every request carries the player's choice.
-        _loads.Add(new AdLoadRecord(format, adUnitId, ConsentInformation.For(Runtime).Choice));
+        Remember(_loads, new AdLoadRecord(format, adUnitId, ConsentInformation.For(Runtime).Choice));
         bool fills = _random.NextDouble() < Settings.FillRate;
         float latency = NextLatency();
         var campaign = AdCampaign.All[_random.Next(AdCampaign.All.Length)];
@@ -137,8 +136,7 @@ public sealed class AdsSdk : Component, IAdsSdk
     /// <summary>A click on an ad's call to action: recorded, then the advertiser's page opens in the desktop's browser.</summary>
     internal void Click(AdFormat format, string adUnitId, AdCampaign campaign)
     {
-        if (_clicks.Count == HistoryLimit) _clicks.RemoveAt(0);
-        _clicks.Add(new AdClickRecord(format, adUnitId, campaign.Advertiser, campaign.Page));
+        Remember(_clicks, new AdClickRecord(format, adUnitId, campaign.Advertiser, campaign.Page));
         Runtime.App.OpenUrl(campaign.Page);
     }
 
@@ -168,6 +166,13 @@ public sealed class AdsSdk : Component, IAdsSdk
             Runtime.App.NotifyBackground(false);
             ad.RaiseClosed();
         });
+    }
+
+    /// <summary>Adds a record to a history, dropping the oldest once it holds <see cref="HistoryLimit"/>.</summary>
+    static void Remember<T>(List<T> history, T record)
+    {
+        if (history.Count == HistoryLimit) history.RemoveAt(0);
+        history.Add(record);
     }
 
     internal void Post(Action run) => Runtime.Post(run, CallbackSite);
