@@ -73,8 +73,8 @@ public sealed class FrameStats
             ["allocated_bytes_per_frame"] = Round((double)allocated / measured),
             ["steady_allocated_bytes_per_frame"] = Round(steady),
             ["gc_collections_gen0"] = GC.CollectionCount(0),
-            ["resident_mb"] = Round(process.WorkingSet64 / (1024.0 * 1024.0)),
-            ["peak_resident_mb"] = Round(process.PeakWorkingSet64 / (1024.0 * 1024.0)),
+            ["resident_mb"] = Round(Megabytes(process.WorkingSet64)),
+            ["peak_resident_mb"] = Round(Megabytes(process.PeakWorkingSet64)),
         };
         if (_workMs.Count > 0)
         {
@@ -88,4 +88,6 @@ public sealed class FrameStats
     }
 
     internal static double Round(double v) => Math.Round(v, 3, MidpointRounding.AwayFromZero);
+
+    internal static double Megabytes(long bytes) => bytes / (1024.0 * 1024.0);
 }

@@ -38,7 +38,7 @@ public sealed class ReloadBench
         if (_reloadMs.Count > 0)
         {
             _residentMb.Add(ResidentMb());
-            _retainedMb.Add(GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
+            _retainedMb.Add(FrameStats.Megabytes(GC.GetTotalMemory(forceFullCollection: true)));
         }
         if (_reloadMs.Count == _reloads || _runtime.Scenes.Active is not Scene active) return;
         _before = active;
@@ -74,6 +74,6 @@ public sealed class ReloadBench
     static double ResidentMb()
     {
         using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64 / (1024.0 * 1024.0);
+        return FrameStats.Megabytes(process.WorkingSet64);
     }
 }
