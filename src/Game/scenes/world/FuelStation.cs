@@ -11,6 +11,8 @@ namespace Tiberosk.Game;
 public static class FuelStation
 {
     const float AreaLength = 26f;
+    /// <summary>The pump spot in the area's own frame (the area starts well before the station): 1.5 past the frame's point.</summary>
+    const float PumpSpotZ = AreaLength / 2f - 6f + 1.5f;
     const float CanopyHalfLength = 7f;
     const float CanopyHeight = 5.2f;
     static readonly Color Concrete = Color.FromHex(0xC9C6BE);
@@ -58,7 +60,7 @@ public static class FuelStation
 
         var area = RoadsideFrame.Zone(root, "fuelaria", ZoneTags.fuelaria, new Vector3(0, 0, -AreaLength / 2f + 6f), new Vector3(CityPlan.LaneWidth, 4f, AreaLength));
         Marker(area, m);
-        RoadsideFrame.Zone(area, "fuel", ZoneTags.fuel, new Vector3(0, 0, AreaLength / 2f - 6f + 1.5f), new Vector3(2.4f, 4f, 1.6f));
+        RoadsideFrame.Zone(area, "fuel", ZoneTags.fuel, new Vector3(0, 0, PumpSpotZ), new Vector3(2.4f, 4f, 1.6f));
         return root;
     }
 
@@ -73,7 +75,7 @@ public static class FuelStation
     /// <summary>A floating fuel drop over the pump spot; it spins while the van is in the area.</summary>
     static void Marker(GameObject area, WorldMaterials m)
     {
-        var marker = area.CreateChild("fuel_icon", new Vector3(0, 3.4f, AreaLength / 2f - 6f + 1.5f));
+        var marker = area.CreateChild("fuel_icon", new Vector3(0, 3.4f, PumpSpotZ));
         var drop = new MeshBuilder()
             .Frustum(new Vector3(0, -0.55f, 0), new Vector2(0f), new Vector2(0.9f, 0.3f), 0.6f, Color.White)
             .Frustum(new Vector3(0, 0.05f, 0), new Vector2(0.9f, 0.3f), new Vector2(0f), 0.75f, Color.White);
