@@ -36,7 +36,7 @@ public sealed class Log : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _file = new StreamWriter(SafeFile.Open(path, FileOpening.Append)) { AutoFlush = true };
             FilePath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -51,6 +51,7 @@ public sealed class Log : IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        message = LogText.Bounded(message);
         lock (_gate)
         {
             _history.Add(new LogLine(level, message));
