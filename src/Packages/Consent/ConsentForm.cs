@@ -13,8 +13,8 @@ public sealed class ConsentForm : Component
 {
     /// <summary>Above every game canvas, below the ads overlay.</summary>
     public const int SortOrder = 20000;
-    public const string PersonalizedAction = "consent_personalized";
-    public const string NonPersonalizedAction = "consent_non_personalized";
+    public static readonly InputAction PersonalizedAction = new("consent_personalized");
+    public static readonly InputAction NonPersonalizedAction = new("consent_non_personalized");
     public const Key PersonalizedKey = Key.Y;
     public const Key NonPersonalizedKey = Key.N;
 
@@ -71,7 +71,7 @@ public sealed class ConsentForm : Component
         return dialog;
     }
 
-    Button Choice(GameObject card, string name, string caption, Vector2 offset, Color color, Color textColor, string action, bool personalized)
+    Button Choice(GameObject card, string name, string caption, Vector2 offset, Color color, Color textColor, InputAction action, bool personalized)
     {
         var size = new Vector2(320, 70);
         var pill = Tile(card, name, color, Bottom, offset, size, roundness: 0.5f);
