@@ -20,7 +20,7 @@ public sealed class AdsSdk : Component, IAdsSdk
     public const float AppOpenCloseDelaySeconds = 1f;
     public const float RewardedVideoSeconds = 5f;
     /// <summary>The input action that works a full-screen ad's close control without the mouse.</summary>
-    public const string CloseAction = "ads_close";
+    public static readonly InputAction CloseAction = new("ads_close");
     const int HistoryLimit = 512;
     const string CallbackSite = "An ads SDK callback";
 

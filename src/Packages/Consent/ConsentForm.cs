@@ -15,13 +15,13 @@ public sealed class ConsentForm : Component
 {
     /// <summary>Above every game canvas and the ads overlay.</summary>
     public const int SortOrder = AdsSdk.OverlaySortOrder + 10000;
-    public const string PersonalizedAction = "consent_personalized";
-    public const string NonPersonalizedAction = "consent_non_personalized";
+    public static readonly InputAction PersonalizedAction = new("consent_personalized");
+    public static readonly InputAction NonPersonalizedAction = new("consent_non_personalized");
     public const Key PersonalizedKey = Key.Y;
     public const Key NonPersonalizedKey = Key.N;
 
     /// <summary>The only actions that work while the form asks: its answers and the panel keys that reach them.</summary>
-    static readonly string[] OwnActions =
+    static readonly InputAction[] OwnActions =
         [PersonalizedAction, NonPersonalizedAction, UiActions.Up, UiActions.Down, UiActions.Left, UiActions.Right, UiActions.Next, UiActions.Press];
 
     static readonly Color Ink = Color.FromHex(0x1F2329);
@@ -43,6 +43,8 @@ public sealed class ConsentForm : Component
 
     protected override void Awake()
     {
+        // A form made to ask again finds the keys bound by the first run's.
+        if (Runtime.Input.BindingsOf(PersonalizedAction).Count > 0) return;
         Runtime.Input.Bind(PersonalizedAction, PersonalizedKey);
         Runtime.Input.Bind(NonPersonalizedAction, NonPersonalizedKey);
     }
@@ -108,7 +110,7 @@ public sealed class ConsentForm : Component
         return dialog;
     }
 
-    Button Choice(GameObject card, string name, string caption, Vector2 offset, Color color, Color textColor, string action, bool personalized)
+    Button Choice(GameObject card, string name, string caption, Vector2 offset, Color color, Color textColor, InputAction action, bool personalized)
     {
         var size = new Vector2(320, 70);
         var pill = Tile(card, name, color, Bottom, offset, size, roundness: 0.5f);
