@@ -77,7 +77,7 @@ public sealed class SafeFileTests : IDisposable
         string path = PathOf("sized");
         File.WriteAllBytes(path, Enumerable.Range(0, size).Select(i => (byte)i).ToArray());
         if (read) Assert.Equal(size, SafeFile.ReadAll(path, limit).Length);
-        else Assert.Contains("larger than", Assert.Throws<IOException>(() => SafeFile.ReadAll(path, limit)).Message);
+        else Assert.Contains("larger than", Assert.Throws<FileTooLargeException>(() => SafeFile.ReadAll(path, limit)).Message);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class SafeFileTests : IDisposable
         string path = PathOf("sparse");
         using (var file = File.Create(path)) file.SetLength(4L << 30);
         long before = GC.GetTotalAllocatedBytes();
-        Assert.Throws<IOException>(() => SafeFile.ReadAll(path, 64 * 1024));
+        Assert.Throws<FileTooLargeException>(() => SafeFile.ReadAll(path, 64 * 1024));
         Assert.InRange(GC.GetTotalAllocatedBytes() - before, 0, 1 << 20);
     }
 }
