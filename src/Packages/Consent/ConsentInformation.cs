@@ -29,6 +29,13 @@ public sealed class ConsentInformation
 
     public AdPersonalization Choice { get; private set; }
     public bool IsAnswered => Choice != AdPersonalization.NotAnswered;
+    /// <summary>True while the consent form is on screen waiting for the player.</summary>
+    public bool IsAsking { get; internal set; }
+    /// <summary>
+    /// Whether ads may be requested: not while the form waits for a first answer. A launch that never asks
+    /// (straight into a later scene) may request them, as where no consent is required.
+    /// </summary>
+    public bool CanRequestAds => IsAnswered || !IsAsking;
     public string FilePath => Path.Combine(_runtime.App.DataDirectory, FileName);
 
     public void Answer(bool personalized)

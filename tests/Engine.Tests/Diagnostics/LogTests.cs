@@ -28,6 +28,27 @@ public sealed class LogTests : IDisposable
         Assert.Contains(lines, l => l.Contains("at Somewhere()"));
     }
 
+    [Fact]
+    public void The_file_rolls_over_by_size_keeping_the_newest_lines_in_order_and_only_the_last_few_files()
+    {
+        string path = Path.Combine(_dir, "logs", "test.log");
+        // A log left over the limit by an earlier launch is moved aside at once.
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, new string('o', 600) + "\n");
+        using (var log = new Log { EchoToConsole = false, FileLimitBytes = 300, KeptOldFiles = 2 })
+        {
+            log.OpenFile(path);
+            Assert.Equal(0, new FileInfo(path).Length);
+            for (int i = 0; i < 40; i++) log.Info($"line {i:D2}");
+        }
+        Assert.False(File.Exists(path + ".3"));
+        string[] files = [path + ".2", path + ".1", path];
+        Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, 300));
+        var numbers = files.SelectMany(File.ReadAllLines).Select(l => int.Parse(l[^2..])).ToList();
+        Assert.Equal(39, numbers[^1]);
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
+    }
+
     [Theory]
     [InlineData("gameplay", "gameplay")]
     [InlineData("a\nb\rc\td", "a\\nb\\rc\\td")]
