@@ -84,6 +84,10 @@ public static class SettingsPanel
         down.Click += () => sound.Value -= VolumeStep;
         up.Click += () => sound.Value += VolumeStep;
 
+        // The consent question again, so the player can change the answer given on the first run.
+        Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
+            () => AdsPlatform.AskConsentAgain(panel.Runtime);
+
         panel.SetActive(false);
     }
 
