@@ -85,15 +85,16 @@ public static class GameHost
         return runtime;
     }
 
-    /// <summary>The boot scene, or the scene asked for on the command line (checked by <see cref="LaunchChecks"/> before).</summary>
+    /// <summary>
+    /// The boot scene, or only the scene asked for on the command line (checked by <see cref="LaunchChecks"/> before),
+    /// with the services the boot scene would have started.
+    /// </summary>
     public static void StartFirstScene(Runtime runtime, LaunchOptions options)
     {
-        runtime.Scenes.Load(0);
-        runtime.EndFrame();
         if (options.Level is int level) mainmanu.levelno = level;
-        if (options.Scene == null) return;
-        if (options.Scene != SceneNames.boot && runtime.Scenes.IsRegistered(options.Scene)) StartupServices.StartWithoutBoot(runtime);
-        runtime.Scenes.Load(options.Scene);
+        bool straightIn = options.Scene != null && options.Scene != SceneNames.boot;
+        runtime.Scenes.Load(straightIn ? options.Scene! : SceneNames.boot);
         runtime.EndFrame();
+        if (straightIn) StartupServices.StartWithoutBoot(runtime);
     }
 }

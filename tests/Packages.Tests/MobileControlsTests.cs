@@ -74,6 +74,8 @@ public class MobileControlsTests
                 controls.SetControlMode(mode);
             });
             screen.World = world;
+            var c = screen.Controls;
+            foreach (var action in new[] { c.SteerAction, c.ThrottleAction, c.BrakeAction, c.ReverseAction, c.HandbrakeAction }) screen.Input.Bind(action);
             world.Frames(1);
             return screen;
         }
@@ -258,13 +260,14 @@ public class MobileControlsTests
     {
         var screen = DrivingScreen.Build(mode);
         var v = screen.Vehicle;
-        (string Action, float Value, Func<bool> Expected)[] cases =
+        var c = screen.Controls;
+        (InputAction Action, float Value, Func<bool> Expected)[] cases =
         {
-            ("steer", -1f, () => v.SteerInput == -1f),
-            ("throttle", 1f, () => v.ThrottleInput == 1f && !v.ReverseInput),
-            ("brake", 1f, () => v.BrakeInput == 1f),
-            ("reverse", 1f, () => v.ReverseInput && v.ThrottleInput == 1f),
-            ("handbrake", 1f, () => v.HandbrakeInput),
+            (c.SteerAction, -1f, () => v.SteerInput == -1f),
+            (c.ThrottleAction, 1f, () => v.ThrottleInput == 1f && !v.ReverseInput),
+            (c.BrakeAction, 1f, () => v.BrakeInput == 1f),
+            (c.ReverseAction, 1f, () => v.ReverseInput && v.ThrottleInput == 1f),
+            (c.HandbrakeAction, 1f, () => v.HandbrakeInput),
         };
         foreach (var (action, value, expected) in cases)
         {
@@ -281,9 +284,10 @@ public class MobileControlsTests
     public void Action_names_can_be_changed()
     {
         var screen = DrivingScreen.Build(MobileControls.SteeringWheel);
-        screen.Controls.SteerAction = "turn";
-        screen.Input.HoldAction("steer", 1f);
-        screen.Input.HoldAction("turn", 0.5f);
+        var steer = screen.Controls.SteerAction;
+        var turn = screen.Controls.SteerAction = screen.Input.Bind(new InputAction("turn"));
+        screen.Input.HoldAction(steer, 1f);
+        screen.Input.HoldAction(turn, 0.5f);
         screen.World.Frames(1);
         Assert.Equal(0.5f, screen.Vehicle.SteerInput);
     }
@@ -294,7 +298,7 @@ public class MobileControlsTests
         var screen = DrivingScreen.Build(MobileControls.Buttons);
         screen.Right.Press();
         screen.Gas.Press();
-        screen.Input.HoldAction("handbrake");
+        screen.Input.HoldAction(screen.Controls.HandbrakeAction);
         screen.World.Frames(1);
         screen.Controls.GameObject.SetActive(false);
         screen.World.Frames(1);

@@ -10,8 +10,8 @@ namespace Tiberosk.Engine;
 /// 2. <see cref="OnEnable"/> every time the component becomes enabled while its object is active.
 /// 3. <see cref="Start"/> once, before the first frame tick after the first activation.
 /// 4. Each frame: first the work handed over with <see cref="Runtime.Post(System.Action)"/> since the last
-///    frame (the one point where other threads reach the game), then pointer input to the UI, pending
-///    starts, <see cref="FixedUpdate"/> per physics step, trigger and contact notices, <see cref="Update"/>,
+///    frame (the one point where other threads reach the game), then the input frame edge (what was
+///    pressed and let go since the last frame), pointer and keys to the UI, pending starts, <see cref="FixedUpdate"/> per physics step, trigger and contact notices, <see cref="Update"/>,
 ///    timed sequences, delayed calls and unscaled timers, <see cref="LateUpdate"/>.
 /// 5. <see cref="OnDisable"/> every time it stops being enabled and active; deactivating the object also
 ///    stops its timed sequences.
@@ -62,6 +62,8 @@ public abstract class Component
     protected internal virtual void OnCollisionExit(Collision collision) { }
     /// <summary>True when the application goes to the background, false when it comes back.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
+    /// <summary>False when the window loses the keyboard focus, true when it gets it back.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused) { }
 
     public Sequence? StartCoroutine(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
     public void StopCoroutine(Sequence? sequence) => sequence?.Stop();

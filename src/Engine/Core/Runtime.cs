@@ -20,7 +20,7 @@ public sealed class Runtime
         Render = new RenderRegistry();
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
-        Input = new InputState();
+        Input = new InputState(Log);
         App = new AppServices(this, options);
         Profile = options.Profile ?? ProfileStore.InMemory();
     }
@@ -121,8 +121,8 @@ public sealed class Runtime
         Scenes.Active?.FindComponent<T>() ?? Scenes.Persistent.FindComponent<T>();
 
     /// <summary>
-    /// Everything of one frame that comes before drawing: time, work posted since the last frame, pointer
-    /// input to the UI, physics steps with their triggers and contacts, frame ticks, timed sequences,
+    /// Everything of one frame that comes before drawing: time, work posted since the last frame, the input
+    /// frame edge (actions pressed and released since the last frame), pointer and keys to the UI, physics steps with their triggers and contacts, frame ticks, timed sequences,
     /// delayed calls and unscaled timers, late ticks, then UI layout.
     /// </summary>
     public void Update(float realSeconds, ScreenInfo screen)
@@ -130,6 +130,7 @@ public sealed class Runtime
         Time.Advance(realSeconds);
         DrainPosted();
         App.Screen = screen;
+        Input.BeginFrame();
         Ui.ProcessPointer();
         Components.RunPendingStarts(this);
         Physics.Advance(Time.DeltaTime);

@@ -15,12 +15,18 @@ public enum GamepadButton { South, East, West, North, LeftBumper, RightBumper, S
 public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }
 
 /// <summary>
-/// Device-independent input. Devices feed raw key, button, axis and pointer state; the game reads named
-/// actions ("throttle", "pause", …) bound to them, and never asks whether a key is down. Tests hold actions directly.
+/// Device-independent input. Devices feed raw key, button, axis and pointer state; the game binds controls to
+/// <see cref="InputAction"/> handles and reads the actions, never asking whether a key is down. Tests hold
+/// actions directly. Reading, holding or capturing an action this state never bound is a fault: it is refused
+/// (reads as let go, changes nothing), logged once per name, and listed in <see cref="Refused"/>, which the
+/// test harnesses fail on.
 /// </summary>
 public sealed class InputState
 {
-    readonly Dictionary<string, ActionBinding> _actions = new();
+    readonly Log _log;
+    readonly Dictionary<InputAction, ActionState> _actions = new();
+    readonly List<InputAction> _order = new();
+    readonly HashSet<string> _refused = new(StringComparer.Ordinal);
     readonly HashSet<Key> _keysDown = new();
     readonly HashSet<GamepadButton> _buttonsDown = new();
     readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
@@ -28,23 +34,25 @@ public sealed class InputState
     readonly HashSet<Key> _swallowedKeys = new();
     readonly HashSet<GamepadButton> _swallowedButtons = new();
     readonly bool[] _swallowedAxes = new bool[Enum.GetValues<GamepadAxis>().Length];
-    HashSet<string>? _captureFor;
+    HashSet<InputAction>? _captureFor;
     bool _captureStarting;
     bool _pointerDown, _pointerWasDown;
 
-    sealed class ActionBinding
+    sealed class ActionState
     {
-        public readonly List<Key> Keys = new();
-        public readonly List<GamepadButton> Buttons = new();
-        public readonly List<Key> NegativeKeys = new(), PositiveKeys = new();
-        public GamepadAxis? Axis;
-        public bool Invert;
+        public readonly List<InputBinding> Bindings = new();
         public bool Virtual;
-        public float? VirtualValue;
+        public float VirtualValue;
         public bool Held, WasHeld;
         public float Value;
     }
 
+    public InputState(Log log)
+    {
+        _log = log;
+        // The UI reads its navigation actions in every runtime; the game binds keys to them.
+        foreach (var action in UiActions.All) Bind(action);
+    }
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld => _pointerDown;
     public bool PointerPressed { get; private set; }
@@ -61,44 +69,83 @@ public sealed class InputState
     public bool IsCaptured => _captureFor != null;
     /// <summary>True for the first frame of a capture: the UI drops a press the pointer was holding.</summary>
     internal bool CaptureBegan { get; private set; }
-    public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Keys.Concat(a.NegativeKeys).Concat(a.PositiveKeys)).Distinct();
+    public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Bindings).SelectMany(KeysOf).Distinct();
 
-    public void Bind(string action, params Key[] keys) => Get(action).Keys.AddRange(keys);
+    static IEnumerable<Key> KeysOf(InputBinding binding) => binding switch
+    {
+        KeyBinding k => [k.Key],
+        KeyPairBinding p => [p.Negative, p.Positive],
+        _ => [],
+    };
 
-    public void Bind(string action, GamepadButton button) => Get(action).Buttons.Add(button);
+    /// <summary>Every action bound here, in the order first bound: what a controls screen lists.</summary>
+    public IReadOnlyList<InputAction> Actions => _order;
 
-    /// <summary>An axis from -1 to 1 driven by a pair of keys (call again for more pairs) and, optionally, a gamepad axis.</summary>
-    public void BindAxis(string action, Key negative, Key positive, GamepadAxis? axis = null, bool invert = false)
+    /// <summary>The controls that drive an action, in the order bound; empty for an action never bound.</summary>
+    public IReadOnlyList<InputBinding> BindingsOf(InputAction action) =>
+        _actions.TryGetValue(action, out var a) ? a.Bindings : [];
+
+    /// <summary>Adds keys that hold the action; with none, only makes the action known. Returns the handle to read it by.</summary>
+    public InputAction Bind(InputAction action, params Key[] keys)
     {
         var a = Get(action);
-        a.NegativeKeys.Add(negative);
-        a.PositiveKeys.Add(positive);
-        if (axis != null)
-        {
-            a.Axis = axis;
-            a.Invert = invert;
-        }
+        foreach (var key in keys) a.Bindings.Add(new KeyBinding(key));
+        return action;
     }
 
-    public bool IsHeld(string action) => _actions.TryGetValue(action, out var a) && a.Held;
-    public bool WasPressed(string action) => _actions.TryGetValue(action, out var a) && a.Held && !a.WasHeld;
-    public bool WasReleased(string action) => _actions.TryGetValue(action, out var a) && !a.Held && a.WasHeld;
-    /// <summary>-1 to 1 for axes, 0 or 1 for buttons.</summary>
-    public float Value(string action) => _actions.TryGetValue(action, out var a) ? a.Value : 0f;
+    public InputAction Bind(InputAction action, GamepadButton button)
+    {
+        Get(action).Bindings.Add(new ButtonBinding(button));
+        return action;
+    }
 
-    /// <summary>Holds an action as a test or a script would, until <see cref="ReleaseAction"/>.</summary>
-    public void HoldAction(string action, float value = 1f)
+    /// <summary>An axis from -1 to 1 driven by a pair of keys (call again for more pairs) and, optionally, a gamepad axis.</summary>
+    public InputAction BindAxis(InputAction action, Key negative, Key positive, GamepadAxis? axis = null, bool invert = false)
     {
         var a = Get(action);
+        a.Bindings.Add(new KeyPairBinding(negative, positive));
+        if (axis is GamepadAxis stick) a.Bindings.Add(new AxisBinding(stick, invert));
+        return action;
+    }
+
+    /// <summary>Puts one control of an action in place of another, where the old one stood. False, with nothing changed, when the action does not have it.</summary>
+    public bool Rebind(InputAction action, InputBinding old, InputBinding replacement)
+    {
+        if (Known(action, "rebound") is not { } a) return false;
+        int at = a.Bindings.IndexOf(old);
+        if (at < 0) return false;
+        a.Bindings[at] = replacement;
+        return true;
+    }
+
+    /// <summary>The bound action of this name, or null (refused and logged) when there is none.</summary>
+    public InputAction? Find(string name)
+    {
+        var action = new InputAction(name);
+        return Known(action, "looked up") == null ? null : action;
+    }
+
+    /// <summary>Names of the actions refused so far: read, held or captured without ever being bound.</summary>
+    public IReadOnlyCollection<string> Refused => _refused;
+
+    public bool IsHeld(InputAction action) => Known(action, "read") is { Held: true };
+    public bool WasPressed(InputAction action) => Known(action, "read") is { Held: true, WasHeld: false };
+    public bool WasReleased(InputAction action) => Known(action, "read") is { Held: false, WasHeld: true };
+    /// <summary>-1 to 1 for axes, 0 or 1 for buttons.</summary>
+    public float Value(InputAction action) => Known(action, "read")?.Value ?? 0f;
+
+    /// <summary>Holds an action as a test or a script would, until <see cref="ReleaseAction"/>.</summary>
+    public void HoldAction(InputAction action, float value = 1f)
+    {
+        if (Known(action, "held") is not { } a) return;
         a.Virtual = true;
         a.VirtualValue = value;
     }
 
-    public void ReleaseAction(string action)
+    public void ReleaseAction(InputAction action)
     {
-        var a = Get(action);
+        if (Known(action, "let go") is not { } a) return;
         a.Virtual = false;
-        a.VirtualValue = null;
     }
 
     /// <summary>
@@ -106,10 +153,10 @@ public sealed class InputState
     /// release), held actions of scripts and tests included, and the UI drops the pointer's press. Used while a
     /// full-screen ad covers the game, so the player's input reaches only the ad.
     /// </summary>
-    public void Capture(IReadOnlyCollection<string> only)
+    public void Capture(IReadOnlyCollection<InputAction> only)
     {
         _captureStarting |= _captureFor == null;
-        _captureFor = new HashSet<string>(only, StringComparer.Ordinal);
+        _captureFor = new HashSet<InputAction>(only.Where(a => Known(a, "captured") != null));
     }
 
     /// <summary>Gives input back to the game. Keys, buttons and sticks still held count again only after they are let go.</summary>
@@ -177,26 +224,34 @@ public sealed class InputState
         _captureStarting = false;
         PointerPressed = _pointerDown && !_pointerWasDown;
         PointerReleased = !_pointerDown && _pointerWasDown;
-        foreach (var (name, a) in _actions)
+        foreach (var (action, a) in _actions)
         {
             a.WasHeld = a.Held;
-            if (_captureFor != null && !_captureFor.Contains(name))
+            if (_captureFor != null && !_captureFor.Contains(action))
             {
                 a.Value = 0f;
                 a.Held = false;
                 continue;
             }
-            float value = 0f;
-            bool held = AnyDown(a.Keys) || AnyDown(a.Buttons);
-            if (held) value = 1f;
-            if (AnyDown(a.NegativeKeys)) value -= 1f;
-            if (AnyDown(a.PositiveKeys)) value += 1f;
-            if (a.Axis is GamepadAxis axis && !_swallowedAxes[(int)axis])
-            {
-                float v = _axes[(int)axis] * (a.Invert ? -1f : 1f);
-                if (MathF.Abs(v) > AxisDeadZone && MathF.Abs(v) > MathF.Abs(value)) value = v;
-            }
-            if (a.Virtual) value = a.VirtualValue ?? 1f;
+            bool held = false, negative = false, positive = false;
+            float stick = 0f;
+            foreach (var binding in a.Bindings)
+                switch (binding)
+                {
+                    case KeyBinding k: held |= KeyDown(k.Key); break;
+                    case ButtonBinding b: held |= ButtonDown(b.Button); break;
+                    case KeyPairBinding p:
+                        negative |= KeyDown(p.Negative);
+                        positive |= KeyDown(p.Positive);
+                        break;
+                    case AxisBinding x when !_swallowedAxes[(int)x.Axis]:
+                        float v = _axes[(int)x.Axis] * (x.Invert ? -1f : 1f);
+                        if (MathF.Abs(v) > MathF.Abs(stick)) stick = v;
+                        break;
+                }
+            float value = (held ? 1f : 0f) - (negative ? 1f : 0f) + (positive ? 1f : 0f);
+            if (MathF.Abs(stick) > AxisDeadZone && MathF.Abs(stick) > MathF.Abs(value)) value = stick;
+            if (a.Virtual) value = a.VirtualValue;
             a.Value = Math.Clamp(value, -1f, 1f);
             a.Held = held || a.Virtual || MathF.Abs(a.Value) > 0.5f;
         }
@@ -204,19 +259,7 @@ public sealed class InputState
 
     bool KeyDown(Key key) => _keysDown.Contains(key) && !_swallowedKeys.Contains(key);
 
-    bool AnyDown(List<Key> keys)
-    {
-        foreach (var k in keys)
-            if (KeyDown(k)) return true;
-        return false;
-    }
-
-    bool AnyDown(List<GamepadButton> buttons)
-    {
-        foreach (var b in buttons)
-            if (_buttonsDown.Contains(b) && !_swallowedButtons.Contains(b)) return true;
-        return false;
-    }
+    bool ButtonDown(GamepadButton button) => _buttonsDown.Contains(button) && !_swallowedButtons.Contains(button);
 
     internal void EndFrame()
     {
@@ -224,9 +267,20 @@ public sealed class InputState
         Wheel = 0f;
     }
 
-    ActionBinding Get(string name)
+    ActionState Get(InputAction action)
     {
-        if (!_actions.TryGetValue(name, out var a)) _actions[name] = a = new ActionBinding();
+        if (!_actions.TryGetValue(action, out var a))
+        {
+            _actions[action] = a = new ActionState();
+            _order.Add(action);
+        }
         return a;
+    }
+
+    ActionState? Known(InputAction action, string how)
+    {
+        if (_actions.TryGetValue(action, out var a)) return a;
+        if (_refused.Add(action.Name)) _log.Error($"Input action '{action.Name}' is not bound, so it cannot be {how}; it reads as let go.");
+        return null;
     }
 }

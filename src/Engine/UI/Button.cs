@@ -18,7 +18,7 @@ public sealed class Button : Component
     public event Action? Released;
 
     /// <summary>Input action that presses this button while its object is shown, or null.</summary>
-    public string? Shortcut { get; set; }
+    public InputAction? Shortcut { get; set; }
     public Color NormalTint { get; set; } = Color.White;
     public Color HoverTint { get; set; } = new(0.86f, 0.89f, 0.94f);
     public Color PressedTint { get; set; } = new(0.7f, 0.7f, 0.7f);

@@ -11,7 +11,7 @@ namespace Tiberosk.Engine;
 /// </summary>
 internal sealed class FocusNavigator
 {
-    static readonly (string Action, Vector2 Way)[] Arrows =
+    static readonly (InputAction Action, Vector2 Way)[] Arrows =
     [
         (UiActions.Up, new Vector2(0, -1)), (UiActions.Down, new Vector2(0, 1)),
         (UiActions.Left, new Vector2(-1, 0)), (UiActions.Right, new Vector2(1, 0)),
@@ -55,7 +55,7 @@ internal sealed class FocusNavigator
         return pressed;
     }
 
-    bool TakenAsShortcut(FocusPanel panel, string action)
+    bool TakenAsShortcut(FocusPanel panel, InputAction action)
     {
         foreach (var b in _ui.Buttons)
             if (b.Shortcut == action && b.IsActiveAndEnabled && IsInside(b.GameObject, panel.GameObject) && _ui.IsUncovered(b.GameObject)) return true;
@@ -69,7 +69,7 @@ internal sealed class FocusNavigator
         return true;
     }
 
-    static void ReleaseWhenLetGo(InputState input, string action, ref Button? held)
+    static void ReleaseWhenLetGo(InputState input, InputAction action, ref Button? held)
     {
         if (held == null || !input.WasReleased(action)) return;
         held.Release();

@@ -39,8 +39,8 @@ public sealed class Slider : Widget
     public Color HandleColor { get; set; } = Color.White;
     public bool Interactable { get; set; } = true;
     /// <summary>Input actions that step the value down or up: by one in whole numbers, else by a tenth of the range.</summary>
-    public string? DecreaseShortcut { get; set; }
-    public string? IncreaseShortcut { get; set; }
+    public InputAction? DecreaseShortcut { get; set; }
+    public InputAction? IncreaseShortcut { get; set; }
 
     public event Action<float>? ValueChanged;
 

@@ -58,7 +58,6 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
-        input.BeginFrame();
         var at = input.PointerPosition;
         if (input.CaptureBegan) CancelPress();
         if (input.PointerPressed) PointerDown(at);
@@ -136,8 +135,9 @@ public sealed class UiSystem
             if (b.Shortcut != null) _shortcutBatch.Add(b);
         foreach (var b in _shortcutBatch)
         {
-            if (pressesAllowed && input.WasPressed(b.Shortcut!) && IsUncovered(b.GameObject)) b.Press();
-            else if (input.WasReleased(b.Shortcut!) && b.IsHeld) b.Release();
+            var shortcut = b.Shortcut!;
+            if (pressesAllowed && input.WasPressed(shortcut) && IsUncovered(b.GameObject)) b.Press();
+            else if (input.WasReleased(shortcut) && b.IsHeld) b.Release();
         }
         _sliderBatch.Clear();
         _sliderBatch.AddRange(Sliders);

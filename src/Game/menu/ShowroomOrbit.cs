@@ -16,7 +16,7 @@ public sealed class ShowroomOrbit : Component
 
     public Draggable drag = null!;
     public VehicleCamera rc = null!;
-    public string orbit = "";
+    public InputAction orbit = InputMap.orbit;
 
     protected override void Update()
     {

@@ -27,24 +27,10 @@ public sealed partial class mainmanu
     static readonly SettingChoice FrameRate = new(ProfileKeys.fps, m => [m.fps60_img, m.fps30_img],
         (m, value) => m.Runtime.App.TargetFrameRate = FrameRates[value]);
     static readonly SettingChoice Graphics = new(ProfileKeys.Graphics, m => [m.graphics_high_img, m.graphics_med_img, m.graphics_low_img],
-        (m, value) => GraphicsLevels[value].ApplyTo(m.Runtime.Render.Quality));
+        (m, value) => GraphicsLevels.Apply(m.Runtime.Render.Quality, value));
 
     /// <summary>Frames per second by "fps": 0 is 60, 1 is 30.</summary>
     static readonly int[] FrameRates = [60, 30];
-
-    /// <summary>The engine's quality settings of one graphics level, applied in this order.</summary>
-    readonly record struct GraphicsLevel(float RenderScale, int TextureMipLimit, int AnisotropicFiltering)
-    {
-        public void ApplyTo(QualitySettings quality)
-        {
-            quality.RenderScale = RenderScale;
-            quality.TextureMipLimit = TextureMipLimit;
-            quality.AnisotropicFiltering = AnisotropicFiltering;
-        }
-    }
-
-    /// <summary>High, medium, low: resolution scale, mip levels dropped, anisotropic filtering (on as 4×, off as 0).</summary>
-    static readonly GraphicsLevel[] GraphicsLevels = [new(1f, 0, 4), new(0.4f, 1, 0), new(0.33f, 2, 0)];
 
     public void steering_control() => choose(Steering, 0);
     public void button_control() => choose(Steering, 1);

@@ -7,4 +7,7 @@ namespace Tiberosk.Game;
 public static class AdsPlatform
 {
     public static IAdsSdk Sdk(Runtime runtime) => AdsSdk.For(runtime);
+
+    /// <summary>Opens the first run's consent question again, so the player can change the answer.</summary>
+    public static void AskConsentAgain(Runtime runtime) => ConsentForm.AskAgain(runtime);
 }

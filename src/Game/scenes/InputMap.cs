@@ -5,24 +5,24 @@ namespace Tiberosk.Game;
 /// <summary>The game's input actions and the keys and gamepad controls that drive them.</summary>
 public static class InputMap
 {
-    public const string steer = "steer";
-    public const string throttle = "throttle";
-    public const string brake = "brake";
-    public const string reverse = "reverse";
-    public const string handbrake = "handbrake";
-    public const string horn = "horn";
-    public const string lights = "lights";
-    public const string camera = "camera";
-    public const string pause = "pause";
-    public const string indicator_left = "indicator_left";
-    public const string indicator_right = "indicator_right";
-    public const string hazards = "hazards";
-    public const string start_engine = "start_engine";
+    public static readonly InputAction steer = new("steer");
+    public static readonly InputAction throttle = new("throttle");
+    public static readonly InputAction brake = new("brake");
+    public static readonly InputAction reverse = new("reverse");
+    public static readonly InputAction handbrake = new("handbrake");
+    public static readonly InputAction horn = new("horn");
+    public static readonly InputAction lights = new("lights");
+    public static readonly InputAction camera = new("camera");
+    public static readonly InputAction pause = new("pause");
+    public static readonly InputAction indicator_left = new("indicator_left");
+    public static readonly InputAction indicator_right = new("indicator_right");
+    public static readonly InputAction hazards = new("hazards");
+    public static readonly InputAction start_engine = new("start_engine");
     /// <summary>Turns the showroom's camera round the van.</summary>
-    public const string orbit = "orbit";
+    public static readonly InputAction orbit = new("orbit");
     /// <summary>On foot: forward and back, and the run key.</summary>
-    public const string walk = "walk";
-    public const string run = "run";
+    public static readonly InputAction walk = new("walk");
+    public static readonly InputAction run = new("run");
 
     public static void Install(InputState input)
     {

@@ -20,7 +20,7 @@ public sealed class AdsSdk : Component, IAdsSdk
     public const float AppOpenCloseDelaySeconds = 1f;
     public const float RewardedVideoSeconds = 5f;
     /// <summary>The input action that works a full-screen ad's close control without the mouse.</summary>
-    public const string CloseAction = "ads_close";
+    public static readonly InputAction CloseAction = new("ads_close");
     const int HistoryLimit = 512;
     const string CallbackSite = "An ads SDK callback";
 
@@ -42,6 +42,8 @@ public sealed class AdsSdk : Component, IAdsSdk
     /// <summary>The full-screen ad on screen, if any.</summary>
     public FullScreenAd? OnScreen => _card?.Ad;
     internal bool OnScreenCanClose => _card?.CanClose == true;
+    /// <summary>The consent form is on screen: nothing may cover it, so no full-screen ad shows meanwhile.</summary>
+    internal bool ConsentOnScreen => ConsentInformation.For(Runtime).IsAsking;
     internal double Now => Runtime.Time.UnscaledTime;
 
     /// <summary>Puts the stand-in into a runtime with the given settings; a runtime has at most one.</summary>
@@ -120,13 +122,15 @@ public sealed class AdsSdk : Component, IAdsSdk
     /// <summary>Records a load and answers it after a latency: with the ad to show, or with the reason there is none.</summary>
     internal void Request(AdFormat format, string adUnitId, Action<AdCampaign?, AdError?> answer)
     {
-        // As a phone SDK reads the consent platform's stored answer, every request carries the player's choice.
-        Remember(_loads, new AdLoadRecord(format, adUnitId, ConsentInformation.For(Runtime).Choice));
+        // As a phone SDK reads the consent platform's stored answer, every request carries the player's choice;
+        // until there is one, a consent-aware SDK requests nothing and the load comes back unfilled.
+        var consent = ConsentInformation.For(Runtime);
+        Remember(_loads, new AdLoadRecord(format, adUnitId, consent.Choice));
         bool fills = _random.NextDouble() < Settings.FillRate;
         float latency = NextLatency();
         var campaign = AdCampaign.All[_random.Next(AdCampaign.All.Length)];
         if (string.IsNullOrWhiteSpace(adUnitId)) After(latency, () => answer(null, AdError.InvalidRequest));
-        else if (Settings.ForcedFill(format) ?? fills) After(latency, () => answer(campaign, null));
+        else if (consent.CanRequestAds && (Settings.ForcedFill(format) ?? fills)) After(latency, () => answer(campaign, null));
         else After(latency, () => answer(null, AdError.NoFill));
     }
 

@@ -52,6 +52,7 @@ public sealed class FullScreenAd : IFullScreenAd
     {
         var refusal = !CanShowAd() ? AdError.ShowFailed
             : _sdk.OnScreen != null ? AdError.AlreadyShowing
+            : _sdk.ConsentOnScreen ? AdError.ShowFailed
             : _sdk.Settings.ShowFails(Format) ? AdError.ShowFailed
             : null;
         if (refusal != null)

@@ -17,10 +17,10 @@ public sealed class CharacterMotor : Component
 
     public MovementSpeeds Speeds { get; } = new();
     /// <summary>Axis action: forward positive.</summary>
-    public string MoveAction { get; set; } = "walk";
+    public InputAction MoveAction { get; set; } = new("walk");
     /// <summary>Axis action: right positive.</summary>
-    public string TurnAction { get; set; } = "steer";
-    public string RunAction { get; set; } = "run";
+    public InputAction TurnAction { get; set; } = new("steer");
+    public InputAction RunAction { get; set; } = new("run");
     public Button? ForwardButton { get; set; }
     public Button? LeftButton { get; set; }
     public Button? RightButton { get; set; }

@@ -5,18 +5,24 @@ using static Tiberosk.Engine.Widgets;
 namespace Tiberosk.Packages;
 
 /// <summary>
-/// The first-run consent dialog. Activating its object shows it over whatever scene is showing, unless the
-/// player has answered before; it stays across scene loads until answered, by mouse or with
-/// <see cref="PersonalizedKey"/> / <see cref="NonPersonalizedKey"/>, or with the panel keys (arrows or Tab, Enter). The answer goes to <see cref="ConsentInformation"/>.
+/// The consent dialog. Activating its object asks, unless the player has answered before; <see cref="AskAgain"/>
+/// asks again whenever the player wants to change the answer. While it asks it is modal: drawn over everything,
+/// ads included, it takes all input, so only its two answers can be chosen, by mouse, with
+/// <see cref="PersonalizedKey"/> / <see cref="NonPersonalizedKey"/> or with the panel keys (arrows or Tab, Enter);
+/// it stays across scene loads until answered. The answer goes to <see cref="ConsentInformation"/>.
 /// </summary>
 public sealed class ConsentForm : Component
 {
-    /// <summary>Above every game canvas, below the ads overlay.</summary>
-    public const int SortOrder = 20000;
-    public const string PersonalizedAction = "consent_personalized";
-    public const string NonPersonalizedAction = "consent_non_personalized";
+    /// <summary>Above every game canvas and the ads overlay.</summary>
+    public const int SortOrder = AdsSdk.OverlaySortOrder + 10000;
+    public static readonly InputAction PersonalizedAction = new("consent_personalized");
+    public static readonly InputAction NonPersonalizedAction = new("consent_non_personalized");
     public const Key PersonalizedKey = Key.Y;
     public const Key NonPersonalizedKey = Key.N;
+
+    /// <summary>The only actions that work while the form asks: its answers and the panel keys that reach them.</summary>
+    static readonly InputAction[] OwnActions =
+        [PersonalizedAction, NonPersonalizedAction, UiActions.Up, UiActions.Down, UiActions.Left, UiActions.Right, UiActions.Next, UiActions.Press];
 
     static readonly Color Ink = Color.FromHex(0x1F2329);
 
@@ -26,19 +32,52 @@ public sealed class ConsentForm : Component
     public Button? PersonalizedButton { get; private set; }
     public Button? NonPersonalizedButton { get; private set; }
 
-    protected override void Start()
+    /// <summary>Shows the question again over whatever is on screen, with the same form a first run gets.</summary>
+    public static ConsentForm AskAgain(Runtime runtime)
     {
-        if (ConsentInformation.For(Runtime).IsAnswered) return;
+        var form = runtime.Scenes.Persistent.FindComponent<ConsentForm>()
+            ?? runtime.Scenes.Persistent.CreateObject("consent_form").AddComponent<ConsentForm>();
+        form.Ask();
+        return form;
+    }
+
+    protected override void Awake()
+    {
+        // A form made to ask again finds the keys bound by the first run's.
+        if (Runtime.Input.BindingsOf(PersonalizedAction).Count > 0) return;
         Runtime.Input.Bind(PersonalizedAction, PersonalizedKey);
         Runtime.Input.Bind(NonPersonalizedAction, NonPersonalizedKey);
+    }
+
+    protected override void Start()
+    {
+        if (!ConsentInformation.For(Runtime).IsAnswered) Ask();
+    }
+
+    void Ask()
+    {
+        if (_dialog != null) return;
         Runtime.Scenes.KeepAcrossLoads(GameObject);
+        ConsentInformation.For(Runtime).IsAsking = true;
+        Runtime.Input.Capture(OwnActions);
         _dialog = BuildDialog();
     }
 
     void Answer(bool personalized)
     {
         ConsentInformation.For(Runtime).Answer(personalized);
-        _dialog?.Destroy();
+        Close();
+    }
+
+    /// <summary>A form that goes away unanswered gives the game its input back.</summary>
+    protected override void OnDestroy() => Close();
+
+    void Close()
+    {
+        if (_dialog == null) return;
+        ConsentInformation.For(Runtime).IsAsking = false;
+        Runtime.Input.EndCapture();
+        _dialog.Destroy();
         _dialog = null;
         PersonalizedButton = NonPersonalizedButton = null;
     }
@@ -71,7 +110,7 @@ public sealed class ConsentForm : Component
         return dialog;
     }
 
-    Button Choice(GameObject card, string name, string caption, Vector2 offset, Color color, Color textColor, string action, bool personalized)
+    Button Choice(GameObject card, string name, string caption, Vector2 offset, Color color, Color textColor, InputAction action, bool personalized)
     {
         var size = new Vector2(320, 70);
         var pill = Tile(card, name, color, Bottom, offset, size, roundness: 0.5f);

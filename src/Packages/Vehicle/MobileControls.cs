@@ -48,12 +48,12 @@ public sealed class MobileControls : Component
     /// <summary>Slider throttle: its position is the throttle.</summary>
     public Slider? ThrottleSlider { get; set; }
 
-    public string SteerAction { get; set; } = "steer";
-    public string ThrottleAction { get; set; } = "throttle";
-    public string BrakeAction { get; set; } = "brake";
+    public InputAction SteerAction { get; set; } = new("steer");
+    public InputAction ThrottleAction { get; set; } = new("throttle");
+    public InputAction BrakeAction { get; set; } = new("brake");
     /// <summary>Held, it drives the vehicle backwards.</summary>
-    public string ReverseAction { get; set; } = "reverse";
-    public string HandbrakeAction { get; set; } = "handbrake";
+    public InputAction ReverseAction { get; set; } = new("reverse");
+    public InputAction HandbrakeAction { get; set; } = new("handbrake");
 
     /// <summary>Steering shown on screen and sent to the vehicle last frame, -1 to 1.</summary>
     public float Steer { get; private set; }

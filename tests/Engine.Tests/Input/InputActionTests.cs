@@ -2,6 +2,8 @@ namespace Tiberosk.Engine.Tests;
 
 public class InputActionTests
 {
+    static readonly InputAction Horn = new("horn");
+
     public enum Source { Key, HeldAction }
 
     [Theory]
@@ -11,9 +13,9 @@ public class InputActionTests
     {
         var engine = new EngineFixture();
         var input = engine.Input;
-        input.Bind("horn", Key.H);
-        Action press = source == Source.Key ? () => input.SetKey(Key.H, true) : () => input.HoldAction("horn");
-        Action release = source == Source.Key ? () => input.SetKey(Key.H, false) : () => input.ReleaseAction("horn");
+        var horn = input.Bind(Horn, Key.H);
+        Action press = source == Source.Key ? () => input.SetKey(Key.H, true) : () => input.HoldAction(horn);
+        Action release = source == Source.Key ? () => input.SetKey(Key.H, false) : () => input.ReleaseAction(horn);
         engine.Step();
 
         press();
@@ -23,7 +25,7 @@ public class InputActionTests
 
         Assert.Equal([(true, true, false), (true, false, false), (true, false, false)], whilePressed);
         Assert.Equal([(false, false, true), (false, false, false), (false, false, false)], afterRelease);
-        Assert.Equal(0f, input.Value("horn"));
+        Assert.Equal(0f, input.Value(horn));
     }
 
     /// <summary>Held, pressed and released as seen after each of the next frames.</summary>
@@ -33,7 +35,7 @@ public class InputActionTests
         for (int i = 0; i < count; i++)
         {
             engine.Step();
-            seen.Add((engine.Input.IsHeld("horn"), engine.Input.WasPressed("horn"), engine.Input.WasReleased("horn")));
+            seen.Add((engine.Input.IsHeld(Horn), engine.Input.WasPressed(Horn), engine.Input.WasReleased(Horn)));
         }
         return seen;
     }
@@ -49,29 +51,29 @@ public class InputActionTests
     {
         var engine = new EngineFixture();
         var input = engine.Input;
-        input.Bind("gas", Key.W);
-        input.Bind("gas", GamepadButton.RightBumper);
-        input.BindAxis("steer", Key.A, Key.D, GamepadAxis.LeftX);
-        input.Bind("close", Key.Backspace);
-        string action = held == Held.Stick ? "steer" : "gas";
+        var gas = input.Bind(new InputAction("gas"), Key.W);
+        input.Bind(gas, GamepadButton.RightBumper);
+        var steer = input.BindAxis(new InputAction("steer"), Key.A, Key.D, GamepadAxis.LeftX);
+        var close = input.Bind(new InputAction("close"), Key.Backspace);
+        var action = held == Held.Stick ? steer : gas;
         Action<bool> set = held switch
         {
             Held.Key => down => input.SetKey(Key.W, down),
             Held.Button => down => input.SetButton(GamepadButton.RightBumper, down),
             Held.Stick => down => input.SetAxis(GamepadAxis.LeftX, down ? 0.9f : 0f),
-            _ => down => { if (down) input.HoldAction("gas"); else input.ReleaseAction("gas"); },
+            _ => down => { if (down) input.HoldAction(gas); else input.ReleaseAction(gas); },
         };
         set(true);
         engine.Step();
         Assert.True(input.IsHeld(action));
 
-        input.Capture(["close"]);
+        input.Capture([close]);
         engine.Step();
         Assert.True(input.WasReleased(action));
         Assert.Equal(0f, input.Value(action));
         input.SetKey(Key.Backspace, true);
         engine.Step();
-        Assert.True(input.WasPressed("close"));
+        Assert.True(input.WasPressed(close));
 
         input.SetKey(Key.Backspace, false);
         input.EndCapture();
@@ -83,5 +85,66 @@ public class InputActionTests
         set(true);
         engine.Step();
         Assert.True(input.IsHeld(action));
+    }
+
+    public static TheoryData<string> UsesOfAnUnboundAction => ["read", "held", "captured", "looked up"];
+
+    [Theory]
+    [MemberData(nameof(UsesOfAnUnboundAction))]
+    public void An_action_never_bound_is_refused_once_in_the_log_reads_let_go_and_is_not_made_by_its_use(string use)
+    {
+        var engine = new EngineFixture();
+        var input = engine.Input;
+        var honk = new InputAction("honk");
+        input.Bind(Horn, Key.H);
+        var known = input.Actions.ToList();
+        input.SetKey(Key.H, true);
+
+        for (int i = 0; i < 3; i++)
+        {
+            switch (use)
+            {
+                case "read": Assert.False(input.IsHeld(honk) || input.WasPressed(honk) || input.Value(honk) != 0f); break;
+                case "held": input.HoldAction(honk); break;
+                case "captured": input.Capture([honk]); break;
+                default: Assert.Null(input.Find("honk")); break;
+            }
+            engine.Step();
+        }
+
+        Assert.Equal(["honk"], input.Refused);
+        Assert.Contains("'honk'", Assert.Single(engine.Errors));
+        Assert.Equal(known, input.Actions);
+        Assert.Empty(input.BindingsOf(honk));
+        Assert.False(input.IsHeld(honk));
+        // The capture still takes the game's input; only the unknown action is not let through.
+        Assert.Equal(use != "captured", input.IsHeld(Horn));
+    }
+
+    [Fact]
+    public void A_controls_screen_lists_each_action_with_its_controls_and_replaces_one_in_place()
+    {
+        var engine = new EngineFixture();
+        var input = engine.Input;
+        var steer = input.BindAxis(new InputAction("steer"), Key.A, Key.D, GamepadAxis.LeftX);
+        input.BindAxis(steer, Key.Left, Key.Right);
+        var horn = input.Bind(Horn, Key.H);
+        input.Bind(horn, GamepadButton.North);
+
+        Assert.Equal([.. UiActions.All, steer, horn], input.Actions);
+        Assert.Equal<InputBinding>([new KeyPairBinding(Key.A, Key.D), new AxisBinding(GamepadAxis.LeftX), new KeyPairBinding(Key.Left, Key.Right)], input.BindingsOf(steer));
+        Assert.Equal(horn, input.Find("horn"));
+
+        Assert.True(input.Rebind(horn, new KeyBinding(Key.H), new KeyBinding(Key.J)));
+        Assert.False(input.Rebind(horn, new KeyBinding(Key.H), new KeyBinding(Key.K)));
+        Assert.Equal<InputBinding>([new KeyBinding(Key.J), new ButtonBinding(GamepadButton.North)], input.BindingsOf(horn));
+
+        input.SetKey(Key.H, true);
+        engine.Step();
+        Assert.False(input.IsHeld(horn));
+        input.SetKey(Key.J, true);
+        engine.Step();
+        Assert.True(input.WasPressed(horn));
+        Assert.Empty(engine.Errors);
     }
 }

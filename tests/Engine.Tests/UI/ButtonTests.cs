@@ -79,8 +79,7 @@ public class ButtonTests
     public void ShortcutKey_PressesTheButtonOnlyWhenNothingCoversIt(bool covered, string[] expected)
     {
         var button = LoadButton(interactable: true);
-        button.Shortcut = "pause";
-        _engine.Input.Bind("pause", Key.Escape);
+        button.Shortcut = _engine.Input.Bind(new InputAction("pause"), Key.Escape);
         var cover = button.GameObject.Parent!.CreateChild("panel").AddComponent<Image>();
         cover.Stretch();
         cover.RaycastTarget = true;

@@ -90,13 +90,13 @@ public class SliderTests
         lever.MaxValue = wholeNumbers ? 10f : 1f;
         lever.WholeNumbers = wholeNumbers;
         lever.SetValueWithoutNotify(lever.MaxValue / 2f);
-        lever.DecreaseShortcut = "left";
-        lever.IncreaseShortcut = "right";
+        var left = lever.DecreaseShortcut = rig.Input.Bind(new InputAction("left"));
+        var right = lever.IncreaseShortcut = rig.Input.Bind(new InputAction("right"));
 
-        rig.Tap("left");
-        rig.Tap("left");
-        rig.Tap("right");
-        rig.Tap("left");
+        rig.Tap(left);
+        rig.Tap(left);
+        rig.Tap(right);
+        rig.Tap(left);
 
         Assert.Equal(expected, lever.Value, 4);
     }

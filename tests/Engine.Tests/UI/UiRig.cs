@@ -66,7 +66,7 @@ sealed class UiRig
     }
 
     /// <summary>Holds an action for a frame and lets it go, as a key tap.</summary>
-    public void Tap(string action)
+    public void Tap(InputAction action)
     {
         Input.HoldAction(action);
         Engine.Step();

@@ -99,13 +99,21 @@ public sealed class GameHarness
         while (!condition())
         {
             if (clock.Elapsed.TotalSeconds > maxSeconds) throw new TimeoutException($"Waited {maxSeconds} s for {what}.");
-            Loop.RunFrame();
+            RunFrame();
         }
     }
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Loop.RunFrame();
+        for (int i = 0; i < count; i++) RunFrame();
+    }
+
+    /// <summary>One frame; an input action the game read or a test held without ever binding it fails the test.</summary>
+    void RunFrame()
+    {
+        Loop.RunFrame();
+        if (Runtime.Input.Refused.Count > 0)
+            throw new InvalidOperationException($"Input actions used but never bound: {string.Join(", ", Runtime.Input.Refused)}.");
     }
 
     /// <summary>Runs frames covering the given seconds of game time.</summary>
@@ -140,7 +148,7 @@ public sealed class GameHarness
     }
 
     /// <summary>Holds an input action (a key) for a frame and lets it go, as a quick key press.</summary>
-    public void PressKey(string action)
+    public void PressKey(InputAction action)
     {
         Runtime.Input.HoldAction(action);
         Frames(1);
@@ -159,9 +167,22 @@ public sealed class GameHarness
         return engine.EngineRunning ? this : throw new InvalidOperationException("The engine did not start.");
     }
 
-    public void HoldKey(string action, float value = 1f) => Runtime.Input.HoldAction(action, value);
+    public void HoldKey(InputAction action, float value = 1f) => Runtime.Input.HoldAction(action, value);
 
-    public void ReleaseKey(string action) => Runtime.Input.ReleaseAction(action);
+    public void ReleaseKey(InputAction action) => Runtime.Input.ReleaseAction(action);
+
+    public void PressKey(string action) => PressKey(Action(action));
+
+    public void HoldKey(string action, float value = 1f) => HoldKey(Action(action), value);
+
+    public void ReleaseKey(string action) => ReleaseKey(Action(action));
+
+    /// <summary>The game's action of this name; a name it does not bind fails the test here.</summary>
+    public InputAction Action(string name) =>
+        Runtime.Input.Find(name) ?? throw new InvalidOperationException($"The game binds no input action '{name}'.");
+
+    /// <summary>The headless window: minimise it, take its focus away, as a player on the desktop does.</summary>
+    public HeadlessBackend Window => _backend;
 
     public Vector2 ScreenSize => new(_backend.Screen.Width, _backend.Screen.Height);
 

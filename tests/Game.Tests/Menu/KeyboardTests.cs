@@ -101,7 +101,7 @@ public sealed class KeyboardTests
         return false;
     }
 
-    static void Key(MenuRig rig, string action, float wait = 0f)
+    static void Key(MenuRig rig, InputAction action, float wait = 0f)
     {
         rig.Game.PressKey(action);
         if (wait > 0f) rig.Seconds(wait);

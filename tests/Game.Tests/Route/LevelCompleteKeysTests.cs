@@ -8,11 +8,16 @@ namespace Tiberosk.Game.Tests.Route;
 [Collection(ProcessValuesCollection.Name)]
 public sealed class LevelCompleteKeysTests
 {
+    public static TheoryData<InputAction[], int> Keys => new()
+    {
+        { [InputMap.start_engine], 4 },
+        { [UiActions.Next, UiActions.Next, UiActions.Press], 3 },
+        { [UiActions.Down, UiActions.Down, UiActions.Press], 3 },
+    };
+
     [Theory]
-    [InlineData(new[] { InputMap.start_engine }, 4)]
-    [InlineData(new[] { UiActions.Next, UiActions.Next, UiActions.Press }, 3)]
-    [InlineData(new[] { UiActions.Down, UiActions.Down, UiActions.Press }, 3)]
-    public void Enter_takes_the_next_level_and_the_arrows_or_Tab_reach_restart(string[] keys, int levelAfter)
+    [MemberData(nameof(Keys))]
+    public void Enter_takes_the_next_level_and_the_arrows_or_Tab_reach_restart(InputAction[] keys, int levelAfter)
     {
         var game = new GameHarness(launch: new LaunchOptions { AdsFill = 0 }).Boot(SceneNames.gameplay, level: 3);
         var before = game.Scene;

@@ -34,7 +34,7 @@ public class KeyboardPollTests
     {
         var keyboard = new Typed();
         var runtime = new Runtime(new RuntimeOptions { Log = new Log { EchoToConsole = false } });
-        runtime.Input.Bind("horn", Key.H);
+        runtime.Input.Bind(InputMap.horn, Key.H);
         return (new FrameLoop(runtime, new Backend(new Device(new KeyboardPoll(keyboard)))), runtime, keyboard);
     }
 
@@ -50,11 +50,11 @@ public class KeyboardPollTests
             for (int i = 0; i < 2; i++)
             {
                 loop.RunFrame();
-                if (runtime.Input.WasPressed("horn")) presses++;
+                if (runtime.Input.WasPressed(InputMap.horn)) presses++;
             }
         }
         Assert.Equal(20, presses);
-        Assert.False(runtime.Input.IsHeld("horn"));
+        Assert.False(runtime.Input.IsHeld(InputMap.horn));
     }
 
     [Fact]
@@ -67,12 +67,12 @@ public class KeyboardPollTests
         for (int i = 0; i < 10; i++)
         {
             loop.RunFrame();
-            if (runtime.Input.WasPressed("horn")) presses++;
-            Assert.True(runtime.Input.IsHeld("horn"));
+            if (runtime.Input.WasPressed(InputMap.horn)) presses++;
+            Assert.True(runtime.Input.IsHeld(InputMap.horn));
         }
         keyboard.Held.Clear();
         loop.RunFrame();
         Assert.Equal(1, presses);
-        Assert.True(runtime.Input.WasReleased("horn"));
+        Assert.True(runtime.Input.WasReleased(InputMap.horn));
     }
 }

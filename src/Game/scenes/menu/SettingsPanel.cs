@@ -72,6 +72,10 @@ public static class SettingsPanel
         Option(volume, "volume_down", "-", BottomLeft, Vector2.Zero, new Vector2(54, 54)).Button.Click += () => sound.Value -= VolumeStep;
         Option(volume, "volume_up", "+", BottomLeft, new Vector2(416, 0), new Vector2(54, 54)).Button.Click += () => sound.Value += VolumeStep;
 
+        // The consent question again, so the player can change the answer given on the first run.
+        Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
+            () => AdsPlatform.AskConsentAgain(panel.Runtime);
+
         panel.SetActive(false);
     }
 

@@ -21,7 +21,6 @@ public static class ShowroomPanel
         var orbit = area.AddComponent<ShowroomOrbit>();
         orbit.drag = area.AddComponent<Draggable>();
         orbit.rc = m.rc;
-        orbit.orbit = InputMap.orbit;
         var back = TitleBar(panel, "SHOWROOM");
         back.Click += m.bustomain;
         panel.AddComponent<FocusPanel>().Back = back;

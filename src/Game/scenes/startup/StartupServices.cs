@@ -32,7 +32,7 @@ public static class StartupServices
     {
         if (AdsManager.instance != null || runtime.Scenes.Active is not { } scene) return;
         AdsManagerObject.Build(scene).SetActive(true);
-        RemoteConfigObject(scene, LaunchStatusLabel(scene)).SetActive(true);
+        RemoteConfigObject(scene, LaunchStatusLabel(runtime, scene)).SetActive(true);
     }
 
     static GameObject RemoteConfigObject(Scene scene, Text fetchStatus)
@@ -45,10 +45,14 @@ public static class StartupServices
         return go;
     }
 
-    /// <summary>A status label for a launch without the boot screen: empty until the start-up ends, and hidden then.</summary>
-    static Text LaunchStatusLabel(Scene scene)
+    /// <summary>
+    /// A status label for a launch without the boot screen: empty until the start-up ends, and hidden then. It is
+    /// kept across loads with the remote configuration that holds it, so it keeps no scene it was made in alive.
+    /// </summary>
+    static Text LaunchStatusLabel(Runtime runtime, Scene scene)
     {
         var canvas = scene.CreateObject("fetch_status_canvas");
+        runtime.Scenes.KeepAcrossLoads(canvas);
         canvas.AddComponent<Canvas>();
         var label = Widgets.Label(canvas, "FetchStatus", "", 22);
         label.Place(Widgets.Bottom, new Vector2(0, -8), new Vector2(600, 30));

@@ -8,7 +8,7 @@ namespace Tiberosk.Game;
 public static class UiKit
 {
     /// <summary>A pictogram button; its image is the control's image (tint, see-through).</summary>
-    public static Button IconButton(GameObject parent, string name, Texture icon, Vector2 anchor, Vector2 position, float size, string? shortcut = null)
+    public static Button IconButton(GameObject parent, string name, Texture icon, Vector2 anchor, Vector2 position, float size, InputAction? shortcut = null)
     {
         var image = Picture(parent, name, icon, anchor, position, new Vector2(size, size));
         var button = image.GameObject.AddComponent<Button>();
@@ -17,7 +17,7 @@ public static class UiKit
     }
 
     /// <summary>A pill-shaped button with a caption in bold, for panels.</summary>
-    public static Button CaptionButton(GameObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, string? shortcut = null)
+    public static Button CaptionButton(GameObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, InputAction? shortcut = null)
     {
         var image = Tile(parent, name, color, anchor, position, size, roundness: 0.5f);
         var label = Label(image.GameObject, "caption", $"<b>{caption}</b>", 30f);

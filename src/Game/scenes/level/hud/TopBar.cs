@@ -15,6 +15,8 @@ public static class TopBar
         var (g, root, layout) = (parts.level, hud.canvas, hud.layout);
         var pause = IconButton(root, "pause_button", HudIcons.Pause, TopLeft, new Vector2(20, 18), 66, InputMap.pause);
         pause.Click += g.pause;
+        // Alt+Tab away pauses as the button does; minimising is the app's pause, for the ads.
+        pause.GameObject.AddComponent<PressOnFocusLoss>();
         layout.top_left.Add(g.pause_img = pause.Target!);
         g.coin_txt1 = CoinLabel(root, "coins", TopLeft, new Vector2(100, 25));
         layout.top_left.Add(g.coin_txt1.GameObject.Parent!.GetComponent<Widget>()!);
