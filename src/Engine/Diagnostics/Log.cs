@@ -55,6 +55,7 @@ public sealed class Log : IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        message = LogText.Bounded(message);
         lock (_gate)
         {
             _history.Add(new LogLine(level, message));

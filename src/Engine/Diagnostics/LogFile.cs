@@ -40,7 +40,7 @@ internal sealed class LogFile : IDisposable
     }
 
     StreamWriter OpenAppending() =>
-        new(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { AutoFlush = true };
+        new(SafeFile.Open(_path, FileOpening.Append)) { AutoFlush = true };
 
     public void Dispose() => _writer.Dispose();
 }

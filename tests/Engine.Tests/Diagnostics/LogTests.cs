@@ -70,4 +70,35 @@ public sealed class LogTests : IDisposable
         Assert.EndsWith("(100000 characters)", clean);
         Assert.True(clean.Length < LogText.MaxLength + 40);
     }
+
+    [Fact]
+    public void An_entry_of_any_length_is_cut_in_the_file_and_in_the_history()
+    {
+        string path = Path.Combine(_dir, "cut.log");
+        using (var log = new Log { EchoToConsole = false })
+        {
+            log.OpenFile(path);
+            log.Warning("path " + new string('p', 200_000));
+            Assert.InRange(log.History[0].Message.Length, LogText.MaxEntryLength, LogText.MaxEntryLength + 40);
+        }
+        string line = Assert.Single(File.ReadAllLines(path));
+        Assert.EndsWith("(200005 characters)", line);
+    }
+
+    [Theory]
+    [InlineData(OddFile.Fifo)]
+    [InlineData(OddFile.Directory)]
+    [InlineData(OddFile.DevZeroLink)]
+    [InlineData(OddFile.LinkToFile)]
+    public void A_log_path_that_is_not_a_plain_file_leaves_the_log_on_the_console(OddFile kind)
+    {
+        string path = Path.Combine(_dir, "logs", "tiberosk.log");
+        OddFiles.Make(path, kind);
+        using var log = new Log { EchoToConsole = false };
+        OddFiles.WithinSeconds(10, () => log.OpenFile(path));
+        log.Info("after");
+        Assert.Null(log.FilePath);
+        Assert.Equal(LogLevel.Warning, log.History[0].Level);
+        if (kind == OddFile.LinkToFile) Assert.Equal(OddFiles.TargetBytes, File.ReadAllBytes(OddFiles.LinkTargetOf(path)));
+    }
 }
