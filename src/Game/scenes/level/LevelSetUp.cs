@@ -9,6 +9,8 @@ public static class LevelSetUp
     {
         var setup = scene.CreateObject("initilizegame").AddComponent<initilizegame>();
         setup.van = van.Root;
+        setup.bus_mat = van.bus_mat;
+        setup.paints = [.. VanAssets.Paints];
         var m = city.StartMarkers;
         (setup.s1, setup.s2, setup.s3, setup.s4, setup.s5, setup.s6) = (m[0], m[1], m[2], m[3], m[4], m[5]);
         var l = city.Levels;
