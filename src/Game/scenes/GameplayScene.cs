@@ -41,6 +41,7 @@ public static class GameplayScene
         RoadWiring.Passengers(level, city, world);
         LevelRoutes.PlaceRoadside(city.Levels, world);
         LevelRoutes.PlaceOnFoot(city.Levels, van, cameras, screen, world);
+        TrafficObstacles.Wire(spawner, city);
         TimeOfDay.Build(scene, city, effects, VanNightLamps.Build(van.Root, world));
         RouteLine.Attach(city.Levels);
         var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
