@@ -67,8 +67,8 @@ public static class CommandLine
             o = name switch
             {
                 "--headless" => o with { Headless = true },
-                "--seconds" => o with { Seconds = PositiveDouble(name, Value()) },
-                "--frames" => o with { Frames = PositiveWhole<long>(name, Value()) },
+                "--seconds" => o with { Seconds = PositiveDouble(name, Value(), MaxSeconds) },
+                "--frames" => o with { Frames = PositiveWhole(name, Value(), MaxFrames) },
                 "--fixed-step" => o with { FixedStep = true },
                 "--scene" => o with { Scene = NonEmpty(name, Value()) },
                 "--level" => o with { Level = LevelNumber(name, Value()) },
@@ -78,8 +78,8 @@ public static class CommandLine
                 "--remote-config" => o with { RemoteConfig = Address(name, Value()) },
                 "--ads-fill" => o with { AdsFill = Fraction(name, Value()) },
                 "--bench" => o with { Bench = true },
-                "--reloads" => o with { Reloads = PositiveWhole<int>(name, Value()) },
-                "--figures" => o with { Figures = PositiveWhole<int>(name, Value()) },
+                "--reloads" => o with { Reloads = PositiveWhole(name, Value(), MaxReloads) },
+                "--figures" => o with { Figures = PositiveWhole(name, Value(), MaxFigures) },
                 "--demo-drive" => o with { DemoDrive = true },
                 "--autopilot" => o with { Autopilot = true },
                 "--help" or "-h" => o with { Help = true },
@@ -91,13 +91,30 @@ public static class CommandLine
         return o;
     }
 
-    static double PositiveDouble(string name, string v) =>
-        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d > 0 && double.IsFinite(d)
-            ? d : throw new CommandLineException($"option {name} needs a positive number, not '{LogText.Clean(v)}'");
+    // Far beyond any real run, and low enough that no value can make the game eat the machine (every figure and
+    // every reload is built and kept; a run of a year's frames is as good as endless).
+    const double MaxSeconds = 366 * 24 * 3600;
+    const long MaxFrames = 10_000_000_000;
+    const int MaxReloads = 10_000;
+    const int MaxFigures = 500;
 
-    static T PositiveWhole<T>(string name, string v) where T : IBinaryInteger<T> =>
-        T.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > T.Zero
-            ? n : throw new CommandLineException($"option {name} needs a positive whole number, not '{LogText.Clean(v)}'");
+    static double PositiveDouble(string name, string v, double max)
+    {
+        if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !(d > 0) || double.IsNaN(d))
+            throw new CommandLineException($"option {name} needs a positive number, not '{LogText.Clean(v)}'");
+        return d <= max ? d : throw TooLarge(name, v, max.ToString(CultureInfo.InvariantCulture));
+    }
+
+    static T PositiveWhole<T>(string name, string v, T max) where T : IBinaryInteger<T>
+    {
+        if (v.Length == 0 || !v.All(char.IsAsciiDigit) || v.All(c => c == '0'))
+            throw new CommandLineException($"option {name} needs a positive whole number, not '{LogText.Clean(v)}'");
+        return T.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= max
+            ? n : throw TooLarge(name, v, max.ToString(null, CultureInfo.InvariantCulture));
+    }
+
+    static CommandLineException TooLarge(string name, string v, string max) =>
+        new($"option {name} needs a value no larger than {max}, not '{LogText.Clean(v)}'");
 
     static int LevelNumber(string name, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 6
@@ -113,7 +130,11 @@ public static class CommandLine
     static string PngPath(string name, string v) =>
         v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new CommandLineException($"option {name} needs a .png file name, not '{LogText.Clean(v)}'");
 
-    static string Address(string name, string v) =>
-        Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file"
-            ? v : throw new CommandLineException($"option {name} needs an http, https or file address, not '{LogText.Clean(v)}'");
+    /// <summary>An http, https or file URL, or a file path, absolute or relative to the working directory.</summary>
+    static string Address(string name, string v)
+    {
+        bool url = Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file";
+        bool path = !v.Contains("://", StringComparison.Ordinal) && !string.IsNullOrWhiteSpace(v) && v.IndexOf('\0') < 0;
+        return url || path ? v : throw new CommandLineException($"option {name} needs an http, https or file address or a file path, not '{LogText.Clean(v)}'");
+    }
 }

@@ -39,7 +39,7 @@ public static class LaunchChecks
         bool existed = File.Exists(full);
         try
         {
-            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            using (SafeFile.Open(full, FileOpening.Append, bufferSize: 0)) { }
             if (!existed) File.Delete(full);
             return null;
         }

@@ -46,7 +46,8 @@ internal sealed class RaylibWindow : IWindow, IDisposable
     public ScreenInfo Screen => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool FixedStep => _fixedStep;
-    public bool InBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+    public bool Minimized => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+    public bool Focused => Raylib.IsWindowFocused();
 
     float _lastInterval = 1f / 60f;
 

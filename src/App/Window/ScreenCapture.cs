@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tiberosk.Engine;
 
 namespace Tiberosk.App.Window;
 
@@ -19,7 +20,8 @@ internal static class ScreenCapture
             {
                 string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+                using var file = SafeFile.Open(path, FileOpening.Replace, bufferSize: 0);
+                file.Write(new ReadOnlySpan<byte>(png, size));
             }
             finally
             {

@@ -6,7 +6,8 @@ namespace Tiberosk.Engine;
 /// </summary>
 public sealed class FrameLoop
 {
-    bool _windowInBackground;
+    bool _minimized;
+    bool? _focused;
 
     public FrameLoop(Runtime runtime, IBackend backend)
     {
@@ -23,12 +24,17 @@ public sealed class FrameLoop
     {
         var window = Backend.Window;
         float dt = window.NextFrame(Runtime.App.TargetFrameRate);
-        // Only changes of the window's focus are passed on, so a full-screen ad that holds the game in the
-        // background is not undone by the next frame.
-        if (window.InBackground != _windowInBackground)
+        if (window.Minimized != _minimized)
         {
-            _windowInBackground = window.InBackground;
-            Runtime.App.NotifyBackground(_windowInBackground);
+            _minimized = window.Minimized;
+            Runtime.App.NotifyMinimized(_minimized);
+        }
+        // Only changes count, and the first frame's state is no change: a window that opens without the
+        // focus (a display with no window manager) has lost nothing.
+        if (window.Focused != _focused)
+        {
+            if (_focused != null) Runtime.App.NotifyFocus(window.Focused);
+            _focused = window.Focused;
         }
         Backend.Input.Poll(Runtime.Input);
         if (window.FixedStep) Runtime.WaitForBackgroundWork();

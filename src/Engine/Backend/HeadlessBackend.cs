@@ -22,7 +22,8 @@ public sealed class HeadlessBackend : IBackend, IWindow, IInputDevice, IRenderer
     public ScreenInfo Screen { get; set; }
     public bool CloseRequested => false;
     public bool FixedStep => _fixedStep != null;
-    public bool InBackground { get; set; }
+    public bool Minimized { get; set; }
+    public bool Focused { get; set; } = true;
     public int FramesDrawn { get; private set; }
 
     public float NextFrame(int targetFrameRate)

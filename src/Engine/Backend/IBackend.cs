@@ -1,12 +1,14 @@
 namespace Tiberosk.Engine;
 
-/// <summary>The window and its clock: size, focus, closing, and pacing of frames.</summary>
+/// <summary>The window and its clock: size, minimising, focus, closing, and pacing of frames.</summary>
 public interface IWindow
 {
     ScreenInfo Screen { get; }
     bool CloseRequested { get; }
-    /// <summary>Minimised or without focus: the game counts as in the background.</summary>
-    bool InBackground { get; }
+    /// <summary>Minimised or hidden: the game counts as in the background until the window is restored.</summary>
+    bool Minimized { get; }
+    /// <summary>The window has the keyboard focus; losing it (Alt+Tab) is no trip to the background.</summary>
+    bool Focused { get; }
     /// <summary>The seconds to advance this frame by; the window honours the target frame rate (it may wait here or before showing the frame).</summary>
     float NextFrame(int targetFrameRate);
     /// <summary>

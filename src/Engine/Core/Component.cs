@@ -62,6 +62,8 @@ public abstract class Component
     protected internal virtual void OnCollisionExit(Collision collision) { }
     /// <summary>True when the application goes to the background, false when it comes back.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
+    /// <summary>False when the window loses the keyboard focus, true when it gets it back.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused) { }
 
     public Sequence? StartCoroutine(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
     public void StopCoroutine(Sequence? sequence) => sequence?.Stop();

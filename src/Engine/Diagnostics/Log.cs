@@ -15,10 +15,14 @@ public sealed class Log : IDisposable
     const int HistoryLimit = 2000;
     readonly List<LogLine> _history = new();
     readonly object _gate = new();
-    StreamWriter? _file;
+    LogFile? _file;
 
     public bool EchoToConsole { get; set; } = true;
     public string? FilePath { get; private set; }
+    /// <summary>Size at which the log file rolls over to "name.1".</summary>
+    public long FileLimitBytes { get; init; } = 1 << 20;
+    /// <summary>How many rolled-over files are kept beside the current one.</summary>
+    public int KeptOldFiles { get; init; } = 3;
 
     public IReadOnlyList<LogLine> History
     {
@@ -30,13 +34,13 @@ public sealed class Log : IDisposable
         lock (_gate) return _history.Count(l => l.Level == level);
     }
 
-    /// <summary>Opens (appending) the log file; a file that cannot be opened leaves the log on the console only.</summary>
+    /// <summary>Opens (appending) the log file, rolling it over by size; a file that cannot be opened leaves the log on the console only.</summary>
     public void OpenFile(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _file = new LogFile(path, FileLimitBytes, KeptOldFiles);
             FilePath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -51,6 +55,7 @@ public sealed class Log : IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        message = LogText.Bounded(message);
         lock (_gate)
         {
             _history.Add(new LogLine(level, message));
@@ -58,7 +63,7 @@ public sealed class Log : IDisposable
             string line = $"{DateTime.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture)} {Label(level)} {LogText.OneEntry(message)}";
             if (EchoToConsole) Console.Error.WriteLine(line);
             try { _file?.WriteLine(line); }
-            catch (IOException) { _file = null; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _file = null; }
         }
     }
 

@@ -11,6 +11,9 @@ public static class LogText
 {
     public const int MaxLength = 200;
 
+    /// <summary>The longest entry kept: room for a deep stack trace, not for a file's worth of text pasted into a message.</summary>
+    public const int MaxEntryLength = 16 * 1024;
+
     /// <summary>How the lines after the first of one entry (a stack trace) start, so that none can pass for an entry of its own.</summary>
     public const string Continuation = "    | ";
 
@@ -45,6 +48,11 @@ public static class LogText
         if (cut) clean.Append("… (").Append(text.Length.ToString(CultureInfo.InvariantCulture)).Append(" characters)");
         return clean.ToString();
     }
+
+    /// <summary>The message cut to <see cref="MaxEntryLength"/> characters, saying how long it was.</summary>
+    public static string Bounded(string message) =>
+        message.Length <= MaxEntryLength ? message
+            : string.Concat(message.AsSpan(0, MaxEntryLength), "… (", message.Length.ToString(CultureInfo.InvariantCulture), " characters)");
 
     /// <summary>
     /// Keeps a whole message in one log entry: lines after the first are marked as its continuation, and other control

@@ -10,6 +10,7 @@ public sealed class AppServices
     readonly RuntimeOptions _options;
     int _targetFrameRate = 60;
     bool _interfaceUp;
+    bool _minimized, _covered;
     Func<bool> _interfaceProbe = HasUsableInterface;
     double _interfacesCheckedAt = double.NegativeInfinity;
     int _interfacesCheckedAfterChange;
@@ -28,7 +29,9 @@ public sealed class AppServices
     public string Identifier => _options.Identifier;
     public string DataDirectory => _options.DataDirectory;
     public bool QuitRequested { get; private set; }
-    public bool InBackground { get; private set; }
+    /// <summary>Minimised, or covered by something that takes the game to the background (a full-screen ad).</summary>
+    public bool InBackground => _minimized || _covered;
+    public bool HasFocus { get; private set; } = true;
     public ScreenInfo Screen { get; internal set; } = new(1280, 720);
     public const int NeverSleep = -1;
     public const int SystemSleepSetting = -2;
@@ -109,14 +112,7 @@ public sealed class AppServices
         }
         try
         {
-            var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            start.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(start);
+            DesktopOpener.Open(uri);
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -126,19 +122,33 @@ public sealed class AppServices
         }
     }
 
-    /// <summary>The window (or a full-screen ad) took the game to the background, or brought it back; every live component hears it.</summary>
-    public void NotifyBackground(bool inBackground)
+    /// <summary>
+    /// Something on top of the game (a full-screen ad) took it to the background, or gave it back. The game is
+    /// back only once the window is restored too; every live component hears each change.
+    /// </summary>
+    public void NotifyBackground(bool covered) => ChangeBackground(() => _covered = covered);
+
+    /// <summary>The window was minimised or hidden, or restored.</summary>
+    public void NotifyMinimized(bool minimized) => ChangeBackground(() => _minimized = minimized);
+
+    /// <summary>The window lost or regained the focus; every live component hears it.</summary>
+    public void NotifyFocus(bool focused)
     {
-        if (InBackground == inBackground) return;
-        InBackground = inBackground;
-        Broadcast(inBackground);
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        foreach (var c in _runtime.Components.All.ToArray())
+            if (c.IsActiveAndEnabled) _runtime.Guard(c, x => x.OnApplicationFocus(focused));
     }
 
-    // Kept apart so the frame path above never pays for the closure.
-    void Broadcast(bool inBackground)
+    // Called on changes only, so the frame path never pays for the closures.
+    void ChangeBackground(Action change)
     {
+        bool before = InBackground;
+        change();
+        bool now = InBackground;
+        if (now == before) return;
         foreach (var c in _runtime.Components.All.ToArray())
-            if (c.IsActiveAndEnabled) _runtime.Guard(c, x => x.OnApplicationPause(inBackground));
+            if (c.IsActiveAndEnabled) _runtime.Guard(c, x => x.OnApplicationPause(now));
     }
 
     static bool HasUsableInterface()

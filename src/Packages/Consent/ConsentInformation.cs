@@ -14,6 +14,8 @@ public sealed class ConsentInformation
 {
     public const string FileName = "consent.json";
     const string PersonalizedKey = "personalizedAds";
+    /// <summary>The answer is a few dozen bytes; anything much longer is not an answer and is not read.</summary>
+    const int MaxBytes = 4096;
 
     static readonly ConditionalWeakTable<Runtime, ConsentInformation> PerRuntime = new();
 
@@ -44,7 +46,7 @@ public sealed class ConsentInformation
         string temporary = FilePath + ".tmp";
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            using (var file = SafeFile.Open(temporary, FileOpening.Replace))
             using (var json = new Utf8JsonWriter(file))
             {
                 json.WriteStartObject();
@@ -63,15 +65,18 @@ public sealed class ConsentInformation
 
     AdPersonalization Read()
     {
-        if (!File.Exists(FilePath)) return AdPersonalization.NotAnswered;
         string problem;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var document = JsonDocument.Parse(SafeFile.ReadAll(FilePath, MaxBytes));
             if (document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(PersonalizedKey, out var value)
                 && value.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 return value.GetBoolean() ? AdPersonalization.Personalized : AdPersonalization.NonPersonalized;
             problem = $"no true or false \"{PersonalizedKey}\"";
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return AdPersonalization.NotAnswered;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -42,7 +42,7 @@ public sealed class Analytics : IAnalytics
         _line.Write("\n"u8);
         try
         {
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var file = SafeFile.Open(FilePath, FileOpening.Append, bufferSize: 0);
             file.Write(_line.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

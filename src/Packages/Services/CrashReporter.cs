@@ -48,7 +48,7 @@ public sealed class CrashReporter
         try
         {
             Directory.CreateDirectory(Folder);
-            using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+            using var file = SafeFile.Open(path, FileOpening.CreateNew);
             using var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
             json.WriteStartObject();
             json.WriteString("time", time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));

@@ -1,3 +1,5 @@
+using Tiberosk.Engine;
+
 namespace Tiberosk.Packages;
 
 /// <summary>
@@ -10,7 +12,10 @@ public static class RemoteConfigSource
     public const string DefaultFileName = "remote-config.json";
     public const int MaxBytes = 64 * 1024;
 
-    static readonly HttpClient Http = new(new SocketsHttpHandler { MaxAutomaticRedirections = 3 })
+    const int MaxRedirects = 3;
+
+    // Redirects are followed here, not by the handler, so that one to anything but http or https is refused plainly.
+    static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         // The caller's cancellation is the one deadline; it covers the body as well as the headers.
         Timeout = Timeout.InfiniteTimeSpan,
@@ -32,7 +37,7 @@ public static class RemoteConfigSource
         try
         {
             var location = Resolve(address);
-            return location is Uri uri ? await DownloadAsync(uri, deadline.Token) : await ReadFileAsync((string)location, deadline.Token);
+            return location is Uri uri ? await DownloadAsync(uri, deadline.Token) : ReadFile((string)location);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
@@ -65,18 +70,37 @@ public static class RemoteConfigSource
 
     static async Task<byte[]> DownloadAsync(Uri uri, CancellationToken cancel)
     {
-        using var response = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel);
-        if (!response.IsSuccessStatusCode)
-            throw new RemoteConfigException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
-        if (response.Content.Headers.ContentLength > MaxBytes) throw TooLarge();
-        await using var body = await response.Content.ReadAsStreamAsync(cancel);
-        return await ReadLimitedAsync(body, cancel);
+        for (int redirects = 0; ; redirects++)
+        {
+            using var response = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel);
+            if ((int)response.StatusCode is 301 or 302 or 303 or 307 or 308)
+            {
+                uri = RedirectTarget(uri, response, redirects);
+                continue;
+            }
+            if (!response.IsSuccessStatusCode)
+                throw new RemoteConfigException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+            if (response.Content.Headers.ContentLength > MaxBytes) throw TooLarge();
+            await using var body = await response.Content.ReadAsStreamAsync(cancel);
+            return await ReadLimitedAsync(body, cancel);
+        }
     }
 
-    static async Task<byte[]> ReadFileAsync(string path, CancellationToken cancel)
+    static Uri RedirectTarget(Uri from, HttpResponseMessage response, int redirects)
     {
-        await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, useAsync: true);
-        return await ReadLimitedAsync(file, cancel);
+        if (redirects >= MaxRedirects) throw new RemoteConfigException($"the server redirected more than {MaxRedirects} times");
+        var location = response.Headers.Location ?? throw new RemoteConfigException("the server redirected without a valid address");
+        if (!Uri.TryCreate(from, location, out var target))
+            throw new RemoteConfigException("the server redirected without a valid address");
+        if (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps)
+            throw new RemoteConfigException($"the server redirected to a \"{LogText.Clean(target.Scheme)}\" address; only http and https are followed");
+        return target;
+    }
+
+    static byte[] ReadFile(string path)
+    {
+        try { return SafeFile.ReadAll(path, MaxBytes); }
+        catch (FileTooLargeException) { throw TooLarge(); }
     }
 
     static async Task<byte[]> ReadLimitedAsync(Stream stream, CancellationToken cancel)

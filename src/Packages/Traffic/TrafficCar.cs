@@ -81,7 +81,7 @@ internal sealed class TrafficCar
 
     /// <summary>
     /// One physics step along the route, picking the next lane at the end of each one. A step that would
-    /// bring the car onto one of the solid obstacles is not taken: the car is a kinematic body, and what it
+    /// bring the car onto one of the solid obstacles ahead is not taken: the car is a kinematic body, and what it
     /// drove into would be crushed against whatever stands behind it (the van into a tree).
     /// </summary>
     public void Drive(RoadNetwork roads, float dt, Random random, List<Obstacle> solid)
@@ -119,7 +119,8 @@ internal sealed class TrafficCar
         var toLead = Ground.Direction(Ahead(roads, step + SteerLead, out _) - position);
         var there = new Obstacle(position, toLead != Vector3.Zero ? toLead : Ground.Direction(along), HalfLength, HalfWidth, Vector3.Zero);
         foreach (var other in solid)
-            if (Footprint.Overlap(there, other, Clearance / 2f)) return true;
+            // Driving on never pushes what stands behind: pulling away from the van at the back is free.
+            if (Vector3.Dot(other.Position - Position, Forward) > 0f && Footprint.Overlap(there, other, Clearance / 2f)) return true;
         return false;
     }
 

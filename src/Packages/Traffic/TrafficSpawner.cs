@@ -19,6 +19,7 @@ public sealed class TrafficSpawner : Component
 
     readonly List<TrafficCar> _cars = new();
     readonly List<GameObject> _carObjects = new();
+    readonly CarBuckets _buckets = new();
     readonly Random _random = new(20240611);
     /// <summary>The player and the live obstacles this step: what no car may step onto.</summary>
     readonly List<TrafficCar.Obstacle> _solid = new();
@@ -61,10 +62,11 @@ public sealed class TrafficSpawner : Component
         foreach (var car in _cars)
             if (car.Placed) car.PlanRoute(roads, MathF.Min(LookAheadMax, LookAheadBase + car.Speed * LookAheadPerSecond));
         var player = _player.GetValueOrDefault();
+        _buckets.Fill(_cars);
         for (int i = 0; i < _cars.Count; i++)
             if (_cars[i].Placed)
             {
-                RightOfWay.Decide(_cars, i, roads, _player.HasValue, player);
+                RightOfWay.Decide(_cars, i, _buckets, roads, _player.HasValue, player);
                 BrakeForObstacles(_cars[i], roads);
             }
         float dt = Runtime.Time.FixedDeltaTime;

@@ -31,11 +31,13 @@ public sealed class VehicleCamera : Component
     /// <summary>How quickly the camera climbs, and settles back down (per second).</summary>
     const float ClimbSharpness = 8f, SettleSharpness = 1.5f;
 
-    Func<Collider, Vector3, bool>? _blocksSight;
+    readonly Func<Collider, Vector3, bool> _blocksSight;
     float _yaw, _pitch;
     float _reach = 1f;
     float _climb;
     bool _placed;
+
+    public VehicleCamera() => _blocksSight = BlocksSight;
 
     public GameObject? Target { get; set; }
     public float Distance { get; set; } = 9f;
@@ -67,7 +69,6 @@ public sealed class VehicleCamera : Component
             _placed = true;
         }
 
-        _blocksSight ??= BlocksSight;
         var pivot = target.Position + new Vector3(0f, LookHeight, 0f);
         float climb = ClimbNeeded(pivot);
         float climbRate = climb > _climb ? ClimbSharpness : SettleSharpness;

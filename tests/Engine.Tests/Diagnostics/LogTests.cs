@@ -28,6 +28,27 @@ public sealed class LogTests : IDisposable
         Assert.Contains(lines, l => l.Contains("at Somewhere()"));
     }
 
+    [Fact]
+    public void The_file_rolls_over_by_size_keeping_the_newest_lines_in_order_and_only_the_last_few_files()
+    {
+        string path = Path.Combine(_dir, "logs", "test.log");
+        // A log left over the limit by an earlier launch is moved aside at once.
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, new string('o', 600) + "\n");
+        using (var log = new Log { EchoToConsole = false, FileLimitBytes = 300, KeptOldFiles = 2 })
+        {
+            log.OpenFile(path);
+            Assert.Equal(0, new FileInfo(path).Length);
+            for (int i = 0; i < 40; i++) log.Info($"line {i:D2}");
+        }
+        Assert.False(File.Exists(path + ".3"));
+        string[] files = [path + ".2", path + ".1", path];
+        Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, 300));
+        var numbers = files.SelectMany(File.ReadAllLines).Select(l => int.Parse(l[^2..])).ToList();
+        Assert.Equal(39, numbers[^1]);
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
+    }
+
     [Theory]
     [InlineData("gameplay", "gameplay")]
     [InlineData("a\nb\rc\td", "a\\nb\\rc\\td")]
@@ -48,5 +69,36 @@ public sealed class LogTests : IDisposable
         Assert.StartsWith(new string('x', LogText.MaxLength) + "…", clean);
         Assert.EndsWith("(100000 characters)", clean);
         Assert.True(clean.Length < LogText.MaxLength + 40);
+    }
+
+    [Fact]
+    public void An_entry_of_any_length_is_cut_in_the_file_and_in_the_history()
+    {
+        string path = Path.Combine(_dir, "cut.log");
+        using (var log = new Log { EchoToConsole = false })
+        {
+            log.OpenFile(path);
+            log.Warning("path " + new string('p', 200_000));
+            Assert.InRange(log.History[0].Message.Length, LogText.MaxEntryLength, LogText.MaxEntryLength + 40);
+        }
+        string line = Assert.Single(File.ReadAllLines(path));
+        Assert.EndsWith("(200005 characters)", line);
+    }
+
+    [Theory]
+    [InlineData(OddFile.Fifo)]
+    [InlineData(OddFile.Directory)]
+    [InlineData(OddFile.DevZeroLink)]
+    [InlineData(OddFile.LinkToFile)]
+    public void A_log_path_that_is_not_a_plain_file_leaves_the_log_on_the_console(OddFile kind)
+    {
+        string path = Path.Combine(_dir, "logs", "tiberosk.log");
+        OddFiles.Make(path, kind);
+        using var log = new Log { EchoToConsole = false };
+        OddFiles.WithinSeconds(10, () => log.OpenFile(path));
+        log.Info("after");
+        Assert.Null(log.FilePath);
+        Assert.Equal(LogLevel.Warning, log.History[0].Level);
+        if (kind == OddFile.LinkToFile) Assert.Equal(OddFiles.TargetBytes, File.ReadAllBytes(OddFiles.LinkTargetOf(path)));
     }
 }

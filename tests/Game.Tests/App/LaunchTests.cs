@@ -17,6 +17,9 @@ public sealed class LaunchTests : IDisposable
         { ["--screenshot", "/nonexistent-dir/shot.png"], "option --screenshot cannot write '/nonexistent-dir/shot.png'" },
         { ["--screenshot", "/proc/shot.png"], "option --screenshot cannot write" },
         { ["--frames", "ten"], "option --frames needs a positive whole number, not 'ten'" },
+        { ["--frames", "99999999999999999999"], "option --frames needs a value no larger than " },
+        { ["--seconds", "1e300"], "option --seconds needs a value no larger than " },
+        { ["--remote-config", "gopher://config.example/x.json"], "option --remote-config needs an http, https or file address or a file path" },
         { ["--level", "7"], "option --level needs a level from 1 to 6" },
         { ["--bogus\u001b[31m"], "unknown option --bogus\\u001b[31m" },
         { ["--data-dir"], "option --data-dir needs a value" },
@@ -33,6 +36,29 @@ public sealed class LaunchTests : IDisposable
         Assert.StartsWith("tiberosk: ", line);
         Assert.Contains(expected, line);
         Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Theory]
+    [InlineData("remote-config.json")]
+    [InlineData("configs/operator.json")]
+    [InlineData("/srv/config.json")]
+    [InlineData("file:///srv/config.json")]
+    [InlineData("https://config.example/values.json")]
+    public void The_remote_configuration_is_taken_as_an_address_or_a_file_path(string address) =>
+        Assert.Equal(address, CommandLine.Parse(["--remote-config", address]).RemoteConfig);
+
+    public static TheoryData<OddFile> OddScreenshotTargets() => new(Enum.GetValues<OddFile>());
+
+    [Theory]
+    [MemberData(nameof(OddScreenshotTargets))]
+    public void A_screenshot_target_that_is_not_a_plain_file_is_refused_at_once(OddFile kind)
+    {
+        string shot = Path.Combine(_dir, "shot.png");
+        OddFiles.Make(shot, kind);
+        string? refusal = OddFiles.WithinSeconds(10, () => LaunchChecks.Refusal(new LaunchOptions { Screenshot = shot }));
+        Assert.StartsWith("option --screenshot cannot write", refusal);
+        if (kind == OddFile.LinkToFile) Assert.Equal(OddFiles.TargetBytes, File.ReadAllBytes(OddFiles.LinkTargetOf(shot)));
+        Assert.False(File.Exists(shot + ".nowhere"));
     }
 
     [Fact]

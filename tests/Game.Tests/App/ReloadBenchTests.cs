@@ -11,6 +11,8 @@ public sealed class ReloadBenchTests
     [InlineData("--figures", "20", null)]
     [InlineData("--reloads", "0", "option --reloads needs a positive whole number, not '0'")]
     [InlineData("--figures", "many", "option --figures needs a positive whole number, not 'many'")]
+    [InlineData("--figures", "2147483647", "option --figures needs a value no larger than 500, not '2147483647'")]
+    [InlineData("--reloads", "99999999999", "option --reloads needs a value no larger than 10000, not '99999999999'")]
     public void The_bench_options_take_a_positive_count(string option, string value, string? refusal)
     {
         if (refusal == null)

@@ -181,6 +181,9 @@ public sealed class GameHarness
     public InputAction Action(string name) =>
         Runtime.Input.Find(name) ?? throw new InvalidOperationException($"The game binds no input action '{name}'.");
 
+    /// <summary>The headless window: minimise it, take its focus away, as a player on the desktop does.</summary>
+    public HeadlessBackend Window => _backend;
+
     public Vector2 ScreenSize => new(_backend.Screen.Width, _backend.Screen.Height);
 
     /// <summary>Gives the headless window another size from the next frame on, as a player dragging its edge would.</summary>

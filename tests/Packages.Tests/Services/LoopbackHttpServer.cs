@@ -13,12 +13,15 @@ sealed class LoopbackHttpServer : IDisposable
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource _stop = new();
 
-    public LoopbackHttpServer(int status, string body, bool chunked = false, bool silent = false)
+    public LoopbackHttpServer(int status, string body, bool chunked = false, bool silent = false, string? location = null)
     {
         _listener.Start();
         Address = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/remote-config.json";
+        _location = location == null ? "" : $"Location: {location}\r\n";
         _ = Task.Run(() => ServeAsync(status, Encoding.UTF8.GetBytes(body), chunked, silent));
     }
+
+    readonly string _location;
 
     public string Address { get; }
     public int Requests;
@@ -52,7 +55,7 @@ sealed class LoopbackHttpServer : IDisposable
                         try { await Task.Delay(Timeout.Infinite, _stop.Token); } catch (OperationCanceledException) { }
                         return;
                     }
-                    string head = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Error")}\r\nContent-Type: application/json\r\nConnection: close\r\n"
+                    string head = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Error")}\r\nContent-Type: application/json\r\nConnection: close\r\n" + _location
                         + (chunked ? "Transfer-Encoding: chunked\r\n\r\n" : $"Content-Length: {body.Length}\r\n\r\n");
                     await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
                     if (!chunked) await stream.WriteAsync(body);

@@ -1,3 +1,5 @@
+using Tiberosk.Engine;
+
 namespace Tiberosk.Packages.Tests;
 
 /// <summary>Remote configuration fetched from a real HTTP server on loopback and from files: what is applied, and every way of failing.</summary>
@@ -139,6 +141,43 @@ public sealed class RemoteConfigTests
     {
         using var rig = new ServiceRig(address, Typed);
         Assert.Equal(LastFetchStatus.Failure, FetchAndActivate(rig));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://127.0.0.1/remote-config.json", false)]
+    [InlineData("self", false)]
+    [InlineData("good", true)]
+    public void Redirects_are_followed_only_to_http_and_https_and_never_report_a_fault(string target, bool fetched)
+    {
+        using var good = new LoopbackHttpServer(200, "{\"mustUpdate\": true}");
+        using var redirecting = new LoopbackHttpServer(302, "", location: target switch { "good" => good.Address, "self" => "/remote-config.json", _ => target });
+        using var rig = new ServiceRig(redirecting.Address, Typed);
+        rig.Platform.Crashes.ReportUncaughtExceptionsAsFatal = true;
+
+        Assert.Equal(fetched ? LastFetchStatus.Success : LastFetchStatus.Failure, FetchAndActivate(rig));
+
+        Assert.Equal(fetched, rig.RemoteConfig.GetValue("mustUpdate").BooleanValue);
+        Assert.DoesNotContain(rig.Log.History, l => l.Level == LogLevel.Error);
+        Assert.False(Directory.Exists(Path.Combine(rig.DataDirectory, CrashReporter.FolderName)));
+    }
+
+    [Theory]
+    [InlineData(OddFile.Fifo)]
+    [InlineData(OddFile.DevZeroLink)]
+    [InlineData(OddFile.Directory)]
+    public void A_file_source_that_is_not_a_regular_file_fails_the_fetch_at_once(OddFile kind)
+    {
+        string folder = Directory.CreateTempSubdirectory("tiberosk-config-").FullName;
+        string path = Path.Combine(folder, "remote-config.json");
+        OddFiles.Make(path, kind);
+        using var reading = new ServiceRig(path, Typed);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal(LastFetchStatus.Failure, FetchAndActivate(reading));
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 4);
+        Assert.Contains(reading.Log.History, l => l.Message.Contains("not a regular file"));
+        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ sealed class FootScreen
         var root = parent.CreateChild("foot_canvus");
         root.AddComponent<Canvas>();
         s.pause_button = IconButton(root, "foot_pause_button", HudIcons.Pause, TopLeft, new Vector2(20, 18), 66, InputMap.pause);
+        s.pause_button.GameObject.AddComponent<PressOnFocusLoss>();
         motor.LeftButton = IconButton(root, "walk_left", HudIcons.ArrowLeft, BottomLeft, new Vector2(30, -40), 110);
         motor.RightButton = IconButton(root, "walk_right", HudIcons.ArrowRight, BottomLeft, new Vector2(160, -40), 110);
         var ahead = IconButton(root, "walk_forward", HudIcons.ArrowRight, BottomRight, new Vector2(-40, -40), 130);

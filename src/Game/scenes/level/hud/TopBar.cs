@@ -13,6 +13,8 @@ public static class TopBar
     public static void Build(DrivingScreen s, GameObject root)
     {
         s.pause_button = IconButton(root, "pause_button", HudIcons.Pause, TopLeft, new Vector2(20, 18), 66, InputMap.pause);
+        // Alt+Tab away pauses as the button does; minimising is the app's pause, for the ads.
+        s.pause_button.GameObject.AddComponent<PressOnFocusLoss>();
         s.pause_img = s.pause_button.Target!;
         s.coin_txt1 = CoinLabel(root, "coins", TopLeft, new Vector2(100, 25));
 
