@@ -23,6 +23,7 @@ public sealed class PhysicsWorld
     readonly World _world = new(AVec.Zero);
     readonly List<Rigidbody> _bodies = new();
     readonly List<Collider> _staticColliders = new();
+    Body? _sharedStatic;
     readonly List<Notice> _notices = new();
     /// <summary>Contacts that ended, held back until they have stayed apart long enough to count as over.</summary>
     readonly List<(Notice End, int DueStep)> _parting = new();
@@ -88,11 +89,7 @@ public sealed class PhysicsWorld
             rb.PrepareStep(dt);
         }
         foreach (var c in _staticColliders)
-            if (c.StaticBody != null && c.Transform.Version != c.SyncedVersion)
-            {
-                Teleport(c.StaticBody, c.Transform);
-                c.SyncedVersion = c.Transform.Version;
-            }
+            if (c.Transform.Version != c.SyncedVersion) MoveStatic(c);
         _world.Step(dt);
         StepCount++;
         foreach (var rb in _bodies) rb.FinishStep();
@@ -202,17 +199,50 @@ public sealed class PhysicsWorld
         }
         else
         {
-            var p = c.Transform.Position;
-            c.StaticBody = _world.CreateBody(new AVec(p.X, p.Z), -c.Transform.Yaw, BodyType.Static);
-            var center = c.Center;
-            c.Fixture = c.CreateFixture(c.StaticBody, new System.Numerics.Vector2(center.X, center.Z), 0f);
+            c.Fixture = CreateStaticFixture(c);
             c.SyncedVersion = c.Transform.Version;
             _staticColliders.Add(c);
         }
-        c.Fixture.Tag = c;
+        Configure(c);
+    }
+
+    static void Configure(Collider c)
+    {
+        c.Fixture!.Tag = c;
         c.Fixture.IsSensor = c.IsTrigger;
         c.Fixture.Friction = c.Friction;
         c.Fixture.Restitution = c.Restitution;
+    }
+
+    /// <summary>
+    /// A static collider's shape at its pose. Those that have never moved all share one static body at the origin,
+    /// their shapes placed in world space: thousands of city colliders cost the solver one body, not thousands.
+    /// </summary>
+    Fixture CreateStaticFixture(Collider c)
+    {
+        if (c.StaticBody != null) return c.CreateFixture(c.StaticBody, new System.Numerics.Vector2(c.Center.X, c.Center.Z), 0f);
+        _sharedStatic ??= _world.CreateBody(AVec.Zero, 0f, BodyType.Static);
+        // As a body of its own at the collider's pose would carry it: the centre offset turned with the body, unscaled.
+        float angle = -c.Transform.Yaw, cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        var p = c.Transform.Position;
+        var offset = new System.Numerics.Vector2(p.X + cos * c.Center.X - sin * c.Center.Z, p.Z + sin * c.Center.X + cos * c.Center.Z);
+        return c.CreateFixture(_sharedStatic, offset, angle);
+    }
+
+    /// <summary>A static collider that moves leaves the shared body for one of its own, which later moves just carry.</summary>
+    void MoveStatic(Collider c)
+    {
+        c.SyncedVersion = c.Transform.Version;
+        if (c.StaticBody != null)
+        {
+            Teleport(c.StaticBody, c.Transform);
+            return;
+        }
+        _sharedStatic!.Remove(c.Fixture);
+        var p = c.Transform.Position;
+        c.StaticBody = _world.CreateBody(new AVec(p.X, p.Z), -c.Transform.Yaw, BodyType.Static);
+        c.Fixture = CreateStaticFixture(c);
+        Configure(c);
     }
 
     internal void RemoveCollider(Collider c)
@@ -222,6 +252,11 @@ public sealed class PhysicsWorld
             _world.Remove(c.StaticBody);
             _staticColliders.Remove(c);
             c.StaticBody = null;
+        }
+        else if (c.Fixture != null && c.Fixture.Body == _sharedStatic)
+        {
+            _sharedStatic.Remove(c.Fixture);
+            _staticColliders.Remove(c);
         }
         else if (c.Fixture != null && c.AttachedRigidbody?.Body is { } body)
         {

@@ -170,7 +170,9 @@ public sealed class Rigidbody : Component
         if (Body == null) return;
         if (_pendingPose is { } pose)
         {
-            Body.SetTransform(pose.Position, pose.Angle);
+            // The step has just swept the body there and found its contacts on the way: no search again.
+            var position = pose.Position;
+            Body.SetTransformIgnoreContacts(ref position, pose.Angle);
             Body.AngularVelocity = 0f;
             _pendingPose = null;
         }

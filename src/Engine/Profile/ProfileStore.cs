@@ -279,6 +279,18 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         if (_loggedProblems.Count < MaxLoggedProblems && _loggedProblems.Add(message)) _log?.Warning(message);
     }
 
+    /// <summary>
+    /// Writes every change to the file, then copies it aside as <c>profile.db.&lt;label&gt;-YYYYMMDD-HHMMSS</c> and returns
+    /// the copy's path. Throws <see cref="IOException"/> when there is no file or no complete copy can be made.
+    /// </summary>
+    public string KeepCopy(string label)
+    {
+        if (FilePath == null || _refused) throw new IOException("the profile is not saved to a file, so no copy of it can be kept");
+        if (!Flush(CloseWait)) throw new IOException($"the profile {FilePath} cannot be written now, so no complete copy of it can be kept");
+        try { return ProfileFiles.CopyAside(FilePath, label); }
+        catch (UnauthorizedAccessException e) { throw new IOException(e.Message, e); }
+    }
+
     /// <summary>Waits until every change is in the database file, or the time is up; true when it all is.</summary>
     internal bool Flush(TimeSpan timeout) => _saver?.Flush(timeout) ?? true;
 

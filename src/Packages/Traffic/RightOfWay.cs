@@ -15,18 +15,24 @@ internal static class RightOfWay
     /// <summary>How far short of the end of its lane a car waits for a busy junction, m.</summary>
     const float StopLineMargin = 0.5f;
 
-    /// <summary>Decides the acceleration of car <paramref name="index"/>; routes of every car must be planned this step.</summary>
-    public static void Decide(List<TrafficCar> cars, int index, RoadNetwork roads, bool hasPlayer, in TrafficCar.Obstacle player)
+    /// <summary>
+    /// Decides the acceleration of car <paramref name="index"/>; routes of every car must be planned this step and
+    /// <paramref name="nearby"/> filled with where the cars stand. Only cars near enough to stand on its route are looked at.
+    /// </summary>
+    public static void Decide(List<TrafficCar> cars, int index, CarBuckets nearby, RoadNetwork roads, bool hasPlayer, in TrafficCar.Obstacle player)
     {
         var car = cars[index];
         float gap = float.PositiveInfinity, leaderSpeed = 0f;
-        for (int j = 0; j < cars.Count; j++)
+        int leader = int.MaxValue;
+        float reach = RouteScan.Reach(car, nearby.LongestHalf);
+        foreach (int j in nearby.Near(car.Position, reach))
         {
             var other = cars[j];
-            if (j == index || !other.Placed || !RouteScan.Blocked(car, other.AsObstacle(), out float g) || g >= gap) continue;
+            if (j == index || !RouteScan.Blocked(car, other.AsObstacle(), out float g) || g > gap || (g == gap && j > leader)) continue;
             // Each on the other's way (crossing or merging): the one nearer the meeting point goes first.
             if (RouteScan.Blocked(other, car.AsObstacle(), out float theirs) && (g < theirs || (g == theirs && index < j))) continue;
             gap = g;
+            leader = j;
             leaderSpeed = MathF.Max(0f, Vector3.Dot(other.Forward, car.Forward) * other.Speed);
         }
         if (hasPlayer && RouteScan.Blocked(car, player, out float playerGap) && playerGap < gap)

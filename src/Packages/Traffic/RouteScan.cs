@@ -12,6 +12,16 @@ internal static class RouteScan
     /// <summary>Room kept free beside the car's own width, m.</summary>
     const float SideMargin = 0.3f;
 
+    /// <summary>Slack for lane joins that do not meet exactly, m.</summary>
+    const float JoinSlack = 2f;
+
+    /// <summary>
+    /// How far from the car's centre an obstacle's centre may be and still stand on its planned route: every route
+    /// point lies within the route's length of the car, and the obstacle must come within reach of one.
+    /// </summary>
+    public static float Reach(TrafficCar car, float obstacleLongestHalf) =>
+        car.RouteCount * TrafficCar.RouteStep + JoinSlack + car.HalfWidth + SideMargin + obstacleLongestHalf;
+
     /// <summary>Whether the obstacle is on the car's planned route, and the free road before it (negative when touching).</summary>
     public static bool Blocked(TrafficCar car, in TrafficCar.Obstacle obstacle, out float gap)
     {

@@ -17,6 +17,7 @@ public sealed class TrafficSpawner : Component
 
     readonly List<TrafficCar> _cars = new();
     readonly List<GameObject> _carObjects = new();
+    readonly CarBuckets _buckets = new();
     readonly Random _random = new(20240611);
     CarModels? _models;
     TrafficCar.Obstacle? _player;
@@ -51,8 +52,9 @@ public sealed class TrafficSpawner : Component
         foreach (var car in _cars)
             if (car.Placed) car.PlanRoute(roads, MathF.Min(LookAheadMax, LookAheadBase + car.Speed * LookAheadPerSecond));
         var player = _player.GetValueOrDefault();
+        _buckets.Fill(_cars);
         for (int i = 0; i < _cars.Count; i++)
-            if (_cars[i].Placed) RightOfWay.Decide(_cars, i, roads, _player.HasValue, player);
+            if (_cars[i].Placed) RightOfWay.Decide(_cars, i, _buckets, roads, _player.HasValue, player);
         float dt = Runtime.Time.FixedDeltaTime;
         int driving = 0;
         foreach (var car in _cars)

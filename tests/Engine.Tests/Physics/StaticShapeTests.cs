@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Tiberosk.Engine.Tests;
+
+/// <summary>Static colliders stand where their object and centre put them, also once they move, and go when switched off.</summary>
+public class StaticShapeTests
+{
+    static readonly Func<Collider, Vector3, bool> Any = static (_, _) => true;
+
+    // A post 1 wide and 6 long at x = 10, its centre offset 3 along its own length: turned by the yaw, the offset
+    // turns with it. A ray coming down the world's Z axis onto the centre meets the post half its Z extent short.
+    [Theory]
+    [InlineData(0f, 10f, 3f, 3f)]
+    [InlineData(90f, 13f, 0f, 0.5f)]
+    [InlineData(-90f, 7f, 0f, 0.5f)]
+    [InlineData(180f, 10f, -3f, 3f)]
+    public void A_turned_post_with_an_offset_centre_blocks_rays_where_it_stands(float yaw, float centreX, float centreZ, float halfZ)
+    {
+        var engine = new EngineFixture();
+        BoxCollider post = null!;
+        engine.Load("street", scene =>
+        {
+            var go = scene.CreateObject("post");
+            go.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+            go.Transform.LocalRotation = MathUtil.Yaw(yaw);
+            post = go.AddComponent<BoxCollider>();
+            post.Size = new Vector3(1f, 1f, 6f);
+            post.Center = new Vector3(0f, 0f, 3f);
+        });
+        engine.Step();
+
+        var centre = new Vector3(centreX, 0f, centreZ);
+        Assert.True(Hit(engine, centre, out var hit), $"no hit on the post at yaw {yaw}");
+        Assert.Equal(centreZ + halfZ, hit.Point.Z, 0.05f);
+
+        var moved = new Vector3(20f, 0f, 0f);
+        post.Transform.LocalPosition += moved;
+        engine.Step();
+        Assert.False(Hit(engine, centre, out _), "the post is still hit where it stood");
+        Assert.True(Hit(engine, centre + moved, out hit), "the moved post is not hit");
+        Assert.Equal(centreZ + halfZ, hit.Point.Z, 0.05f);
+
+        post.GameObject.SetActive(false);
+        engine.Step();
+        Assert.False(Hit(engine, centre + moved, out _), "a switched-off post is still hit");
+    }
+
+    static bool Hit(EngineFixture engine, Vector3 centre, out RaycastHit hit) =>
+        engine.Runtime.Physics.Raycast(centre + new Vector3(0f, 0f, 10f), centre, Any, out hit);
+}
