@@ -14,15 +14,26 @@ public static class GameHost
     public const int DataDirectoryInUse = 3;
     /// <summary>A headless autopilot run that did not reach the level-complete panel (a test driver that failed).</summary>
     public const int AutopilotFailed = 4;
+    /// <summary>Exit status of a launch on a data directory where no lock file can be made (a directory or a FIFO in its place, no permission).</summary>
+    public const int DataDirectoryUnlockable = 5;
 
     public static int Run(LaunchOptions options)
     {
         string dataDir = DataPaths.Resolve(options.DataDir);
         // Before anything is written: a second game on the same directory must leave the first one's files alone.
-        if (!DataDirectoryLock.TryTake(dataDir, out var directoryLock))
+        DataDirectoryLock? directoryLock;
+        try
         {
-            Console.Error.WriteLine($"tiberosk: another game is already running on the data directory {LogText.Clean(dataDir)}");
-            return DataDirectoryInUse;
+            if (!DataDirectoryLock.TryTake(dataDir, out directoryLock))
+            {
+                Console.Error.WriteLine($"tiberosk: another game is already running on the data directory {LogText.Clean(dataDir)}");
+                return DataDirectoryInUse;
+            }
+        }
+        catch (DataDirectoryLockException e)
+        {
+            Console.Error.WriteLine($"tiberosk: no other game can be kept off the data directory: {e.Message}; remove it or choose another --data-dir");
+            return DataDirectoryUnlockable;
         }
         using var heldLock = directoryLock;
         using var log = new Log();
@@ -38,6 +49,7 @@ public static class GameHost
 
         var window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, fixedStep: options.FixedStep);
         using IBackend backend = window ?? (IBackend)new HeadlessBackend(fixedStep: 1f / 60f);
+        if (window != null) signals.Wake = window.WakeFromEventWait;
         var loop = new FrameLoop(runtime, backend);
         var stats = new FrameStats();
         var reloads = options.Reloads is int count ? new ReloadBench(runtime, count) : null;
