@@ -58,6 +58,7 @@ public static class GameplayScene
         Boarding.Stops(city.Levels, Boarding.Seat(aboard, world), world);
         LevelRoutes.PlaceRoadside(city.Levels, world);
         LevelRoutes.PlaceOnFoot(city.Levels, hud, world);
+        TrafficObstacles.Wire(g.ts, city);
         TimeOfDay.Build(scene, city, g.color_grading, VanNightLamps.Build(van.Root, world));
         RouteLine.Attach(city.Levels);
         LevelSetUp.Build(scene, van, city);
