@@ -46,7 +46,8 @@ public abstract class Collider : Component
     internal Body? StaticBody { get; set; }
     internal int SyncedVersion { get; set; } = -1;
 
-    internal abstract Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle);
+    /// <param name="density">0 adds the shape without its mass, for a body that sums its mass once all its shapes are there.</param>
+    internal abstract Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle, float density);
 
     /// <summary>A live collider rebuilds its shape at once when its size changes.</summary>
     private protected void Reshape()
@@ -71,13 +72,13 @@ public sealed class BoxCollider : Collider
         set { if (_size != value) { _size = value; Reshape(); } }
     }
 
-    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle)
+    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle, float density)
     {
         var scale = Transform.LocalScale;
         float hx = Size.X * scale.X / 2f, hz = Size.Z * scale.Z / 2f;
         var vertices = nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(
             Math.Max(hx, 0.01f), Math.Max(hz, 0.01f), new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y), angle);
-        return body.CreatePolygon(vertices, 1f);
+        return body.CreatePolygon(vertices, density);
     }
 }
 
@@ -91,8 +92,8 @@ public sealed class CircleCollider : Collider
         set { if (_radius != value) { _radius = value; Reshape(); } }
     }
 
-    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle) =>
-        body.CreateCircle(Math.Max(Radius, 0.01f), 1f, new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y));
+    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle, float density) =>
+        body.CreateCircle(Math.Max(Radius, 0.01f), density, new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y));
 }
 
 /// <summary>What a contact notice tells each side about the other.</summary>
