@@ -49,6 +49,18 @@ public abstract class Collider : Component
     /// <param name="density">0 adds the shape without its mass, for a body that sums its mass once all its shapes are there.</param>
     internal abstract Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle, float density);
 
+    /// <summary>
+    /// How far a world point lies outside the shape on the ground plane, 0 inside. Works from the transform
+    /// alone, so it answers for a collider switched off as well.
+    /// </summary>
+    public float DistanceTo(Vector3 point)
+    {
+        var local = Vector3.Transform(point - Transform.Position, Quaternion.Inverse(Transform.Rotation)) - Center;
+        return DistanceFromCenter(new System.Numerics.Vector2(local.X, local.Z));
+    }
+
+    private protected abstract float DistanceFromCenter(System.Numerics.Vector2 local);
+
     /// <summary>A live collider rebuilds its shape at once when its size changes.</summary>
     private protected void Reshape()
     {
@@ -80,6 +92,14 @@ public sealed class BoxCollider : Collider
             Math.Max(hx, 0.01f), Math.Max(hz, 0.01f), new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y), angle);
         return body.CreatePolygon(vertices, density);
     }
+
+    private protected override float DistanceFromCenter(System.Numerics.Vector2 local)
+    {
+        var scale = Transform.LocalScale;
+        var outside = System.Numerics.Vector2.Max(
+            System.Numerics.Vector2.Abs(local) - new System.Numerics.Vector2(Size.X * scale.X / 2f, Size.Z * scale.Z / 2f), System.Numerics.Vector2.Zero);
+        return outside.Length();
+    }
 }
 
 public sealed class CircleCollider : Collider
@@ -94,6 +114,8 @@ public sealed class CircleCollider : Collider
 
     internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle, float density) =>
         body.CreateCircle(Math.Max(Radius, 0.01f), density, new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y));
+
+    private protected override float DistanceFromCenter(System.Numerics.Vector2 local) => MathF.Max(0f, local.Length() - Radius);
 }
 
 /// <summary>What a contact notice tells each side about the other.</summary>

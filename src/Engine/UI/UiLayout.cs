@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Tiberosk.Engine;
 
 /// <summary>
-/// Lays out canvases back to front: each element's rectangle inside its parent's, the turn and scale it
+/// Lays out canvases back to front: each element's rectangle inside its parent's (or where its container
+/// puts it), the turn and scale it
 /// and its parents add, its opacity down the tree and the clip of any scroll view above it.
 /// </summary>
 internal sealed class UiLayout
@@ -28,8 +29,9 @@ internal sealed class UiLayout
             if (canvas.IsShown(drawn)) LayoutChildren(canvas.GameObject, full, canvas.ScaleFor(screen));
     }
 
-    void LayoutChildren(GameObject parent, in Frame parentFrame, float scale)
+    void LayoutChildren(GameObject parent, in Frame parentFrame, float scale, LayoutGroup? group = null)
     {
+        group?.BeginPlacing(parentFrame.Rect, scale);
         var children = parent.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -37,14 +39,14 @@ internal sealed class UiLayout
             if (!child.ActiveInHierarchy) continue;
             var frame = parentFrame;
             var widget = WidgetOf(child);
-            if (widget != null) frame = Place(widget, parentFrame, scale);
-            LayoutChildren(child, frame, scale);
+            if (widget != null) frame = Place(widget, parentFrame, scale, group);
+            LayoutChildren(child, frame, scale, widget as LayoutGroup);
         }
     }
 
-    Frame Place(Widget w, in Frame parent, float scale)
+    Frame Place(Widget w, in Frame parent, float scale, LayoutGroup? container)
     {
-        var rect = w.Resolve(parent.Rect, scale);
+        var rect = container != null ? w.ResolveInSlot(container.NextSlot(), scale) : w.Resolve(parent.Rect, scale);
         var toScreen = parent.ToScreen;
         bool transformed = parent.Transformed;
         if (w.TryTurnAndScale(rect, out var local))
@@ -70,7 +72,7 @@ internal sealed class UiLayout
         return new Frame(rect, toScreen, transformed, w.DrawAlpha, clip);
     }
 
-    static Widget? WidgetOf(GameObject go)
+    internal static Widget? WidgetOf(GameObject go)
     {
         var components = go.Components;
         for (int k = 0; k < components.Count; k++)

@@ -84,16 +84,27 @@ public abstract class Widget : Component
         return this;
     }
 
+    /// <summary>The size layout gives the element, in reference units: its <see cref="Size"/>, or what a shrinking container's children need.</summary>
+    internal virtual Vector2 LayoutSize => Size;
+
     internal Rect Resolve(Rect parent, float scale)
     {
         var offset = Transform.LocalPosition;
         float ax0 = parent.X + parent.Width * AnchorMin.X, ay0 = parent.Y + parent.Height * AnchorMin.Y;
         float ax1 = parent.X + parent.Width * AnchorMax.X, ay1 = parent.Y + parent.Height * AnchorMax.Y;
-        float w = ax1 - ax0 + Size.X * scale;
-        float h = ay1 - ay0 + Size.Y * scale;
+        var size = LayoutSize;
+        float w = ax1 - ax0 + size.X * scale;
+        float h = ay1 - ay0 + size.Y * scale;
         float px = ax0 + (ax1 - ax0) * Pivot.X + (Position.X + offset.X) * scale;
         float py = ay0 + (ay1 - ay0) * Pivot.Y + (Position.Y + offset.Y) * scale;
         return new Rect(px - w * Pivot.X, py - h * Pivot.Y, MathF.Max(0, w), MathF.Max(0, h));
+    }
+
+    /// <summary>The element in a rectangle its container chose: moved only by its transform.</summary>
+    internal Rect ResolveInSlot(Rect slot, float scale)
+    {
+        var offset = Transform.LocalPosition;
+        return slot with { X = slot.X + offset.X * scale, Y = slot.Y + offset.Y * scale };
     }
 
     /// <summary>

@@ -21,11 +21,14 @@ public sealed class HudLayout : Component
     public Canvas canvas = null!;
     public Widget dashboard = null!, horn_cluster = null!, cabin_row = null!;
     /// <summary>Controls in the bottom corners, anchored there: steering on the left, throttle on the right.</summary>
-    public Widget[] bottom_left = null!, bottom_right = null!;
-    /// <summary>Controls in the top corners, anchored there.</summary>
-    public Widget[] top_left = null!, top_right = null!;
+    public readonly List<Widget> bottom_left = new(), bottom_right = new();
+    /// <summary>Controls in the top corners, anchored there, each added by the builder that makes it.</summary>
+    public readonly List<Widget> top_left = new(), top_right = new();
 
     Vector2 _dashboardAt, _clusterAt, _cabinAnchor, _cabinAt;
+
+    /// <summary>Once every corner control is made: the top corners, row first and the gauge under it last, stay clear of the banners.</summary>
+    public void KeepClearOfBanners() => GameObject.AddComponent<ClearOfBanners>().Keep([.. top_left, .. top_right]);
 
     protected override void Start()
     {
@@ -76,7 +79,7 @@ public sealed class HudLayout : Component
     }
 
     /// <summary>How far into the window, from its side edge, the widest of these corner controls that are shown reaches.</summary>
-    static float Reach(Widget[] corner, bool fromRight)
+    static float Reach(List<Widget> corner, bool fromRight)
     {
         float reach = 0f;
         foreach (var w in corner)
@@ -86,7 +89,7 @@ public sealed class HudLayout : Component
     }
 
     /// <summary>How far down from the top edge the lowest of these top-corner controls that are shown reaches.</summary>
-    static float Bottom(Widget[] corner)
+    static float Bottom(List<Widget> corner)
     {
         float bottom = 0f;
         foreach (var w in corner)
@@ -95,7 +98,7 @@ public sealed class HudLayout : Component
     }
 
     /// <summary>How far up from the bottom edge the tallest of these bottom-corner controls that are shown reaches.</summary>
-    static float Height(Widget[] corner)
+    static float Height(List<Widget> corner)
     {
         float height = 0f;
         foreach (var w in corner)

@@ -9,7 +9,7 @@ public sealed partial class gameplay
     const float LowHealth = 0.2f;
     const float CrawlTopSpeed = 10f;
     const float NormalTopSpeed = 150f;
-    const int RepairPrice = 200;
+    public const int RepairPrice = 200;
     const int CoinsReward = 1;
     const int LevelSkipReward = 3;
 

@@ -11,10 +11,14 @@ public sealed partial class initilizegame : Component
     public GameObject van = null!;
     public GameObject s1 = null!, s2 = null!, s3 = null!, s4 = null!, s5 = null!, s6 = null!;
     public GameObject level1 = null!, level2 = null!, level3 = null!, level4 = null!, level5 = null!, level6 = null!;
+    /// <summary>The van's shared paint material and the paints of vans 1 to 3.</summary>
+    public Material bus_mat = null!;
+    public Texture[] paints = [];
 
     protected override void Start()
     {
         ad_count = 1;
+        wearOwnedPaint();
         AdsManager.instance?.hideAdmobTopLeftBanner();
         AdsManager.instance?.hideAdmobTopRightBanner();
 
@@ -24,6 +28,13 @@ public sealed partial class initilizegame : Component
         van.Transform.Position = marker.Transform.Position;
         van.Transform.Rotation = marker.Transform.Rotation;
         Levels()[n - 1].SetActive(true);
+    }
+
+    /// <summary>The showroom leaves its last van's paint on the material; a van not bought never drives.</summary>
+    void wearOwnedPaint()
+    {
+        int shown = Array.IndexOf(paints, bus_mat.MainTexture) + 1;
+        if (shown > 0 && !mainmanu.owns(Runtime.Profile, shown)) bus_mat.MainTexture = paints[0];
     }
 
     GameObject[] StartMarkers() => [s1, s2, s3, s4, s5, s6];

@@ -15,6 +15,9 @@ public sealed class thrdperson : Component
     public GameObject pause_panel = null!;
     public GameObject driver = null!;
 
+    /// <summary>The entry zone reached last: switched off on entry, so its own exit never comes.</summary>
+    Collider? _entry;
+
     protected override void Start() => driver_in_count = 0;
 
     protected override void OnTriggerEnter(Collider other)
@@ -22,15 +25,20 @@ public sealed class thrdperson : Component
         if (!other.GameObject.CompareTag(ZoneTags.enterpoint)) return;
         other.GameObject.SetActive(false);
         door_button.SetActive(true);
+        _entry = other;
     }
 
-    /// <summary>
-    /// Leaving the zone hides the button again; the zone switching itself off on entry is no leaving, or the
-    /// button would vanish in the frame it appeared and the driver could never board.
-    /// </summary>
     protected override void OnTriggerExit(Collider other)
     {
         if (other.GameObject.CompareTag(ZoneTags.enterpoint) && other.GameObject.ActiveInHierarchy) door_button.SetActive(false);
+    }
+
+    /// <summary>The button follows the driver's overlap with the switched-off zone: gone on walking away, back on walking in.</summary>
+    protected override void Update()
+    {
+        if (_entry == null) return;
+        float reach = GetComponent<CircleCollider>()?.Radius ?? 0f;
+        door_button.SetActive(_entry.DistanceTo(Transform.Position) <= reach);
     }
 
     /// <summary>Boards: the seated driver, the van's camera and its controls take over from the walker.</summary>

@@ -27,15 +27,21 @@ public sealed partial class mainmanu
 
     public void righttbtn()
     {
+        if (transitionRunning) return;
         nudge();
         if (busno <= 2) busno++;
     }
 
     public void lefttbtn()
     {
+        if (transitionRunning) return;
         nudge();
         if (busno > 1) busno--;
     }
+
+    /// <summary>Whether the van numbered <paramref name="van"/> (1 to 3) is the player's; van 1 always is.</summary>
+    internal static bool owns(ProfileStore profile, int van) =>
+        van is >= 1 and <= VanCount && (Vans[van - 1].OwnershipKey is not { } key || profile.GetInt(key) > 0);
 
     public void buyy()
     {
@@ -69,7 +75,7 @@ public sealed partial class mainmanu
         var van = Vans[busno - 1];
         price_txt.Value = van.PriceText;
         bus_mat.MainTexture = busno switch { 1 => t1, 2 => t2, _ => t3 };
-        bool owned = van.OwnershipKey == null || Runtime.Profile.GetInt(van.OwnershipKey) > 0;
+        bool owned = owns(Runtime.Profile, busno);
         buybtn.SetActive(!owned);
         lockimg.SetActive(!owned);
         selectBtn.SetActive(owned);

@@ -68,6 +68,9 @@ public sealed partial class mainmanu
         daily_reward_panel.SetActive(false);
     }
 
+    /// <summary>The covers are running: the panel under them is on its way out and takes no more choices.</summary>
+    bool transitionRunning => panel1.ActiveSelf;
+
     void fill(FillTransition transition)
     {
         transition.Opening?.Invoke(this);

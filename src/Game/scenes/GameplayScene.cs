@@ -6,48 +6,83 @@ namespace Tiberosk.Game;
 /// <summary>
 /// The one scene all six levels share: the city, the player's van made drivable, its two views, the
 /// traffic (off until the level lets it in), the driving screen, the sounds and the level's components.
+/// The order below is the build order: the components first, then each part of the screen, which wires
+/// them as it goes; the layout last, once every control it fits is made.
 /// </summary>
 public static class GameplayScene
 {
     public static void Build(Scene scene, CityLayout city, VanParts van)
     {
         var controller = VanRig.Rig(van);
-        var cameras = ViewCameras.Build(scene, van);
-        var sounds = LevelSounds.Build(scene);
-        controller.EngineSound = sounds.engine;
-        controller.SkidSound = sounds.skid;
-        var screen = DrivingScreen.Build(scene);
-        LevelWiring.Controls(screen, controller);
+        var canvas = scene.CreateObject("rcc_canvus");
+        canvas.AddComponent<Canvas>();
+        var parts = LevelParts.Make(scene, van, canvas);
+        var g = parts.level;
+        g.rcc_canvus = canvas;
+        g.vib = van.Root.GetComponent<Haptics>()!;
+        g.direction_light_ani = city.SunAnimator;
+        g.head_light = van.head_light;
+        g.dimmer_light = van.dimmer_light;
+        (g.door1, g.door2, g.diggi, g.side_door_ani) = (van.door1, van.door2, van.diggi, van.side_door_ani);
+        g.Traffic_spawner = Traffic(scene, city, van, g);
+        g.color_grading = ColourEffects(scene);
 
+        parts.fuel.spd = controller;
+        g.fuel = parts.fuel;
+        var cameras = ViewCameras.Build(scene, van, parts);
+        var hornShort = LevelSounds.Build(scene, controller, parts);
+        var hud = new HudContext(canvas, Widgets.Fullscreen(canvas, "control_buttons").GameObject, canvas.AddComponent<HudLayout>(), cameras, hornShort, van);
+        hud.layout.canvas = canvas.GetComponent<Canvas>()!;
+
+        // Drawn in this order, each over the ones before. The ad-loading veil goes over the panels whose
+        // ad breaks it serves, which are made before it; the route's panels and the minimap come after it.
+        TopBar.Build(hud, parts);
+        DrivingControls.Build(hud, parts, controller);
+        CockpitButtons.Build(hud, parts);
+        Dashboard.Build(hud, parts, controller);
+        FuelGauge.Build(hud, parts);
+        RepairControls.Build(hud, parts);
+        hud.driving.SetActive(false);
+        RoadPanels.Build(hud, parts);
+        EngineStartPanel.Build(hud, parts, controller);
+        LevelPanels.Build(hud, parts);
+        LevelPanels.AdLoading(hud, parts);
+        LevelPanels.LowBalance(hud, parts);
+        RoutePanels.Build(hud, parts);
+        MinimapPanel.Build(hud, parts, city);
+        hud.layout.KeepClearOfBanners();
+        var aboard = van.Root.CreateChild("inpessenger");
+        aboard.SetActive(false);
+        g.inpessenger = aboard;
+        var world = new WorldMaterials();
+        Boarding.Stops(city.Levels, Boarding.Seat(aboard, world), world);
+        LevelRoutes.PlaceRoadside(city.Levels, world);
+        LevelRoutes.PlaceOnFoot(city.Levels, hud, world);
+        TrafficObstacles.Wire(g.ts, city);
+        TimeOfDay.Build(scene, city, g.color_grading, VanNightLamps.Build(van.Root, world));
+        RouteLine.Attach(city.Levels);
+        LevelSetUp.Build(scene, van, city);
+    }
+
+    static GameObject Traffic(Scene scene, CityLayout city, VanParts van, gameplay g)
+    {
         var traffic = scene.CreateObject("Traffic_spawner");
         var spawner = traffic.AddComponent<TrafficSpawner>();
         spawner.Roads = city.Roads;
         spawner.Player = van.Root;
         traffic.SetActive(false);
+        g.ts = spawner;
+        return traffic;
+    }
 
+    static ColorGrading[] ColourEffects(Scene scene)
+    {
         var grading = scene.CreateObject("color_grading");
-        var effects = new[]
-        {
+        return
+        [
             Grading(grading, "warm", GradingLooks.Warm(), 0.6f),
             Grading(grading, "filmic", GradingLooks.Filmic(), 0.45f),
-        };
-
-        var level = van.Root.AddComponent<gameplay>();
-        LevelWiring.Controller(level, van, cameras, sounds, screen, city, spawner, effects);
-        LevelWiring.AdBreaks(screen, cameras);
-        RouteWiring.Route(level, van, cameras, screen, city);
-        RoadWiring.Road(level, van, cameras, screen);
-        var world = new WorldMaterials();
-        RoadWiring.Passengers(level, city, world);
-        LevelRoutes.PlaceRoadside(city.Levels, world);
-        LevelRoutes.PlaceOnFoot(city.Levels, van, cameras, screen, world);
-        TimeOfDay.Build(scene, city, effects, VanNightLamps.Build(van.Root, world));
-        RouteLine.Attach(city.Levels);
-        var levers = LevelWiring.Cockpit(scene, van, sounds, screen);
-        CockpitLooks.Wire(level, levers, screen);
-        ScreenLayout.Wire(screen, level.minimap);
-        LevelWiring.SetUp(scene, van, city);
-        LevelWiring.EngineStart(scene, controller, sounds, screen);
+        ];
     }
 
     static ColorGrading Grading(GameObject parent, string name, Texture look, float intensity)

@@ -107,7 +107,10 @@ public sealed class MobileControls : Component
         float slider = ThrottleSlider is { IsActiveAndEnabled: true } s ? s.NormalizedValue : 0f;
         Vehicle.SteerInput = Steer;
         Vehicle.ThrottleInput = MathF.Max(MathF.Max(input.Value(ThrottleAction), reverse ? input.Value(ReverseAction) : 0f), MathF.Max(pedal, slider));
-        Vehicle.BrakeInput = MathF.Max(input.Value(BrakeAction), BrakeButton is { IsActiveAndEnabled: true, IsHeld: true } ? 1f : 0f);
+        bool brakePedal = BrakeButton is { IsActiveAndEnabled: true, IsHeld: true };
+        Vehicle.BrakeInput = MathF.Max(input.Value(BrakeAction), brakePedal ? 1f : 0f);
+        // The on-screen pedal backs up at a standstill as a phone's does; the brake key only brakes, reverse has its own key.
+        Vehicle.BrakeBacksUp = brakePedal;
         Vehicle.ReverseInput = reverse;
         Vehicle.HandbrakeInput = input.IsHeld(HandbrakeAction);
     }

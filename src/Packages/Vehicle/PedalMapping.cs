@@ -3,7 +3,8 @@ namespace Tiberosk.Packages;
 /// <summary>
 /// Turns the player's pedals into a drive demand, a brake demand and a direction. As in most driving
 /// games, holding the brake at a standstill backs the van up (the brake pedal then drives and the
-/// accelerator brakes) and the accelerator at a standstill drives forward again. A selected reverse gear
+/// accelerator brakes) and the accelerator at a standstill drives forward again; a brake that only brakes
+/// (a key) never does. A selected reverse gear
 /// overrides that: the accelerator drives backwards.
 /// </summary>
 internal sealed class PedalMapping
@@ -19,7 +20,8 @@ internal sealed class PedalMapping
 
     public bool Reversing { get; private set; }
 
-    public (float Drive, float Brake) Resolve(float throttle, float brake, bool reverseGear, float forwardSpeed, float dt)
+    /// <param name="brakeBacksUp">Whether this brake backs the van up at a standstill (a pedal); a brake key only brakes.</param>
+    public (float Drive, float Brake) Resolve(float throttle, float brake, bool reverseGear, float forwardSpeed, float dt, bool brakeBacksUp = true)
     {
         if (reverseGear)
         {
@@ -38,7 +40,7 @@ internal sealed class PedalMapping
         bool atRest = MathF.Abs(forwardSpeed) < StandstillSpeed;
         if (!Reversing)
         {
-            _heldAtRest = brake > Pressed && throttle < Pressed && atRest ? _heldAtRest + dt : 0f;
+            _heldAtRest = brakeBacksUp && brake > Pressed && throttle < Pressed && atRest ? _heldAtRest + dt : 0f;
             if (_heldAtRest >= HoldToReverseSeconds) Reversing = true;
         }
         else if (throttle > Pressed && brake < Pressed && forwardSpeed > -StandstillSpeed)
@@ -46,6 +48,7 @@ internal sealed class PedalMapping
             Reversing = false;
             _heldAtRest = 0f;
         }
-        return Reversing ? (brake, throttle) : (throttle, brake);
+        if (!Reversing) return (throttle, brake);
+        return brakeBacksUp ? (brake, throttle) : (0f, MathF.Max(brake, throttle));
     }
 }

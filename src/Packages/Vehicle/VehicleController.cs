@@ -69,6 +69,8 @@ public sealed class VehicleController : Component
     public float ThrottleInput { get; set; }
     /// <summary>0 to 1. Held at a standstill it backs the vehicle up.</summary>
     public float BrakeInput { get; set; }
+    /// <summary>Whether the brake held now backs the vehicle up at a standstill, as a brake pedal does; false for a brake that only brakes.</summary>
+    public bool BrakeBacksUp { get; set; } = true;
     /// <summary>-1 (left) to 1 (right).</summary>
     public float SteerInput { get; set; }
     public bool HandbrakeInput { get; set; }
@@ -187,7 +189,7 @@ public sealed class VehicleController : Component
         bool drivenBackwards = false;
         if (EngineRunning)
         {
-            var (drive, brake) = _pedals.Resolve(MathUtil.Clamp01(ThrottleInput), MathUtil.Clamp01(BrakeInput), ReverseInput, forwardSpeed, dt);
+            var (drive, brake) = _pedals.Resolve(MathUtil.Clamp01(ThrottleInput), MathUtil.Clamp01(BrakeInput), ReverseInput, forwardSpeed, dt, BrakeBacksUp);
             drivenBackwards = _pedals.Reversing;
             brakePedal = brake;
             engineDrive = _drivetrain.Step(forwardSpeed, HandbrakeInput ? 0f : drive, drivenBackwards, dt);

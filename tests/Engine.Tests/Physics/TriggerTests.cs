@@ -66,3 +66,29 @@ public class TriggerTests
         Assert.Equal(1, _engine.Journal.Count("engine", "OnTriggerExit(zone)"));
     }
 }
+
+public class ColliderDistanceTests
+{
+    [Theory]
+    // A 4 × 2 box turned a quarter round, so its long side runs along world Z.
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.9f, 1.9f, 0f)]
+    [InlineData(3f, 0f, 2f)]
+    [InlineData(0f, 5f, 3f)]
+    public void A_turned_box_switched_off_still_measures_from_its_own_shape(float x, float z, float expected)
+    {
+        var engine = new EngineFixture();
+        var zone = engine.Load("street", scene =>
+        {
+            var go = scene.CreateObject("zone");
+            go.Transform.LocalPosition = new Vector3(10f, 0f, 10f);
+            go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            go.AddComponent<BoxCollider>().Size = new Vector3(4f, 1f, 2f);
+        }).Find("zone")!;
+        engine.Step();
+        zone.SetActive(false);
+
+        var box = zone.GetComponent<Collider>()!;
+        Assert.Equal(expected, box.DistanceTo(new Vector3(10f + x, 7f, 10f + z)), 3);
+    }
+}

@@ -44,4 +44,24 @@ public sealed class DrivingTests
         Assert.True(van.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    [InlineData("brake", false)]
+    [InlineData("reverse", true)]
+    [InlineData("brake_button", true)]
+    public void At_a_standstill_the_brake_key_only_holds_the_van_while_reverse_and_the_brake_pedal_back_it_up(string control, bool backsUp)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
+        var van = game.Get<VehicleController>();
+        var start = van.Transform.Position;
+        var forward = game.Find("s1").Transform.Forward;
+
+        if (control == "brake_button") game.PointerDown(game.Button(control).Target!);
+        else game.HoldKey(game.Runtime.Input.Find(control)!);
+        game.Seconds(3f);
+
+        float backwards = -Vector3.Dot(van.Transform.Position - start, forward);
+        if (backsUp) Assert.True(backwards > 1f, $"{control} moved the van {backwards} m back");
+        else Assert.InRange(backwards, -0.2f, 0.2f);
+    }
 }

@@ -1,4 +1,5 @@
 using Tiberosk.Engine;
+using Tiberosk.Game.Tests.Harness;
 
 namespace Tiberosk.Game.Tests.Menu;
 
@@ -43,5 +44,34 @@ public sealed class MenuToLevelTests
         Assert.Contains(painted, r => r.Material == VanAssets.bus_mat);
         Assert.Same(VanAssets.Paints[1], VanAssets.bus_mat.MainTexture);
         Assert.True(rig.Game.Find("level2").ActiveSelf);
+    }
+
+    [Fact]
+    public void Arrows_clicked_while_SELECT_runs_its_transition_change_neither_the_van_nor_its_paint()
+    {
+        var rig = new MenuRig();
+        rig.Click("play_button");
+        rig.Seconds(1.2f);
+        rig.Click("selectBtn");
+        rig.Click("rightbtn");
+        rig.Click("rightbtn");
+        rig.Seconds(1.2f);
+
+        Assert.True(rig.Menu.level_selection_panel.ActiveSelf);
+        Assert.Equal(1, mainmanu.busno);
+        Assert.Same(VanAssets.Paints[0], VanAssets.bus_mat.MainTexture);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 1)]
+    [InlineData(2, 0, 1)]
+    [InlineData(3, 1, 3)]
+    [InlineData(2, 1, 2)]
+    public void The_level_starts_in_an_owned_vans_paint(int paintedVan, int bought, int drivenPaint)
+    {
+        var game = new GameHarness(p => p.SetInt(paintedVan == 2 ? ProfileKeys.bus2 : ProfileKeys.bus3, bought));
+        VanAssets.bus_mat.MainTexture = VanAssets.Paints[paintedVan - 1];
+        game.Boot(SceneNames.gameplay, level: 1);
+        Assert.Same(VanAssets.Paints[drivenPaint - 1], VanAssets.bus_mat.MainTexture);
     }
 }

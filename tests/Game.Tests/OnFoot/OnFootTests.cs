@@ -50,6 +50,29 @@ public sealed class OnFootTests
         Assert.True(game.Get<enginestartvan>().engine_start_panel.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_door_button_goes_when_the_driver_walks_out_of_the_entry_zone_and_comes_back_on_walking_in()
+    {
+        var game = OnFoot();
+        var walker = game.Get<thrdperson>();
+        var zone = game.Find("enterpoint").GetComponent<Collider>()!;
+        float Outside() => zone.DistanceTo(walker.Transform.Position);
+
+        game.HoldKey(InputMap.walk);
+        for (int frame = 0; frame < 20 * 60 && !walker.door_button.ActiveSelf; frame++) game.Frames(1);
+        Assert.True(walker.door_button.ActiveSelf);
+        for (int frame = 0; frame < 20 * 60 && Outside() < 2f; frame++) game.Frames(1);
+        game.ReleaseKey(InputMap.walk);
+        game.Frames(2);
+        Assert.False(walker.door_button.ActiveSelf);
+
+        game.HoldKey(InputMap.walk, -1f);
+        for (int frame = 0; frame < 20 * 60 && Outside() > 0f; frame++) game.Frames(1);
+        game.ReleaseKey(InputMap.walk);
+        game.Frames(2);
+        Assert.True(walker.door_button.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 300f)]
     [InlineData(3, 2f)]

@@ -31,6 +31,24 @@ public sealed class FuelTests
         Assert.Equal(expected, rig.Fuel.needle.Transform.LocalRotation);
     }
 
+    [Theory]
+    [InlineData(0f, "F")]
+    [InlineData(fuell.Empty, "E")]
+    public void The_needle_points_at_the_letter_of_a_full_and_of_an_empty_tank(float used, string letter)
+    {
+        var rig = new RoadRig(p => p.SetFloat(ProfileKeys.fuel, used));
+        rig.Game.StartEngine();
+
+        var gauge = rig.Game.Find("fuel_gauge");
+        var hub = gauge.Find("needle_mount")!.GetComponent<Widget>()!.ScreenRect.Center;
+        var mark = gauge.Find(letter)!.GetComponent<Widget>()!.ScreenRect.Center;
+        float markFromUpright = MathF.Atan2(mark.X - hub.X, hub.Y - mark.Y) * 180f / MathF.PI;
+        var turn = gauge.Find("needle_mount")!.Transform.LocalRotation * rig.Fuel.needle.Transform.LocalRotation;
+        // A turn about the screen's normal swings the needle anticlockwise as the screen shows it.
+        float needleFromUpright = -2f * MathF.Atan2(turn.Z, turn.W) * 180f / MathF.PI;
+        Assert.InRange(markFromUpright - needleFromUpright, -16f, 16f);
+    }
+
     [Fact]
     public void An_empty_tank_brakes_the_van_mutes_it_and_opens_the_panel_every_frame_and_stays_at_80()
     {

@@ -1,15 +1,13 @@
 using Tiberosk.Engine;
+using Tiberosk.Packages;
 
 namespace Tiberosk.Game;
 
-/// <summary>The level's sound sources, one object each under "sounds".</summary>
-public sealed class LevelSounds
+/// <summary>The level's sound sources, one object each under "sounds", each handed to the component that plays it as it is made.</summary>
+public static class LevelSounds
 {
-    public AudioSource engine = null!, engine_start = null!, horn = null!, horn_short = null!, click = null!, dimmer_click = null!;
-    public AudioSource gear = null!, door = null!, trunk = null!, side_door = null!, indicator = null!, lever_click = null!;
-    public AudioSource wiper = null!, air_conditioning = null!, radio = null!, crash = null!, skid = null!;
-
-    public static LevelSounds Build(Scene scene)
+    /// <summary>Returns the short horn, which goes to the horn button built with the cockpit.</summary>
+    public static AudioSource Build(Scene scene, VehicleController controller, LevelParts parts)
     {
         var root = scene.CreateObject("sounds");
         AudioSource Source(string name, AudioClip clip, bool loop = false, float volume = 1f)
@@ -20,25 +18,24 @@ public sealed class LevelSounds
             source.Volume = volume;
             return source;
         }
-        return new LevelSounds
-        {
-            engine = Source("engine", SoundBank.EngineHum, loop: true, volume: 0.7f),
-            engine_start = Source("engine_start", SoundBank.EngineCrank, loop: true),
-            horn = Source("horn", SoundBank.Horn, loop: true),
-            horn_short = Source("horn_short", SoundBank.HornShort),
-            click = Source("click", SoundBank.Click),
-            dimmer_click = Source("dimmer_click", SoundBank.Click),
-            gear = Source("gear", SoundBank.GearClick),
-            door = Source("door", SoundBank.Door),
-            trunk = Source("trunk", SoundBank.Trunk),
-            side_door = Source("side_door", SoundBank.SideDoor),
-            indicator = Source("indicator", SoundBank.IndicatorTick, loop: true, volume: 0.6f),
-            lever_click = Source("lever_click", SoundBank.Click),
-            wiper = Source("wiper", SoundBank.Wiper, loop: true, volume: 0.6f),
-            air_conditioning = Source("air_conditioning", SoundBank.AirConditioning, volume: 0.6f),
-            radio = Source("radio", SoundBank.Radio, loop: true, volume: 0.6f),
-            crash = Source("crash", SoundBank.Crash),
-            skid = Source("skid", SoundBank.Skid, loop: true, volume: 0.5f),
-        };
+        var (g, levers) = (parts.level, parts.levers);
+        controller.EngineSound = Source("engine", SoundBank.EngineHum, loop: true, volume: 0.7f);
+        parts.start.enging_sound = Source("engine_start", SoundBank.EngineCrank, loop: true);
+        g.horn1 = Source("horn", SoundBank.Horn, loop: true);
+        var hornShort = Source("horn_short", SoundBank.HornShort);
+        g.camera_switch_sound = Source("click", SoundBank.Click);
+        g.head_light_pressed_sound = Source("dimmer_click", SoundBank.Click);
+        g.gear_change_sound = Source("gear", SoundBank.GearClick);
+        g.door_sound = Source("door", SoundBank.Door);
+        g.diggi_sound = Source("trunk", SoundBank.Trunk);
+        g.side_door_sound = Source("side_door", SoundBank.SideDoor);
+        levers.indecator_sound = Source("indicator", SoundBank.IndicatorTick, loop: true, volume: 0.6f);
+        levers.wiper_ind_change_sound = Source("lever_click", SoundBank.Click);
+        levers.waper_sound = Source("wiper", SoundBank.Wiper, loop: true, volume: 0.6f);
+        g.ac_sound = Source("air_conditioning", SoundBank.AirConditioning, volume: 0.6f);
+        g.radio_sound = Source("radio", SoundBank.Radio, loop: true, volume: 0.6f);
+        g.hit_sound = Source("crash", SoundBank.Crash);
+        controller.SkidSound = Source("skid", SoundBank.Skid, loop: true, volume: 0.5f);
+        return hornShort;
     }
 }

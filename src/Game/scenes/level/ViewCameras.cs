@@ -4,13 +4,12 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game;
 
 /// <summary>The two views of the van: the chase camera behind it and the driver's view from the cabin.</summary>
-public sealed class ViewCameras
+public sealed record ViewCameras(GameObject camera1, GameObject camera2, Camera c1, Camera c2, VehicleCamera rc)
 {
-    public GameObject camera1 = null!, camera2 = null!;
-    public Camera c1 = null!, c2 = null!;
-    public VehicleCamera rc = null!;
+    const float OrbitSpeed = 10f;
 
-    public static ViewCameras Build(Scene scene, VanParts van)
+    /// <summary>Builds both views and hands them to the level controller and to the road's fuel and toll, which give them their view distance back.</summary>
+    public static ViewCameras Build(Scene scene, VanParts van, LevelParts parts)
     {
         var chase = scene.CreateObject("camera1");
         chase.Transform.Position = van.ChaseCameraMount.Transform.Position;
@@ -26,6 +25,16 @@ public sealed class ViewCameras
         c2.NearClip = 0.1f;
         cabin.SetActive(false);
 
-        return new ViewCameras { camera1 = chase, camera2 = cabin, c1 = c1, c2 = c2, rc = rc };
+        var g = parts.level;
+        (g.camera1, g.camera2, g.c1, g.c2, g.rc) = (chase, cabin, c1, c2, rc);
+        (parts.fuel.c1, parts.fuel.c2) = (c1, c2);
+        (parts.toll.c1, parts.toll.c2) = (c1, c2);
+
+        // The finish show's orbit round the van, off until the finish zone.
+        var orbit = g.cam_rot = chase.AddComponent<rotationcam>();
+        orbit.target1 = van.Root.Transform;
+        orbit.speed = OrbitSpeed;
+        orbit.Enabled = false;
+        return new ViewCameras(chase, cabin, c1, c2, rc);
     }
 }

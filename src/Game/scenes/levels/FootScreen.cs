@@ -7,19 +7,15 @@ using static Tiberosk.Game.UiKit;
 namespace Tiberosk.Game;
 
 /// <summary>The screen of the driver on foot: pause, walk buttons for the mouse, the carry button, the boarding button and the pause panel.</summary>
-sealed class FootScreen
+static class FootScreen
 {
-    public Button pause_button = null!, door_button = null!, carry_button = null!;
-    public Button resume_button = null!, restart_button = null!, menu_button = null!;
-    public GameObject pause_panel = null!, ad_loading_panel = null!;
-
-    public static FootScreen Build(GameObject parent, CharacterMotor motor)
+    public static void Build(GameObject parent, CharacterMotor motor, thrdperson driver, anim carry, Camera camera)
     {
-        var s = new FootScreen();
         var root = parent.CreateChild("foot_canvus");
         root.AddComponent<Canvas>();
-        s.pause_button = IconButton(root, "foot_pause_button", HudIcons.Pause, TopLeft, new Vector2(20, 18), 66, InputMap.pause);
-        s.pause_button.GameObject.AddComponent<PressOnFocusLoss>();
+        var pause = IconButton(root, "foot_pause_button", HudIcons.Pause, TopLeft, new Vector2(20, 18), 66, InputMap.pause);
+        pause.Click += driver.pause;
+        pause.GameObject.AddComponent<PressOnFocusLoss>();
         motor.LeftButton = IconButton(root, "walk_left", HudIcons.ArrowLeft, BottomLeft, new Vector2(30, -40), 110);
         motor.RightButton = IconButton(root, "walk_right", HudIcons.ArrowRight, BottomLeft, new Vector2(160, -40), 110);
         var ahead = IconButton(root, "walk_forward", HudIcons.ArrowRight, BottomRight, new Vector2(-40, -40), 130);
@@ -28,22 +24,29 @@ sealed class FootScreen
         ahead.Target.Position = new Vector2(-40 - 65, -40 - 65);
         ahead.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         motor.ForwardButton = ahead;
-        s.carry_button = CaptionButton(root, "carry_button", "CARRY", Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60));
+        CaptionButton(root, "carry_button", "CARRY", Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60)).Click += carry.moveeee;
         // Above the walk and carry buttons, which a narrow window brings to the middle.
-        s.door_button = CaptionButton(root, "door_button", "GET IN", Color.FromHex(0x2FA84F), Bottom, new Vector2(0, -180), new Vector2(260, 76), InputMap.start_engine);
-        s.door_button.GameObject.SetActive(false);
+        var door = CaptionButton(root, "door_button", "GET IN", Color.FromHex(0x2FA84F), Bottom, new Vector2(0, -180), new Vector2(260, 76), InputMap.start_engine);
+        door.Click += driver.door_btn_press;
+        driver.door_button = door.GameObject;
+        door.GameObject.SetActive(false);
 
         var panel = LevelPanels.Cover(root, "foot_pause_panel");
-        s.pause_panel = panel;
+        driver.pause_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(460, 360)).GameObject;
         LevelPanels.PausedTitle(card);
-        (s.resume_button, s.restart_button, s.menu_button) = LevelPanels.PauseChoices(card, "foot_", 100f);
+        var (resume, restart, menu) = LevelPanels.PauseChoices(card, "foot_", 100f);
+        resume.Click += driver.resume;
+        restart.Click += driver.restart;
+        menu.Click += driver.gametomain;
         panel.SetActive(false);
 
         var loading = LevelPanels.Cover(root, "foot_ad_loading_panel");
         Label(Card(loading, "card", Middle, Vector2.Zero, new Vector2(420, 140)).GameObject, "text", "Loading ad…", 36f);
         loading.SetActive(false);
-        s.ad_loading_panel = loading;
-        return s;
+        // The pause panel's veil: built after it, so it covers it.
+        var veil = panel.AddComponent<foraddthirdperson>();
+        veil.ad_loading_panel = loading;
+        veil.c1 = camera;
     }
 }

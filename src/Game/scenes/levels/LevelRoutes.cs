@@ -68,11 +68,11 @@ static class LevelRoutes
     }
 
     /// <summary>The driver on foot beside the van in the levels that start that way.</summary>
-    public static void PlaceOnFoot(GameObject[] levels, VanParts van, ViewCameras cameras, DrivingScreen s, WorldMaterials m)
+    public static void PlaceOnFoot(GameObject[] levels, HudContext hud, WorldMaterials m)
     {
         var poses = StartAreas.Poses();
         for (int n = 1; n <= levels.Length; n++)
-            if (LevelPlans.Plans[n - 1].OnFoot) OnFootPieces.Build(levels[n - 1], poses[n - 1].Position, poses[n - 1].Yaw, van, cameras, s, m);
+            if (LevelPlans.Plans[n - 1].OnFoot) OnFootPieces.Build(levels[n - 1], poses[n - 1].Position, poses[n - 1].Yaw, hud, m);
     }
 
     /// <summary>Ground the street furniture keeps clear of, on every level's route.</summary>

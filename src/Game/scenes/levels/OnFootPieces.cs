@@ -17,7 +17,7 @@ static class OnFootPieces
     const float StartBehind = 9f, EntryBeside = 2.6f;
     static readonly PersonLook DriverLook = new(Color.FromHex(0xC68B5E), Color.FromHex(0x2A1E16), Color.FromHex(0x1F5FA8), Color.FromHex(0x2B2F38), Color.FromHex(0x15171B), Skirt: false);
 
-    public static void Build(GameObject level, Vector3 vanAt, float vanYaw, VanParts van, ViewCameras cameras, DrivingScreen s, WorldMaterials m)
+    public static void Build(GameObject level, Vector3 vanAt, float vanYaw, HudContext hud, WorldMaterials m)
     {
         var forward = new Vector3(MathF.Sin(vanYaw), 0, MathF.Cos(vanYaw));
         var right = Vector3.Cross(Vector3.UnitY, forward);
@@ -54,35 +54,24 @@ static class OnFootPieces
         glow.Part(m.Marker).Disc(new Vector3(0, CityPlan.KerbHeight + 0.03f, 0), 1f, Color.White, 20);
         glow.Attach(entry, "marker");
 
-        var screen = FootScreen.Build(root, motor);
+        // The walker's components first; its screen wires them as it makes their buttons.
         var driver = figure.AddComponent<thrdperson>();
         driver.this_gameobject = root;
-        driver.rcc_camera = cameras.camera1;
-        driver.rcc_canvus = s.rcc_canvus;
-        driver.door_button = screen.door_button.GameObject;
-        driver.pause_panel = screen.pause_panel;
-        driver.driver = van.driver;
-        screen.door_button.Click += driver.door_btn_press;
-        screen.pause_button.Click += driver.pause;
-        screen.resume_button.Click += driver.resume;
-        screen.restart_button.Click += driver.restart;
-        screen.menu_button.Click += driver.gametomain;
-        var veil = screen.pause_panel.AddComponent<foraddthirdperson>();
-        veil.ad_loading_panel = screen.ad_loading_panel;
-        veil.c1 = camera;
-
+        driver.rcc_camera = hud.cameras.camera1;
+        driver.rcc_canvus = hud.canvas;
+        driver.driver = hud.van.driver;
         var carry = figure.AddComponent<anim>();
         carry.ani = figure.GetComponent<Animator>()!;
         carry.with = carry.ani.Controller!;
         carry.without = CarryController();
         carry.v = motor.Speeds;
         carry.box = box;
-        screen.carry_button.Click += carry.moveeee;
+        FootScreen.Build(root, motor, driver, carry, camera);
 
         var start = root.AddComponent<DriverOnFoot>();
-        start.rcc_camera = cameras.camera1;
-        start.rcc_canvus = s.rcc_canvus;
-        start.driver = van.driver;
+        start.rcc_camera = hud.cameras.camera1;
+        start.rcc_canvus = hud.canvas;
+        start.driver = hud.van.driver;
         start.camera = camera;
     }
 

@@ -12,9 +12,10 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class SettingsPanel
 {
-    const float RowHeight = 118f, ColumnWidth = 500f;
+    const float ColumnWidth = 500f;
     const float VolumeStep = 0.1f;
     static readonly Vector2 PillSize = new(150, 54);
+    const float PillSpacing = 12f;
 
     public static void Build(mainmanu m, GameObject canvas)
     {
@@ -25,79 +26,110 @@ public static class SettingsPanel
         panel.AddComponent<FocusPanel>().Back = back;
         var card = Card(panel, "card", Middle, new Vector2(0, 36), new Vector2(1080, 540)).GameObject;
         BannerClearance(panel).Keep(card.GetComponent<Widget>()!);
+        var columns = card.CreateChild("columns").AddComponent<RowLayout>();
+        columns.Stretch();
+        columns.Padding = new Padding(44, 26, 0, 0);
+        columns.Spacing = 44;
+        var left = Column(columns.GameObject, "left");
+        var right = Column(columns.GameObject, "right");
 
-        var steering = Row(card, "steering", "STEERING", 0, 0);
-        m.steering_img = Pill(steering, "steering_img", "WHEEL", 0, m.steering_control);
-        m.button_img = Pill(steering, "button_img", "BUTTONS", 1, m.button_control);
-        m.tilt_img = Pill(steering, "tilt_img", "TILT", 2, m.tilt_control);
+        var steering = Choice(left, "steering", "STEERING");
+        m.steering_img = Pill(steering, "steering_img", "WHEEL", m.steering_control);
+        m.button_img = Pill(steering, "button_img", "BUTTONS", m.button_control);
+        m.tilt_img = Pill(steering, "tilt_img", "TILT", m.tilt_control);
 
-        var throttle = Row(card, "throttle", "THROTTLE", 0, 1);
-        m.pedal_img = Pill(throttle, "pedal_img", "PEDALS", 0, m.pedel);
-        m.slider_img = Pill(throttle, "slider_img", "SLIDER", 1, m.slider);
+        var throttle = Choice(left, "throttle", "THROTTLE");
+        m.pedal_img = Pill(throttle, "pedal_img", "PEDALS", m.pedel);
+        m.slider_img = Pill(throttle, "slider_img", "SLIDER", m.slider);
 
-        var traffic = Row(card, "traffic", "TRAFFIC", 0, 2);
-        var toggle = traffic.CreateChild("traffic_switch").AddComponent<Image>();
-        toggle.Place(BottomLeft, Vector2.Zero, new Vector2(2 * PillSize.X + 12, PillSize.Y));
+        // The traffic switch is one button over both halves: a click turns it over.
+        var toggle = Choice(left, "traffic", "TRAFFIC").CreateChild("traffic_switch").AddComponent<Image>();
+        toggle.Size = new Vector2(2 * PillSize.X + PillSpacing, PillSize.Y);
         toggle.Color = Color.Clear;
         toggle.GameObject.AddComponent<Button>().Click += m.traffic_on_off;
-        m.traffic_on_img = Segment(toggle.GameObject, "traffic_on_img", "ON", 0);
-        m.traffic_off_img = Segment(toggle.GameObject, "traffic_off_img", "OFF", 1);
+        var halves = Options(toggle.GameObject, "halves");
+        m.traffic_on_img = Segment(halves, "traffic_on_img", "ON");
+        m.traffic_off_img = Segment(halves, "traffic_off_img", "OFF");
 
-        var vibration = Row(card, "vibration", "VIBRATION", 0, 3);
-        m.vib_on_img = Pill(vibration, "vib_on_img", "ON", 0, m.vib_on);
-        m.vib_off_img = Pill(vibration, "vib_off_img", "OFF", 1, m.vib_off);
+        var vibration = Choice(left, "vibration", "VIBRATION");
+        m.vib_on_img = Pill(vibration, "vib_on_img", "ON", m.vib_on);
+        m.vib_off_img = Pill(vibration, "vib_off_img", "OFF", m.vib_off);
 
-        var visual = Row(card, "visual", "COLOUR EFFECTS", 1, 0);
-        m.visual_on_img = Pill(visual, "visual_on_img", "ON", 0, m.visual_on);
-        m.visual_off_img = Pill(visual, "visual_off_img", "OFF", 1, m.visual_off);
+        var visual = Choice(right, "visual", "COLOUR EFFECTS");
+        m.visual_on_img = Pill(visual, "visual_on_img", "ON", m.visual_on);
+        m.visual_off_img = Pill(visual, "visual_off_img", "OFF", m.visual_off);
 
-        var frameRate = Row(card, "frame_rate", "FRAME RATE", 1, 1);
-        m.fps30_img = Pill(frameRate, "fps30_img", "30 FPS", 0, m.fps30);
-        m.fps60_img = Pill(frameRate, "fps60_img", "60 FPS", 1, m.fps60);
+        var frameRate = Choice(right, "frame_rate", "FRAME RATE");
+        m.fps30_img = Pill(frameRate, "fps30_img", "30 FPS", m.fps30);
+        m.fps60_img = Pill(frameRate, "fps60_img", "60 FPS", m.fps60);
 
-        var graphics = Row(card, "graphics", "GRAPHICS", 1, 2);
-        m.graphics_high_img = Pill(graphics, "graphics_high_img", "HIGH", 0, m.high_Graphics);
-        m.graphics_med_img = Pill(graphics, "graphics_med_img", "MEDIUM", 1, m.Medium_Graphics);
-        m.graphics_low_img = Pill(graphics, "graphics_low_img", "LOW", 2, m.Low_Graphics);
+        var graphics = Choice(right, "graphics", "GRAPHICS");
+        m.graphics_high_img = Pill(graphics, "graphics_high_img", "HIGH", m.high_Graphics);
+        m.graphics_med_img = Pill(graphics, "graphics_med_img", "MEDIUM", m.Medium_Graphics);
+        m.graphics_low_img = Pill(graphics, "graphics_low_img", "LOW", m.Low_Graphics);
 
-        var volume = Row(card, "volume", "VOLUME", 1, 3);
-        var sound = volume.CreateChild("sound_slider").AddComponent<Slider>();
-        sound.Place(BottomLeft, new Vector2(62, -8), new Vector2(346, 40));
+        var volume = Choice(right, "volume", "VOLUME").GetComponent<RowLayout>()!;
+        volume.Spacing = 8;
+        volume.Align = LayoutAlign.Center;
+        var down = Option(volume.GameObject, "volume_down", "-", Middle, Vector2.Zero, new Vector2(54, 54)).Button;
+        var sound = volume.GameObject.CreateChild("sound_slider").AddComponent<Slider>();
+        sound.Size = new Vector2(346, 40);
         sound.MinValue = 0f;
         sound.MaxValue = 1f;
         sound.FillColor = Accent;
         sound.ValueChanged += _ => m.sound_slider_value();
         m.sound_slider = sound;
+        var up = Option(volume.GameObject, "volume_up", "+", Middle, Vector2.Zero, new Vector2(54, 54)).Button;
         // Steps of a tenth either side, so the volume can be set without a pointer too.
-        Option(volume, "volume_down", "-", BottomLeft, Vector2.Zero, new Vector2(54, 54)).Button.Click += () => sound.Value -= VolumeStep;
-        Option(volume, "volume_up", "+", BottomLeft, new Vector2(416, 0), new Vector2(54, 54)).Button.Click += () => sound.Value += VolumeStep;
+        down.Click += () => sound.Value -= VolumeStep;
+        up.Click += () => sound.Value += VolumeStep;
 
         // The consent question again, so the player can change the answer given on the first run.
         Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
             () => AdsPlatform.AskConsentAgain(panel.Runtime);
+        ResetPanel.Build(m, panel, card);
 
         panel.SetActive(false);
     }
 
-    static GameObject Row(GameObject card, string name, string title, int column, int row)
+    static GameObject Column(GameObject parent, string name)
     {
-        var group = Group(card, name, TopLeft, new Vector2(44 + column * (ColumnWidth + 44), 26 + row * RowHeight), new Vector2(ColumnWidth, RowHeight - 18)).GameObject;
-        Heading(group, "label", title, 22f, TopLeft, Vector2.Zero, new Vector2(ColumnWidth, 32), TextAlign.Left).Color = Muted;
-        return group;
+        var column = parent.CreateChild(name).AddComponent<ColumnLayout>();
+        column.ShrinkToFit = true;
+        column.Spacing = 18;
+        return column.GameObject;
     }
 
-    static Image Pill(GameObject row, string name, string caption, int index, Action choose)
+    /// <summary>A setting: its title above the row its options stand in, which it returns.</summary>
+    static GameObject Choice(GameObject column, string name, string title)
     {
-        var (image, button) = Option(row, name, caption, BottomLeft, new Vector2(index * (PillSize.X + 12), 0), PillSize);
+        var group = column.CreateChild(name).AddComponent<ColumnLayout>();
+        group.ShrinkToFit = true;
+        group.Spacing = 14;
+        Heading(group.GameObject, "label", title, 22f, TopLeft, Vector2.Zero, new Vector2(ColumnWidth, 32), TextAlign.Left).Color = Muted;
+        return Options(group.GameObject, "options");
+    }
+
+    static GameObject Options(GameObject parent, string name)
+    {
+        var row = parent.CreateChild(name).AddComponent<RowLayout>();
+        row.ShrinkToFit = true;
+        row.Spacing = PillSpacing;
+        return row.GameObject;
+    }
+
+    static Image Pill(GameObject row, string name, string caption, Action choose)
+    {
+        var (image, button) = Option(row, name, caption, Middle, Vector2.Zero, PillSize);
         button.Click += choose;
         return image;
     }
 
     /// <summary>One half of the traffic switch: a look only, the switch itself takes the click.</summary>
-    static Image Segment(GameObject toggle, string name, string caption, int index)
+    static Image Segment(GameObject toggle, string name, string caption)
     {
         var image = toggle.CreateChild(name).AddComponent<Image>();
-        image.Place(Left, new Vector2(index * (PillSize.X + 12), 0), PillSize);
+        image.Size = PillSize;
         image.Roundness = 0.5f;
         image.Color = Unset;
         var label = Heading(image.GameObject, "caption", caption, 22f, Middle, Vector2.Zero, PillSize);

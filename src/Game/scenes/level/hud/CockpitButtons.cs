@@ -2,40 +2,57 @@ using System.Numerics;
 using Tiberosk.Engine;
 using static Tiberosk.Engine.Widgets;
 using static Tiberosk.Game.UiKit;
+using static Tiberosk.Game.CockpitLooks;
 
 namespace Tiberosk.Game;
 
-/// <summary>The cockpit's buttons: lights and horn above the pedals, cabin and doors along the top.</summary>
+/// <summary>The cockpit's buttons: lights and horn above the pedals, cabin and doors along the top. Each is one line here and one operation of the level controller.</summary>
 public static class CockpitButtons
 {
     const float Small = 58f;
 
-    public static void Build(DrivingScreen s, GameObject driving)
+    public static void Build(HudContext hud, LevelParts parts)
     {
-        s.horn_cluster = Group(driving, "horn_cluster", BottomRight, new Vector2(-40, -230), new Vector2(166, 166));
-        var cluster = s.horn_cluster.GameObject;
-        s.horn_button = IconButton(cluster, "horn_button", HudIcons.Horn, BottomRight, Vector2.Zero, 86, InputMap.horn);
-        s.horn1_img = s.horn_button.Target!;
-        s.headlight_button = IconButton(cluster, "head_light_button", HudIcons.HeadLight, BottomRight, new Vector2(-100, -6), 66, InputMap.lights);
-        s.headlight_img = s.headlight_button.Target!;
-        s.dimmer_button = IconButton(cluster, "dimmer_button", HudIcons.Flash, BottomRight, new Vector2(-6, -100), 66);
-        s.dimmer_img = s.dimmer_button.Target!;
-        s.second_horn_button = IconButton(cluster, "horn_short_button", HudIcons.HornSmall, BottomRight, new Vector2(-106, -107), 52);
+        var g = parts.level;
+        var horns = Group(hud.driving, "horn_cluster", BottomRight, new Vector2(-40, -230), new Vector2(166, 166));
+        hud.layout.horn_cluster = horns;
+        var cluster = horns.GameObject;
+        var horn = IconButton(cluster, "horn_button", HudIcons.Horn, BottomRight, Vector2.Zero, 86, InputMap.horn);
+        horn.Pressed += g.Horn_1_Down;
+        horn.Released += g.Horn_1_up;
+        g.horn1_img = horn.Target!;
+        var headLight = IconButton(cluster, "head_light_button", HudIcons.HeadLight, BottomRight, new Vector2(-100, -6), 66, InputMap.lights);
+        headLight.Click += g.head_light_control;
+        g.headlight_img = headLight.Target!;
+        Glow(headLight, () => g.HeadLightsOn);
+        var dimmer = IconButton(cluster, "dimmer_button", HudIcons.Flash, BottomRight, new Vector2(-6, -100), 66);
+        dimmer.Pressed += g.Dimmer_down;
+        dimmer.Released += g.Dimmer_up;
+        g.dimmer_img = dimmer.Target!;
+        Glow(dimmer, () => g.HighBeamOn);
+        var secondHorn = IconButton(cluster, "horn_short_button", HudIcons.HornSmall, BottomRight, new Vector2(-106, -107), 52);
+        var shortHorn = secondHorn.GameObject.AddComponent<hornplay>();
+        shortHorn.horn = hud.horn_short;
+        secondHorn.Click += shortHorn.hornn;
+        Parts(g.horn1_img, secondHorn.Target!);
 
-        s.cabin_row = Group(driving, "cabin_row", Top, new Vector2(0, 20), new Vector2(5 * Small + 4 * 14, Small));
-        var row = s.cabin_row.GameObject;
-        var (ac, radio, door, side, trunk) = (Slot(0), Slot(1), Slot(2), Slot(3), Slot(4));
-        s.ac_button = IconButton(row, "ac_button", HudIcons.AirConditioning, TopLeft, ac, Small);
-        s.radio_button = IconButton(row, "radio_button", HudIcons.Radio, TopLeft, radio, Small);
-        s.passenger_door_button = IconButton(row, "passenger_door_button", HudIcons.BusDoor, TopLeft, door, Small);
-        s.side_door_button = IconButton(row, "side_door_button", HudIcons.SideDoor, TopLeft, side, Small);
-        s.diggi_button = IconButton(row, "trunk_button", HudIcons.Trunk, TopLeft, trunk, Small);
-        s.ac_img = s.ac_button.Target!;
-        s.radio_img = s.radio_button.Target!;
-        s.passengr_door_img = s.passenger_door_button.Target!;
-        s.door_btn_img = s.side_door_button.Target!;
-        s.diggi_img = s.diggi_button.Target!;
+        var cabin = Group(hud.driving, "cabin_row", Top, new Vector2(0, 20), new Vector2(5 * Small + 4 * 14, Small));
+        hud.layout.cabin_row = cabin;
+        var row = cabin.GameObject;
+        g.ac_img = Switch(row, "ac_button", HudIcons.AirConditioning, 0, g.ac_on_off, () => g.AirConditioningOn);
+        g.radio_img = Switch(row, "radio_button", HudIcons.Radio, 1, g.radio_on_off, () => g.RadioOn);
+        g.passengr_door_img = Switch(row, "passenger_door_button", HudIcons.BusDoor, 2, g.door_control, () => g.PassengerDoorOpen);
+        g.door_btn_img = Switch(row, "side_door_button", HudIcons.SideDoor, 3, g.side_door_close_open, () => g.SideDoorOpen);
+        g.side_door_button = g.door_btn_img.GetComponent<Button>()!;
+        g.diggi_img = Switch(row, "trunk_button", HudIcons.Trunk, 4, g.diggi_control, () => g.TrunkOpen);
     }
 
-    static Vector2 Slot(int index) => new(index * (Small + 14), 0);
+    /// <summary>A cabin switch in its slot of the row, calling its operation and glowing while it is on.</summary>
+    static Image Switch(GameObject row, string name, Texture icon, int slot, Action press, Func<bool> isOn)
+    {
+        var button = IconButton(row, name, icon, TopLeft, new Vector2(slot * (Small + 14), 0), Small);
+        button.Click += press;
+        Glow(button, isOn);
+        return button.Target!;
+    }
 }

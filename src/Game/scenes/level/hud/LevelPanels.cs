@@ -10,43 +10,53 @@ public static class LevelPanels
 {
     static readonly Color Veil = new(0.02f, 0.03f, 0.05f, 0.62f);
 
-    public static void Build(DrivingScreen s, GameObject root)
+    public static void Build(HudContext hud, LevelParts parts)
     {
-        BuildPause(s, root);
-        BuildAdLoading(s, root);
-        BuildLowBalance(s, root);
-    }
-
-    static void BuildPause(DrivingScreen s, GameObject root)
-    {
-        var panel = Cover(root, "pause_panel");
-        s.pause_panel = panel;
+        var g = parts.level;
+        var panel = Cover(hud.canvas, "pause_panel");
+        g.pause_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(460, 440)).GameObject;
         PausedTitle(card);
-        s.coin_txt2 = CoinLabel(card, "coins", Top, new Vector2(0, 96), 46f);
-        (s.resume_button, s.restart_button, s.menu_button) = PauseChoices(card, "", 168f);
-        panel.AddComponent<FocusPanel>().Back = s.resume_button;
+        g.coin_txt2 = CoinLabel(card, "coins", Top, new Vector2(0, 96), 46f);
+        var (resume, restart, menu) = PauseChoices(card, "", 168f);
+        resume.Click += g.resume;
+        restart.Click += g.restart;
+        menu.Click += g.gametomain;
+        panel.AddComponent<FocusPanel>().Back = resume;
         panel.SetActive(false);
     }
 
-    static void BuildAdLoading(DrivingScreen s, GameObject root)
+    /// <summary>
+    /// The veil of every ad break, over the road's panels and the pause panel built before it, which run an
+    /// interstitial break each time they show; the rewarded videos and the level-complete panel show it too.
+    /// </summary>
+    public static void AdLoading(HudContext hud, LevelParts parts)
     {
-        var panel = Cover(root, "ad_loading_panel");
-        s.ad_loading_panel = panel;
+        var (g, cameras) = (parts.level, hud.cameras);
+        var panel = Cover(hud.canvas, "ad_loading_panel");
+        g.ad_loading_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(420, 200)).GameObject;
         Label(card, "text", "Loading ad…", 36f).Place(Top, new Vector2(0, 36), new Vector2(380, 56));
-        s.coin_txt4 = CoinLabel(card, "coins", Bottom, new Vector2(0, -36), 46f);
+        g.coin_txt4 = CoinLabel(card, "coins", Bottom, new Vector2(0, -36), 46f);
         panel.SetActive(false);
+
+        AdBreak(g.pause_panel.AddComponent<forpausecmpltad>(), g, cameras);
+        foreach (var shown in new[] { g.repair_panel, parts.fuel.fuel_panel, parts.toll.tool_panel }) AdBreak(shown.AddComponent<bakipanelsads>(), g, cameras);
     }
 
-    static void BuildLowBalance(DrivingScreen s, GameObject root)
+    /// <summary>An interstitial break on a panel, under the ad-loading veil once that is built.</summary>
+    internal static void AdBreak(InterstitialAdBreakPanel adBreak, gameplay g, ViewCameras cameras) =>
+        (adBreak.ad_loading_panel, adBreak.c1, adBreak.c2) = (g.ad_loading_panel, cameras.c1, cameras.c2);
+
+    /// <summary>The popup of a refused payment, over everything else, for the level controller, fuel and toll alike.</summary>
+    public static void LowBalance(HudContext hud, LevelParts parts)
     {
-        var card = Card(root, "low_balance", Top, new Vector2(0, 110), new Vector2(420, 150));
-        s.low_balance = card.GameObject;
+        var card = Card(hud.canvas, "low_balance", Top, new Vector2(0, 110), new Vector2(420, 150));
+        parts.level.low_balance = parts.fuel.low_balance = parts.toll.low_balance = card.GameObject;
         var text = Label(card.GameObject, "text", "Not enough coins", 32f);
         text.Place(Top, new Vector2(0, 22), new Vector2(380, 50));
         text.Color = Color.FromHex(0xFF8A7A);
-        s.coin_txt5 = CoinLabel(card.GameObject, "coins", Bottom, new Vector2(0, -22), 44f);
+        parts.level.coin_txt5 = CoinLabel(card.GameObject, "coins", Bottom, new Vector2(0, -22), 44f);
         card.GameObject.SetActive(false);
     }
 

@@ -13,9 +13,9 @@ public static class MinimapPanel
     static readonly Color Ground = new(0.09f, 0.12f, 0.1f, 0.85f);
     static readonly Color Street = Color.FromHex(0x8C949E);
 
-    public static GameObject Build(GameObject canvas, GameObject van, CityLayout city)
+    public static void Build(HudContext hud, LevelParts parts, CityLayout city)
     {
-        var frame = Picture(canvas, "minimap", HudIcons.Chip, TopLeft, new Vector2(16, 96), new Vector2(Size + 12, Size + 12));
+        var frame = Picture(hud.canvas, "minimap", HudIcons.Chip, TopLeft, new Vector2(16, 96), new Vector2(Size + 12, Size + 12));
         frame.Color = new Color(0.05f, 0.06f, 0.08f, 0.9f);
         var picture = new MapPicture(Vector2.Zero, 2f * CityPlan.HalfSize, Pixels);
         var streets = picture.Blank(Ground, "minimap_streets");
@@ -29,11 +29,12 @@ public static class MinimapPanel
         minimap.map = map;
         minimap.van_marker = marker;
         minimap.zone_marker = zone;
-        minimap.van = van.Transform;
+        minimap.van = hud.van.Root.Transform;
         minimap.routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
         minimap.streets = streets;
         minimap.picture = picture;
         frame.GameObject.SetActive(false);
-        return frame.GameObject;
+        parts.level.minimap = frame.GameObject;
+        hud.layout.top_left.Add(frame);
     }
 }

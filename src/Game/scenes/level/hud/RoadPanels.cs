@@ -8,9 +8,9 @@ namespace Tiberosk.Game;
 /// <summary>
 /// The panels that stop the van on the road: repair, fuel and toll. Each shows what it costs, what the
 /// player has, a pay button and a video for 200 coins; the repair panel can also be closed unpaid and
-/// offers a level skip. All start hidden.
+/// offers a level skip. All start hidden, under the ad-loading veil and the low-balance popup built after them.
 /// </summary>
-public sealed class RoadPanels
+public static class RoadPanels
 {
     static readonly Color Pay = Color.FromHex(0x2FA84F);
     static readonly Color Video = Color.FromHex(0x7A4FD1);
@@ -18,31 +18,23 @@ public sealed class RoadPanels
     static readonly Color Skip = Color.FromHex(0xE08A1E);
     const float CardTop = 268f;
 
-    public GameObject repair_panel = null!, fuel_panel = null!, tool_panel = null!;
-    public Button repair_pay = null!, repair_close = null!, repair_video = null!, skip_level = null!;
-    public Button fuel_pay = null!, fuel_video = null!;
-    public Button tool_pay = null!, tool_video = null!;
-    public List<Text> coin_labels = new();
-
-    public static RoadPanels Build(GameObject canvas)
+    public static void Build(HudContext hud, LevelParts parts)
     {
-        var p = new RoadPanels();
+        var (g, fuel, toll) = (parts.level, parts.fuel, parts.toll);
 
-        var repair = Panel(p, canvas, "repair_panel", "REPAIR", RoadIcons.BrokenVan, "Dents out, full speed again.", 200, 410f, out p.repair_pay, out p.repair_video);
-        p.repair_panel = repair.Panel;
-        p.repair_close = CaptionButton(repair.Card, "close_button", "CLOSE", Close, BottomLeft, new Vector2(28, -20), new Vector2(150, 52));
-        p.skip_level = CaptionButton(repair.Card, "skip_level_button", "SKIP LEVEL ▶", Skip, BottomRight, new Vector2(-28, -20), new Vector2(190, 52));
+        var repair = Panel(hud.canvas, "repair_panel", "REPAIR", RoadIcons.BrokenVan, "Dents out, full speed again.", gameplay.RepairPrice, 410f, g.use_coins_for_repair, g.reward_1000);
+        g.repair_panel = repair.Panel;
+        var close = CaptionButton(repair.Card, "close_button", "CLOSE", Close, BottomLeft, new Vector2(28, -20), new Vector2(150, 52));
+        close.Click += g.repair_panel_off;
+        repair.Panel.GetComponent<FocusPanel>()!.Back = close;
+        CaptionButton(repair.Card, "skip_level_button", "SKIP LEVEL ▶", Skip, BottomRight, new Vector2(-28, -20), new Vector2(190, 52)).Click += g.skip_level;
 
-        var fuel = Panel(p, canvas, "fuel_panel", "FUEL", RoadIcons.Pump, "Fill the tank to the top.", fuell.Price, 348f, out p.fuel_pay, out p.fuel_video);
-        p.fuel_panel = fuel.Panel;
-
-        var toll = Panel(p, canvas, "tool_panel", "TOLL", RoadIcons.Toll, "Pay the toll to open the barrier.", toolgate.Price, 348f, out p.tool_pay, out p.tool_video);
-        p.tool_panel = toll.Panel;
-        return p;
+        fuel.fuel_panel = Panel(hud.canvas, "fuel_panel", "FUEL", RoadIcons.Pump, "Fill the tank to the top.", fuell.Price, 348f, fuel.coin, g.reward_1000).Panel;
+        toll.tool_panel = Panel(hud.canvas, "tool_panel", "TOLL", RoadIcons.Toll, "Pay the toll to open the barrier.", toolgate.Price, 348f, toll.coin, g.reward_1000).Panel;
     }
 
-    static (GameObject Panel, GameObject Card) Panel(RoadPanels p, GameObject canvas, string name, string title, Texture picture, string line, int price,
-        float height, out Button pay, out Button video)
+    static (GameObject Panel, GameObject Card) Panel(GameObject canvas, string name, string title, Texture picture, string line, int price,
+        float height, Action pay, Action video)
     {
         var panel = LevelPanels.Cover(canvas, name);
         // Its top just under the low-balance popup, so a refusal leaves the title readable.
@@ -61,14 +53,13 @@ public sealed class RoadPanels
         cost.Place(Top, new Vector2(70, 142), new Vector2(300, 44));
 
         var balance = CoinLabel(card, "coins", Top, new Vector2(0, 194), 46f);
-        var display = balance.GameObject.AddComponent<CoinBalance>();
-        display.label = balance;
-        p.coin_labels.Add(balance);
+        balance.GameObject.AddComponent<CoinBalance>().label = balance;
 
-        pay = CaptionButton(card, "pay_button", $"PAY {price}", Pay, Top, new Vector2(-120, 258), new Vector2(220, 66));
-        video = CaptionButton(card, "video_button", "+200 VIDEO", Video, Top, new Vector2(120, 258), new Vector2(220, 66));
-        Picture(video.GameObject, "icon", RoadIcons.Video, Left, new Vector2(12, 0), new Vector2(40, 40));
-        var caption = video.GameObject.Find("caption")!.GetComponent<Text>()!;
+        CaptionButton(card, "pay_button", $"PAY {price}", Pay, Top, new Vector2(-120, 258), new Vector2(220, 66)).Click += pay;
+        var videoButton = CaptionButton(card, "video_button", "+200 VIDEO", Video, Top, new Vector2(120, 258), new Vector2(220, 66));
+        videoButton.Click += video;
+        Picture(videoButton.GameObject, "icon", RoadIcons.Video, Left, new Vector2(12, 0), new Vector2(40, 40));
+        var caption = videoButton.GameObject.Find("caption")!.GetComponent<Text>()!;
         caption.Position = new Vector2(22, 0);
         caption.Size = new Vector2(-44, 0);
         // Keys and gamepad move between the panel's buttons; Enter pays.

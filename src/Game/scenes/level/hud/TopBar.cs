@@ -10,17 +10,24 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class TopBar
 {
-    public static void Build(DrivingScreen s, GameObject root)
+    public static void Build(HudContext hud, LevelParts parts)
     {
-        s.pause_button = IconButton(root, "pause_button", HudIcons.Pause, TopLeft, new Vector2(20, 18), 66, InputMap.pause);
+        var (g, root, layout) = (parts.level, hud.canvas, hud.layout);
+        var pause = IconButton(root, "pause_button", HudIcons.Pause, TopLeft, new Vector2(20, 18), 66, InputMap.pause);
+        pause.Click += g.pause;
         // Alt+Tab away pauses as the button does; minimising is the app's pause, for the ads.
-        s.pause_button.GameObject.AddComponent<PressOnFocusLoss>();
-        s.pause_img = s.pause_button.Target!;
-        s.coin_txt1 = CoinLabel(root, "coins", TopLeft, new Vector2(100, 25));
+        pause.GameObject.AddComponent<PressOnFocusLoss>();
+        layout.top_left.Add(g.pause_img = pause.Target!);
+        g.coin_txt1 = CoinLabel(root, "coins", TopLeft, new Vector2(100, 25));
+        layout.top_left.Add(g.coin_txt1.GameObject.Parent!.GetComponent<Widget>()!);
 
-        s.camera_button = IconButton(root, "camera_button", HudIcons.Camera, TopRight, new Vector2(-20, 18), 66, InputMap.camera);
-        s.camera_image = s.camera_button.Target!;
-        s.trans_button = IconButton(root, "see_through_button", HudIcons.SeeThrough, TopRight, new Vector2(-96, 18), 66);
-        s.trans_img = s.trans_button.Target!;
+        var camera = IconButton(root, "camera_button", HudIcons.Camera, TopRight, new Vector2(-20, 18), 66, InputMap.camera);
+        camera.Click += g.camera_change;
+        layout.top_right.Add(g.camera_image = camera.Target!);
+        CockpitLooks.Glow(camera, () => g.CabinViewOn);
+        var seeThrough = IconButton(root, "see_through_button", HudIcons.SeeThrough, TopRight, new Vector2(-96, 18), 66);
+        seeThrough.Click += g.transparency_control;
+        layout.top_right.Add(g.trans_img = seeThrough.Target!);
+        CockpitLooks.Glow(seeThrough, () => g.SeeThroughOn, staysSolid: true);
     }
 }
