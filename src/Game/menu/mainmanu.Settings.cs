@@ -59,7 +59,7 @@ public sealed partial class mainmanu
 
     public void sound_slider_value()
     {
-        Runtime.Audio.MasterVolume = sound_slider.Value;
+        PlayerVolume.Set(Runtime, sound_slider.Value);
         Runtime.Profile.SetFloat(ProfileKeys.slider, sound_slider.Value);
     }
 
@@ -81,7 +81,7 @@ public sealed partial class mainmanu
     void showStoredSettings()
     {
         sound_slider.SetValueWithoutNotify(Runtime.Profile.GetFloat(ProfileKeys.slider));
-        Runtime.Audio.MasterVolume = sound_slider.Value;
+        PlayerVolume.Set(Runtime, sound_slider.Value);
         foreach (var choice in (SettingChoice[])[Graphics, Steering, Traffic, Throttle, Vibration, Visual, FrameRate])
         {
             int value = Runtime.Profile.GetInt(choice.Key);
