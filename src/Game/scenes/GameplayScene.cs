@@ -31,7 +31,7 @@ public static class GameplayScene
         g.fuel = parts.fuel;
         var cameras = ViewCameras.Build(scene, van, parts);
         var hornShort = LevelSounds.Build(scene, controller, parts);
-        var hud = new HudContext(canvas, Widgets.Fullscreen(canvas, "control_buttons").GameObject, canvas.AddComponent<HudLayout>(), cameras, hornShort, van);
+        var hud = new HudContext(canvas, Widgets.Fullscreen(canvas, "control_buttons").GameObject, canvas.AddComponent<HudLayout>(), parts.holds, cameras, hornShort, van);
         hud.layout.canvas = canvas.GetComponent<Canvas>()!;
 
         // Drawn in this order, each over the ones before. The ad-loading veil goes over the panels whose
