@@ -5,11 +5,13 @@ namespace Tiberosk.App.Window;
 
 /// <summary>
 /// Sound through raylib: each clip loaded once, each source playing its own alias of it so several
-/// sources of one clip overlap. Without a sound device everything stays silent and nothing fails.
+/// sources of one clip overlap; a looping source streams its clip round instead (<see cref="LoopVoice"/>).
+/// Without a sound device everything stays silent and nothing fails.
 /// </summary>
 internal sealed class RaylibAudio : IAudioDevice, IDisposable
 {
     readonly Dictionary<int, Sound> _clips = new();
+    readonly Dictionary<int, short[]> _loops = new();
     readonly VoiceMixer? _mixer;
 
     public RaylibAudio()
@@ -39,9 +41,14 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    IVoice? CreateVoice(AudioClip clip)
+    IVoice? CreateVoice(AudioClip clip, bool loop)
     {
         if (clip.Samples.Length == 0 || clip.SampleRate <= 0) return null;
+        if (loop)
+        {
+            if (!_loops.TryGetValue(clip.Id, out var pcm)) _loops[clip.Id] = pcm = Pcm16.FromFloat(clip.Samples);
+            return new LoopVoice(pcm, clip.SampleRate);
+        }
         if (!_clips.TryGetValue(clip.Id, out var sound))
         {
             sound = Load(clip);

@@ -44,6 +44,7 @@ public sealed class RaylibBackend : IBackend
     public void Dispose()
     {
         _audio.Dispose();
+        _input.Dispose();
         _renderer.Dispose();
         _window.Dispose();
     }

@@ -3,12 +3,17 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.App.Window;
 
-/// <summary>Reads the keyboard, the first gamepad, the mouse (or a touch) and the tilt stand-in into the engine's input.</summary>
-internal sealed class RaylibInput : IInputDevice
+/// <summary>
+/// Reads the keyboard, the first gamepad, the mouse (or a touch) with its wheel and the clicks shorter than a
+/// frame, and the tilt stand-in into the engine's input.
+/// </summary>
+internal sealed class RaylibInput : IInputDevice, IDisposable
 {
     const int Pad = 0;
     const float RumbleStrength = 0.6f;
     readonly KeyboardPoll _keyboard = new(new RaylibKeyboard());
+    readonly IInstantClicks _instantClicks = X11RawClicks.Open();
+    readonly ClickRecovery _missedClicks = new();
 
     public void Poll(InputState input)
     {
@@ -26,6 +31,12 @@ internal sealed class RaylibInput : IInputDevice
         var mouse = Raylib.GetMousePosition();
         if (Raylib.GetTouchPointCount() > 0) input.SetPointer(Raylib.GetTouchPosition(0), true);
         else input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool buttonMoved = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        // Clicks elsewhere on the desktop are no clicks of the game's.
+        int instant = _instantClicks.Take();
+        if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen()) instant = 0;
+        for (int missed = _missedClicks.Poll(instant, buttonMoved); missed > 0; missed--) input.Tap(mouse);
+        input.SetWheel(Raylib.GetMouseWheelMove());
 
         float stick = pad ? KeyMap.AxisValue(Engine.GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX)) : 0f;
         input.Tilt = Tilt(Raylib.IsMouseButtonDown(MouseButton.Right), mouse.X, Raylib.GetScreenWidth(), stick);
@@ -34,4 +45,6 @@ internal sealed class RaylibInput : IInputDevice
     /// <summary>Holding the right mouse button tilts by where the mouse is across the window; otherwise the left stick does.</summary>
     public static float Tilt(bool rightButtonHeld, float mouseX, float windowWidth, float leftStickX) =>
         rightButtonHeld && windowWidth > 0f ? Math.Clamp(mouseX / windowWidth * 2f - 1f, -1f, 1f) : Math.Clamp(leftStickX, -1f, 1f);
+
+    public void Dispose() => _instantClicks.Dispose();
 }

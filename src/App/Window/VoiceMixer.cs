@@ -10,17 +10,20 @@ internal interface IVoice : IDisposable
     void Stop();
     void SetVolume(float volume);
     void SetPitch(float pitch);
+    /// <summary>Called every sync while the voice plays: a streamed voice tops up its buffers here.</summary>
+    void Feed() { }
 }
 
 /// <summary>
 /// Keeps one voice per audio source in step with the engine: (re)starts it whenever the source's play
-/// count moves on, plays a looping source again when its voice runs out, stops it when the source
+/// count moves on, plays a looping source again should its voice run out (a looping voice streams its clip
+/// round without a gap, so that is only after a stall), stops it when the source
 /// stops, and levels it by the source's volume times the master volume. Sources that have gone
 /// (disabled or destroyed) lose their voices.
 /// </summary>
 internal sealed class VoiceMixer : IDisposable
 {
-    readonly Func<AudioClip, IVoice?> _createVoice;
+    readonly Func<AudioClip, bool, IVoice?> _createVoice;
     readonly Dictionary<AudioSource, Channel> _channels = new();
     readonly List<AudioSource> _gone = new();
     int _pass;
@@ -29,13 +32,14 @@ internal sealed class VoiceMixer : IDisposable
     {
         public required IVoice Voice;
         public required AudioClip Clip;
+        public required bool Loop;
         public int PlayCount;
         public float Volume = float.NaN, Pitch = float.NaN;
         public int Pass;
     }
 
-    /// <param name="createVoice">A new voice for a clip, or null when the clip cannot be played.</param>
-    public VoiceMixer(Func<AudioClip, IVoice?> createVoice) => _createVoice = createVoice;
+    /// <param name="createVoice">A new voice for a clip, played once or looping, or null when the clip cannot be played.</param>
+    public VoiceMixer(Func<AudioClip, bool, IVoice?> createVoice) => _createVoice = createVoice;
 
     public int VoiceCount => _channels.Count;
 
@@ -57,6 +61,7 @@ internal sealed class VoiceMixer : IDisposable
             }
             Level(channel, Math.Max(0f, source.Volume) * Math.Clamp(masterVolume, 0f, 1f), source.Pitch);
             if (restarted || (source.Loop && !channel.Voice.IsPlaying)) channel.Voice.Play();
+            channel.Voice.Feed();
         }
         ReleaseGone();
     }
@@ -71,16 +76,16 @@ internal sealed class VoiceMixer : IDisposable
     {
         var clip = source.Clip;
         _channels.TryGetValue(source, out var channel);
-        if (channel != null && ReferenceEquals(channel.Clip, clip)) return channel;
+        if (channel != null && ReferenceEquals(channel.Clip, clip) && channel.Loop == source.Loop) return channel;
         if (channel != null)
         {
             channel.Voice.Dispose();
             _channels.Remove(source);
         }
         if (clip == null) return null;
-        var voice = _createVoice(clip);
+        var voice = _createVoice(clip, source.Loop);
         if (voice == null) return null;
-        channel = new Channel { Voice = voice, Clip = clip };
+        channel = new Channel { Voice = voice, Clip = clip, Loop = source.Loop };
         _channels[source] = channel;
         return channel;
     }

@@ -37,6 +37,7 @@ public sealed class InputState
     HashSet<InputAction>? _captureFor;
     bool _captureStarting;
     bool _pointerDown, _pointerWasDown;
+    readonly List<Vector2> _taps = new();
 
     sealed class ActionState
     {
@@ -215,6 +216,15 @@ public sealed class InputState
         _pointerDown = down;
     }
 
+    /// <summary>
+    /// A click whose press and release both fell between two polls, at the place it was made: the coming frame
+    /// presses and lets go there, so a click shorter than a frame still counts once.
+    /// </summary>
+    public void Tap(Vector2 at) => _taps.Add(at);
+
+    /// <summary>This frame's clicks that were down and up again between two polls, oldest first.</summary>
+    public IReadOnlyList<Vector2> Taps => _taps;
+
     /// <summary>The wheel's turn for the coming frame; it counts for that frame only.</summary>
     public void SetWheel(float notches) => Wheel = notches;
 
@@ -265,6 +275,7 @@ public sealed class InputState
     {
         _pointerWasDown = _pointerDown;
         Wheel = 0f;
+        _taps.Clear();
     }
 
     ActionState Get(InputAction action)

@@ -63,6 +63,11 @@ public sealed class UiSystem
         if (input.PointerPressed) PointerDown(at);
         else if (input.PointerHeld) PointerHeld(at);
         if (input.PointerReleased) PointerUp(at);
+        foreach (var tap in input.Taps)
+        {
+            PointerDown(tap);
+            PointerUp(tap);
+        }
         if (input.Wheel != 0f && ScrollViewAbove(HitTest(at)) is { } view) view.Wheel(input.Wheel);
         Hover(input.PointerHeld ? _captured : HitTest(at), at);
         // A key that pressed the focused button is spent: a shortcut on the same key (Enter for the

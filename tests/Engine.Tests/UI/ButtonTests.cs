@@ -51,6 +51,26 @@ public class ButtonTests
         Assert.False(button.IsHeld);
     }
 
+    [Theory]
+    [InlineData(1, true, 1)]
+    [InlineData(3, true, 3)]
+    [InlineData(1, false, 0)]
+    public void ClicksDownAndUpWithinOneFrame_EachPressTheButtonOnceAtTheirPlace(int taps, bool onTheButton, int clicks)
+    {
+        var button = LoadButton(interactable: true);
+        var rect = button.Target!.ScreenRect;
+        // The pointer rests elsewhere: only where the click was made counts.
+        _engine.Input.SetPointer(onTheButton ? new Vector2(rect.X - 50f, rect.Y) : rect.Center, false);
+        _engine.Step();
+
+        for (int i = 0; i < taps; i++) _engine.Input.Tap(onTheButton ? rect.Center : new Vector2(rect.X - 50f, rect.Y));
+        _engine.Step();
+        _engine.Step();
+
+        Assert.Equal(clicks, _heard.Count(h => h == "Click"));
+        Assert.False(button.IsHeld);
+    }
+
     [Fact]
     public void ReleasingOffTheButton_ReleasesWithoutAClick()
     {

@@ -6,9 +6,12 @@ namespace Tiberosk.Game.Tests.Window;
 
 public class VoiceMixerTests
 {
-    sealed class FakeVoice(AudioClip clip) : IVoice
+    sealed class FakeVoice(AudioClip clip, bool loop) : IVoice
     {
         public AudioClip Clip { get; } = clip;
+        public bool Loop { get; } = loop;
+        public int Feeds;
+        public void Feed() => Feeds++;
         public bool IsPlaying { get; set; }
         public int Plays, Stops, VolumeSets;
         public float Volume = -1, Pitch = -1;
@@ -25,9 +28,9 @@ public class VoiceMixerTests
     readonly VoiceMixer _mixer;
     readonly AudioClip _horn = new("horn", new float[22050]);
 
-    public VoiceMixerTests() => _mixer = new VoiceMixer(clip =>
+    public VoiceMixerTests() => _mixer = new VoiceMixer((clip, loop) =>
     {
-        var voice = new FakeVoice(clip);
+        var voice = new FakeVoice(clip, loop);
         _voices.Add(voice);
         return voice;
     });
@@ -142,9 +145,29 @@ public class VoiceMixerTests
     }
 
     [Fact]
+    public void A_looping_source_gets_a_looping_voice_fed_on_every_sync_while_it_plays_and_a_new_one_when_it_stops_looping()
+    {
+        var source = Source(loop: true);
+        source.Play();
+        Sync();
+        Sync();
+        source.Stop();
+        Sync();
+        Assert.True(_voices.Single().Loop);
+        Assert.Equal(2, _voices.Single().Feeds);
+
+        source.Loop = false;
+        source.Play();
+        Sync();
+        Assert.Equal(2, _voices.Count);
+        Assert.True(_voices[0].Disposed);
+        Assert.False(_voices[1].Loop);
+    }
+
+    [Fact]
     public void A_clip_the_device_cannot_load_is_skipped()
     {
-        var mixer = new VoiceMixer(_ => null);
+        var mixer = new VoiceMixer((_, _) => null);
         var source = Source();
         source.Play();
         mixer.Sync(_scene.Runtime.Audio.Sources, 1f);

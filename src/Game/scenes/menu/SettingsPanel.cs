@@ -87,6 +87,7 @@ public static class SettingsPanel
         // The consent question again, so the player can change the answer given on the first run.
         Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
             () => AdsPlatform.AskConsentAgain(panel.Runtime);
+        ResetPanel.Build(m, panel, card);
 
         panel.SetActive(false);
     }

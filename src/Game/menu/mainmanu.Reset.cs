@@ -1,0 +1,36 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+public sealed partial class mainmanu
+{
+    /// <summary>The settings as on a fresh install, shown at once on the open panel.</summary>
+    public void reset_settings()
+    {
+        if (!reset(ProfileGroup.Settings)) return;
+        firstRunVolume();
+        showStoredSettings();
+    }
+
+    /// <summary>Progress as on a fresh install; the menu starts again so every page shows it.</summary>
+    public void reset_progress()
+    {
+        if (reset(ProfileGroup.Progress)) Runtime.Scenes.Load(SceneNames.mainmanu);
+    }
+
+    bool reset(ProfileGroup group)
+    {
+        string name = ProfileReset.NameOf(group);
+        try
+        {
+            string copy = ProfileReset.Reset(Runtime.Profile, group);
+            Runtime.Log.Info($"The {name} are reset; the profile as it was is kept as {copy}.");
+            return true;
+        }
+        catch (IOException e)
+        {
+            Runtime.Log.Warning($"The {name} are not reset: {e.Message}.");
+            return false;
+        }
+    }
+}
