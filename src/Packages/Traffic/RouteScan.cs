@@ -18,10 +18,10 @@ internal static class RouteScan
 
     /// <summary>
     /// How far from the car's centre an obstacle's centre may be and still stand on its planned route: every route
-    /// point lies within the route's length of the car, and the obstacle must come within reach of one.
+    /// point lies within the route's length of the car, and some corner of the obstacle must come within reach of one.
     /// </summary>
-    public static float Reach(TrafficCar car, float obstacleLongestHalf) =>
-        car.RouteCount * TrafficCar.RouteStep + JoinSlack + car.HalfWidth + SideMargin + obstacleLongestHalf;
+    public static float Reach(TrafficCar car, float obstacleFarthestCorner) =>
+        car.RouteCount * TrafficCar.RouteStep + JoinSlack + car.HalfWidth + SideMargin + obstacleFarthestCorner;
 
     /// <summary>Whether the obstacle is on the car's planned route, and the free road before it (negative when touching).</summary>
     public static bool Blocked(TrafficCar car, in TrafficCar.Obstacle obstacle, out float gap)
