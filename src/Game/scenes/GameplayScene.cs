@@ -51,6 +51,7 @@ public static class GameplayScene
         LevelPanels.LowBalance(hud, parts);
         RoutePanels.Build(hud, parts);
         MinimapPanel.Build(hud, parts, city);
+        RecoverControls.Build(hud, parts, city);
         hud.layout.KeepClearOfBanners();
         var aboard = van.Root.CreateChild("inpessenger");
         aboard.SetActive(false);
