@@ -52,7 +52,6 @@ public static class GameplayScene
         RoutePanels.Build(hud, parts);
         MinimapPanel.Build(hud, parts, city);
         RecoverControls.Build(hud, parts, city);
-        hud.layout.KeepClearOfBanners();
         var aboard = van.Root.CreateChild("inpessenger");
         aboard.SetActive(false);
         g.inpessenger = aboard;
