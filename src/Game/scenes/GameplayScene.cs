@@ -50,7 +50,7 @@ public static class GameplayScene
         LevelPanels.LowBalance(hud, parts);
         RoutePanels.Build(hud, parts);
         MinimapPanel.Build(hud, parts, city);
-        hud.layout.KeepClearOfBanners();
+        RecoverControls.Build(hud, parts, city);
         var aboard = van.Root.CreateChild("inpessenger");
         aboard.SetActive(false);
         g.inpessenger = aboard;
