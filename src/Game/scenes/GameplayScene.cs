@@ -42,6 +42,7 @@ public static class GameplayScene
         Dashboard.Build(hud, parts, controller);
         FuelGauge.Build(hud, parts);
         RepairControls.Build(hud, parts);
+        TurnHintPanel.Build(hud, city);
         hud.driving.SetActive(false);
         RoadPanels.Build(hud, parts);
         EngineStartPanel.Build(hud, parts, controller);
