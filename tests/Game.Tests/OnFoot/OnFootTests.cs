@@ -51,6 +51,26 @@ public sealed class OnFootTests
     }
 
     [Fact]
+    public void The_walk_cycle_plays_while_the_driver_walks_and_holds_still_while_it_stands()
+    {
+        var game = OnFoot();
+        var leg = game.Get<thrdperson>().GameObject.Find("leg_l")!.Transform;
+        game.Seconds(1f);
+        var standing = leg.LocalRotation;
+        game.Seconds(0.5f);
+        Assert.Equal(standing, leg.LocalRotation);
+
+        game.HoldKey(InputMap.walk);
+        game.Seconds(0.3f);
+        Assert.NotEqual(standing, leg.LocalRotation);
+        game.ReleaseKey(InputMap.walk);
+        game.Seconds(1.5f);
+        var stopped = leg.LocalRotation;
+        game.Seconds(0.5f);
+        Assert.Equal(stopped, leg.LocalRotation);
+    }
+
+    [Fact]
     public void The_door_button_goes_when_the_driver_walks_out_of_the_entry_zone_and_comes_back_on_walking_in()
     {
         var game = OnFoot();

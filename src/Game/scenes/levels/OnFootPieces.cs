@@ -34,6 +34,7 @@ static class OnFootPieces
         motor.MoveAction = InputMap.walk;
         motor.TurnAction = InputMap.steer;
         motor.RunAction = InputMap.run;
+        motor.Animator = figure.GetComponent<Animator>();
         var box = Parcel(figure, m);
 
         var view = root.CreateChild("walker_camera");
