@@ -80,6 +80,7 @@ public static class GameHost
         long loadStart = Stopwatch.GetTimestamp();
         StartFirstScene(runtime, options);
         double firstLoadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
+        long runStart = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < frameLimit && !loop.ShouldStop && !signals.StopRequested; frame++)
         {
             if (options.Seconds is double limit && runtime.Time.UnscaledTime >= limit) break;
@@ -90,7 +91,12 @@ public static class GameHost
         }
 
         if (options.Screenshot != null) backend.Window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
-        if (options.Bench) Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window", reloads?.Figures(firstLoadMs)));
+        if (options.Bench)
+        {
+            var extra = ProfileDiskFigures.Of(profile, Stopwatch.GetElapsedTime(runStart).TotalSeconds);
+            foreach (var (name, value) in reloads?.Figures(firstLoadMs) ?? new Dictionary<string, object>()) extra[name] = value;
+            Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window", extra));
+        }
         log.Info("Goodbye.");
         if (options.Headless && autopilot is { ReachedLevelComplete: false })
         {
