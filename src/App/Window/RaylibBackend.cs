@@ -9,9 +9,11 @@ public sealed class RaylibBackend : IBackend
     readonly RaylibInput _input = new();
     readonly RaylibRenderer _renderer;
     readonly RaylibAudio _audio;
+    readonly EventWaitWake? _wake;
 
-    RaylibBackend(int width, int height, string title, bool fixedStep)
+    RaylibBackend(int width, int height, string title, Log log, bool fixedStep)
     {
+        RaylibTrace.Install(log);
         _window = new RaylibWindow(width, height, title, fixedStep);
         try
         {
@@ -24,15 +26,16 @@ public sealed class RaylibBackend : IBackend
             throw;
         }
         _audio = new RaylibAudio();
+        _wake = EventWaitWake.ForThisProcess();
         _window.FrameSaver = _renderer.SaveLastFrame;
         _renderer.BeforePresent = _window.PaceBeforePresent;
-        if (!_renderer.HasTrueTypeFont) Console.Error.WriteLine("window: no TrueType font found (fontconfig); using raylib's built-in font.");
-        if (!_audio.IsReady) Console.Error.WriteLine("window: no sound device; running silently.");
+        if (!_renderer.HasTrueTypeFont) log.Warning("Window: no TrueType font found (fontconfig); using raylib's built-in font.");
+        if (!_audio.IsReady) log.Warning("Sound: no sound device; the game runs silently.");
     }
 
-    /// <summary>Opens the game window.</summary>
+    /// <summary>Opens the game window; the library's own messages and the devices it lacks go to <paramref name="log"/>.</summary>
     /// <param name="fixedStep">Advance exactly 1/60 s per frame whatever the clock says (repeatable runs).</param>
-    public static RaylibBackend Create(int width, int height, string title, bool fixedStep = false) => new(width, height, title, fixedStep);
+    public static RaylibBackend Create(int width, int height, string title, Log log, bool fixedStep = false) => new(width, height, title, log, fixedStep);
 
     public IWindow Window => _window;
     /// <summary>Seconds the last frame spent working before it waited for its due time.</summary>
@@ -40,6 +43,9 @@ public sealed class RaylibBackend : IBackend
     public IInputDevice Input => _input;
     public IRenderer Renderer => _renderer;
     public IAudioDevice Audio => _audio;
+
+    /// <summary>Any thread: brings the frame loop out of the window library's wait for events (a minimised window sleeps there).</summary>
+    public void WakeFromEventWait() => _wake?.Wake();
 
     public void Dispose()
     {

@@ -14,20 +14,32 @@ internal sealed class RaylibWindow : IWindow, IDisposable
     public RaylibWindow(int width = 1280, int height = 720, string title = "Tiberosk Van Driver", bool fixedStep = false)
     {
         _fixedStep = fixedStep;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync: the pacer sets the rate, so the game's frame-rate setting is honoured.
         // No multisampling: software GL (the usual renderer on machines without a GPU driver) pays twice the
         // frame time for it and shows no smoothing, and the game must hold 60 fps there.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, title);
+        RaylibTrace.OpeningWindow(() => Raylib.InitWindow(width, height, title));
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display available (DISPLAY, or xvfb-run)?");
         _open = true;
         // Escape is the game's pause key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        ShowIcon();
         FitToMonitor(width, height);
         Raylib.SetTargetFPS(0);
+    }
+
+    /// <summary>The game's icon on the window's title bar and task bar, where the desktop takes it from the window.</summary>
+    static void ShowIcon()
+    {
+        using var stream = typeof(RaylibWindow).Assembly.GetManifestResourceStream("tiberosk-icon.png");
+        if (stream == null) return;
+        var png = new byte[stream.Length];
+        stream.ReadExactly(png);
+        var icon = Raylib.LoadImageFromMemory(".png", png);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     static void FitToMonitor(int width, int height)

@@ -20,16 +20,14 @@ public sealed partial class mainmanu
 
     bool reset(ProfileGroup group)
     {
-        string name = ProfileReset.NameOf(group);
         try
         {
-            string copy = ProfileReset.Reset(Runtime.Profile, group);
-            Runtime.Log.Info($"The {name} are reset; the profile as it was is kept as {copy}.");
+            Runtime.Log.Info(ProfileReset.Done(group, ProfileReset.Reset(Runtime.Profile, group)));
             return true;
         }
         catch (IOException e)
         {
-            Runtime.Log.Warning($"The {name} are not reset: {e.Message}.");
+            Runtime.Log.Warning(ProfileReset.NotDone(group, e.Message));
             return false;
         }
     }

@@ -28,4 +28,7 @@ public static class ProfileReset
         }
         return copy;
     }
+
+    public static string Done(ProfileGroup group, string copy) => $"the {NameOf(group)} are reset; the profile as it was is kept as {LogText.Clean(copy)}";
+    public static string NotDone(ProfileGroup group, string reason) => $"the {NameOf(group)} are not reset: {reason}";
 }

@@ -42,6 +42,7 @@ public static class GameplayScene
         Dashboard.Build(hud, parts, controller);
         FuelGauge.Build(hud, parts);
         RepairControls.Build(hud, parts);
+        TurnHintPanel.Build(hud, city);
         hud.driving.SetActive(false);
         RoadPanels.Build(hud, parts);
         EngineStartPanel.Build(hud, parts, controller);
@@ -50,7 +51,7 @@ public static class GameplayScene
         LevelPanels.LowBalance(hud, parts);
         RoutePanels.Build(hud, parts);
         MinimapPanel.Build(hud, parts, city);
-        hud.layout.KeepClearOfBanners();
+        RecoverControls.Build(hud, parts, city);
         var aboard = van.Root.CreateChild("inpessenger");
         aboard.SetActive(false);
         g.inpessenger = aboard;

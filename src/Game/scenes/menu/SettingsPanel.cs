@@ -25,7 +25,7 @@ public static class SettingsPanel
         back.Click += m.settingtomain;
         panel.AddComponent<FocusPanel>().Back = back;
         var card = Card(panel, "card", Middle, new Vector2(0, 36), new Vector2(1080, 540)).GameObject;
-        BannerClearance(panel).Keep(card.GetComponent<Widget>()!);
+        card.GetComponent<Widget>()!.KeepClear = true;
         var columns = card.CreateChild("columns").AddComponent<RowLayout>();
         columns.Stretch();
         columns.Padding = new Padding(44, 26, 0, 0);

@@ -30,6 +30,11 @@ public static class HudIcons
         .Fill(Box(new(-0.1f, -0.1f), new(0.22f, 0.22f), 0.05f), Glyph.WithAlpha(0.45f))
         .Fill(Subtract(Box(new(0.1f, 0.1f), new(0.22f, 0.22f), 0.05f), Box(new(0.1f, 0.1f), new(0.15f, 0.15f), 0.02f)), Glyph));
 
+    /// <summary>A turning arrow: back on the road.</summary>
+    static readonly Lazy<Texture> recover = Round("recover", p => p
+        .Fill(Arc(Vector2.Zero, 0.26f, 0.07f, 0.5f, 5.4f), Glyph)
+        .Fill(Polygon(new(0.13f, -0.36f), new(0.4f, -0.16f), new(0.1f, -0.06f)), Glyph));
+
     static readonly Lazy<Texture> flash = Round("flash", p => p
         .Fill(Polygon(new(0.08f, -0.42f), new(-0.2f, 0.05f), new(-0.01f, 0.05f), new(-0.08f, 0.42f), new(0.2f, -0.06f), new(0.01f, -0.06f)), Amber));
 
@@ -253,6 +258,7 @@ public static class HudIcons
     public static Texture Pause => pause.Value;
     public static Texture SeeThrough => see_through.Value;
     public static Texture Flash => flash.Value;
+    public static Texture Recover => recover.Value;
     public static Texture AirConditioning => air.Value;
     public static Texture Radio => radio.Value;
     public static Texture Horn => horn.Value;
