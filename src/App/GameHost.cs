@@ -72,6 +72,7 @@ public static class GameHost
         if (window != null) signals.Wake = window.WakeFromEventWait;
         var loop = new FrameLoop(runtime, backend);
         var stats = new FrameStats();
+        var plain = options.PlainLoop ? window?.StartPlainLoop() : null;
         var reloads = options.Reloads is int count ? new ReloadBench(runtime, count) : null;
         long frameLimit = options.Frames
             ?? reloads?.FramesNeeded
@@ -94,7 +95,8 @@ public static class GameHost
         if (options.Bench)
         {
             var extra = ProfileDiskFigures.Of(profile, Stopwatch.GetElapsedTime(runStart).TotalSeconds);
-            foreach (var (name, value) in reloads?.Figures(firstLoadMs) ?? new Dictionary<string, object>()) extra[name] = value;
+            foreach (var part in (IReadOnlyDictionary<string, object>?[])[reloads?.Figures(firstLoadMs), plain?.Figures(stats.MeanWorkMs)])
+                foreach (var (name, value) in part ?? new Dictionary<string, object>()) extra[name] = value;
             Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window", extra));
         }
         log.Info("Goodbye.");
