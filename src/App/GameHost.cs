@@ -36,7 +36,7 @@ public static class GameHost
         // Headless it is the test driver and ends on the level-complete panel; in the window it plays on.
         var autopilot = options.Autopilot ? Autopilot.Attach(runtime, endAtLevelComplete: options.Headless) : null;
 
-        var window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, fixedStep: options.FixedStep);
+        var window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, runtime.App.Display, fixedStep: options.FixedStep);
         using IBackend backend = window ?? (IBackend)new HeadlessBackend(fixedStep: 1f / 60f);
         var loop = new FrameLoop(runtime, backend);
         var stats = new FrameStats();

@@ -10,9 +10,9 @@ public sealed class RaylibBackend : IBackend
     readonly RaylibRenderer _renderer;
     readonly RaylibAudio _audio;
 
-    RaylibBackend(int width, int height, string title, bool fixedStep)
+    RaylibBackend(int width, int height, string title, bool fixedStep, DisplaySettings display)
     {
-        _window = new RaylibWindow(width, height, title, fixedStep);
+        _window = new RaylibWindow(width, height, title, fixedStep, display);
         try
         {
             _renderer = new RaylibRenderer();
@@ -30,9 +30,10 @@ public sealed class RaylibBackend : IBackend
         if (!_audio.IsReady) Console.Error.WriteLine("window: no sound device; running silently.");
     }
 
-    /// <summary>Opens the game window.</summary>
+    /// <summary>Opens the game window, where the display settings say (the place it was left, the mode, vsync).</summary>
     /// <param name="fixedStep">Advance exactly 1/60 s per frame whatever the clock says (repeatable runs).</param>
-    public static RaylibBackend Create(int width, int height, string title, bool fixedStep = false) => new(width, height, title, fixedStep);
+    public static RaylibBackend Create(int width, int height, string title, DisplaySettings display, bool fixedStep = false) =>
+        new(width, height, title, fixedStep, display);
 
     public IWindow Window => _window;
     /// <summary>Seconds the last frame spent working before it waited for its due time.</summary>
