@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     public bool DemoDrive { get; init; }
     public bool Autopilot { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    public bool ResetSettings { get; init; }
+    public bool ResetProgress { get; init; }
 }
 
 public sealed class CommandLineException(string message) : Exception(message);
@@ -49,7 +52,13 @@ public static class CommandLine
           --figures N            in the gameplay scene, stand N walking figures ahead of the van (benchmarks)
           --demo-drive           in the gameplay scene, start the engine and drive on at town speed (screenshots, benchmarks)
           --autopilot            play the level's route through the van's controls and the panels' buttons; headless, end on the level-complete panel
+          --reset-settings       put the settings back as a new game has them (a dated copy of the profile is kept first), then exit
+          --reset-progress       clear coins, levels, vans and daily rewards (a dated copy of the profile is kept first), then exit
+          --version              print the version and exit
           --help                 show this text
+
+        Exit status: 0 done, 2 bad command line, 3 data directory in use by another game, 4 autopilot failed,
+        5 no display or no window could be opened, 6 no folder for the game's data, 7 a reset could not keep its copy.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -82,6 +91,9 @@ public static class CommandLine
                 "--figures" => o with { Figures = PositiveWhole(name, Value(), MaxFigures) },
                 "--demo-drive" => o with { DemoDrive = true },
                 "--autopilot" => o with { Autopilot = true },
+                "--reset-settings" => o with { ResetSettings = true },
+                "--reset-progress" => o with { ResetProgress = true },
+                "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option {LogText.Clean(name)}"),
             };

@@ -14,10 +14,25 @@ public static class GameHost
     public const int DataDirectoryInUse = 3;
     /// <summary>A headless autopilot run that did not reach the level-complete panel (a test driver that failed).</summary>
     public const int AutopilotFailed = 4;
+    /// <summary>No window: no display to open one on, or the window library could not make one.</summary>
+    public const int NoWindow = 5;
+    /// <summary>No folder for the game's data could be worked out (no usable home), and no --data-dir was given.</summary>
+    public const int NoDataFolder = 6;
+    /// <summary>A reset asked for on the command line could not keep its copy of the profile, so nothing was reset.</summary>
+    public const int ResetRefused = 7;
+
+    /// <summary>The game's version, as shown on the boot screen and by --version.</summary>
+    public static string Version => typeof(GameHost).Assembly.GetName().Version?.ToString(2) ?? "1.0";
 
     public static int Run(LaunchOptions options)
     {
-        string dataDir = DataPaths.Resolve(options.DataDir);
+        string dataDir;
+        try { dataDir = DataPaths.Resolve(options.DataDir); }
+        catch (DataPathException e)
+        {
+            Console.Error.WriteLine($"tiberosk: {e.Message}");
+            return NoDataFolder;
+        }
         // Before anything is written: a second game on the same directory must leave the first one's files alone.
         if (!DataDirectoryLock.TryTake(dataDir, out var directoryLock))
         {
@@ -27,7 +42,10 @@ public static class GameHost
         using var heldLock = directoryLock;
         using var log = new Log();
         log.OpenFile(DataPaths.LogFile(dataDir));
+        bool resetting = options.ResetSettings || options.ResetProgress;
+        if (!options.Headless && !resetting && DisplayCheck.Problem() is string noDisplay) return Refuse(log, noDisplay, NoWindow);
         using var profile = ProfileStore.Open(dataDir, log, ProfileKeys.PowerSafe);
+        if (resetting) return Reset(options, profile, log);
         var runtime = CreateRuntime(options, dataDir, log, profile);
         using var unhandled = UnhandledErrors.Hook(runtime);
         using var signals = new StopSignals(log);
@@ -36,7 +54,9 @@ public static class GameHost
         // Headless it is the test driver and ends on the level-complete panel; in the window it plays on.
         var autopilot = options.Autopilot ? Autopilot.Attach(runtime, endAtLevelComplete: options.Headless) : null;
 
-        var window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, runtime.App.Display, fixedStep: options.FixedStep);
+        Window.RaylibBackend? window = null;
+        try { window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, log, runtime.App.Display, fixedStep: options.FixedStep); }
+        catch (InvalidOperationException e) { return Refuse(log, e.Message, NoWindow); }
         using IBackend backend = window ?? (IBackend)new HeadlessBackend(fixedStep: 1f / 60f);
         var loop = new FrameLoop(runtime, backend);
         var stats = new FrameStats();
@@ -68,6 +88,44 @@ public static class GameHost
         return 0;
     }
 
+    /// <summary>Says why there is no window, on the terminal and in the log, and ends the process with <see cref="NoWindow"/>.</summary>
+    internal static void EndWithoutWindow(Log? log, string problem)
+    {
+        Console.Error.WriteLine($"tiberosk: {problem}");
+        log?.Write(LogLevel.Error, problem, echo: false);
+        Environment.Exit(NoWindow);
+    }
+
+    /// <summary>One line on the terminal, the same in the log file, and the launch's exit status.</summary>
+    static int Refuse(Log log, string problem, int status)
+    {
+        Console.Error.WriteLine($"tiberosk: {problem}");
+        log.Write(LogLevel.Error, problem, echo: false);
+        return status;
+    }
+
+    /// <summary>The resets asked for on the command line, each after its own copy of the profile; nothing is asked.</summary>
+    static int Reset(LaunchOptions options, ProfileStore profile, Log log)
+    {
+        var groups = new List<ProfileGroup>();
+        if (options.ResetSettings) groups.Add(ProfileGroup.Settings);
+        if (options.ResetProgress) groups.Add(ProfileGroup.Progress);
+        foreach (var group in groups)
+        {
+            try
+            {
+                string done = ProfileReset.Done(group, ProfileReset.Reset(profile, group));
+                Console.WriteLine($"tiberosk: {done}");
+                log.Write(LogLevel.Info, done, echo: false);
+            }
+            catch (IOException e)
+            {
+                return Refuse(log, ProfileReset.NotDone(group, e.Message), ResetRefused);
+            }
+        }
+        return 0;
+    }
+
     public static Runtime CreateRuntime(LaunchOptions options, string dataDir, Log log, ProfileStore profile)
     {
         var runtime = new Runtime(new RuntimeOptions
@@ -77,7 +135,7 @@ public static class GameHost
             DataDirectory = dataDir,
             Offline = options.Offline,
             RemoteConfigUrl = options.RemoteConfig,
-            Version = typeof(GameHost).Assembly.GetName().Version?.ToString(2) ?? "1.0",
+            Version = Version,
         });
         GameScenes.Install(runtime);
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });

@@ -15,6 +15,11 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"{GameHost.Title} {GameHost.Version}");
+    return 0;
+}
 if (LaunchChecks.Refusal(options) is string refusal)
 {
     Console.Error.WriteLine($"tiberosk: {refusal}");

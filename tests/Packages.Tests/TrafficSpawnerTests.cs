@@ -15,10 +15,11 @@ public class TrafficSpawnerTests
     }
 
     /// <summary>The square block with a spawner (inactive until switched on) and, if asked, a parked player's van on the outer lane.</summary>
-    static Street Block(int total, int inPlay, bool bothWays = true, Vector3? player = null, bool switchedOn = true) =>
-        On(SquareRoads.Build(bothWays), total, inPlay, player, switchedOn);
+    static Street Block(int total, int inPlay, bool bothWays = true, Vector3? player = null, bool switchedOn = true,
+        float playerYaw = 0f, bool held = false) =>
+        On(SquareRoads.Build(bothWays), total, inPlay, player, switchedOn, playerYaw, held);
 
-    static Street On(RoadNetwork roads, int total, int inPlay, Vector3? player = null, bool switchedOn = true)
+    static Street On(RoadNetwork roads, int total, int inPlay, Vector3? player = null, bool switchedOn = true, float playerYaw = 0f, bool held = false)
     {
         TrafficSpawner spawner = null!;
         GameObject? playerVan = null;
@@ -28,7 +29,10 @@ public class TrafficSpawnerTests
             {
                 playerVan = scene.CreateObject("Player");
                 playerVan.Transform.LocalPosition = at;
-                playerVan.AddComponent<Rigidbody>().Mass = 2000f;
+                playerVan.Transform.LocalRotation = MathUtil.Yaw(playerYaw);
+                var body = playerVan.AddComponent<Rigidbody>();
+                body.Mass = 2000f;
+                body.IsKinematic = held;
                 playerVan.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 2.5f, 6f);
             }
             var holder = scene.CreateObject("Traffic");
@@ -158,6 +162,84 @@ public class TrafficSpawnerTests
         player.Transform.Position = new Vector3(200f, 0f, 200f);
         street.World.Seconds(6f);
         Assert.Equal(4, street.Spawner.CarsDriving);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, false)]
+    // On the verge beside the lane with its nose turned in: only a front corner is in the way.
+    [InlineData(-3.3f, 0f, 30f, false)]
+    [InlineData(-2.6f, 0f, 35f, false)]
+    // Across the lane just before a corner.
+    [InlineData(-1f, 37f, 45f, false)]
+    // Held where it stands (a panel is up): it would not give way at all.
+    [InlineData(0f, 0f, 0f, true)]
+    public void Cars_coming_up_behind_a_standing_van_stop_short_of_it_and_never_touch_or_move_it(float aside, float z, float yawDegrees, bool held)
+    {
+        var at = new Vector3(-SquareRoads.Half + aside, 0f, z);
+        var street = Block(total: 3, inPlay: 3, bothWays: false, player: at, playerYaw: yawDegrees, held: held);
+        var van = street.Player!;
+        var contacts = van.AddComponent<ContactLog>();
+        street.World.Seconds(1f);
+        Assert.NotNull(street.World.Until(() => street.Spawner.CarsDriving == 0, 120f));
+        street.World.Seconds(5f);
+
+        Assert.Empty(contacts.Struck);
+        Assert.True(Vector3.Distance(at, van.Transform.Position) < 0.01f, $"the van was pushed to {van.Transform.Position}");
+        var queue = street.Driving();
+        Assert.Equal(0, street.Spawner.CarsDriving);
+        Assert.All(queue, car => Assert.False(Overlap(car, van), $"{car} ran into the van"));
+        // The first in the queue stands a car's gap behind the van, not against it.
+        Assert.True(queue.Min(car => Gap(car, van)) > 1f, string.Join(", ", queue.Select(car => $"{car} {Gap(car, van):F2} m off")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_car_waits_at_a_closed_stop_or_for_a_walker_across_its_lane_and_drives_on_once_it_is_clear(bool walker)
+    {
+        Collider stop = null!;
+        var street = Block(total: 2, inPlay: 2, bothWays: false, switchedOn: false);
+        var go = street.World.Scene.CreateObject(walker ? "Walker" : "Gate");
+        go.Transform.LocalPosition = new Vector3(-SquareRoads.Half, 0f, 0f);
+        if (walker)
+        {
+            go.AddComponent<Rigidbody>().Mass = 70f;
+            stop = go.AddComponent<CircleCollider>();
+            ((CircleCollider)stop).Radius = 0.3f;
+        }
+        else
+        {
+            stop = go.AddComponent<BoxCollider>();
+            ((BoxCollider)stop).Size = new Vector3(3.6f, 1f, 0.4f);
+        }
+        street.Spawner.Obstacles.Add(stop);
+        street.Spawner.GameObject.SetActive(true);
+        street.World.Seconds(1f);
+        Assert.NotNull(street.World.Until(() => street.Spawner.CarsDriving == 0, 120f));
+        street.World.Seconds(5f);
+        Assert.Equal(0, street.Spawner.CarsDriving);
+        Assert.True(Vector3.Distance(new Vector3(-SquareRoads.Half, 0f, 0f), go.Transform.Position) < 0.01f, $"the {go.Name} was pushed to {go.Transform.Position}");
+        Assert.All(street.Driving(), car => Assert.True(Vector3.Distance(car.Transform.Position, go.Transform.Position) > 3f, $"{car} stands at {car.Transform.Position}"));
+
+        stop.Enabled = false;
+        street.World.Seconds(6f);
+        Assert.Equal(2, street.Spawner.CarsDriving);
+    }
+
+    /// <summary>Free distance between two boxed objects' footprints, sampled along the edges of the first.</summary>
+    static float Gap(GameObject a, GameObject b)
+    {
+        var (cb, rb, fb, hb) = Footprint(b);
+        var (ca, ra, fa, ha) = Footprint(a);
+        float best = float.MaxValue;
+        for (int i = 0; i <= 20; i++)
+            foreach (var (sx, sz) in new[] { (1f, i / 10f - 1f), (-1f, i / 10f - 1f), (i / 10f - 1f, 1f), (i / 10f - 1f, -1f) })
+            {
+                var p = ca + ra * (sx * ha.X) + fa * (sz * ha.Y) - cb;
+                float dx = MathF.Max(0f, MathF.Abs(Vector3.Dot(p, rb)) - hb.X), dz = MathF.Max(0f, MathF.Abs(Vector3.Dot(p, fb)) - hb.Y);
+                best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+            }
+        return best;
     }
 
     [Fact]

@@ -135,14 +135,18 @@ public class VehicleCameraTests
     }
 
     [Theory]
-    [InlineData(3f, true)]
-    [InlineData(1.5f, false)]
-    public void Only_boxes_that_rise_into_the_line_of_sight_pull_the_camera_in(float height, bool pulls)
+    [InlineData(3f, false, true)]
+    [InlineData(1.5f, false, false)]
+    // A vehicle (a moving body) counts as a wall: the camera never ends up inside it.
+    [InlineData(3f, true, true)]
+    [InlineData(1.5f, true, false)]
+    public void Only_boxes_that_rise_into_the_line_of_sight_pull_the_camera_in(float height, bool vehicle, bool pulls)
     {
         // 3 m behind the target the line of sight is about 2 m up; a post on it is too thin to hide anything.
         var s = Chase(surroundings: scene =>
         {
-            Block(scene, "Box", new Vector3(0f, 0f, -3f), new Vector3(20f, height, 1f));
+            var box = Block(scene, "Box", new Vector3(0f, 0f, -3f), new Vector3(20f, height, 1f));
+            if (vehicle) box.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
             var post = scene.CreateObject("Post");
             post.Transform.LocalPosition = new Vector3(0f, 0f, -6f);
             post.AddComponent<CircleCollider>().Radius = 0.3f;

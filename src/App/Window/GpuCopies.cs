@@ -2,8 +2,8 @@ namespace Tiberosk.App.Window;
 
 /// <summary>
 /// GPU copies of engine resources, keyed by the resource's id: made on first sight, made again whenever
-/// the resource's version moves on, and freed once the engine object has been garbage collected: every few
-/// hundred frames, or at once when asked (after a scene switch).
+/// the resource's version moves on, and freed once the engine object has been garbage collected, looked for
+/// every few hundred frames.
 /// </summary>
 internal sealed class GpuCopies<TSource, TCopy> : IDisposable where TSource : class
 {
@@ -55,8 +55,7 @@ internal sealed class GpuCopies<TSource, TCopy> : IDisposable where TSource : cl
         if (frame % SweepInterval == 0) FreeCollected();
     }
 
-    /// <summary>Frees the copies of resources the garbage collector has taken.</summary>
-    public void FreeCollected()
+    void FreeCollected()
     {
         _dead.Clear();
         foreach (var (id, entry) in _entries)

@@ -17,8 +17,6 @@ internal sealed class MeshCache : IDisposable
     /// <summary>Every few hundred frames, unloads the copies of meshes nothing refers to any more.</summary>
     public void Sweep(long frame) => _copies.Sweep(frame);
 
-    public void FreeCollected() => _copies.FreeCollected();
-
     public void Dispose() => _copies.Dispose();
 
     static unsafe Mesh Upload(Engine.Mesh source)

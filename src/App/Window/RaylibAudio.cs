@@ -16,6 +16,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public RaylibAudio()
     {
+        AlsaMessages.Silence();
         try
         {
             Raylib.InitAudioDevice();

@@ -10,8 +10,9 @@ public sealed class RaylibBackend : IBackend
     readonly RaylibRenderer _renderer;
     readonly RaylibAudio _audio;
 
-    RaylibBackend(int width, int height, string title, bool fixedStep, DisplaySettings display)
+    RaylibBackend(int width, int height, string title, Log log, DisplaySettings display, bool fixedStep)
     {
+        RaylibTrace.Install(log);
         _window = new RaylibWindow(width, height, title, fixedStep, display);
         try
         {
@@ -26,14 +27,17 @@ public sealed class RaylibBackend : IBackend
         _audio = new RaylibAudio();
         _window.FrameSaver = _renderer.SaveLastFrame;
         _renderer.BeforePresent = _window.PaceBeforePresent;
-        if (!_renderer.HasTrueTypeFont) Console.Error.WriteLine("window: no TrueType font found (fontconfig); using raylib's built-in font.");
-        if (!_audio.IsReady) Console.Error.WriteLine("window: no sound device; running silently.");
+        if (!_renderer.HasTrueTypeFont) log.Warning("Window: no TrueType font found (fontconfig); using raylib's built-in font.");
+        if (!_audio.IsReady) log.Warning("Sound: no sound device; the game runs silently.");
     }
 
-    /// <summary>Opens the game window, where the display settings say (the place it was left, the mode, vsync).</summary>
+    /// <summary>
+    /// Opens the game window where the display settings say (the place it was left, the mode, vsync); the library's
+    /// own messages and the devices it lacks go to <paramref name="log"/>.
+    /// </summary>
     /// <param name="fixedStep">Advance exactly 1/60 s per frame whatever the clock says (repeatable runs).</param>
-    public static RaylibBackend Create(int width, int height, string title, DisplaySettings display, bool fixedStep = false) =>
-        new(width, height, title, fixedStep, display);
+    public static RaylibBackend Create(int width, int height, string title, Log log, DisplaySettings display, bool fixedStep = false) =>
+        new(width, height, title, log, display, fixedStep);
 
     public IWindow Window => _window;
     /// <summary>Seconds the last frame spent working before it waited for its due time.</summary>

@@ -54,15 +54,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// A scene switch has just left the old scene's meshes and textures unreachable: collect them now and free
-    /// their GPU copies, rather than hold two scenes' worth until the collector happens by.
+    /// A scene switch has just left the old scene's meshes and textures unreachable. A frame loop that allocates
+    /// nothing may never meet the collector, so a full collection is started here, in the background: the frame
+    /// goes on, and the caches' regular sweeps free the GPU copies of whatever it has taken.
     /// </summary>
-    void FreeUnloaded()
-    {
-        GC.Collect();
-        _scene.FreeCollected();
-        _ui.FreeCollected();
-    }
+    static void FreeUnloaded() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     public void Dispose()
     {

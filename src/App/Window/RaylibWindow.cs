@@ -20,12 +20,11 @@ internal sealed class RaylibWindow : IWindow, IDisposable
     public RaylibWindow(int width, int height, string title, bool fixedStep, DisplaySettings display)
     {
         _fixedStep = fixedStep;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync unless asked for: the pacer sets the rate, so the game's frame-rate setting is honoured.
         // No multisampling: software GL (the usual renderer on machines without a GPU driver) pays twice the
         // frame time for it and shows no smoothing, and the game must hold 60 fps there.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, title);
+        RaylibTrace.OpeningWindow(() => Raylib.InitWindow(width, height, title));
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display available (DISPLAY, or xvfb-run)?");
         _open = true;

@@ -55,13 +55,6 @@ internal sealed class ScenePass : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Frees the GPU copies of meshes and textures the garbage collector has taken.</summary>
-    public void FreeCollected()
-    {
-        _meshes.FreeCollected();
-        _textures.FreeCollected();
-    }
-
     public void Dispose()
     {
         _shader.Dispose();

@@ -36,8 +36,6 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Every few hundred frames, unloads the copies of textures nothing refers to any more.</summary>
     public void Sweep(long frame) => _copies.Sweep(frame);
 
-    public void FreeCollected() => _copies.FreeCollected();
-
     public void Dispose() => _copies.Dispose();
 
     GpuTexture Upload(Engine.Texture texture)

@@ -89,9 +89,6 @@ internal sealed class UiPainter : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(ring.ToRectangle(), roundness, 0, thickness, color);
     }
 
-    /// <summary>Frees the GPU copies of sprites the garbage collector has taken.</summary>
-    public void FreeCollected() => _sprites.FreeCollected();
-
     public void Dispose()
     {
         _sprites.Dispose();

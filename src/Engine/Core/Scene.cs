@@ -75,10 +75,16 @@ public sealed class Scene
         foreach (var root in _roots.ToArray()) root.RefreshActivation();
     }
 
+    /// <summary>True while every object goes at once in an unload: what is kept for the whole scene can go with it in one piece.</summary>
+    internal bool IsUnloading { get; private set; }
+
     internal void DestroyAll()
     {
+        IsUnloading = true;
         foreach (var root in _roots.ToArray()) root.Destroy();
         _roots.Clear();
         IsLoaded = false;
+        IsUnloading = false;
+        _runtime.Physics.Unloaded(this);
     }
 }

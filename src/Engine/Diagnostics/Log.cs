@@ -53,7 +53,8 @@ public sealed class Log : IDisposable
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    /// <param name="echo">False keeps the entry off the console even while <see cref="EchoToConsole"/> is on: for a line already said there, or for a library's own chatter.</param>
+    public void Write(LogLevel level, string message, bool echo = true)
     {
         message = LogText.Bounded(message);
         lock (_gate)
@@ -61,7 +62,7 @@ public sealed class Log : IDisposable
             _history.Add(new LogLine(level, message));
             if (_history.Count > HistoryLimit) _history.RemoveRange(0, _history.Count - HistoryLimit);
             string line = $"{DateTime.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture)} {Label(level)} {LogText.OneEntry(message)}";
-            if (EchoToConsole) Console.Error.WriteLine(line);
+            if (EchoToConsole && echo) Console.Error.WriteLine(line);
             try { _file?.WriteLine(line); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _file = null; }
         }

@@ -3,6 +3,9 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Tiberosk.Engine;
 
+/// <summary>Something other than a regular file at the path (a FIFO, a device, a directory, a link where one is written); it was left alone.</summary>
+public sealed class NotRegularFileException(string message) : IOException(message);
+
 /// <summary>A file longer than a whole read allows; it was not read.</summary>
 public sealed class FileTooLargeException(string message) : IOException(message);
 
@@ -34,7 +37,7 @@ public static class SafeFile
     public static FileStream Open(string path, FileOpening how, int bufferSize = 4096)
     {
         if (how != FileOpening.Read && IsLink(path))
-            throw new IOException($"{path} is a symbolic link; it is not written through");
+            throw new NotRegularFileException($"{path} is a symbolic link; it is not written through");
         if (how == FileOpening.CreateNew)
             return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, bufferSize);
 
@@ -43,7 +46,7 @@ public static class SafeFile
         {
             // Checked again on the open file: a link put in place after the first look is not written through either.
             if (how != FileOpening.Read && IsLink(path))
-                throw new IOException($"{path} is a symbolic link; it is not written through");
+                throw new NotRegularFileException($"{path} is a symbolic link; it is not written through");
             if (how == FileOpening.Replace) stream.SetLength(0);
             if (how == FileOpening.Append) stream.Seek(0, SeekOrigin.End);
             return stream;
@@ -70,16 +73,18 @@ public static class SafeFile
         return buffer[..length];
     }
 
-    /// <summary>Null when <paramref name="path"/> is missing or a regular file that can be opened; else why not, in a few words.</summary>
-    public static string? RefusalOf(string path)
+    /// <summary>
+    /// Why what is at <paramref name="path"/> is not a regular file (a FIFO, a device, a directory), or null: a regular
+    /// file, nothing, or something that cannot be opened to tell (no permission), which opening it will report.
+    /// </summary>
+    public static string? NotAFile(string path)
     {
         try
         {
             using (Open(path, FileOpening.Read, bufferSize: 0)) return null;
         }
-        catch (FileNotFoundException) { return null; }
-        catch (DirectoryNotFoundException) { return null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+        catch (NotRegularFileException e) { return e.Message; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     static bool IsLink(string path)
@@ -115,7 +120,7 @@ public static class SafeFile
             var status = new byte[256];
             if (FStat(handle, status) != 0) throw new IOException($"{path} cannot be examined ({Marshal.GetLastPInvokeError()})");
             int type = BitConverter.ToInt32(status, 4) & FileTypeMask;
-            if (type != RegularFile) throw new IOException($"{path} is {TypeName(type)}, not a regular file; it is left alone");
+            if (type != RegularFile) throw new NotRegularFileException($"{path} is {TypeName(type)}, not a regular file; it is left alone");
             return new FileStream(handle, how == FileOpening.Read ? FileAccess.Read : how == FileOpening.Append ? FileAccess.Write : FileAccess.ReadWrite, bufferSize);
         }
         catch
@@ -137,7 +142,7 @@ public static class SafeFile
         var stream = new FileStream(path, mode, access, FileShare.ReadWrite, bufferSize);
         if (stream.CanSeek) return stream;
         stream.Dispose();
-        throw new IOException($"{path} is not a regular file; it is left alone");
+        throw new NotRegularFileException($"{path} is not a regular file; it is left alone");
     }
 
     static Exception Failure(string path, int errno)

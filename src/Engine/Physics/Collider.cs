@@ -46,7 +46,8 @@ public abstract class Collider : Component
     internal Body? StaticBody { get; set; }
     internal int SyncedVersion { get; set; } = -1;
 
-    internal abstract Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle);
+    /// <param name="density">0 adds the shape without its mass, for a body that sums its mass once all its shapes are there.</param>
+    internal abstract Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle, float density);
 
     /// <summary>
     /// How far a world point lies outside the shape on the ground plane, 0 inside. Works from the transform
@@ -83,13 +84,13 @@ public sealed class BoxCollider : Collider
         set { if (_size != value) { _size = value; Reshape(); } }
     }
 
-    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle)
+    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle, float density)
     {
         var scale = Transform.LocalScale;
         float hx = Size.X * scale.X / 2f, hz = Size.Z * scale.Z / 2f;
         var vertices = nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(
             Math.Max(hx, 0.01f), Math.Max(hz, 0.01f), new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y), angle);
-        return body.CreatePolygon(vertices, 1f);
+        return body.CreatePolygon(vertices, density);
     }
 
     private protected override float DistanceFromCenter(System.Numerics.Vector2 local)
@@ -111,8 +112,8 @@ public sealed class CircleCollider : Collider
         set { if (_radius != value) { _radius = value; Reshape(); } }
     }
 
-    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle) =>
-        body.CreateCircle(Math.Max(Radius, 0.01f), 1f, new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y));
+    internal override Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle, float density) =>
+        body.CreateCircle(Math.Max(Radius, 0.01f), density, new nkast.Aether.Physics2D.Common.Vector2(offset.X, offset.Y));
 
     private protected override float DistanceFromCenter(System.Numerics.Vector2 local) => MathF.Max(0f, local.Length() - Radius);
 }

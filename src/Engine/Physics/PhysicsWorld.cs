@@ -23,7 +23,9 @@ public sealed class PhysicsWorld
     readonly World _world = new(AVec.Zero);
     readonly List<Rigidbody> _bodies = new();
     readonly List<Collider> _staticColliders = new();
-    Body? _sharedStatic;
+    /// <summary>Each scene's one static body for its static colliders that have never moved.</summary>
+    readonly Dictionary<Scene, Body> _sharedStatic = new();
+    readonly HashSet<Body> _massToSum = new();
     readonly List<Notice> _notices = new();
     /// <summary>Contacts that ended, held back until they have stayed apart long enough to count as over.</summary>
     readonly List<(Notice End, int DueStep)> _parting = new();
@@ -90,6 +92,8 @@ public sealed class PhysicsWorld
         }
         foreach (var c in _staticColliders)
             if (c.Transform.Version != c.SyncedVersion) MoveStatic(c);
+        foreach (var body in _massToSum) body.ResetMassData();
+        _massToSum.Clear();
         _world.Step(dt);
         StepCount++;
         foreach (var rb in _bodies) rb.FinishStep();
@@ -193,7 +197,7 @@ public sealed class PhysicsWorld
         if (rb?.Body != null)
         {
             var (offset, angle) = RelativePose(rb.Transform, c);
-            c.Fixture = c.CreateFixture(rb.Body, offset, angle);
+            c.Fixture = c.CreateFixture(rb.Body, offset, angle, density: 1f);
             c.AttachedRigidbody = rb;
             rb.ApplyMass();
         }
@@ -215,18 +219,43 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// A static collider's shape at its pose. Those that have never moved all share one static body at the origin,
-    /// their shapes placed in world space: thousands of city colliders cost the solver one body, not thousands.
+    /// A static collider's shape at its pose. Those that have never moved share their scene's one static body at the
+    /// origin, their shapes placed in world space: thousands of city colliders cost the solver one body, not thousands,
+    /// and an unload takes the body away whole.
     /// </summary>
     Fixture CreateStaticFixture(Collider c)
     {
-        if (c.StaticBody != null) return c.CreateFixture(c.StaticBody, new System.Numerics.Vector2(c.Center.X, c.Center.Z), 0f);
-        _sharedStatic ??= _world.CreateBody(AVec.Zero, 0f, BodyType.Static);
+        if (c.StaticBody != null) return c.CreateFixture(c.StaticBody, new System.Numerics.Vector2(c.Center.X, c.Center.Z), 0f, density: 1f);
+        var scene = c.GameObject.Scene ?? _runtime.Scenes.Persistent;
+        if (!_sharedStatic.TryGetValue(scene, out var shared)) _sharedStatic[scene] = shared = _world.CreateBody(AVec.Zero, 0f, BodyType.Static);
         // As a body of its own at the collider's pose would carry it: the centre offset turned with the body, unscaled.
         float angle = -c.Transform.Yaw, cos = MathF.Cos(angle), sin = MathF.Sin(angle);
         var p = c.Transform.Position;
         var offset = new System.Numerics.Vector2(p.X + cos * c.Center.X - sin * c.Center.Z, p.Z + sin * c.Center.X + cos * c.Center.Z);
-        return c.CreateFixture(_sharedStatic, offset, angle);
+        // Made without density, so adding it sums no mass over the thousands already there; given its density
+        // after, with the body's mass summed once before the next step, it ends as a shape added with it would.
+        var fixture = c.CreateFixture(shared, offset, angle, density: 0f);
+        fixture.Shape.Density = 1f;
+        _massToSum.Add(shared);
+        return fixture;
+    }
+
+    /// <summary>
+    /// After a scene's objects have all gone: its shared static body goes whole. Colliders on it that were kept
+    /// across the load move to the body of the scene they now belong to.
+    /// </summary>
+    internal void Unloaded(Scene scene)
+    {
+        if (!_sharedStatic.Remove(scene, out var shared)) return;
+        _staticColliders.RemoveAll(static c => c.Fixture == null);
+        foreach (var c in _staticColliders)
+            if (c.Fixture?.Body == shared)
+            {
+                c.Fixture = CreateStaticFixture(c);
+                Configure(c);
+            }
+        _massToSum.Remove(shared);
+        _world.Remove(shared);
     }
 
     /// <summary>A static collider that moves leaves the shared body for one of its own, which later moves just carry.</summary>
@@ -238,7 +267,7 @@ public sealed class PhysicsWorld
             Teleport(c.StaticBody, c.Transform);
             return;
         }
-        _sharedStatic!.Remove(c.Fixture);
+        c.Fixture!.Body.Remove(c.Fixture);
         var p = c.Transform.Position;
         c.StaticBody = _world.CreateBody(new AVec(p.X, p.Z), -c.Transform.Yaw, BodyType.Static);
         c.Fixture = CreateStaticFixture(c);
@@ -253,10 +282,14 @@ public sealed class PhysicsWorld
             _staticColliders.Remove(c);
             c.StaticBody = null;
         }
-        else if (c.Fixture != null && c.Fixture.Body == _sharedStatic)
+        else if (c.Fixture != null && c.AttachedRigidbody == null)
         {
-            _sharedStatic.Remove(c.Fixture);
-            _staticColliders.Remove(c);
+            // In an unload the scene's shared body goes whole afterwards, and the list is cleared in one pass.
+            if (c.GameObject.Scene is not { IsUnloading: true })
+            {
+                c.Fixture.Body.Remove(c.Fixture);
+                _staticColliders.Remove(c);
+            }
         }
         else if (c.Fixture != null && c.AttachedRigidbody?.Body is { } body)
         {

@@ -27,6 +27,9 @@ internal sealed class ProfileDatabase : IDisposable
     /// <summary>The user_version of the layout below; a file with a higher one was written by a newer game.</summary>
     const int SchemaVersion = 1;
 
+    const int CheckpointPages = 64;
+    const int WalSizeLimitBytes = 512 * 1024;
+
     /// <summary>How long a write waits for another connection's lock before the saver tries again later.</summary>
     const int BusyMilliseconds = 250;
 
@@ -50,6 +53,7 @@ internal sealed class ProfileDatabase : IDisposable
     readonly sqlite3 _db;
     readonly sqlite3_stmt _upsert, _begin, _commit, _rollback;
     readonly bool _wal;
+    readonly int _pageSize;
 
     public string Path { get; }
 
@@ -60,6 +64,7 @@ internal sealed class ProfileDatabase : IDisposable
         Path = path;
         _wal = wal;
         raw.sqlite3_busy_timeout(_db, BusyMilliseconds);
+        _pageSize = Convert.ToInt32(Scalar(connection, "PRAGMA page_size"));
         _upsert = Prepare(UpsertSql);
         _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
@@ -79,8 +84,10 @@ internal sealed class ProfileDatabase : IDisposable
         Opened,
         /// <summary>The file is not a usable profile (not SQLite, corrupt, a table of another shape); moving it aside may help.</summary>
         Damaged,
-        /// <summary>The file cannot be written here now (read-only, locked, cannot be created, disk full); it is left alone and tried again later.</summary>
+        /// <summary>The file was read but cannot be written here now (read-only, locked, cannot be created, disk full); it is left alone and tried again later.</summary>
         Unavailable,
+        /// <summary>The file is there but could not be read (busy, I/O error, full disk); nothing of it is known, so nothing may be written over it.</summary>
+        Unread,
         /// <summary>The file was written by a newer game; it is left alone for good.</summary>
         Newer,
     }
@@ -88,7 +95,7 @@ internal sealed class ProfileDatabase : IDisposable
     /// <summary>
     /// Checks the file at <paramref name="path"/>, if there is one, and hands its rows to <paramref name="rows"/>, which
     /// may have received rows even when the outcome is not <see cref="Outcome.Opened"/>: a valid file in a read-only
-    /// place is still read. Everything here runs on a read-only connection, so that a file about to be moved aside is
+    /// place is still read. With <see cref="Outcome.Unread"/> the rows handed over are not all there are. Everything here runs on a read-only connection, so that a file about to be moved aside is
     /// moved exactly as it was found: a read-write connection would rewrite the header to switch journal mode, and
     /// closing it would delete the -wal.
     /// </summary>
@@ -102,7 +109,12 @@ internal sealed class ProfileDatabase : IDisposable
         catch (SqliteException e)
         {
             reason = e.Message.TrimEnd('.');
-            return IsDamage(e) ? Outcome.Damaged : Outcome.Unavailable;
+            return IsDamage(e) ? Outcome.Damaged : Outcome.Unread;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message.TrimEnd('.');
+            return Outcome.Unread;
         }
     }
 
@@ -125,6 +137,9 @@ internal sealed class ProfileDatabase : IDisposable
             }
             bool wal = string.Equals(Scalar(connection, "PRAGMA journal_mode = WAL"), "wal", StringComparison.OrdinalIgnoreCase);
             Execute(connection, "PRAGMA synchronous = FULL");
+            // A checkpoint now and then keeps the WAL to a few hundred KiB instead of megabytes for a profile of one page.
+            Execute(connection, $"PRAGMA wal_autocheckpoint = {CheckpointPages}");
+            Execute(connection, $"PRAGMA journal_size_limit = {WalSizeLimitBytes}");
             using (var transaction = connection.BeginTransaction())
             {
                 if (Convert.ToInt64(Scalar(connection, "PRAGMA user_version", transaction)) < SchemaVersion)
@@ -285,12 +300,26 @@ internal sealed class ProfileDatabase : IDisposable
         {
             foreach (var change in changes) Upsert(change);
             Step(_commit);
+            Commits++;
         }
         catch
         {
             raw.sqlite3_step(_rollback);
             raw.sqlite3_reset(_rollback);
             throw;
+        }
+    }
+
+    /// <summary>Transactions committed since opening; each is a sync of the WAL.</summary>
+    public long Commits { get; private set; }
+
+    /// <summary>Bytes of pages this connection has written to the disk since opening (WAL frames and checkpoints).</summary>
+    public long BytesWritten
+    {
+        get
+        {
+            raw.sqlite3_db_status(_db, raw.SQLITE_DBSTATUS_CACHE_WRITE, out int pages, out _, 0);
+            return (long)pages * _pageSize;
         }
     }
 

@@ -1,9 +1,8 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Tiberosk.Engine;
 
-/// <summary>The profile file's neighbours on disk: copies kept aside, and what kind of thing sits at its path.</summary>
+/// <summary>The profile file's neighbours on disk: copies kept aside.</summary>
 internal static class ProfileFiles
 {
     static readonly string[] Companions = { "-wal", "-shm" };
@@ -12,13 +11,14 @@ internal static class ProfileFiles
     /// Renames the file, and its -wal and -shm companions, to <c>profile.db.&lt;label&gt;-YYYYMMDD-HHMMSS</c> (local
     /// time; a counter is added if that name is taken). Companions must go too: a fresh file next to an old WAL would
     /// replay it. Companions move first: killed half-way, the main file is still in place and is moved on the next start.
+    /// Whatever is at a path moves as it is: a link is renamed, never followed.
     /// </summary>
     public static string MoveAside(string path, string label)
     {
         string target = FreeName(path, label);
         foreach (string suffix in Companions)
-            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-        if (File.Exists(path)) File.Move(path, target);
+            if (Exists(path + suffix)) Move(path + suffix, target + suffix);
+        if (Exists(path)) Move(path, target);
         return target;
     }
 
@@ -31,6 +31,21 @@ internal static class ProfileFiles
         return target;
     }
 
+    /// <summary>
+    /// Null when the profile and its companions are each missing or a regular file; else why not. SQLite would open a
+    /// FIFO or a device there and wait on it or read nonsense.
+    /// </summary>
+    public static string? NotAFile(string path) => SafeFile.NotAFile(path) ?? Companions.Select(s => SafeFile.NotAFile(path + s)).FirstOrDefault(r => r != null);
+
+    /// <summary>Whether anything is at the path, a dangling link included.</summary>
+    public static bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget != null;
+
+    static void Move(string from, string to)
+    {
+        if (Directory.Exists(from) && new DirectoryInfo(from).LinkTarget == null) Directory.Move(from, to);
+        else File.Move(from, to);
+    }
+
     static string FreeName(string path, string label)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -38,34 +53,6 @@ internal static class ProfileFiles
         for (int n = 2; Taken(target); n++) target = $"{path}.{label}-{stamp}-{n}";
         return target;
 
-        static bool Taken(string name) => Path.Exists(name) || Companions.Any(s => Path.Exists(name + s));
+        static bool Taken(string name) => Exists(name) || Companions.Any(s => Exists(name + s));
     }
-
-    /// <summary>
-    /// True when nothing is at the path, or a regular file (or a link to one). A FIFO, device or socket is not: opening
-    /// one would hang or read nonsense. .NET reports no file type, so this asks the runtime's own native shim, whose
-    /// status record starts with two ints, flags and mode, on every Unix it supports.
-    /// </summary>
-    public static bool IsRegularOrMissing(string path)
-    {
-        if (OperatingSystem.IsWindows()) return !Directory.Exists(path);
-        var status = new byte[256];
-        try
-        {
-            if (Stat(path, status) != 0) return !Path.Exists(path);
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            // A runtime without the shim: only a directory can be told apart.
-            return !Directory.Exists(path);
-        }
-        int mode = BitConverter.ToInt32(status, 4);
-        return (mode & FileTypeMask) == RegularFile;
-    }
-
-    const int FileTypeMask = 0xF000;
-    const int RegularFile = 0x8000;
-
-    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
-    static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
 }

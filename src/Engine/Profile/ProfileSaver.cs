@@ -1,11 +1,18 @@
+using System.Diagnostics;
+
 namespace Tiberosk.Engine;
 
 /// <summary>
 /// Writes the profile's changes to the database on its own thread, so that no lock, sync or failing disk ever holds
 /// up the main thread. The main thread appends each change to the <see cref="ProfileJournal"/> and hands it over; the
-/// saver writes the latest value of every changed key in one synced transaction, empties the journal when it has grown
-/// and nothing is left over, and, while the database refuses writes, keeps the values and tries again every <see cref="RetryInterval"/>.
+/// saver writes the latest value of every changed key in one synced transaction, at most once every
+/// <see cref="DatabaseInterval"/> (the journal already holds every change, so a key set every frame costs the disk one
+/// transaction a second, not sixty), empties the journal when it has grown and nothing is left over, and, while the
+/// database refuses writes, keeps the values and tries again every <see cref="RetryInterval"/>.
 /// A database that had to be reopened (removed, unwritable at start) gets every value, not only the changed ones.
+/// A database that is there but could not be read is never written: the saver reads it again every
+/// <see cref="RetryInterval"/>, and once it can, hands its rows to the store and merges the changes made meanwhile
+/// onto them, as a journal replay does: a key changed since the start keeps its changed value.
 /// </summary>
 internal sealed class ProfileSaver : IDisposable
 {
@@ -18,22 +25,29 @@ internal sealed class ProfileSaver : IDisposable
     readonly Thread _thread;
     readonly AutoResetEvent _wake = new(false);
     readonly ManualResetEventSlim _idle;
+    readonly Action<List<ProfileChange>> _readAtLast;
     ProfileDatabase? _database;
     ProfileJournal? _journal;
-    bool _stopping, _rewriteAll, _journalFails;
-    volatile bool _failing;
+    bool _stopping, _rewriteAll, _journalFails, _unread;
+    volatile bool _failing, _flushNow;
+    long _lastWrite;
+    long _databaseBytes, _databaseCommits, _closedJournalBytes, _closedJournalSyncs;
 
+    /// <param name="unread">The file is there but could not be read: it is read again until it can be, and only then written.</param>
+    /// <param name="readAtLast">Called on the saver's thread with the rows of a file read late, less the keys changed meanwhile.</param>
     public ProfileSaver(string path, ProfileDatabase? database, IEnumerable<ProfileChange> values, IEnumerable<ProfileChange> unsaved,
-        long journalLength, Log log)
+        ProfileJournal? journal, Log log, bool unread = false, Action<List<ProfileChange>>? readAtLast = null)
     {
         _path = path;
         _database = database;
         _log = log;
+        _unread = unread;
+        _readAtLast = readAtLast ?? (_ => { });
         foreach (var v in values) _all[(v.Key, v.IsFloat)] = v;
         foreach (var v in unsaved) _pending[(v.Key, v.IsFloat)] = v;
         _rewriteAll = database == null;
         _idle = new ManualResetEventSlim(_pending.Count == 0 && !_rewriteAll);
-        _journal = TryOpenJournal(journalLength);
+        _journal = journal;
         _failing = database == null || _journal == null;
         _thread = new Thread(Run) { IsBackground = true, Name = "Profile saver" };
         _thread.Start();
@@ -42,16 +56,29 @@ internal sealed class ProfileSaver : IDisposable
 
     /// <summary>
     /// How often the saver looks for changes. The main thread never signals it: a wake-up per change would cost the
-    /// frame more than the change itself. Within this time (and a sync) every change is on the disk.
+    /// frame more than the change itself.
     /// </summary>
     static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(50);
+    /// <summary>The least time between two database transactions, unless a flush asks for one now.</summary>
+    static readonly TimeSpan DatabaseInterval = TimeSpan.FromSeconds(1);
     /// <summary>The journal is emptied once it is this long and the database holds all of it; not after every write, which would make each append wait for the truncation.</summary>
     const long JournalClearLength = 64 * 1024;
 
     public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(1);
 
-    /// <summary>True while changes are only in memory: the database refuses writes, or the journal cannot take them.</summary>
+    /// <summary>True while changes are only in memory: the database refuses writes or was not read, or the journal cannot take them.</summary>
     public bool Failing => _failing;
+
+    /// <summary>What saving has cost the disk so far: bytes written and syncs made, journal and database together.</summary>
+    public (long Bytes, long Syncs) DiskUse
+    {
+        get
+        {
+            lock (_gate)
+                return (_databaseBytes + _closedJournalBytes + (_journal?.BytesWritten ?? 0),
+                    _databaseCommits + _closedJournalSyncs + (_journal?.Syncs ?? 0));
+        }
+    }
 
     /// <summary>Main thread: records a change in the journal (synced when <paramref name="sync"/>) and hands it to the saver.</summary>
     public void Save(in ProfileChange change, bool sync)
@@ -82,6 +109,7 @@ internal sealed class ProfileSaver : IDisposable
     /// <summary>Waits until everything handed over is in the database, or the time is up; true when it all is.</summary>
     public bool Flush(TimeSpan timeout)
     {
+        _flushNow = true;
         Wake();
         return _idle.Wait(timeout);
     }
@@ -91,22 +119,71 @@ internal sealed class ProfileSaver : IDisposable
         while (true)
         {
             _wake.WaitOne(_failing ? RetryInterval : WriteInterval);
+            if (_unread && !TryReadAtLast())
+            {
+                lock (_gate) if (_stopping) return;
+                continue;
+            }
             ProfileChange[] batch;
             lock (_gate)
             {
                 if (_stopping) return;
-                if (_pending.Count == 0 && !_rewriteAll) { _idle.Set(); continue; }
+                if (_pending.Count == 0 && !_rewriteAll)
+                {
+                    _flushNow = false;
+                    _idle.Set();
+                    continue;
+                }
+                if (!_flushNow && !_failing && Stopwatch.GetElapsedTime(_lastWrite) < DatabaseInterval) continue;
                 foreach (var (k, v) in _pending) _all[k] = v;
                 batch = _rewriteAll ? _all.Values.ToArray() : _pending.Values.ToArray();
                 _pending.Clear();
             }
 
+            _lastWrite = Stopwatch.GetTimestamp();
             if (TryWrite(batch)) continue;
             // Not written: back in line, behind any newer value handed over meanwhile.
             lock (_gate)
                 foreach (var change in batch)
                     _pending.TryAdd((change.Key, change.IsFloat), change);
         }
+    }
+
+    /// <summary>Reads the file that could not be read before; true once it has been, and its rows merged.</summary>
+    bool TryReadAtLast()
+    {
+        var rows = new RowList();
+        var outcome = ProfileDatabase.Read(_path, rows, out string reason);
+        if (outcome is ProfileDatabase.Outcome.Unread or ProfileDatabase.Outcome.Newer) return false;
+        if (outcome == ProfileDatabase.Outcome.Damaged)
+        {
+            try
+            {
+                string moved = ProfileFiles.MoveAside(_path, "damaged");
+                _log.Warning($"Profile {_path} could be read at last but is damaged ({reason}); moved it to {moved} and started a fresh profile with this session's changes.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+            rows.Values.Clear();
+        }
+        var merged = new List<ProfileChange>();
+        lock (_gate)
+        {
+            foreach (var row in rows.Values)
+            {
+                var id = (row.Key, row.IsFloat);
+                if (_all.ContainsKey(id) || _pending.ContainsKey(id)) continue;
+                _all[id] = row;
+                merged.Add(row);
+            }
+            _unread = false;
+        }
+        if (outcome != ProfileDatabase.Outcome.Damaged)
+            _log.Info($"Profile {_path} could be read at last; this session's changes are kept over what it held.");
+        _readAtLast(merged);
+        return true;
     }
 
     bool TryWrite(ProfileChange[] batch)
@@ -120,11 +197,25 @@ internal sealed class ProfileSaver : IDisposable
                 if (outcome != ProfileDatabase.Outcome.Opened) throw new IOException(reason);
                 // A database opened afresh may be a new, empty file: it gets every value.
                 _rewriteAll = true;
-                batch = _all.Values.ToArray();
-                lock (_gate) ReopenJournal();
+                lock (_gate)
+                {
+                    foreach (var (k, v) in _pending) _all[k] = v;
+                    _pending.Clear();
+                    batch = _all.Values.ToArray();
+                    ReopenJournal();
+                }
             }
             var database = _database!;
-            lock (database) database.Write(batch);
+            lock (database)
+            {
+                long before = database.BytesWritten;
+                database.Write(batch);
+                lock (_gate)
+                {
+                    _databaseBytes += database.BytesWritten - before;
+                    _databaseCommits++;
+                }
+            }
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -150,7 +241,11 @@ internal sealed class ProfileSaver : IDisposable
             }
             _failing = _journal == null || _journalFails;
             if (wasFailing && !_failing) _log.Info($"Profile {_path} is saved again.");
-            if (_pending.Count == 0) _idle.Set();
+            if (_pending.Count == 0)
+            {
+                _flushNow = false;
+                _idle.Set();
+            }
         }
         return true;
     }
@@ -161,22 +256,14 @@ internal sealed class ProfileSaver : IDisposable
     /// </summary>
     void ReopenJournal()
     {
-        _journal?.Dispose();
-        try
+        if (_journal != null)
         {
-            ProfileJournal.Replay(_path, out long length);
-            _journal = TryOpenJournal(length);
+            _closedJournalBytes += _journal.BytesWritten;
+            _closedJournalSyncs += _journal.Syncs;
+            _journal.Dispose();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _journal = null;
-        }
-    }
-
-    ProfileJournal? TryOpenJournal(long validLength)
-    {
-        try { return ProfileJournal.Open(_path, validLength); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        try { _journal = ProfileJournal.Open(_path, out _); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _journal = null; }
     }
 
     /// <summary>Test hook: runs an action on the database while the saver is not using it.</summary>
@@ -201,5 +288,14 @@ internal sealed class ProfileSaver : IDisposable
         }
         _wake.Dispose();
         _idle.Dispose();
+    }
+
+    /// <summary>The rows of a file read late.</summary>
+    sealed class RowList : IProfileRows
+    {
+        public readonly List<ProfileChange> Values = new();
+        public void LoadInt(string key, int value) => Values.Add(new ProfileChange(key, false, value, 0f));
+        public void LoadFloat(string key, float value) => Values.Add(new ProfileChange(key, true, 0, value));
+        public void Unreadable(UnreadableRow row) { }
     }
 }

@@ -8,14 +8,20 @@ namespace Tiberosk.Engine;
 /// <item>Reads come from a cache loaded at open: no disk access, no allocation.</item>
 /// <item>A set that changes a value is appended to a journal with one write before it returns, so it survives the
 /// process being killed; keys named power-safe at open are also synced to the disk before the set returns. A saver
-/// thread writes the database (synced) right after, so the other keys reach the disk within moments. Setting the value
-/// a key already holds writes nothing.</item>
+/// thread writes the database (synced) at most once a second, so the other keys reach the disk within a second or so,
+/// however often they change. Setting the value a key already holds writes nothing.</item>
 /// <item>No lock, sync or failure of the database reaches the caller. While the database refuses writes (locked,
 /// read-only, disk full, file removed) the saver keeps the changed values and tries again, and <see cref="SavingFails"/>
 /// tells the game to say so to the player.</item>
 /// <item>A damaged file is moved aside and a fresh profile started; rows that cannot be read are skipped, each logged,
 /// and the file as found is kept as a backup copy; a valid file that cannot be written is still read and played on;
 /// something other than a file at the path (a FIFO, a device) is refused.</item>
+/// <item>Nothing that was not read is written over. A file that is there but cannot be read (locked by another program,
+/// an I/O error, a full disk) leaves the game on an empty profile in memory, with <see cref="SavingFails"/> set; the
+/// file is read again every <see cref="RetryInterval"/> and, once read, its values come back, except for keys changed
+/// meanwhile, which keep their new values (as a journal replayed over the file would), and saving starts.</item>
+/// <item>The journal is data from the disk: damaged records are skipped and counted, and a journal that cannot be used
+/// at all is moved aside for a fresh one.</item>
 /// <item>Nothing throws. Bad input (a null key, a key that is not valid Unicode text, a NaN float, a set after
 /// <see cref="Dispose"/>) changes nothing and is logged once for each kind of mistake and key.</item>
 /// </list>
@@ -38,6 +44,9 @@ public sealed class ProfileStore : IDisposable, IProfileRows
     readonly List<UnreadableRow> _unreadable = new();
     ProfileSaver? _saver;
     bool _refused, _disposed;
+    /// <summary>While the file could not be read: the keys changed since the start, which keep their values when it is.</summary>
+    HashSet<(string, bool)>? _changedWhileUnread;
+    volatile List<ProfileChange>? _readAtLast;
 
     ProfileStore(Log? log, IEnumerable<string>? powerSafeKeys)
     {
@@ -86,13 +95,20 @@ public sealed class ProfileStore : IDisposable, IProfileRows
             Keep($"Profile directory {dataDirectory} cannot be used ({e.Message}); the profile is kept in memory and will not be saved.");
             return;
         }
-        if (!ProfileFiles.IsRegularOrMissing(path))
+        if (ProfileFiles.NotAFile(path) is string notAFile)
         {
-            Keep($"Profile {path} is not a regular file; it is left alone, and the profile is kept in memory and will not be saved.");
+            Keep($"Profile {path} is not a regular file ({notAFile}); it is left alone, and the profile is kept in memory and will not be saved.");
             return;
         }
 
         var outcome = ProfileDatabase.Read(path, this, out string reason);
+        if (outcome == ProfileDatabase.Outcome.Unread)
+        {
+            // Whatever was read is not all there is: nothing of it is shown, and nothing written over it.
+            ClearLoaded();
+            _changedWhileUnread = new HashSet<(string, bool)>();
+            _log?.Warning($"Profile {path} cannot be read ({reason}); play goes on with an empty profile in memory, nothing is written to the file, and it is read again until it can be.");
+        }
         if (outcome == ProfileDatabase.Outcome.Newer)
         {
             ClearLoaded();
@@ -114,9 +130,11 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         FilePath = path;
 
         // Changes the last run recorded but had not yet written to the database.
-        var unsaved = ReplayJournal(path, out long journalLength);
+        var journal = ProfileJournal.OpenOrSetAside(path, _log, out var replayed);
+        var unsaved = Replay(replayed);
         ProfileDatabase? database = null;
-        if (outcome == ProfileDatabase.Outcome.Unavailable)
+        if (outcome == ProfileDatabase.Outcome.Unread) { }
+        else if (outcome == ProfileDatabase.Outcome.Unavailable)
         {
             string loaded = _ints.Count + _floats.Count > 0 ? "its values were loaded, " : "";
             _log?.Warning($"Profile {path} cannot be written ({reason}); {loaded}changes are kept in memory and saved once it can be written.");
@@ -127,18 +145,38 @@ public sealed class ProfileStore : IDisposable, IProfileRows
                 _log?.Warning($"Profile {path} cannot be written ({openReason}); changes are kept in memory and saved once it can be written.");
         }
         _unreadable.Clear();
-        _saver = new ProfileSaver(path, database, AllValues(), unsaved, journalLength, _log!);
+        _saver = new ProfileSaver(path, database, AllValues(), unsaved, journal, _log!,
+            unread: outcome == ProfileDatabase.Outcome.Unread, readAtLast: rows => _readAtLast = rows);
     }
 
-    List<ProfileChange> ReplayJournal(string path, out long journalLength)
+    List<ProfileChange> Replay(ProfileJournal.Replayed replayed)
     {
-        var unsaved = ProfileJournal.Replay(path, out journalLength);
-        foreach (var change in unsaved)
+        if (replayed.Skipped > 0)
+            _log?.Warning($"Profile journal {FilePath}{ProfileJournal.Suffix}: {replayed.Skipped} damaged record(s) skipped; the others are replayed.");
+        foreach (var change in replayed.Changes)
         {
             if (change.IsFloat) _floats[change.Key] = change.Float;
             else _ints[change.Key] = change.Int;
+            _changedWhileUnread?.Add((change.Key, change.IsFloat));
         }
-        return unsaved;
+        return replayed.Changes;
+    }
+
+    /// <summary>
+    /// Main thread: takes in the rows of a file that could only be read late. A key set since the start keeps the value
+    /// it was set to, as a journal replayed over the file would have it.
+    /// </summary>
+    void TakeRowsReadAtLast()
+    {
+        var rows = Interlocked.Exchange(ref _readAtLast, null);
+        if (rows == null) return;
+        foreach (var row in rows)
+        {
+            if (_changedWhileUnread!.Contains((row.Key, row.IsFloat))) continue;
+            if (row.IsFloat) _floats[row.Key] = row.Float;
+            else _ints[row.Key] = row.Int;
+        }
+        _changedWhileUnread = null;
     }
 
     IEnumerable<ProfileChange> AllValues() =>
@@ -186,12 +224,14 @@ public sealed class ProfileStore : IDisposable, IProfileRows
 
     public int GetInt(string key)
     {
+        if (_readAtLast != null) TakeRowsReadAtLast();
         if (key == null) { Problem("read with a null key", ""); return 0; }
         return _ints.TryGetValue(key, out var v) ? v : 0;
     }
 
     public float GetFloat(string key)
     {
+        if (_readAtLast != null) TakeRowsReadAtLast();
         if (key == null) { Problem("read with a null key", ""); return 0f; }
         return _floats.TryGetValue(key, out var v) ? v : 0f;
     }
@@ -201,6 +241,7 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         if (!Acceptable(key)) return;
         if (_ints.TryGetValue(key, out int old) && old == value) return;
         _ints[key] = value;
+        _changedWhileUnread?.Add((key, false));
         _saver?.Save(new ProfileChange(key, false, value, 0f), _powerSafe.Contains(key));
     }
 
@@ -210,11 +251,13 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         if (float.IsNaN(value)) { Problem("NaN is not a number that can be stored", key); return; }
         if (_floats.TryGetValue(key, out float old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value)) return;
         _floats[key] = value;
+        _changedWhileUnread?.Add((key, true));
         _saver?.Save(new ProfileChange(key, true, 0, value), _powerSafe.Contains(key));
     }
 
     bool Acceptable(string key)
     {
+        if (_readAtLast != null) TakeRowsReadAtLast();
         if (_disposed) { Problem("set after the profile was closed", key ?? ""); return false; }
         if (key == null) { Problem("set with a null key", ""); return false; }
         for (int i = 0; i < key.Length; i++)
@@ -236,8 +279,23 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         if (_loggedProblems.Count < MaxLoggedProblems && _loggedProblems.Add(message)) _log?.Warning(message);
     }
 
+    /// <summary>
+    /// Writes every change to the file, then copies it aside as <c>profile.db.&lt;label&gt;-YYYYMMDD-HHMMSS</c> and returns
+    /// the copy's path. Throws <see cref="IOException"/> when there is no file or no complete copy can be made.
+    /// </summary>
+    public string KeepCopy(string label)
+    {
+        if (FilePath == null || _refused) throw new IOException("the profile is not saved to a file, so no copy of it can be kept");
+        if (!Flush(CloseWait)) throw new IOException($"the profile {FilePath} cannot be written now, so no complete copy of it can be kept");
+        try { return ProfileFiles.CopyAside(FilePath, label); }
+        catch (UnauthorizedAccessException e) { throw new IOException(e.Message, e); }
+    }
+
     /// <summary>Waits until every change is in the database file, or the time is up; true when it all is.</summary>
     internal bool Flush(TimeSpan timeout) => _saver?.Flush(timeout) ?? true;
+
+    /// <summary>What saving has cost the disk since the profile was opened: bytes written and syncs made (benchmarks).</summary>
+    internal (long Bytes, long Syncs) DiskUse => _saver?.DiskUse ?? (0, 0);
 
     /// <summary>Test hook: how soon the saver tries a refusing database again.</summary>
     internal TimeSpan RetryInterval

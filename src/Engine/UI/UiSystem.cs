@@ -34,6 +34,9 @@ public sealed class UiSystem
     internal List<Slider> Sliders { get; } = new();
     internal List<FocusPanel> FocusPanels { get; } = new();
 
+    /// <summary>Whether a focus panel (a dialog or menu card) is up.</summary>
+    public bool AnyPanelOpen => FocusPanels.Count > 0;
+
     /// <summary>Visible elements in drawing order (back to front), as laid out this frame.</summary>
     public IReadOnlyList<Widget> DrawList => _layout.DrawList;
 

@@ -13,14 +13,15 @@ public abstract class InterstitialAdBreakPanel : Component
     public GameObject ad_loading_panel = null!;
     public Camera c1 = null!;
     public Camera c2 = null!;
+    public LevelHolds holds = null!;
 
     protected override void OnEnable()
     {
         var ads = AdsManager.instance;
         if (ads != null) ads.isAdAlreadyShowing = true;
         ad_loading_panel.SetActive(true);
-        c1.FarClip = AdBreak.CutFarClip;
-        c2.FarClip = AdBreak.CutFarClip;
+        // Cut under the panel's name: the operation that closes the panel releases it.
+        holds.Hold(GameObject.Name, Held.View);
         ads?.showAdMobBannerTopLeft();
         ads?.showAdMobBannerTopRight();
         StartCoroutine(showInterstitialAfterLoadingPanel());

@@ -11,17 +11,18 @@ public sealed class foraddthirdperson : Component
 {
     public GameObject ad_loading_panel = null!;
     public Camera c1 = null!;
+    public LevelHolds holds = null!;
 
     protected override void OnEnable()
     {
         ad_loading_panel.SetActive(true);
-        c1.FarClip = AdBreak.CutFarClip;
+        holds.Hold(GameObject.Name, Held.View);
         StartCoroutine(hideLoadingPanel());
     }
 
     protected override void OnDisable()
     {
-        if (FarClip.ForGraphics(Runtime.Profile.GetInt(ProfileKeys.Graphics)) is float distance) c1.FarClip = distance;
+        holds.Release(GameObject.Name);
     }
 
     IEnumerator hideLoadingPanel()

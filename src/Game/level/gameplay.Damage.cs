@@ -29,19 +29,16 @@ public sealed partial class gameplay
 
     public void repair_panel_on()
     {
-        Van.Drag = VanStops.BrakedDrag;
+        holds.Hold(repair_panel.Name, Held.Brake | Held.Sound);
         repair_panel.SetActive(true);
-        Runtime.Audio.MasterVolume = 0f;
     }
 
     /// <summary>Closes the repair panel without paying: health, notice and speed limit stay.</summary>
     public void repair_panel_off()
     {
-        Van.Drag = VanStops.ReleasedDrag;
-        FarClip.Restore(Runtime.Profile, c1, c2);
+        holds.Release(repair_panel.Name);
         repair_panel.SetActive(false);
         Runtime.Time.TimeScale = 1f;
-        VanStops.RestoreVolume(Runtime);
     }
 
     public void use_coins_for_repair()
@@ -52,14 +49,12 @@ public sealed partial class gameplay
             VanStops.RefuseLowBalance(this, low_balance);
             return;
         }
-        Van.Drag = VanStops.ReleasedDrag;
+        holds.Release(repair_panel.Name);
         repair_bus_notify.SetActive(false);
         rc_bus.TopSpeed = NormalTopSpeed;
         VanStops.Pay(profile, RepairPrice);
-        FarClip.Restore(profile, c1, c2);
         repair_panel.SetActive(false);
         Runtime.Time.TimeScale = 1f;
-        VanStops.RestoreVolume(Runtime);
         repair_button_ani.Enabled = false;
         repair_button.Transform.LocalRotation = Quaternion.Identity;
         crash_count = 1.0f;

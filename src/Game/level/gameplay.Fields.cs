@@ -72,4 +72,5 @@ public sealed partial class gameplay : Component
     public Animator repair_button_ani = null!;
     public GameObject low_balance = null!;
     public GameObject repair_bus_notify = null!;
+    public LevelHolds holds = null!;
 }

@@ -9,16 +9,13 @@ public sealed partial class gameplay
     /// <summary>Holds the van and mutes the sound; time runs on, so traffic and timers keep going.</summary>
     public void pause()
     {
-        Runtime.Audio.MasterVolume = 0f;
-        Van.IsKinematic = true;
+        holds.Hold(pause_panel.Name, Held.Sound | Held.Van);
         pause_panel.SetActive(true);
     }
 
     public void resume()
     {
-        FarClip.Restore(Runtime.Profile, c1, c2);
-        Runtime.Audio.MasterVolume = Runtime.Profile.GetFloat(ProfileKeys.slider);
-        Van.IsKinematic = false;
+        holds.Release(pause_panel.Name);
         pause_panel.SetActive(false);
     }
 
@@ -36,6 +33,4 @@ public sealed partial class gameplay
     }
 
     public void gametomain() => Runtime.Scenes.Load(SceneNames.mainmanu);
-
-    Rigidbody Van => GetComponent<Rigidbody>()!;
 }

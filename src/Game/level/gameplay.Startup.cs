@@ -36,7 +36,6 @@ public sealed partial class gameplay
     {
         var profile = Runtime.Profile;
         Runtime.Time.TimeScale = 1f;
-        Runtime.Audio.MasterVolume = profile.GetFloat(ProfileKeys.slider);
         rc_bus = GetComponent<VehicleController>()!;
         camera2.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rc_bus.FrontLeftWheelSteerAngle / 2f * MathUtil.Deg2Rad);
 
@@ -46,7 +45,7 @@ public sealed partial class gameplay
             ts.CarsInPlay = graphics.Cars;
             if (graphics.SunCycle) direction_light_ani.Enabled = true;
         }
-        FarClip.Restore(profile, c1, c2);
+        holds.ApplyStored();
 
         if (ControlFor(profile.GetInt(ProfileKeys.CONTROL)) is { } control)
         {

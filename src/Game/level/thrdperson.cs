@@ -14,6 +14,7 @@ public sealed class thrdperson : Component
     public GameObject door_button = null!;
     public GameObject pause_panel = null!;
     public GameObject driver = null!;
+    public LevelHolds holds = null!;
 
     /// <summary>The entry zone reached last: switched off on entry, so its own exit never comes.</summary>
     Collider? _entry;
@@ -53,7 +54,7 @@ public sealed class thrdperson : Component
 
     public void pause()
     {
-        Runtime.Audio.MasterVolume = 0f;
+        holds.Hold(pause_panel.Name, Held.Sound);
         Body.IsKinematic = true;
         pause_panel.SetActive(true);
     }
@@ -61,7 +62,7 @@ public sealed class thrdperson : Component
     /// <summary>The far clip distance is the ad-break veil's to give back when it closes.</summary>
     public void resume()
     {
-        Runtime.Audio.MasterVolume = Runtime.Profile.GetFloat(ProfileKeys.slider);
+        holds.Release(pause_panel.Name);
         Body.IsKinematic = false;
         pause_panel.SetActive(false);
     }

@@ -19,6 +19,9 @@ public sealed partial class mainmanu
     /// <summary>A choice of the settings panel: its key, its option images in the order of their stored values, and what it does to the engine.</summary>
     sealed record SettingChoice(string Key, Func<mainmanu, Image[]> Options, Action<mainmanu, int>? Apply = null);
 
+    /// <summary>Frames per second by "fps": 0 is 60, 1 is 30.</summary>
+    static readonly int[] FrameRates = [60, 30];
+
     static readonly SettingChoice Steering = new(ProfileKeys.CONTROL, m => [m.steering_img, m.button_img, m.tilt_img]);
     static readonly SettingChoice Throttle = new(ProfileKeys.accerlation, m => [m.pedal_img, m.slider_img]);
     static readonly SettingChoice Traffic = new(ProfileKeys.traffic, m => [m.traffic_on_img, m.traffic_off_img]);
@@ -56,7 +59,7 @@ public sealed partial class mainmanu
 
     public void sound_slider_value()
     {
-        Runtime.Audio.MasterVolume = sound_slider.Value;
+        PlayerVolume.Set(Runtime, sound_slider.Value);
         Runtime.Profile.SetFloat(ProfileKeys.slider, sound_slider.Value);
     }
 
@@ -85,7 +88,7 @@ public sealed partial class mainmanu
     void showStoredSettings()
     {
         sound_slider.SetValueWithoutNotify(Runtime.Profile.GetFloat(ProfileKeys.slider));
-        Runtime.Audio.MasterVolume = sound_slider.Value;
+        PlayerVolume.Set(Runtime, sound_slider.Value);
         foreach (var choice in (SettingChoice[])[Graphics, Steering, Traffic, Throttle, Vibration, Visual, FrameRate])
         {
             int value = Runtime.Profile.GetInt(choice.Key);

@@ -8,19 +8,13 @@ public sealed partial class mainmanu
 
     protected override void Start()
     {
-        var profile = Runtime.Profile;
         Runtime.Time.TimeScale = 1f;
         if (initilizegame.ad_count == 1)
         {
             AdsManager.instance?.showAdMobBannerTopLeft();
             AdsManager.instance?.showAdMobBannerTopRight();
         }
-        // First run: full volume. Later runs keep whatever the player chose, silence included.
-        if (profile.GetInt(ProfileKeys.s) < 1)
-        {
-            profile.SetFloat(ProfileKeys.slider, profile.GetFloat(ProfileKeys.slider) + 1f);
-            profile.SetInt(ProfileKeys.s, profile.GetInt(ProfileKeys.s) + 1);
-        }
+        firstRunVolume();
         showStoredSettings();
         m_Canvas = GetComponent<Canvas>()!;
         busno = 1;
@@ -34,6 +28,15 @@ public sealed partial class mainmanu
         totalCoins.Value = coins;
         showroomDisplay();
         carouselDisplay();
+    }
+
+    /// <summary>First run: full volume. Later runs keep whatever the player chose, silence included.</summary>
+    void firstRunVolume()
+    {
+        var profile = Runtime.Profile;
+        if (profile.GetInt(ProfileKeys.s) >= 1) return;
+        profile.SetFloat(ProfileKeys.slider, profile.GetFloat(ProfileKeys.slider) + 1f);
+        profile.SetInt(ProfileKeys.s, profile.GetInt(ProfileKeys.s) + 1);
     }
 
     void vibrate() => VibrationSetting.Pulse(Runtime.Profile, vib);

@@ -10,6 +10,15 @@ public static class DesktopPreferences
 {
     public static void Install(Runtime runtime)
     {
+        Load(runtime);
+        var display = runtime.App.Display;
+        display.ToggleAction = InputMap.fullscreen;
+        display.Changed += () => Store(runtime.Profile, display);
+    }
+
+    /// <summary>Puts the stored choices into the engine: at launch, and again after the settings are reset.</summary>
+    public static void Load(Runtime runtime)
+    {
         var profile = runtime.Profile;
         var display = runtime.App.Display;
         display.Mode = profile.GetInt(ProfileKeys.display_mode) switch
@@ -24,8 +33,6 @@ public static class DesktopPreferences
             display.Placement = new WindowPlacement(profile.GetInt(ProfileKeys.window_x), profile.GetInt(ProfileKeys.window_y), width, height);
         runtime.Audio.MusicVolume = 1f - profile.GetFloat(ProfileKeys.music_cut);
         runtime.Audio.EffectsVolume = 1f - profile.GetFloat(ProfileKeys.effects_cut);
-        display.ToggleAction = InputMap.fullscreen;
-        display.Changed += () => Store(profile, display);
     }
 
     static void Store(ProfileStore profile, DisplaySettings display)

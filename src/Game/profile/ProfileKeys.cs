@@ -40,6 +40,16 @@ public static class ProfileKeys
 
     static readonly string[] DayKeys = { "Day_1", "Day_2", "Day_3", "Day_4", "Day_5", "Day_6", "Day_7" };
 
+    /// <summary>The player's choices in the settings panel, and the first-run marker of the volume.</summary>
+    public static readonly IReadOnlyList<string> SettingsGroup =
+    [
+        slider, s, Graphics, CONTROL, accerlation, traffic, vib, visual, fps,
+        display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut,
+    ];
+
+    /// <summary>What the player has earned: coins, levels, vans, the fuel in the tank and the reward calendar.</summary>
+    public static readonly IReadOnlyList<string> ProgressGroup = [coins, levels, bus2, bus3, fuel, LastDate, .. DayKeys];
+
     /// <summary>Money, ownership, progress and daily claims: synced to the disk before a set returns, so a power cut keeps them.</summary>
     public static readonly IReadOnlyList<string> PowerSafe = [coins, levels, bus2, bus3, LastDate, .. DayKeys];
 }

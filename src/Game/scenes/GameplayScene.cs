@@ -31,7 +31,7 @@ public static class GameplayScene
         g.fuel = parts.fuel;
         var cameras = ViewCameras.Build(scene, van, parts);
         var hornShort = LevelSounds.Build(scene, controller, parts);
-        var hud = new HudContext(canvas, Widgets.Fullscreen(canvas, "control_buttons").GameObject, canvas.AddComponent<HudLayout>(), cameras, hornShort, van);
+        var hud = new HudContext(canvas, Widgets.Fullscreen(canvas, "control_buttons").GameObject, canvas.AddComponent<HudLayout>(), parts.holds, cameras, hornShort, van);
         hud.layout.canvas = canvas.GetComponent<Canvas>()!;
 
         // Drawn in this order, each over the ones before. The ad-loading veil goes over the panels whose
@@ -50,6 +50,7 @@ public static class GameplayScene
         LevelPanels.LowBalance(hud, parts);
         RoutePanels.Build(hud, parts);
         MinimapPanel.Build(hud, parts, city);
+        RecoverControls.Build(hud, parts, city);
         hud.layout.KeepClearOfBanners();
         var aboard = van.Root.CreateChild("inpessenger");
         aboard.SetActive(false);
@@ -58,6 +59,7 @@ public static class GameplayScene
         Boarding.Stops(city.Levels, Boarding.Seat(aboard, world), world);
         LevelRoutes.PlaceRoadside(city.Levels, world);
         LevelRoutes.PlaceOnFoot(city.Levels, hud, world);
+        TrafficObstacles.Wire(g.ts, city);
         TimeOfDay.Build(scene, city, g.color_grading, VanNightLamps.Build(van.Root, world));
         RouteLine.Attach(city.Levels);
         LevelSetUp.Build(scene, van, city);

@@ -20,6 +20,8 @@ public static class InputMap
     public static readonly InputAction indicator_right = new("indicator_right");
     public static readonly InputAction hazards = new("hazards");
     public static readonly InputAction start_engine = new("start_engine");
+    /// <summary>Puts a stuck van back on its lane.</summary>
+    public static readonly InputAction recover = new("recover");
     /// <summary>Turns the showroom's camera round the van.</summary>
     public static readonly InputAction orbit = new("orbit");
     /// <summary>On foot: forward and back, and the run key.</summary>
@@ -55,6 +57,8 @@ public static class InputMap
         input.Bind(hazards, Key.Z);
         input.Bind(start_engine, Key.Enter);
         input.Bind(start_engine, GamepadButton.South);
+        input.Bind(recover, Key.R);
+        input.Bind(recover, GamepadButton.DpadUp);
         input.BindAxis(orbit, Key.A, Key.D, GamepadAxis.RightX);
         BindNavigation(input);
     }

@@ -30,7 +30,4 @@ public static class VanStops
         yield return new WaitForSeconds(LowBalanceSeconds);
         low_balance.SetActive(false);
     }
-
-    /// <summary>Sound back at the player's volume once a panel lets the van go.</summary>
-    public static void RestoreVolume(Runtime runtime) => runtime.Audio.MasterVolume = runtime.Profile.GetFloat(ProfileKeys.slider);
 }

@@ -21,6 +21,7 @@ public sealed class fuell : Component
     public GameObject low_balance = null!;
     GameObject? fuel_icon;
     public Camera c1 = null!, c2 = null!;
+    public LevelHolds holds = null!;
 
     protected override void Start() => s.Value = Runtime.Profile.GetFloat(ProfileKeys.fuel);
 
@@ -33,8 +34,7 @@ public sealed class fuell : Component
         }
         if (spd.EngineRunning && s.Value == Empty)
         {
-            Van.Drag = VanStops.BrakedDrag;
-            Runtime.Audio.MasterVolume = 0f;
+            holds.Hold(fuel_panel.Name, Held.Brake | Held.Sound);
             fuel_panel.SetActive(true);
         }
         needle.Transform.LocalRotation = MathUtil.FromEulerDegrees(new(0f, 0f, s.Value));
@@ -52,9 +52,8 @@ public sealed class fuell : Component
         else if (zone.CompareTag(ZoneTags.fuel))
         {
             fuel_icon?.SetActive(false);
-            Van.Drag = VanStops.BrakedDrag;
+            holds.Hold(fuel_panel.Name, Held.Brake | Held.Sound);
             fuel_panel.SetActive(true);
-            Runtime.Audio.MasterVolume = 0f;
         }
     }
 
@@ -78,11 +77,7 @@ public sealed class fuell : Component
         }
         s.Value = 0f;
         VanStops.Pay(profile, Price);
-        Van.Drag = VanStops.ReleasedDrag;
+        holds.Release(fuel_panel.Name);
         fuel_panel.SetActive(false);
-        VanStops.RestoreVolume(Runtime);
-        FarClip.Restore(profile, c1, c2);
     }
-
-    Rigidbody Van => GetComponent<Rigidbody>()!;
 }

@@ -16,13 +16,13 @@ public sealed class toolgate : Component
     /// <summary>1 once a toll has been paid in this scene.</summary>
     public int tool_cross;
     public Camera c1 = null!, c2 = null!;
+    public LevelHolds holds = null!;
 
     protected override void OnTriggerEnter(Collider other)
     {
         var zone = other.GameObject;
         if (!zone.CompareTag(ZoneTags.tool) || tool_cross != 0) return;
-        Runtime.Audio.MasterVolume = 0f;
-        Van.Drag = VanStops.BrakedDrag;
+        holds.Hold(tool_panel.Name, Held.Sound | Held.Brake);
         bariar = zone.GetChild(0);
         tool_panel.SetActive(true);
         zone.GetChild(1).SetActive(false);
@@ -39,13 +39,9 @@ public sealed class toolgate : Component
             return;
         }
         if (bariar?.GetComponent<Animator>() is { } opening) opening.Enabled = true;
-        FarClip.Restore(profile, c1, c2);
+        holds.Release(tool_panel.Name);
         tool_panel.SetActive(false);
-        Van.Drag = VanStops.ReleasedDrag;
         VanStops.Pay(profile, Price);
-        VanStops.RestoreVolume(Runtime);
         tool_cross = 1;
     }
-
-    Rigidbody Van => GetComponent<Rigidbody>()!;
 }

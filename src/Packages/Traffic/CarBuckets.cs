@@ -21,12 +21,12 @@ internal sealed class CarBuckets
     public void Fill(List<TrafficCar> cars)
     {
         if (_next.Length < cars.Count) _next = new int[cars.Count];
-        LongestHalf = 0f;
+        FarthestCorner = 0f;
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         foreach (var car in cars)
         {
             if (!car.Placed) continue;
-            LongestHalf = MathF.Max(LongestHalf, MathF.Max(car.HalfLength, car.HalfWidth));
+            FarthestCorner = MathF.Max(FarthestCorner, MathF.Sqrt(car.HalfLength * car.HalfLength + car.HalfWidth * car.HalfWidth));
             minX = MathF.Min(minX, car.Position.X);
             minZ = MathF.Min(minZ, car.Position.Z);
             maxX = MathF.Max(maxX, car.Position.X);
@@ -48,8 +48,8 @@ internal sealed class CarBuckets
         }
     }
 
-    /// <summary>The largest half length or half width of the placed cars.</summary>
-    public float LongestHalf { get; private set; }
+    /// <summary>How far the farthest corner of any placed car lies from its centre.</summary>
+    public float FarthestCorner { get; private set; }
 
     /// <summary>Indices of the placed cars whose centre may lie within <paramref name="radius"/> of a point, each once; some may lie farther.</summary>
     public Nearby Near(Vector3 point, float radius) =>

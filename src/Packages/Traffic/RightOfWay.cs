@@ -24,7 +24,7 @@ internal static class RightOfWay
         var car = cars[index];
         float gap = float.PositiveInfinity, leaderSpeed = 0f;
         int leader = int.MaxValue;
-        float reach = RouteScan.Reach(car, nearby.LongestHalf);
+        float reach = RouteScan.Reach(car, nearby.FarthestCorner);
         foreach (int j in nearby.Near(car.Position, reach))
         {
             var other = cars[j];

@@ -16,6 +16,8 @@ internal sealed class TrafficCar
     const float SlowestCurveSpeed = 5f;
     /// <summary>Closest a step may bring the car to what is ahead of it, m.</summary>
     const float MinimumGap = 0.5f;
+    /// <summary>Room a step always leaves all round between the car and anything it must never push, m.</summary>
+    const float Clearance = 0.15f;
 
     public TrafficCar(GameObject obj, Rigidbody body, float halfLength, float halfWidth)
     {
@@ -77,13 +79,18 @@ internal sealed class TrafficCar
         Object.SetActive(true);
     }
 
-    /// <summary>One physics step along the route, picking the next lane at the end of each one.</summary>
-    public void Drive(RoadNetwork roads, float dt, Random random)
+    /// <summary>
+    /// One physics step along the route, picking the next lane at the end of each one. A step that would
+    /// bring the car onto one of the solid obstacles ahead is not taken: the car is a kinematic body, and what it
+    /// drove into would be crushed against whatever stands behind it (the van into a tree).
+    /// </summary>
+    public void Drive(RoadNetwork roads, float dt, Random random, List<Obstacle> solid)
     {
         float speed = MathF.Max(0f, Speed + Acceleration * dt);
         float step = speed * dt;
         // Whatever the braking allowed, a step never closes the gap ahead completely.
         if (!float.IsPositiveInfinity(Gap)) step = MathF.Min(step, MathF.Max(0f, Gap - MinimumGap));
+        if (step > 0f && WouldTouch(roads, step, solid)) step = 0f;
         Speed = dt > 0f ? step / dt : 0f;
         Distance += step;
         var lane = roads.Lanes[Lane];
@@ -104,6 +111,17 @@ internal sealed class TrafficCar
         }
         var position = UpdatePose(roads);
         Body.MovePosition(position, Ground.Yaw(Forward));
+    }
+
+    bool WouldTouch(RoadNetwork roads, float step, List<Obstacle> solid)
+    {
+        var position = Ground.Flat(Ahead(roads, step, out var along));
+        var toLead = Ground.Direction(Ahead(roads, step + SteerLead, out _) - position);
+        var there = new Obstacle(position, toLead != Vector3.Zero ? toLead : Ground.Direction(along), HalfLength, HalfWidth, Vector3.Zero);
+        foreach (var other in solid)
+            // Driving on never pushes what stands behind: pulling away from the van at the back is free.
+            if (Vector3.Dot(other.Position - Position, Forward) > 0f && Footprint.Overlap(there, other, Clearance / 2f)) return true;
+        return false;
     }
 
     /// <summary>The lane's limit, less in a bend ahead, m/s.</summary>

@@ -6,8 +6,10 @@ namespace Tiberosk.Packages;
 /// <summary>Fills the road network with cars that follow their lanes, turn at junctions and keep their distance.</summary>
 /// <remarks>
 /// The cars are children of this object, so they exist and move only while it is active. Each is a
-/// kinematic body moved along its lane every physics step, so it pushes the player's vehicle and its
-/// contacts reach it. Counts may change at any time; they are applied on the next physics step.
+/// kinematic body moved along its lane every physics step; it brakes for the player's vehicle and for the
+/// obstacles it is given, and never steps onto them (a kinematic body would push the vehicle through
+/// anything behind it). Its contacts reach the vehicle when the vehicle drives into it. Counts may change
+/// at any time; they are applied on the next physics step.
 /// </remarks>
 public sealed class TrafficSpawner : Component
 {
@@ -19,6 +21,8 @@ public sealed class TrafficSpawner : Component
     readonly List<GameObject> _carObjects = new();
     readonly CarBuckets _buckets = new();
     readonly Random _random = new(20240611);
+    /// <summary>The player and the live obstacles this step: what no car may step onto.</summary>
+    readonly List<TrafficCar.Obstacle> _solid = new();
     CarModels? _models;
     TrafficCar.Obstacle? _player;
 
@@ -29,6 +33,11 @@ public sealed class TrafficSpawner : Component
     public RoadNetwork? Roads { get; set; }
     /// <summary>The player's vehicle: cars stop behind it and never spawn on top of it.</summary>
     public GameObject? Player { get; set; }
+    /// <summary>
+    /// Colliders the cars stop for and keep their distance from while the collider is live (active and
+    /// enabled): a closed gate's stop, a walker.
+    /// </summary>
+    public List<Collider> Obstacles { get; } = new();
     /// <summary>Cars in play that are moving.</summary>
     public int CarsDriving { get; private set; }
     /// <summary>The car objects the spawner owns, in play or not.</summary>
@@ -44,6 +53,7 @@ public sealed class TrafficSpawner : Component
         var roads = Roads;
         if (roads == null || roads.Lanes.Count == 0) return;
         _player = ReadPlayer();
+        ReadSolid();
         var camera = Runtime.Render.MainCamera;
         foreach (var car in _cars)
             if (car.InPlay && !car.Placed && !CarPlacement.TryPlace(car, _cars, roads, _random, _player, camera, strict: true))
@@ -54,13 +64,17 @@ public sealed class TrafficSpawner : Component
         var player = _player.GetValueOrDefault();
         _buckets.Fill(_cars);
         for (int i = 0; i < _cars.Count; i++)
-            if (_cars[i].Placed) RightOfWay.Decide(_cars, i, _buckets, roads, _player.HasValue, player);
+            if (_cars[i].Placed)
+            {
+                RightOfWay.Decide(_cars, i, _buckets, roads, _player.HasValue, player);
+                BrakeForObstacles(_cars[i], roads);
+            }
         float dt = Runtime.Time.FixedDeltaTime;
         int driving = 0;
         foreach (var car in _cars)
         {
             if (!car.Placed) continue;
-            car.Drive(roads, dt, _random);
+            car.Drive(roads, dt, _random, _solid);
             if (car.Speed > DrivingSpeed) driving++;
         }
         CarsDriving = driving;
@@ -104,13 +118,46 @@ public sealed class TrafficSpawner : Component
     {
         var player = Player;
         if (player == null || !player.ActiveInHierarchy) return null;
+        if (player.GetComponent<BoxCollider>() is { } box) return Seen(box);
         var t = player.Transform;
-        var box = player.GetComponent<BoxCollider>();
+        return new TrafficCar.Obstacle(Ground.Flat(t.Position), Ground.Direction(t.Forward), 2.5f, 1f, player.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero);
+    }
+
+    void ReadSolid()
+    {
+        _solid.Clear();
+        if (_player is { } player) _solid.Add(player);
+        foreach (var obstacle in Obstacles)
+            if (obstacle.IsActiveAndEnabled) _solid.Add(Seen(obstacle));
+    }
+
+    /// <summary>A collider's footprint on the ground, moving with its body.</summary>
+    static TrafficCar.Obstacle Seen(Collider collider)
+    {
+        var t = collider.Transform;
         var scale = t.LocalScale;
-        float halfLength = box != null ? box.Size.Z * scale.Z / 2f : 2.5f;
-        float halfWidth = box != null ? box.Size.X * scale.X / 2f : 1f;
-        var velocity = player.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
-        return new TrafficCar.Obstacle(Ground.Flat(t.Position), Ground.Direction(t.Forward), halfLength, halfWidth, velocity);
+        var (halfLength, halfWidth) = collider switch
+        {
+            BoxCollider box => (box.Size.Z * scale.Z / 2f, box.Size.X * scale.X / 2f),
+            CircleCollider circle => (circle.Radius, circle.Radius),
+            _ => (0.5f, 0.5f),
+        };
+        var velocity = collider.AttachedRigidbody?.Velocity ?? Vector3.Zero;
+        return new TrafficCar.Obstacle(Ground.Flat(t.TransformPoint(collider.Center)), Ground.Direction(t.Forward), halfLength, halfWidth, velocity);
+    }
+
+    /// <summary>Slows the car for the nearest live obstacle on its route, as for a car ahead.</summary>
+    void BrakeForObstacles(TrafficCar car, RoadNetwork roads)
+    {
+        // The player comes first in the list and was already weighed with the other cars.
+        for (int i = _player.HasValue ? 1 : 0; i < _solid.Count; i++)
+        {
+            var obstacle = _solid[i];
+            if (!RouteScan.Blocked(car, obstacle, out float gap) || gap >= car.Gap) continue;
+            car.Gap = gap;
+            float leaderSpeed = MathF.Max(0f, Vector3.Dot(obstacle.Velocity, car.Forward));
+            car.Acceleration = MathF.Min(car.Acceleration, CarFollowing.Acceleration(car.Speed, car.DesiredSpeed(roads), gap, leaderSpeed));
+        }
     }
 
     /// <summary>Moves at most one far, unseen car (or one stuck at a dead end) to a spot nearer the player.</summary>

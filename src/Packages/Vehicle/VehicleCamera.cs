@@ -8,7 +8,7 @@ namespace Tiberosk.Packages;
 /// Moves its own object after everything else has moved (late tick). The camera swings round the target
 /// rather than trailing its position, so it keeps its distance at any speed; the swing eases out
 /// exponentially on frame time, the same at any frame rate. Something solid and taller than the line of
-/// sight between the target and the camera (a building, a wall) pulls the camera in front of it at once;
+/// sight between the target and the camera (a building, a wall, a car) pulls the camera in front of it at once;
 /// it eases back out when the way is clear. Where pulling in would bring it down onto the target (backed
 /// up against a wall), it climbs to look down over the target instead. Disabled, it leaves the camera where it is.
 /// </remarks>
@@ -31,11 +31,13 @@ public sealed class VehicleCamera : Component
     /// <summary>How quickly the camera climbs, and settles back down (per second).</summary>
     const float ClimbSharpness = 8f, SettleSharpness = 1.5f;
 
-    readonly Func<Collider, Vector3, bool> _blocksSight = BlocksSight;
+    readonly Func<Collider, Vector3, bool> _blocksSight;
     float _yaw, _pitch;
     float _reach = 1f;
     float _climb;
     bool _placed;
+
+    public VehicleCamera() => _blocksSight = BlocksSight;
 
     public GameObject? Target { get; set; }
     public float Distance { get; set; } = 9f;
@@ -109,12 +111,12 @@ public sealed class VehicleCamera : Component
     }
 
     /// <summary>
-    /// Static walls and boxes that rise above the line of sight where it meets them. Moving bodies pass by,
-    /// and posts and trunks (round colliders) are too thin to hide the target.
+    /// Walls, boxes and other vehicles that rise above the line of sight where it meets them. The target's own
+    /// body never does, and posts and trunks (round colliders) are too thin to hide it.
     /// </summary>
-    static bool BlocksSight(Collider collider, Vector3 at)
+    bool BlocksSight(Collider collider, Vector3 at)
     {
-        if (collider.IsTrigger || collider.AttachedRigidbody != null || collider is not BoxCollider box) return false;
+        if (collider.IsTrigger || collider is not BoxCollider box || collider.AttachedRigidbody?.GameObject == Target) return false;
         float scale = box.Transform.LocalScale.Y;
         float middle = box.Transform.Position.Y + box.Center.Y * scale, half = box.Size.Y * scale / 2f;
         return at.Y < middle + half && at.Y > middle - half;

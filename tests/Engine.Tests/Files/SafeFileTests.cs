@@ -42,9 +42,9 @@ public sealed class SafeFileTests : IDisposable
 
         Assert.Equal(OddFiles.TargetBytes, SafeFile.ReadAll(link, 1024));
         Assert.Throws<FileNotFoundException>(() => SafeFile.ReadAll(dangling, 1024));
-        Assert.Null(SafeFile.RefusalOf(dangling));
-        Assert.Null(SafeFile.RefusalOf(PathOf("never made")));
-        Assert.Contains("FIFO", OddFiles.WithinSeconds(10, () => { OddFiles.Make(PathOf("fifo"), OddFile.Fifo); return SafeFile.RefusalOf(PathOf("fifo")); }));
+        Assert.Null(SafeFile.NotAFile(dangling));
+        Assert.Null(SafeFile.NotAFile(PathOf("never made")));
+        Assert.Contains("FIFO", OddFiles.WithinSeconds(10, () => { OddFiles.Make(PathOf("fifo"), OddFile.Fifo); return SafeFile.NotAFile(PathOf("fifo")); }));
     }
 
     [Fact]

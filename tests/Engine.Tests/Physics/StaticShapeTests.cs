@@ -45,6 +45,33 @@ public class StaticShapeTests
         Assert.False(Hit(engine, centre + moved, out _), "a switched-off post is still hit");
     }
 
+    [Fact]
+    public void An_unload_takes_its_scenes_static_shapes_and_leaves_those_kept_across_loads()
+    {
+        var engine = new EngineFixture();
+        engine.Load("street", scene =>
+        {
+            Post(scene, "kept", new Vector3(0f, 0f, 0f));
+            Post(scene, "left", new Vector3(10f, 0f, 0f));
+        });
+        engine.Step();
+        // Kept once it already stands in the scene, on that scene's shared body.
+        engine.Runtime.Scenes.KeepAcrossLoads(engine.Scene.Find("kept")!);
+        engine.Load("yard", scene => Post(scene, "new", new Vector3(20f, 0f, 0f)));
+        engine.Step();
+
+        Assert.True(Hit(engine, Vector3.Zero, out var hit) && hit.Collider.GameObject.Name == "kept", "the kept post is gone");
+        Assert.False(Hit(engine, new Vector3(10f, 0f, 0f), out _), "the unloaded scene's post is still there");
+        Assert.True(Hit(engine, new Vector3(20f, 0f, 0f), out _), "the new scene's post is missing");
+    }
+
+    static void Post(Scene scene, string name, Vector3 at)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.LocalPosition = at;
+        go.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
+    }
+
     static bool Hit(EngineFixture engine, Vector3 centre, out RaycastHit hit) =>
         engine.Runtime.Physics.Raycast(centre + new Vector3(0f, 0f, 10f), centre, Any, out hit);
 }

@@ -434,6 +434,99 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(20f, reopened.GetFloat("fuel"));
     }
 
+    // ---- files that cannot be read at start ----
+
+    public enum Unreadable { ExclusiveLock, NoReadPermission }
+
+    /// <summary>Makes the profile unreadable to others until the returned handle is disposed; null where this machine cannot.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    IDisposable? MakeUnreadable(Unreadable how)
+    {
+        switch (how)
+        {
+            case Unreadable.ExclusiveLock:
+                var other = ProfileDir.Connect(_dir.Db);
+                using (var command = other.CreateCommand())
+                {
+                    command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE profile SET value = value WHERE kind = 'int'";
+                    command.ExecuteNonQuery();
+                }
+                return other;
+            default:
+                if (Environment.UserName == "root") return null;
+                File.SetUnixFileMode(_dir.Db, UnixFileMode.None);
+                return new Restore(() => File.SetUnixFileMode(_dir.Db, UnixFileMode.UserRead | UnixFileMode.UserWrite));
+        }
+    }
+
+    sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    [Theory]
+    [InlineData(Unreadable.ExclusiveLock)]
+    [InlineData(Unreadable.NoReadPermission)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AProfileThatCannotBeReadAtStartIsNeverWrittenOverAndIsMergedOnceItCanBeRead(Unreadable how)
+    {
+        using (var store = _dir.Open(out _))
+        {
+            store.SetInt("coins", 12345);
+            store.SetFloat("fuel", 37.16f);
+            store.SetInt("levels", 4);
+        }
+        var blocker = MakeUnreadable(how);
+        if (blocker == null) return;
+        var store2 = _dir.Open(out var log);
+        try
+        {
+            store2.RetryInterval = TimeSpan.FromMilliseconds(20);
+            Assert.Equal(0, store2.GetInt("coins"));
+            Assert.True(store2.SavingFails);
+            Assert.False(store2.IsPersistent);
+            Assert.Contains("cannot be read", Assert.Single(log.History).Message);
+
+            // The session plays on: what it sets is its own, what it does not set must come back from the file.
+            store2.SetFloat("fuel", 3.66f);
+            store2.SetInt("fresh", 7);
+            Assert.False(store2.Flush(TimeSpan.FromMilliseconds(300)));
+        }
+        finally
+        {
+            blocker.Dispose();
+        }
+        Assert.True(store2.Flush(TimeSpan.FromSeconds(20)), "the profile was never read again");
+        Assert.Equal(12345, store2.GetInt("coins"));
+        Assert.Equal(4, store2.GetInt("levels"));
+        Assert.Equal(3.66f, store2.GetFloat("fuel"));
+        Assert.Equal(7, store2.GetInt("fresh"));
+        Assert.False(store2.SavingFails);
+        store2.SetInt("coins", 12346);
+        store2.Dispose();
+
+        var rows = ProfileDir.Rows(_dir.Db);
+        Assert.Contains(("int", "coins", (object)12346L), rows);
+        Assert.Contains(("int", "levels", (object)4L), rows);
+        Assert.Contains(("float", "fuel", (object)(double)3.66f), rows);
+        Assert.Contains(("int", "fresh", (object)7L), rows);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ChangesMadeWhileTheProfileCouldNotBeReadAreKeptAndMergedOnTheNextStart()
+    {
+        using (var store = _dir.Open(out _)) store.SetInt("coins", 12345);
+        using (MakeUnreadable(Unreadable.ExclusiveLock))
+        {
+            // Closed while the file is still locked: only the journal has the change.
+            using var store = _dir.Open(out _);
+            store.SetInt("fresh", 7);
+        }
+        using var reopened = _dir.Open(out _);
+        Assert.Equal((12345, 7), (reopened.GetInt("coins"), reopened.GetInt("fresh")));
+    }
+
     // ---- failures while running ----
 
     [Fact]
@@ -536,7 +629,7 @@ public sealed class ProfileStoreTests : IDisposable
         using (var store = _dir.Open(out _)) store.SetInt("coins", 1);
         // A run that ended before its saver wrote these: two whole records, then a torn third.
         string journal = _dir.Db + "-changes";
-        using (var writer = ProfileJournal.Open(_dir.Db, 0))
+        using (var writer = ProfileJournal.Open(_dir.Db, out _))
         {
             writer.Append(new ProfileChange("coins", false, 250, 0f), sync: false);
             writer.Append(new ProfileChange("fuel", true, 0, 12.5f), sync: false);

@@ -7,7 +7,7 @@ namespace Tiberosk.Game.Tests;
 [Collection(ProcessValuesCollection.Name)]
 public sealed class AdBreakTests
 {
-    /// <summary>A hidden panel with the break component, its ad-loading panel and two cameras, as a level wires them.</summary>
+    /// <summary>A hidden panel with the break component, its ad-loading panel, two cameras and the holds that cut their view, as a level wires them.</summary>
     sealed class PanelFixture<T> where T : Component, new()
     {
         public PanelFixture(AdsRig rig)
@@ -21,8 +21,10 @@ public sealed class AdBreakTests
             C2 = scene.CreateObject("camera2").AddComponent<Camera>();
             C1.FarClip = C2.FarClip = 300f;
             Break = Panel.AddComponent<T>();
+            Holds = scene.CreateObject("holds").AddComponent<LevelHolds>();
         }
 
+        public LevelHolds Holds { get; }
         public GameObject Panel { get; }
         public GameObject Loading { get; }
         public Camera C1 { get; }
@@ -36,6 +38,8 @@ public sealed class AdBreakTests
         f.Break.ad_loading_panel = f.Loading;
         f.Break.c1 = f.C1;
         f.Break.c2 = f.C2;
+        f.Break.holds = f.Holds;
+        f.Holds.views.AddRange([f.C1, f.C2]);
         return f;
     }
 
@@ -116,6 +120,9 @@ public sealed class AdBreakTests
         var f = new PanelFixture<foraddthirdperson>(rig);
         f.Break.ad_loading_panel = f.Loading;
         f.Break.c1 = f.C1;
+        // The walker's view alone: the van's cameras are another hold's.
+        f.Break.holds = f.Holds;
+        f.Holds.views.Add(f.C1);
 
         f.Panel.SetActive(true);
         Assert.True(f.Loading.ActiveSelf);

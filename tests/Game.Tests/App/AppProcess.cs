@@ -14,7 +14,10 @@ public sealed class AppProcess : IDisposable
     readonly Process _process;
     readonly Task<string> _stdout, _stderr;
 
-    public AppProcess(params string[] args)
+    public AppProcess(params string[] args) : this(args, null) { }
+
+    /// <param name="adjust">Changes the start before it happens: environment, working directory.</param>
+    public AppProcess(string[] args, Action<ProcessStartInfo>? adjust)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -24,6 +27,7 @@ public sealed class AppProcess : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tiberosk.App.dll"));
         foreach (string a in args) start.ArgumentList.Add(a);
+        adjust?.Invoke(start);
         _process = Process.Start(start)!;
         _stdout = _process.StandardOutput.ReadToEndAsync();
         _stderr = _process.StandardError.ReadToEndAsync();
@@ -35,6 +39,19 @@ public sealed class AppProcess : IDisposable
     public static (int Status, string Stdout, string Stderr) Run(params string[] args)
     {
         using var app = new AppProcess(args);
+        return app.WaitForExit();
+    }
+
+    /// <summary>Runs the game to its end from another folder, with these environment variables changed (null removes one).</summary>
+    public static (int Status, string Stdout, string Stderr) RunIn(string folder, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        using var app = new AppProcess(args, start =>
+        {
+            start.WorkingDirectory = folder;
+            foreach (var (name, value) in environment)
+                if (value == null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+        });
         return app.WaitForExit();
     }
 

@@ -14,20 +14,28 @@ public sealed class SceneLeakTests
     [InlineData(6)]
     public void Nothing_of_a_reloaded_gameplay_scene_stays_reachable(int level)
     {
-        var game = new GameHarness(launch: new LaunchOptions { AdsFill = 0 }).Boot(SceneNames.gameplay, level);
-        game.StartEngine();
-        game.Seconds(2f);
-        var old = Forget(game.Scene);
-
-        game.Runtime.Scenes.Load(game.Scene.BuildIndex);
-        game.Seconds(1f);
+        var (game, old) = PlayAndReload(level);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
         Assert.False(old.TryGetTarget(out _), "the old scene is still reachable");
+        // The game runs on: whatever it still holds is held from a live runtime.
+        GC.KeepAlive(game);
     }
 
+    // Its own frame, gone before the collection: a Debug build keeps every local and temporary of a method
+    // alive to its end, and the old scene must not be one of them.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference<Scene> Forget(Scene scene) => new(scene);
+    static (GameHarness Game, WeakReference<Scene> Old) PlayAndReload(int level)
+    {
+        var game = new GameHarness(launch: new LaunchOptions { AdsFill = 0 }).Boot(SceneNames.gameplay, level);
+        game.StartEngine();
+        game.Seconds(2f);
+        var old = new WeakReference<Scene>(game.Scene);
+
+        game.Runtime.Scenes.Load(game.Scene.BuildIndex);
+        game.Seconds(1f);
+        return (game, old);
+    }
 }

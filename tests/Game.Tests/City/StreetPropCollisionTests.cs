@@ -46,4 +46,111 @@ public sealed class StreetPropCollisionTests
         Assert.True(1 == log.Met.Count(c => c == post), string.Join(", ", log.Times));
         Assert.True(van.Transform.Position.X < at.X - 2.5f, $"van at {van.Transform.Position}, {prop} at {at}");
     }
+
+    /// <summary>
+    /// Driven into any kind of street furniture or a building's corner at town speeds, the van stops against it,
+    /// nothing stays inside it, and it backs away under its own power.
+    /// </summary>
+    [Theory]
+    [InlineData("tree", 20f)]
+    [InlineData("tree", 30f)]
+    [InlineData("tree", 50f)]
+    [InlineData("lamp", 20f)]
+    [InlineData("lamp", 30f)]
+    [InlineData("lamp", 50f)]
+    [InlineData("bench", 20f)]
+    [InlineData("bench", 30f)]
+    [InlineData("bench", 50f)]
+    [InlineData("bus_stop", 20f)]
+    [InlineData("bus_stop", 30f)]
+    [InlineData("bus_stop", 50f)]
+    [InlineData("building", 20f)]
+    [InlineData("building", 30f)]
+    [InlineData("building", 50f)]
+    public void The_van_driven_into_a_street_prop_drives_away_from_it_under_its_own_power(string prop, float kmh)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
+        var van = game.Get<VehicleController>();
+        var body = van.GetComponent<Rigidbody>()!;
+        var (target, aim, towards) = RunUp(game, body, prop);
+        var log = van.GameObject.AddComponent<ContactLog>();
+
+        body.Teleport(aim - towards * 12f, MathF.Atan2(towards.X, towards.Z));
+        game.Frames(1);
+        body.Velocity = towards * (kmh / 3.6f);
+        game.HoldKey(InputMap.throttle);
+        for (int i = 0; i < 180 && !log.Met.Contains(target); i++) game.Frames(1);
+        Assert.True(log.Met.Contains(target), string.Join(", ", log.Times));
+        game.Seconds(1.5f);
+        var pinned = van.Transform.Position;
+        Assert.True(Vector3.Dot(aim - pinned, towards) > 2.5f, $"the {prop}'s point {aim} is {Vector3.Dot(aim - pinned, towards):F2} m into a van at {pinned}");
+
+        game.ReleaseKey(InputMap.throttle);
+        game.HoldKey(InputMap.reverse);
+        game.Seconds(3f);
+        Assert.True(Vector3.Dot(pinned - van.Transform.Position, towards) > 3f, $"backed from {pinned} to {van.Transform.Position}; {string.Join(", ", log.Times)}");
+        Assert.Contains($"left {target.GameObject.Name}", string.Join(", ", log.Times));
+    }
+
+    /// <summary>
+    /// A prop of the kind (a building: one of its corners) away from the start, the point of it the van drives
+    /// at, and a direction from which nothing else stands in the way for 12 m, a van's width wide.
+    /// </summary>
+    static (Collider Target, Vector3 Aim, Vector3 Towards) RunUp(GameHarness game, Rigidbody van, string kind)
+    {
+        var colliders = new List<Collider>();
+        foreach (var root in game.Scene.Roots) root.GetComponentsInChildren(colliders);
+        var candidates = colliders.Where(c => !c.IsTrigger && c.AttachedRigidbody == null && (c.GameObject.Name == kind || kind == "building" && c.GameObject.Name.StartsWith("building_")))
+            .OrderBy(c => Vector3.Distance(c.Transform.Position, new Vector3(0f, 0f, 300f)));
+        foreach (var c in candidates)
+            for (int k = 0; k < 8; k++)
+            {
+                float yaw = k * MathF.PI / 4f + (kind == "building" ? MathF.PI / 8f : 0f);
+                var towards = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+                var centre = c.Transform.Position with { Y = 0f };
+                var aim = kind == "building" ? Corner((BoxCollider)c, -towards) : centre;
+                if (Clear(game, van, c, aim, towards) && OnOpenGround(colliders, aim - towards * 12f, towards)) return (c, aim, towards);
+            }
+        throw new InvalidOperationException($"No {kind} with a clear run-up.");
+    }
+
+    /// <summary>The corner of a box that lies furthest the given way.</summary>
+    static Vector3 Corner(BoxCollider box, Vector3 way)
+    {
+        var t = box.Transform;
+        var half = new Vector3(box.Size.X / 2f, 0f, box.Size.Z / 2f);
+        var local = new Vector3(MathF.Sign(Vector3.Dot(way, t.Right)) * half.X, 0f, MathF.Sign(Vector3.Dot(way, t.Forward)) * half.Z);
+        var p = t.TransformPoint(local);
+        return p with { Y = 0f };
+    }
+
+    /// <summary>Whether the van's footprint there, facing that way, is clear of every solid box (rays miss a box they start in).</summary>
+    static bool OnOpenGround(List<Collider> colliders, Vector3 at, Vector3 towards)
+    {
+        var side = new Vector3(towards.Z, 0f, -towards.X);
+        foreach (var c in colliders)
+        {
+            if (c is not BoxCollider box || c.IsTrigger || c.AttachedRigidbody != null) continue;
+            if (!Matrix4x4.Invert(box.Transform.WorldMatrix, out var toLocal)) continue;
+            for (float along = -3.5f; along <= 3.5f; along += 1f)
+                for (float across = -1.5f; across <= 1.5f; across += 0.75f)
+                {
+                    var local = Vector3.Transform(at + towards * along + side * across, toLocal) - box.Center;
+                    if (MathF.Abs(local.X) < box.Size.X / 2f && MathF.Abs(local.Z) < box.Size.Z / 2f) return false;
+                }
+        }
+        return true;
+    }
+
+    static bool Clear(GameHarness game, Rigidbody van, Collider target, Vector3 aim, Vector3 towards)
+    {
+        var side = new Vector3(towards.Z, 0f, -towards.X);
+        foreach (float offset in new[] { -1.6f, 0f, 1.6f })
+        {
+            var from = aim - towards * 12f + side * offset;
+            var to = aim + towards * 0.5f + side * offset;
+            if (game.Runtime.Physics.Raycast(from, to, (c, _) => !c.IsTrigger && c.AttachedRigidbody != van, out var hit) && hit.Collider != target) return false;
+        }
+        return true;
+    }
 }

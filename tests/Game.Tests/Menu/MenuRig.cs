@@ -9,9 +9,9 @@ internal sealed class MenuRig
 {
     public static readonly DateTime DefaultToday = new(2026, 3, 5, 10, 0, 0);
 
-    public MenuRig(Action<ProfileStore>? profile = null, DateTime? today = null, int ad_count = 0, double adsFill = 1.0)
+    public MenuRig(Action<ProfileStore>? profile = null, DateTime? today = null, int ad_count = 0, double adsFill = 1.0, bool onDisk = false)
     {
-        Game = new GameHarness(profile);
+        Game = onDisk ? GameHarness.OnDisk(profile) : new GameHarness(profile);
         AdsSdk.For(Game.Runtime).Settings.FillRate = adsFill;
         Today = today ?? DefaultToday;
         Game.Runtime.App.LocalClock = () => Today;

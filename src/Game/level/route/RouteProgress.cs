@@ -47,6 +47,20 @@ public sealed class RouteProgress(LevelRoute route)
         throw new ArgumentException($"The route never passes {position}.", nameof(position));
     }
 
+    /// <summary>Metres along the route to the point of the whole route nearest a position.</summary>
+    public static float Nearest(LevelRoute route, Vector3 position)
+    {
+        float best = float.MaxValue, along = 0f;
+        for (int i = 0; i + 1 < route.Points.Length; i++)
+        {
+            var (gap, at) = Nearest(route, i, position);
+            if (gap >= best) continue;
+            best = gap;
+            along = at;
+        }
+        return along;
+    }
+
     /// <summary>How far a position is from one segment of the route, and how far along the route its nearest point lies.</summary>
     static (float Gap, float Along) Nearest(LevelRoute route, int segment, Vector3 position)
     {

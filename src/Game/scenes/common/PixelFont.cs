@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
@@ -51,8 +52,20 @@ public static class PixelFont
         [' '] = new byte[] { 0, 0, 0, 0, 0, 0, 0 },
     };
 
-    /// <summary>A sign texture: the lines of text centred on a plain ground, as large as they fit, with a border.</summary>
-    public static Texture Sign(string[] lines, int width, int height, Color ink, Color paper, Color border, string name)
+    readonly record struct SignKey(string Lines, int Width, int Height, Color Ink, Color Paper, Color Border, string Name);
+
+    /// <summary>Every sign painted in this process: a scene load reuses them, and the window keeps their GPU copies.</summary>
+    static readonly ConcurrentDictionary<SignKey, Texture> Painted = new();
+
+    /// <summary>
+    /// A sign texture: the lines of text centred on a plain ground, as large as they fit, with a border. Painted once
+    /// per process for each text, size and colours; nothing may change its pixels.
+    /// </summary>
+    public static Texture Sign(string[] lines, int width, int height, Color ink, Color paper, Color border, string name) =>
+        Painted.GetOrAdd(new SignKey(string.Join('\n', lines), width, height, ink, paper, border, name),
+            static key => Paint(key.Lines.Split('\n'), key.Width, key.Height, key.Ink, key.Paper, key.Border, key.Name));
+
+    static Texture Paint(string[] lines, int width, int height, Color ink, Color paper, Color border, string name)
     {
         var texture = new Texture(width, height) { Name = name };
         int frame = Math.Max(1, height / 16);

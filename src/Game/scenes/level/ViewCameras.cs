@@ -29,6 +29,7 @@ public sealed record ViewCameras(GameObject camera1, GameObject camera2, Camera 
         (g.camera1, g.camera2, g.c1, g.c2, g.rc) = (chase, cabin, c1, c2, rc);
         (parts.fuel.c1, parts.fuel.c2) = (c1, c2);
         (parts.toll.c1, parts.toll.c2) = (c1, c2);
+        parts.holds.views.AddRange([c1, c2]);
 
         // The finish show's orbit round the van, off until the finish zone.
         var orbit = g.cam_rot = chase.AddComponent<rotationcam>();

@@ -48,5 +48,6 @@ static class FootScreen
         var veil = panel.AddComponent<foraddthirdperson>();
         veil.ad_loading_panel = loading;
         veil.c1 = camera;
+        veil.holds = driver.holds;
     }
 }

@@ -60,6 +60,8 @@ static class OnFootPieces
         driver.rcc_camera = hud.cameras.camera1;
         driver.rcc_canvus = hud.canvas;
         driver.driver = hud.van.driver;
+        driver.holds = hud.holds;
+        hud.holds.views.Add(camera);
         var carry = figure.AddComponent<anim>();
         carry.ani = figure.GetComponent<Animator>()!;
         carry.with = carry.ani.Controller!;
@@ -72,7 +74,6 @@ static class OnFootPieces
         start.rcc_camera = hud.cameras.camera1;
         start.rcc_canvus = hud.canvas;
         start.driver = hud.van.driver;
-        start.camera = camera;
     }
 
     /// <summary>A parcel held in front of the chest, shown while the driver carries it.</summary>

@@ -65,15 +65,18 @@ public static class SettingsPanel
         sound.ValueChanged += _ => m.sound_slider_value();
         m.sound_slider = sound;
 
-        // The desktop's own pages: how the window shows and sounds, and the controls.
-        var pages = Options(card, "pages");
-        pages.GetComponent<Widget>()!.Place(BottomLeft, new Vector2(44, -12), Vector2.Zero);
+        // The desktop's own pages, at the top across from the title: how the window shows and sounds, and the controls.
+        var pages = Options(panel, "pages");
+        var pagesRow = pages.GetComponent<Widget>()!;
+        pagesRow.Place(TopRight, new Vector2(-36, 34), Vector2.Zero);
+        BannerClearance(panel).Keep(pagesRow);
         var displayPage = DisplaySoundPage.Build(m, canvas, panel);
         PageButton(pages, "display_sound_button", "DISPLAY & SOUND", panel, displayPage);
 
         // The consent question again, so the player can change the answer given on the first run.
         Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
             () => AdsPlatform.AskConsentAgain(panel.Runtime);
+        ResetPanel.Build(m, panel, card);
 
         panel.SetActive(false);
     }
@@ -96,7 +99,7 @@ public static class SettingsPanel
     /// <summary>A button on the settings card that swaps the card's panel for one of its pages; the page's back button swaps back.</summary>
     static void PageButton(GameObject row, string name, string caption, GameObject settings, GameObject page)
     {
-        var (_, button) = Option(row, name, caption, Middle, Vector2.Zero, new Vector2(240, 44));
+        var (_, button) = Option(row, name, caption, Middle, Vector2.Zero, new Vector2(260, 54));
         button.Click += () => SwapPanels(settings, page);
     }
 

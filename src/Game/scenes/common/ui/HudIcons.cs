@@ -30,6 +30,11 @@ public static class HudIcons
         .Fill(Box(new(-0.1f, -0.1f), new(0.22f, 0.22f), 0.05f), Glyph.WithAlpha(0.45f))
         .Fill(Subtract(Box(new(0.1f, 0.1f), new(0.22f, 0.22f), 0.05f), Box(new(0.1f, 0.1f), new(0.15f, 0.15f), 0.02f)), Glyph));
 
+    /// <summary>A turning arrow: back on the road.</summary>
+    static readonly Lazy<Texture> recover = Round("recover", p => p
+        .Fill(Arc(Vector2.Zero, 0.26f, 0.07f, 0.5f, 5.4f), Glyph)
+        .Fill(Polygon(new(0.13f, -0.36f), new(0.4f, -0.16f), new(0.1f, -0.06f)), Glyph));
+
     static readonly Lazy<Texture> flash = Round("flash", p => p
         .Fill(Polygon(new(0.08f, -0.42f), new(-0.2f, 0.05f), new(-0.01f, 0.05f), new(-0.08f, 0.42f), new(0.2f, -0.06f), new(0.01f, -0.06f)), Amber));
 
@@ -213,10 +218,15 @@ public static class HudIcons
     static readonly Lazy<Texture> gauge_ring = Lazy("gauge_ring", p => p
         .Fill(Ring(Vector2.Zero, 0.86f, 0.14f), Glyph));
 
-    static readonly Lazy<Texture> damage_face = Lazy("damage_face", p =>
+    static readonly Lazy<Texture> damage_back = Lazy("damage_back", p =>
     {
         p.Fill(Circle(Vector2.Zero, 0.98f), Panel);
         p.Fill(Ring(Vector2.Zero, 0.86f, 0.14f), Glyph.WithAlpha(0.12f));
+    });
+
+    /// <summary>The dented van alone, drawn white so that its tint shows: the damage display over its disc.</summary>
+    static readonly Lazy<Texture> damage_face = Lazy("damage_face", p =>
+    {
         p.Fill(Box(new(0, 0.02f), new(0.42f, 0.2f), 0.08f), Glyph);
         p.Fill(Box(new(0.12f, -0.2f), new(0.26f, 0.08f), 0.05f), Glyph);
         p.Fill(Circle(new(-0.22f, 0.24f), 0.09f), Panel);
@@ -248,6 +258,7 @@ public static class HudIcons
     public static Texture Pause => pause.Value;
     public static Texture SeeThrough => see_through.Value;
     public static Texture Flash => flash.Value;
+    public static Texture Recover => recover.Value;
     public static Texture AirConditioning => air.Value;
     public static Texture Radio => radio.Value;
     public static Texture Horn => horn.Value;
@@ -276,6 +287,7 @@ public static class HudIcons
     public static Texture Dashboard => dashboard.Value;
     public static Texture Dial => dial.Value;
     public static Texture GaugeRing => gauge_ring.Value;
+    public static Texture DamageBack => damage_back.Value;
     public static Texture DamageFace => damage_face.Value;
     public static Texture StartOff => start_off.Value;
     public static Texture StartOn => start_on.Value;

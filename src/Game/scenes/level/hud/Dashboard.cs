@@ -66,14 +66,15 @@ public static class Dashboard
 
         g.fuel_img = Picture(driving, "fuel", HudIcons.Fuel, TopRight, new Vector2(-178, 22), new Vector2(58, 58));
         hud.layout.top_right.Add(g.fuel_img);
-        // The face is the damage display; the health ring round it fills with the van's health and keeps the face's opacity.
+        // The face on its disc is the damage display; the health ring round it fills with the van's health. Disc and ring take the face's opacity.
         var damage = Group(driving, "damage", TopRight, new Vector2(-248, 18), new Vector2(66, 66));
         hud.layout.top_right.Add(damage);
+        var disc = Picture(damage.GameObject, "disc", HudIcons.DamageBack, Middle, Vector2.Zero, new Vector2(66, 66));
         g.damge_img = Picture(damage.GameObject, "face", HudIcons.DamageFace, Middle, Vector2.Zero, new Vector2(66, 66));
         g.damge_img.Color = Color.Green;
         g.health_circle = Picture(damage.GameObject, "health", HudIcons.GaugeRing, Middle, Vector2.Zero, new Vector2(66, 66));
         g.health_circle.FillMethod = FillMethod.Radial;
         g.health_circle.Color = Color.Green;
-        Parts(g.damge_img, g.health_circle);
+        Parts(g.damge_img, disc, g.health_circle);
     }
 }

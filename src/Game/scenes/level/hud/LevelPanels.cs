@@ -46,7 +46,7 @@ public static class LevelPanels
 
     /// <summary>An interstitial break on a panel, under the ad-loading veil once that is built.</summary>
     internal static void AdBreak(InterstitialAdBreakPanel adBreak, gameplay g, ViewCameras cameras) =>
-        (adBreak.ad_loading_panel, adBreak.c1, adBreak.c2) = (g.ad_loading_panel, cameras.c1, cameras.c2);
+        (adBreak.ad_loading_panel, adBreak.c1, adBreak.c2, adBreak.holds) = (g.ad_loading_panel, cameras.c1, cameras.c2, g.holds);
 
     /// <summary>The popup of a refused payment, over everything else, for the level controller, fuel and toll alike.</summary>
     public static void LowBalance(HudContext hud, LevelParts parts)

@@ -1,0 +1,35 @@
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+public sealed partial class mainmanu
+{
+    /// <summary>The settings as on a fresh install, shown at once on the open panel.</summary>
+    public void reset_settings()
+    {
+        if (!reset(ProfileGroup.Settings)) return;
+        DesktopPreferences.Load(Runtime);
+        firstRunVolume();
+        showStoredSettings();
+    }
+
+    /// <summary>Progress as on a fresh install; the menu starts again so every page shows it.</summary>
+    public void reset_progress()
+    {
+        if (reset(ProfileGroup.Progress)) Runtime.Scenes.Load(SceneNames.mainmanu);
+    }
+
+    bool reset(ProfileGroup group)
+    {
+        try
+        {
+            Runtime.Log.Info(ProfileReset.Done(group, ProfileReset.Reset(Runtime.Profile, group)));
+            return true;
+        }
+        catch (IOException e)
+        {
+            Runtime.Log.Warning(ProfileReset.NotDone(group, e.Message));
+            return false;
+        }
+    }
+}

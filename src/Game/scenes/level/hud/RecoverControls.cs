@@ -1,0 +1,28 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
+using static Tiberosk.Game.UiKit;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The recover button beside the view buttons, top right (R, the pad's up), and the black veil it fades the
+/// screen through. Built last, so the veil covers everything else on the driving screen.
+/// </summary>
+public static class RecoverControls
+{
+    public static void Build(HudContext hud, LevelParts parts, CityLayout city)
+    {
+        var recovery = hud.van.Root.AddComponent<VanRecovery>();
+        recovery.routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
+        recovery.traffic = parts.level.ts;
+        var button = IconButton(hud.canvas, "recover_button", HudIcons.Recover, TopRight, new Vector2(-172, 18), 66, InputMap.recover);
+        button.Click += recovery.Recover;
+        hud.layout.top_right.Add(button.Target!);
+
+        var veil = Tile(hud.canvas, "recover_fade", new Color(0f, 0f, 0f, 0f), TopLeft, Vector2.Zero, Vector2.One);
+        veil.Stretch();
+        veil.GameObject.SetActive(false);
+        recovery.fade = veil;
+    }
+}
