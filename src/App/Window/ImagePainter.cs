@@ -69,7 +69,9 @@ internal sealed class ImagePainter
         }
         var (part, uv) = FillShapes.Linear(area, image.FillMethod, image.FillAmount);
         if (part.Width <= 0f || part.Height <= 0f) return;
-        var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        var shown = image.SpriteArea;
+        var source = new Rectangle((shown.X + uv.X * shown.Width) * texture.Width, (shown.Y + uv.Y * shown.Height) * texture.Height,
+            uv.Width * shown.Width * texture.Width, uv.Height * shown.Height * texture.Height);
         Raylib.DrawTexturePro(texture, source, part.ToRectangle(), Vector2.Zero, 0f, tint);
     }
 

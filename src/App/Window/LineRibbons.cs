@@ -44,6 +44,7 @@ internal sealed class LineRibbons
         Rlgl.DisableBackfaceCulling();
         foreach (var line in lines)
         {
+            if (line.MapOnly) continue;
             BuildEdges(line.Points, line.Width, view.Position, _edges, line.Flat);
             if (_edges.Count < 4) continue;
             var c = line.Color;

@@ -5,12 +5,14 @@ namespace Tiberosk.Engine;
 /// <summary>
 /// Lays out canvases back to front: each element's rectangle inside its parent's (or where its container
 /// puts it), the turn and scale it
-/// and its parents add, its opacity down the tree and the clip of any scroll view above it.
+/// and its parents add, its opacity down the tree and the clip of any scroll view above it; then, when
+/// an element kept clear of the covers has to move (<see cref="CoverClearance"/>), its canvas once more.
 /// </summary>
 internal sealed class UiLayout
 {
     readonly List<Widget> _drawList = new();
     readonly List<Canvas> _sorted = new();
+    readonly CoverClearance _clearance = new();
 
     /// <summary>What a parent hands its children: its rectangle and frame, opacity and clip.</summary>
     readonly record struct Frame(Rect Rect, Matrix3x2 ToScreen, bool Transformed, float Alpha, Rect? Clip);
@@ -25,8 +27,20 @@ internal sealed class UiLayout
         _sorted.AddRange(canvases);
         _sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         var full = new Frame(new Rect(0, 0, screen.Width, screen.Height), Matrix3x2.Identity, false, 1f, null);
+        _clearance.BeginFrame(screen);
         foreach (var canvas in _sorted)
-            if (canvas.IsShown(drawn)) LayoutChildren(canvas.GameObject, full, canvas.ScaleFor(screen));
+        {
+            if (!canvas.IsShown(drawn)) continue;
+            int first = _drawList.Count;
+            float scale = canvas.ScaleFor(screen);
+            _clearance.BeginCanvas();
+            LayoutChildren(canvas.GameObject, full, scale);
+            if (!_clearance.Shift()) continue;
+            // Something kept clear of a cover has to move: the canvas again, with the elements moved.
+            _drawList.RemoveRange(first, _drawList.Count - first);
+            LayoutChildren(canvas.GameObject, full, scale);
+            _clearance.EndCanvas();
+        }
     }
 
     void LayoutChildren(GameObject parent, in Frame parentFrame, float scale, LayoutGroup? group = null)
@@ -47,6 +61,7 @@ internal sealed class UiLayout
     Frame Place(Widget w, in Frame parent, float scale, LayoutGroup? container)
     {
         var rect = container != null ? w.ResolveInSlot(container.NextSlot(), scale) : w.Resolve(parent.Rect, scale);
+        rect = rect with { Y = rect.Y + w.ClearShift };
         var toScreen = parent.ToScreen;
         bool transformed = parent.Transformed;
         if (w.TryTurnAndScale(rect, out var local))
@@ -66,7 +81,9 @@ internal sealed class UiLayout
         {
             w.DrawIndex = _drawList.Count;
             _drawList.Add(w);
+            if (w.Covers) _clearance.Cover(w.ScreenRect);
         }
+        if (w.KeepClear) _clearance.Keep(w);
         var clip = parent.Clip;
         if (w is ScrollView) clip = clip is Rect outer ? outer.Intersect(w.ScreenRect) : w.ScreenRect;
         return new Frame(rect, toScreen, transformed, w.DrawAlpha, clip);

@@ -24,6 +24,16 @@ public abstract class Widget : Component
     public Vector2 Size { get; set; } = new(100f, 100f);
     /// <summary>Whether the pointer stops at this element (buttons, sliders, scroll views and draggables always do).</summary>
     public bool RaycastTarget { get; set; }
+    /// <summary>
+    /// Stays out from under what covers the top of the window (<see cref="Covers"/>, as banners do): while a cover
+    /// shows across it in the top half, the element and what it holds are laid out just below the cover, and push
+    /// down the kept elements of the canvas below them; they go back when the cover hides.
+    /// </summary>
+    public bool KeepClear { get; set; }
+    /// <summary>Drawn over the game's canvases, as a banner is: elements that <see cref="KeepClear"/> stand below it while it shows.</summary>
+    public bool Covers { get; set; }
+    /// <summary>Window pixels this frame's layout moves the element down to keep it clear; 0 outside that layout.</summary>
+    internal float ClearShift { get; set; }
 
     /// <summary>Opacity of this element and everything under it, 0 to 1: a panel fades with its children. It changes only the look, not what takes the pointer.</summary>
     public float Alpha

@@ -5,22 +5,19 @@ namespace Tiberosk.Game;
 /// <summary>What an earned rewarded video pays, by the reward code the caller set: 1 coins, 2 loading skip, 3 level skip.</summary>
 public static class RewardOutcome
 {
-    const int CoinsReward = 200;
-    public const int LoadingSkipCode = 2;
     public const string LoadingSkip = "loading_skip";
-    const int LastLevel = 6;
 
     public static void Apply(Runtime runtime)
     {
         switch (mainmanu.reward_count)
         {
-            case 1:
-                Progress.PayCoins(runtime.Profile, CoinsReward);
+            case GameNumbers.CoinsRewardCode:
+                Progress.PayCoins(runtime.Profile, GameNumbers.VideoCoins);
                 break;
-            case LoadingSkipCode:
+            case GameNumbers.LoadingSkipCode:
                 AdsManager.reward_string = LoadingSkip;
                 break;
-            case 3:
+            case GameNumbers.LevelSkipCode:
                 skipLevel(runtime);
                 break;
         }
@@ -30,12 +27,6 @@ public static class RewardOutcome
     static void skipLevel(Runtime runtime)
     {
         Progress.UnlockAfter(runtime.Profile, mainmanu.levelno);
-        if (mainmanu.levelno >= LastLevel)
-        {
-            runtime.Scenes.Load(SceneNames.mainmanu);
-            return;
-        }
-        mainmanu.levelno++;
-        if (runtime.Scenes.Active is { } level) runtime.Scenes.Load(level.BuildIndex);
+        Progress.PlayNextLevel(runtime);
     }
 }

@@ -27,11 +27,12 @@ public sealed class HudLayout : Component
 
     Vector2 _dashboardAt, _clusterAt, _cabinAnchor, _cabinAt;
 
-    /// <summary>Once every corner control is made: the top corners, row first and the gauge under it last, stay clear of the banners.</summary>
-    public void KeepClearOfBanners() => GameObject.AddComponent<ClearOfBanners>().Keep([.. top_left, .. top_right]);
-
     protected override void Start()
     {
+        // The top corners stand clear of the banners, and so does the cabin row, which moves down with a moved
+        // control above it when it stands under the corners.
+        foreach (var control in top_left.Concat(top_right)) control.KeepClear = true;
+        cabin_row.KeepClear = true;
         _dashboardAt = dashboard.Position;
         _clusterAt = horn_cluster.Position;
         (_cabinAnchor, _cabinAt) = (cabin_row.AnchorMin, cabin_row.Position);

@@ -5,11 +5,9 @@ namespace Tiberosk.Game;
 /// <summary>On the level-complete panel: every time it is shown it pays the level reward, unlocks the next level and reports the completion.</summary>
 public sealed class companellock : Component
 {
-    const int LevelReward = 200;
-
     protected override void OnEnable()
     {
-        Progress.PayCoins(Runtime.Profile, LevelReward);
+        Progress.PayCoins(Runtime.Profile, GameNumbers.LevelReward);
         Progress.UnlockAfter(Runtime.Profile, mainmanu.levelno);
         AnalyticsPlatform.Service(Runtime).LogEvent("levelsss", "number1", mainmanu.levelno);
     }

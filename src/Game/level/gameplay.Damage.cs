@@ -5,13 +5,8 @@ namespace Tiberosk.Game;
 
 public sealed partial class gameplay
 {
-    const float ContactDamage = 0.2f;
-    const float LowHealth = 0.2f;
     const float CrawlTopSpeed = 10f;
     const float NormalTopSpeed = 150f;
-    public const int RepairPrice = 200;
-    const int CoinsReward = 1;
-    const int LevelSkipReward = 3;
 
     /// <summary>Every contact wears the health down; once it is low the van crawls until a repair.</summary>
     protected override void OnCollisionEnter(Collision collision)
@@ -19,9 +14,9 @@ public sealed partial class gameplay
         VibrationSetting.Pulse(Runtime.Profile, vib);
         hit_sound.Play();
         if (crash_count <= 0f) return;
-        crash_count = crash_count + -ContactDamage;
+        crash_count = crash_count + -GameNumbers.ContactDamage;
         health_circle.FillAmount = crash_count;
-        if (crash_count > LowHealth) return;
+        if (crash_count > GameNumbers.LowHealth) return;
         repair_bus_notify.SetActive(true);
         repair_button_ani.Enabled = true;
         rc_bus.TopSpeed = CrawlTopSpeed;
@@ -44,7 +39,7 @@ public sealed partial class gameplay
     public void use_coins_for_repair()
     {
         var profile = Runtime.Profile;
-        if (!VanStops.CanPay(profile, RepairPrice))
+        if (!VanStops.CanPay(profile, GameNumbers.RepairPrice))
         {
             VanStops.RefuseLowBalance(this, low_balance);
             return;
@@ -52,7 +47,7 @@ public sealed partial class gameplay
         holds.Release(repair_panel.Name);
         repair_bus_notify.SetActive(false);
         rc_bus.TopSpeed = NormalTopSpeed;
-        VanStops.Pay(profile, RepairPrice);
+        VanStops.Pay(profile, GameNumbers.RepairPrice);
         repair_panel.SetActive(false);
         Runtime.Time.TimeScale = 1f;
         repair_button_ani.Enabled = false;
@@ -65,8 +60,8 @@ public sealed partial class gameplay
     }
 
     /// <summary>200 coins for watching a rewarded video.</summary>
-    public void reward_1000() => RewardedAdBreak.Start(this, CoinsReward, ad_loading_panel);
+    public void reward_1000() => RewardedAdBreak.Start(this, GameNumbers.CoinsRewardCode, ad_loading_panel);
 
     /// <summary>The next level (or the menu after the last) for watching a rewarded video.</summary>
-    public void skip_level() => RewardedAdBreak.Start(this, LevelSkipReward, ad_loading_panel);
+    public void skip_level() => RewardedAdBreak.Start(this, GameNumbers.LevelSkipCode, ad_loading_panel);
 }

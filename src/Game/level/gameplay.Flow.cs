@@ -4,8 +4,6 @@ namespace Tiberosk.Game;
 
 public sealed partial class gameplay
 {
-    const int LastLevel = 6;
-
     /// <summary>Holds the van and mutes the sound; time runs on, so traffic and timers keep going.</summary>
     public void pause()
     {
@@ -21,16 +19,7 @@ public sealed partial class gameplay
 
     public void restart() => Runtime.Scenes.Load(Runtime.Scenes.Active!.BuildIndex);
 
-    public void next_level()
-    {
-        if (mainmanu.levelno >= LastLevel)
-        {
-            Runtime.Scenes.Load(SceneNames.mainmanu);
-            return;
-        }
-        mainmanu.levelno++;
-        Runtime.Scenes.Load(Runtime.Scenes.Active!.BuildIndex);
-    }
+    public void next_level() => Progress.PlayNextLevel(Runtime);
 
     public void gametomain() => Runtime.Scenes.Load(SceneNames.mainmanu);
 }

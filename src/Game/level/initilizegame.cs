@@ -23,7 +23,7 @@ public sealed partial class initilizegame : Component
         AdsManager.instance?.hideAdmobTopRightBanner();
 
         int n = mainmanu.levelno;
-        if (n is < 1 or > 6) return;
+        if (n < 1 || n > GameNumbers.LevelCount) return;
         var marker = StartMarkers()[n - 1];
         van.Transform.Position = marker.Transform.Position;
         van.Transform.Rotation = marker.Transform.Rotation;

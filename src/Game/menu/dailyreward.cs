@@ -10,7 +10,6 @@ public sealed class dailyreward : Component
 {
     const int Waiting = 0, Claimable = 1, Claimed = 2;
     const int DayCount = 7;
-    static readonly int[] Coins = [1000, 2000, 3000, 4000, 5500, 8500, 10000];
 
     public int LastDate;
     public int Day_1, Day_2, Day_3, Day_4, Day_5, Day_6, Day_7;
@@ -65,7 +64,7 @@ public sealed class dailyreward : Component
     void claim(int day)
     {
         var profile = Runtime.Profile;
-        Progress.PayCoins(profile, Coins[day - 1]);
+        Progress.PayCoins(profile, GameNumbers.DailyCoins[day - 1]);
         daily_reward_sound.Play();
         LastDate = today;
         profile.SetInt(ProfileKeys.LastDate, LastDate);

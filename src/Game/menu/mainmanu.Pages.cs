@@ -2,7 +2,6 @@ namespace Tiberosk.Game;
 
 public sealed partial class mainmanu
 {
-    const int CoinsRewardCode = 1;
 
     public void PrivecyPolicy() => Runtime.App.OpenUrl(privacy_policy_url);
 
@@ -11,5 +10,5 @@ public sealed partial class mainmanu
     public void Game_quit() => Runtime.App.Quit();
 
     /// <summary>Coins for a video: the rewarded ad break; the reward handler pays when the video is watched to the end.</summary>
-    public void reward_1000() => RewardedAdBreak.Start(this, CoinsRewardCode, ad_loading_panel);
+    public void reward_1000() => RewardedAdBreak.Start(this, GameNumbers.CoinsRewardCode, ad_loading_panel);
 }

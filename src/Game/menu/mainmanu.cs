@@ -11,11 +11,11 @@ namespace Tiberosk.Game;
 public sealed partial class mainmanu : Component
 {
     /// <summary>The level being played, 1 to 6.</summary>
-    public static int levelno;
+    public static int levelno { get => GameSession.Current.Level; set => GameSession.Current.Level = value; }
     /// <summary>The van shown in the showroom, 1 to 3.</summary>
-    public static int busno;
+    public static int busno { get => GameSession.Current.Van; set => GameSession.Current.Van = value; }
     /// <summary>Reward code of the next rewarded video: 1 coins, 2 loading skip, 3 level skip.</summary>
-    public static int reward_count;
+    public static int reward_count { get => GameSession.Current.RewardCode; set => GameSession.Current.RewardCode = value; }
 
     public GameObject mainmanu_panel = null!;
     public GameObject exit_panel = null!;

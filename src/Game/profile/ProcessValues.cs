@@ -8,9 +8,8 @@ public static class ProcessValues
 {
     public static void ResetAll()
     {
-        mainmanu.levelno = 0;
-        mainmanu.busno = 0;
-        mainmanu.reward_count = 0;
+        GameSession.End();
+        VanAssets.Repaint();
         initilizegame.ad_count = 0;
         thrdperson.driver_in_count = 0;
         AdsManager.instance = null;

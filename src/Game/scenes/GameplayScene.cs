@@ -42,6 +42,7 @@ public static class GameplayScene
         Dashboard.Build(hud, parts, controller);
         FuelGauge.Build(hud, parts);
         RepairControls.Build(hud, parts);
+        TurnHintPanel.Build(hud, city);
         hud.driving.SetActive(false);
         RoadPanels.Build(hud, parts);
         EngineStartPanel.Build(hud, parts, controller);
@@ -51,7 +52,6 @@ public static class GameplayScene
         RoutePanels.Build(hud, parts);
         MinimapPanel.Build(hud, parts, city);
         RecoverControls.Build(hud, parts, city);
-        hud.layout.KeepClearOfBanners();
         var aboard = van.Root.CreateChild("inpessenger");
         aboard.SetActive(false);
         g.inpessenger = aboard;

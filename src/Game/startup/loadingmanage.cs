@@ -57,7 +57,7 @@ public sealed class loadingmanage : Component
     {
         AnalyticsPlatform.Service(Runtime).LogEvent("skiploading", "reward", a);
         a++;
-        RewardedAdBreak.Start(this, RewardOutcome.LoadingSkipCode, ad_loading_panel);
+        RewardedAdBreak.Start(this, GameNumbers.LoadingSkipCode, ad_loading_panel);
     }
 
     /// <summary>Nearest whole number, halves to the even one; beyond the 32-bit range, the range's end.</summary>

@@ -11,7 +11,6 @@ public sealed class fuell : Component
 {
     public const float Empty = 80f;
     public const float PerSecond = 0.1f;
-    public const int Price = 100;
 
     public GameObject fuel_panel = null!;
     /// <summary>The gauge, range 0 to 80.</summary>
@@ -70,13 +69,13 @@ public sealed class fuell : Component
     public void coin()
     {
         var profile = Runtime.Profile;
-        if (!VanStops.CanPay(profile, Price))
+        if (!VanStops.CanPay(profile, GameNumbers.FuelPrice))
         {
             VanStops.RefuseLowBalance(this, low_balance);
             return;
         }
         s.Value = 0f;
-        VanStops.Pay(profile, Price);
+        VanStops.Pay(profile, GameNumbers.FuelPrice);
         holds.Release(fuel_panel.Name);
         fuel_panel.SetActive(false);
     }

@@ -8,7 +8,6 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class toolgate : Component
 {
-    public const int Price = 200;
 
     GameObject? bariar;
     public GameObject tool_panel = null!;
@@ -33,7 +32,7 @@ public sealed class toolgate : Component
     public void coin()
     {
         var profile = Runtime.Profile;
-        if (!VanStops.CanPay(profile, Price))
+        if (!VanStops.CanPay(profile, GameNumbers.TollPrice))
         {
             VanStops.RefuseLowBalance(this, low_balance);
             return;
@@ -41,7 +40,7 @@ public sealed class toolgate : Component
         if (bariar?.GetComponent<Animator>() is { } opening) opening.Enabled = true;
         holds.Release(tool_panel.Name);
         tool_panel.SetActive(false);
-        VanStops.Pay(profile, Price);
+        VanStops.Pay(profile, GameNumbers.TollPrice);
         tool_cross = 1;
     }
 }

@@ -33,4 +33,32 @@ public sealed class MinimapTests
         }
         Assert.True(bare.Count == 0, "no street drawn under:\n" + string.Join("\n", bare));
     }
+
+    [Fact]
+    public void The_route_line_is_painted_on_the_minimap_at_its_own_width_and_left_out_of_the_drivers_view()
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, 3);
+        var minimap = game.Find("minimap").GetComponent<Minimap>()!;
+        var line = game.Find("level3").GetComponent<LevelRoute>()!.path.GetComponent<Engine.LineRenderer>()!;
+        minimap.GameObject.SetActive(true);
+        game.Frames(2);
+
+        Assert.True(line.MapOnly);
+        Assert.Equal(16f, line.Width);
+        var drawn = minimap.map.Sprite!;
+        var picture = minimap.picture;
+        // Half the line's width off its middle is still the route; past it, the streets again.
+        var a = line.Points[0];
+        var b = line.Points[1];
+        var across = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Cross(b - a, System.Numerics.Vector3.UnitY));
+        var middle = (a + b) / 2f;
+        Assert.Equal(line.Color, Pixel(drawn, picture, middle + across * 6f));
+        Assert.NotEqual(line.Color, Pixel(drawn, picture, middle + across * 12f));
+    }
+
+    static Engine.Color Pixel(Engine.Texture texture, MapPicture picture, System.Numerics.Vector3 ground)
+    {
+        var at = picture.Fraction(ground) * picture.Pixels;
+        return texture.GetPixel((int)at.X, (int)at.Y);
+    }
 }

@@ -5,7 +5,8 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// A level's route as scene data, on its level object: the route line (<see cref="path"/>, whose children
-/// are the route's points in driving order) and the zones along it with how far along the route each lies.
+/// are the route's points in driving order), the zones along it with how far along the route each lies, and
+/// its turns.
 /// </summary>
 public sealed class LevelRoute : Component
 {
@@ -14,6 +15,8 @@ public sealed class LevelRoute : Component
     public GameObject[] zones = [];
     /// <summary>Metres along the route to each zone of <see cref="zones"/>.</summary>
     public float[] zone_distances = [];
+    /// <summary>The route's turns in driving order.</summary>
+    public RouteTurn[] turns = [];
 
     Vector3[]? _points;
     float[]? _distances;

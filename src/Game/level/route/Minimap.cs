@@ -4,13 +4,14 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The minimap: the streets from above with the level's route over them, the van's marker turning with the
-/// van, and a marker on the next zone of the route still ahead.
+/// The minimap: the streets from above, north up, following the van. The level's route line is drawn here,
+/// where it is seen from above as a map shows a route, with the van's marker turning with the van and a
+/// marker on the next zone of the route still ahead (held at the map's edge when it lies beyond).
 /// </summary>
 public sealed class Minimap : Component
 {
-    const float RouteWidthMetres = 7f;
-    static readonly Color RouteColor = Color.FromHex(0x3FA9FF);
+    /// <summary>Metres of ground across the map: the van and the next stretch of its route.</summary>
+    public const float ViewMetres = 240f;
 
     public Image map = null!;
     public Image van_marker = null!;
@@ -22,20 +23,25 @@ public sealed class Minimap : Component
     public MapPicture picture = null!;
 
     RouteProgress? _progress;
+    LineRenderer? _line;
+    Texture? _drawn;
+    bool _painted;
+    Vector2 _viewOrigin;
 
     protected override void Start()
     {
         var route = Array.Find(routes, r => r.GameObject.ActiveInHierarchy);
         if (route == null) return;
         _progress = new RouteProgress(route);
-        var drawn = new Texture(streets.Width, streets.Height) { Name = "minimap_route" };
-        streets.Pixels.CopyTo(drawn.Pixels, 0);
-        picture.Stroke(drawn, route.Points, RouteWidthMetres, RouteColor);
-        map.Sprite = drawn;
+        _line = route.path.GetComponent<LineRenderer>();
+        _drawn = new Texture(streets.Width, streets.Height) { Name = "minimap_route" };
+        map.Sprite = _drawn;
     }
 
     protected override void LateUpdate()
     {
+        PaintRouteOnce();
+        Follow(van.Position);
         Place(van_marker, van.Position);
         var forward = van.Forward;
         // North up; the marker turns clockwise as the van turns from north towards east.
@@ -45,6 +51,29 @@ public sealed class Minimap : Component
         var next = NextZone();
         zone_marker.GameObject.SetActive(next != null);
         if (next != null) Place(zone_marker, next.Transform.Position);
+    }
+
+    /// <summary>Where a ground point falls on the map as it shows now, as fractions from its top left (0..1 on the map).</summary>
+    public Vector2 OnMap(Vector3 ground) => (picture.Fraction(ground) - _viewOrigin) / ViewShare;
+
+    float ViewShare => ViewMetres / picture.Size;
+
+    /// <summary>The route line's own points and width, painted over a copy of the streets once the line has them.</summary>
+    void PaintRouteOnce()
+    {
+        if (_painted || _drawn == null || _line == null || _line.Points.Length == 0) return;
+        streets.Pixels.CopyTo(_drawn.Pixels, 0);
+        picture.Stroke(_drawn, _line.Points, _line.Width, _line.Color);
+        _painted = true;
+    }
+
+    /// <summary>Centres the view on the van, kept inside the picture near the city's edge.</summary>
+    void Follow(Vector3 ground)
+    {
+        float share = ViewShare, half = share / 2f;
+        var centre = Vector2.Clamp(picture.Fraction(ground), new Vector2(half), new Vector2(1f - half));
+        _viewOrigin = centre - new Vector2(half);
+        map.SpriteArea = new Rect(_viewOrigin.X, _viewOrigin.Y, share, share);
     }
 
     GameObject? NextZone()
@@ -59,7 +88,7 @@ public sealed class Minimap : Component
 
     void Place(Image marker, Vector3 ground)
     {
-        var at = Vector2.Clamp(picture.Fraction(ground), Vector2.Zero, Vector2.One);
+        var at = Vector2.Clamp(OnMap(ground), Vector2.Zero, Vector2.One);
         marker.AnchorMin = at;
         marker.AnchorMax = at;
     }

@@ -19,6 +19,7 @@ static class LevelRoutes
         for (int i = 0; i < geometry.Points.Count; i++) path.CreateChild($"point{i}", geometry.Points[i]);
         var route = level.AddComponent<LevelRoute>();
         route.path = path;
+        route.turns = geometry.Turns.ConvertAll(t => new RouteTurn(t.At, t.End, t.Left, t.IntoLoop)).ToArray();
 
         var pieces = new RoutePieces(kit, prefabs);
         var zones = new List<(float At, GameObject Zone)>

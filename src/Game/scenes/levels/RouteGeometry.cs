@@ -18,8 +18,8 @@ sealed class RouteGeometry
     /// <summary>A stretch of the route along one road, from one junction (or the start) to the next.</summary>
     public readonly record struct Stretch(float From, float To, int Lanes);
 
-    /// <summary>A change of road: where its curve starts and whether it turns left.</summary>
-    public readonly record struct Turn(float At, bool Left, bool IntoLoop = false);
+    /// <summary>A change of road: where its curve starts and ends and whether it turns left.</summary>
+    public readonly record struct Turn(float At, float End, bool Left, bool IntoLoop = false);
 
     public IReadOnlyList<Vector3> Points => _points;
 
@@ -102,19 +102,20 @@ sealed class RouteGeometry
         var entry = Lane(c - dIn * (edgeIn + CityPlan.Approach), dIn, lanesIn);
         var exit = Lane(c + dOut * (edgeOut + CityPlan.Approach), dOut, lanesOut);
         Straight(entry, lanesIn);
-        Turns.Add(new Turn(Distance, turn > 0));
+        float start = Distance;
         var corner = MathF.Abs(dIn.X) > 0.5f ? new Vector2(exit.X, entry.Y) : new Vector2(entry.X, exit.Y);
         for (int i = 1; i <= CurvePoints; i++)
         {
             float t = i / (float)CurvePoints;
             Add(Ground((1 - t) * (1 - t) * entry + 2 * (1 - t) * t * corner + t * t * exit));
         }
+        Turns.Add(new Turn(start, Distance, turn > 0));
     }
 
     /// <summary>Round the station's turning loop, the island on the driver's left, and back up the same road.</summary>
     void AroundLoop(Vector2 dIn, int lanes)
     {
-        Turns.Add(new Turn(Distance, Left: false, IntoLoop: true));
+        float entered = Distance;
         var centre = CityPlan.LoopCenter;
         var a = _points[^1];
         var b = a + Ground(RoadGraph.RightOf(-dIn) * (2f * RoadLanes.Offset(lanes - 1)));
@@ -126,6 +127,7 @@ sealed class RouteGeometry
             Add(new Vector3(centre.X + CityPlan.LoopLaneRadius * MathF.Cos(angle), 0, centre.Y + CityPlan.LoopLaneRadius * MathF.Sin(angle)));
         }
         Add(b);
+        Turns.Add(new Turn(entered, Distance, Left: false, IntoLoop: true));
     }
 
     void Add(Vector3 p)

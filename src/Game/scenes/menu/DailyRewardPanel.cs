@@ -14,7 +14,6 @@ public static class DailyRewardPanel
 {
     const int Days = 7;
     static readonly Vector2 TileSize = new(136, 250);
-    static readonly string[] Amounts = ["1000", "2000", "3000", "4000", "5500", "8500", "10000"];
 
     public static void Build(mainmanu m, dailyreward d, GameObject canvas)
     {
@@ -89,5 +88,5 @@ public static class DailyRewardPanel
     }
 
     static void Amount(GameObject look, int day, Color color) =>
-        Heading(look, "amount", Amounts[day - 1], 28f, Bottom, new Vector2(0, -62), new Vector2(130, 36)).Color = color;
+        Heading(look, "amount", GameNumbers.DailyCoins[day - 1].ToString(System.Globalization.CultureInfo.InvariantCulture), 28f, Bottom, new Vector2(0, -62), new Vector2(130, 36)).Color = color;
 }

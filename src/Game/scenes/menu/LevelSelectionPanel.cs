@@ -12,7 +12,6 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class LevelSelectionPanel
 {
-    const int Levels = 6;
     static readonly Vector2 PictureSize = new(640, 360);
     static readonly string[] Names = ["Avenue run", "Rail crossing", "Fuel stop", "Toll road", "Park loop", "Night station"];
 
@@ -27,8 +26,8 @@ public static class LevelSelectionPanel
         locks.levels_coin_txt = TopCoins(panel);
 
         Action[] choose = [m.level1, m.level2, m.level3, m.level4, m.level5, m.level6];
-        var pages = new GameObject[Levels];
-        for (int i = 0; i < Levels; i++)
+        var pages = new GameObject[GameNumbers.LevelCount];
+        for (int i = 0; i < GameNumbers.LevelCount; i++)
         {
             var (page, overlay) = LevelPage(panel, i + 1, choose[i]);
             pages[i] = page;
@@ -69,8 +68,8 @@ public static class LevelSelectionPanel
         var subtitle = Label(strip.GameObject, "subtitle", Names[level - 1], 26f, TextAlign.Right);
         subtitle.Place(Right, new Vector2(-24, 0), new Vector2(320, 56));
 
-        var dots = Group(page, "dots", Bottom, new Vector2(0, -14), new Vector2(Levels * 28, 20)).GameObject;
-        for (int k = 1; k <= Levels; k++)
+        var dots = Group(page, "dots", Bottom, new Vector2(0, -14), new Vector2(GameNumbers.LevelCount * 28, 20)).GameObject;
+        for (int k = 1; k <= GameNumbers.LevelCount; k++)
         {
             var dot = dots.CreateChild($"dot{k}").AddComponent<Image>();
             dot.Place(Left, new Vector2((k - 1) * 28 + 4, 0), new Vector2(k == level ? 20 : 14, k == level ? 20 : 14));

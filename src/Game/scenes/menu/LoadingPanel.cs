@@ -14,7 +14,7 @@ public static class LoadingPanel
 {
     const float CountdownSeconds = 59f;
 
-    /// <summary>Builds the panel hidden; its countdown's ad-loading cover is wired by the scene, which draws that cover above it.</summary>
+    /// <summary>Builds the panel hidden; its countdown's ad-loading cover, drawn above it, is built after it and wired there.</summary>
     public static loadingmanage Build(mainmanu m, GameObject canvas)
     {
         var backdrop = canvas.CreateChild("loading_panel").AddComponent<Image>();

@@ -39,7 +39,8 @@ public static class MainMenuPanel
         var settings = RoundAction(panel, "settings_button", MenuIcons.Settings, "SETTINGS", Left, new Vector2(40, 150));
         settings.Click += m.maintosetting;
         // The sign moves below a showing banner, and the column under it moves down with it.
-        BannerClearance(panel).Keep([title, .. new[] { showroom, reward, settings }.Select(b => b.GameObject.Parent!.GetComponent<Widget>()!)]);
+        title.KeepClear = true;
+        foreach (var action in new[] { showroom, reward, settings }) action.GameObject.Parent!.GetComponent<Widget>()!.KeepClear = true;
 
         daily.hand = Pointer(reward.GameObject.Parent!);
 

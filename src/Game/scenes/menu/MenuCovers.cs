@@ -46,11 +46,11 @@ public static class MenuCovers
         return (cover.GameObject, animator);
     }
 
-    public static void AdLoading(mainmanu m, GameObject canvas)
+    public static void AdLoading(mainmanu m, GameObject canvas, loadingmanage loading)
     {
         var panel = Veil(canvas, "ad_loading_panel");
         panel.AddComponent<FocusPanel>();
-        m.ad_loading_panel = panel;
+        m.ad_loading_panel = loading.ad_loading_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(440, 170)).GameObject;
         Picture(card, "icon", MenuIcons.Video, Left, new Vector2(30, 0), new Vector2(90, 90));
         Heading(card, "text", "Loading ad…", 36f, Right, new Vector2(-30, 0), new Vector2(280, 60)).Color = Color.White;

@@ -41,16 +41,10 @@ public static class MenuKit
     public static Text TopCoins(GameObject panel, params Widget[] alongside)
     {
         var coins = CoinLabel(panel, "coins", TopRight, new Vector2(-28, 30), 56f);
-        BannerClearance(panel).Keep([coins.GameObject.Parent!.GetComponent<Widget>()!, .. alongside]);
+        coins.GameObject.Parent!.GetComponent<Widget>()!.KeepClear = true;
+        foreach (var control in alongside) control.KeepClear = true;
         return coins;
     }
-
-    /// <summary>
-    /// The panel's one keeper of its controls clear of the top banners. One a panel, so the controls kept below the
-    /// title row move down with it instead of under it.
-    /// </summary>
-    public static ClearOfBanners BannerClearance(GameObject panel) =>
-        panel.GetComponent<ClearOfBanners>() ?? panel.AddComponent<ClearOfBanners>();
 
     /// <summary>A panel's top bar: a round back button in the corner and the panel's name beside it, both moved below a showing top banner.</summary>
     public static Button TitleBar(GameObject panel, string title)
@@ -58,7 +52,8 @@ public static class MenuKit
         var back = IconButton(panel, "back_button", MenuIcons.Back, TopLeft, new Vector2(28, 22), 76);
         var heading = Heading(panel, "title", title, 44f, TopLeft, new Vector2(122, 30), new Vector2(600, 60), TextAlign.Left);
         heading.Color = Color.White;
-        BannerClearance(panel).Keep(back.Target!, heading);
+        back.Target!.KeepClear = true;
+        heading.KeepClear = true;
         return back;
     }
 

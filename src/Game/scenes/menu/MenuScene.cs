@@ -17,30 +17,28 @@ public static class MenuScene
     public const string StoreHost = "play.google.com";
     const int BackdropCars = 8;
 
+    /// <summary>The menu's components are made first; each part of the scene after them fills their fields where it makes what they use.</summary>
     public static void Build(Scene scene)
     {
-        var city = CityBuilder.Build(scene);
-        var mainCamera = MenuCamera(scene);
-        StreetTraffic(scene, city, mainCamera);
-        var showroom = ShowroomStage.Build(scene);
-        var sounds = MenuSounds.Build(scene);
-
         var canvasObject = scene.CreateObject("menu_canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = mainCamera.GetComponent<Camera>();
         var m = canvasObject.AddComponent<mainmanu>();
         var daily = scene.CreateObject("dailyreward").AddComponent<dailyreward>();
-
-        m.main_camera = mainCamera;
-        (m.rcc_camera, m.rc, m.new_bus, m.bus, m.bus_mat) = (showroom.rcc_camera, showroom.rc, showroom.new_bus, showroom.bus, showroom.bus_mat);
-        (m.t1, m.t2, m.t3) = (VanAssets.Paints[0], VanAssets.Paints[1], VanAssets.Paints[2]);
-        (m.button_click, m.bus_change_click, m.enoughcash_sound, m.purchas_sound) = (sounds.button_click, sounds.bus_change_click, sounds.enoughcash_sound, sounds.purchas_sound);
-        daily.daily_reward_sound = sounds.daily_reward_sound;
         m.vib = canvasObject.AddComponent<Haptics>();
         m.privacy_policy_url = PrivacyPolicyUrl;
         m.store_host = StoreHost;
+        (m.t1, m.t2, m.t3) = (VanAssets.Paints[0], VanAssets.Paints[1], VanAssets.Paints[2]);
 
+        var city = CityBuilder.Build(scene);
+        m.main_camera = MenuCamera(scene);
+        canvas.WorldCamera = m.main_camera.GetComponent<Camera>();
+        StreetTraffic(scene, city, m.main_camera);
+        ShowroomStage.Build(scene, m);
+        MenuSounds.Build(scene, m, daily);
+
+        // Drawn in this order, each over the ones before: the covers over every panel, the ad-loading one
+        // over the loading panel whose countdown runs its ad breaks.
         MainMenuPanel.Build(m, daily, canvasObject);
         ExitPanel.Build(m, canvasObject);
         SettingsPanel.Build(m, canvasObject);
@@ -49,8 +47,7 @@ public static class MenuScene
         DailyRewardPanel.Build(m, daily, canvasObject);
         var loading = LoadingPanel.Build(m, canvasObject);
         MenuCovers.Transitions(m, canvasObject);
-        MenuCovers.AdLoading(m, canvasObject);
-        loading.ad_loading_panel = m.ad_loading_panel;
+        MenuCovers.AdLoading(m, canvasObject, loading);
         MenuCovers.Internet(m, canvasObject);
     }
 

@@ -4,7 +4,7 @@ using static Tiberosk.Engine.ClipSynth;
 namespace Tiberosk.Game;
 
 /// <summary>The menu's sound sources, one object each under "sounds", and their clips, synthesised once per process.</summary>
-public sealed class MenuSounds
+public static class MenuSounds
 {
     static readonly Lazy<AudioClip> swish = new(() => new AudioClip("swish", Mix(
         Envelope(Noise(0.18f, 0.6f, amplitude: 0.3f, seed: 101), 0.04f, 0.12f),
@@ -27,9 +27,7 @@ public sealed class MenuSounds
         Envelope(Tone(0.07f, 1760f, 1760f, amplitude: 0.25f), 0.002f, 0.05f),
         Envelope(Tone(0.35f, 2637f, 2637f, amplitude: 0.28f), 0.002f, 0.3f))));
 
-    public AudioSource button_click = null!, bus_change_click = null!, enoughcash_sound = null!, purchas_sound = null!, daily_reward_sound = null!;
-
-    public static MenuSounds Build(Scene scene)
+    public static void Build(Scene scene, mainmanu m, dailyreward daily)
     {
         var root = scene.CreateObject("sounds");
         AudioSource Source(string name, AudioClip clip)
@@ -38,13 +36,10 @@ public sealed class MenuSounds
             source.Clip = clip;
             return source;
         }
-        return new MenuSounds
-        {
-            button_click = Source("button_click", SoundBank.Click),
-            bus_change_click = Source("bus_change_click", swish.Value),
-            enoughcash_sound = Source("enoughcash_sound", refusal.Value),
-            purchas_sound = Source("purchas_sound", purchase.Value),
-            daily_reward_sound = Source("daily_reward_sound", coins.Value),
-        };
+        m.button_click = Source("button_click", SoundBank.Click);
+        m.bus_change_click = Source("bus_change_click", swish.Value);
+        m.enoughcash_sound = Source("enoughcash_sound", refusal.Value);
+        m.purchas_sound = Source("purchas_sound", purchase.Value);
+        daily.daily_reward_sound = Source("daily_reward_sound", coins.Value);
     }
 }

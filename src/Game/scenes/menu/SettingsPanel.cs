@@ -69,7 +69,7 @@ public static class SettingsPanel
         var pages = Options(panel, "pages");
         var pagesRow = pages.GetComponent<Widget>()!;
         pagesRow.Place(TopRight, new Vector2(-36, 34), Vector2.Zero);
-        BannerClearance(panel).Keep(pagesRow);
+        pagesRow.KeepClear = true;
         var displayPage = DisplaySoundPage.Build(m, canvas, panel);
         PageButton(pages, "display_sound_button", "DISPLAY & SOUND", panel, displayPage);
 
@@ -88,7 +88,7 @@ public static class SettingsPanel
         backButton.Click += back;
         panel.AddComponent<FocusPanel>().Back = backButton;
         var card = Card(panel, "card", Middle, new Vector2(0, 36), new Vector2(1080, 540)).GameObject;
-        BannerClearance(panel).Keep(card.GetComponent<Widget>()!);
+        card.GetComponent<Widget>()!.KeepClear = true;
         var columns = card.CreateChild("columns").AddComponent<RowLayout>();
         columns.Stretch();
         columns.Padding = new Padding(44, 26, 0, 0);

@@ -9,25 +9,21 @@ namespace Tiberosk.Game;
 /// The showroom, well away from the city: a lit hall with a polished floor, a sign on the back wall and
 /// the van on a slowly turning turntable, under the orbiting vehicle camera (inactive until the showroom opens).
 /// </summary>
-public sealed class ShowroomStage
+public static class ShowroomStage
 {
     /// <summary>Where the hall stands: far outside the city and its surroundings.</summary>
     public static readonly Vector3 Centre = new(4000f, 0f, 4000f);
     const float HalfSize = 16f, WallHeight = 9f;
     const float TurntableHeight = 0.18f;
 
-    public GameObject new_bus = null!, bus = null!, rcc_camera = null!;
-    public VehicleCamera rc = null!;
-    public Material bus_mat = null!;
-
-    public static ShowroomStage Build(Scene scene)
+    public static void Build(Scene scene, mainmanu m)
     {
         var root = scene.CreateObject("showroom");
         root.Transform.Position = Centre;
         Hall(root);
         Lights(root);
 
-        var stand = root.CreateChild("new_bus");
+        var stand = m.new_bus = root.CreateChild("new_bus");
         var turntable = stand.CreateChild("turntable");
         turntable.AddComponent<TurntableSpin>();
         Attach(turntable, "disc", new MeshBuilder()
@@ -36,6 +32,7 @@ public sealed class ShowroomStage
             .Build(), new Material("turntable", Color.White));
 
         var van = VanBuilder.Build(scene);
+        (m.bus, m.bus_mat) = (van.Root, van.bus_mat);
         van.Root.SetParent(turntable);
         van.Root.Transform.LocalPosition = new Vector3(0, TurntableHeight, 0);
         van.Root.AddComponent<VanSettle>().restHeight = TurntableHeight;
@@ -45,16 +42,14 @@ public sealed class ShowroomStage
         controller.RearLeftWheel = van.RearLeftWheel;
         controller.RearRightWheel = van.RearRightWheel;
 
-        var cameraObject = scene.CreateObject("rcc_camera");
+        var cameraObject = m.rcc_camera = scene.CreateObject("rcc_camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.FarClip = 120f;
-        var rc = cameraObject.AddComponent<VehicleCamera>();
+        var rc = m.rc = cameraObject.AddComponent<VehicleCamera>();
         rc.Distance = 9.5f;
         rc.Height = 2.1f;
         cameraObject.SetActive(false);
-
-        return new ShowroomStage { new_bus = stand, bus = van.Root, rcc_camera = cameraObject, rc = rc, bus_mat = van.bus_mat };
     }
 
     static void Hall(GameObject root)

@@ -9,11 +9,14 @@ namespace Tiberosk.Game;
 public static class VanAssets
 {
     static readonly Lazy<Texture[]> paints = new(VanPaints.Create);
-    static readonly Lazy<Material> paint_material = new(() => new Material("bus_mat", Color.White) { MainTexture = paints.Value[0] });
+    static Material? paint_material;
 
     /// <summary>Paint textures of vans 1, 2 and 3.</summary>
     public static IReadOnlyList<Texture> Paints => paints.Value;
 
     /// <summary>The shared paint material; a fresh process starts with van 1's paint on it.</summary>
-    public static Material bus_mat => paint_material.Value;
+    public static Material bus_mat => paint_material ??= new Material("bus_mat", Color.White) { MainTexture = paints.Value[0] };
+
+    /// <summary>Back to a fresh process: the next use makes the material again, with van 1's paint.</summary>
+    internal static void Repaint() => paint_material = null;
 }

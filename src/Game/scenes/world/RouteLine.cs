@@ -2,11 +2,13 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>Draws each level's route as a wide, faint guide line through its route's points.</summary>
+/// <summary>
+/// Each level's route as a wide guide line through its route's points. A line that wide, that high, is made
+/// for a map seen from above: the minimap paints it, the driver's view leaves it out.
+/// </summary>
 public static class RouteLine
 {
-    // Faint: the chase camera rides just under the line's height, so it is seen almost edge-on.
-    static readonly Color Guide = new(0.35f, 0.85f, 1f, 0.12f);
+    static readonly Color Guide = Color.FromHex(0x3FA9FF);
 
     public static void Attach(IReadOnlyList<GameObject> levels)
     {
@@ -16,6 +18,7 @@ public static class RouteLine
             var line = points.AddComponent<LineRenderer>();
             line.Color = Guide;
             line.Flat = true;
+            line.MapOnly = true;
             points.AddComponent<path>();
         }
     }

@@ -11,6 +11,7 @@ internal static class BannerLayout
     {
         var root = Tile(layer, "banner", Color.White, AdWidgets.AnchorOf(position), Vector2.Zero, new Vector2(size.Width, size.Height), roundness: 0.06f);
         root.RaycastTarget = true;
+        root.Covers = true;
         if (size.Height >= 200) Rectangle(root.GameObject, size, ad, clicked);
         else Strip(root.GameObject, size, ad, clicked);
         root.GameObject.SetActive(false);

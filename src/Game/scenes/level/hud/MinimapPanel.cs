@@ -5,7 +5,7 @@ using static Tiberosk.Game.UiKit;
 
 namespace Tiberosk.Game;
 
-/// <summary>The minimap under the coins, top left: the whole city from above. Hidden until the passengers are aboard.</summary>
+/// <summary>The minimap under the coins, top left: the city from above around the van. Hidden until the passengers are aboard.</summary>
 public static class MinimapPanel
 {
     const int Pixels = 256;

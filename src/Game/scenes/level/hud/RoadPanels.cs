@@ -22,15 +22,15 @@ public static class RoadPanels
     {
         var (g, fuel, toll) = (parts.level, parts.fuel, parts.toll);
 
-        var repair = Panel(hud.canvas, "repair_panel", "REPAIR", RoadIcons.BrokenVan, "Dents out, full speed again.", gameplay.RepairPrice, 410f, g.use_coins_for_repair, g.reward_1000);
+        var repair = Panel(hud.canvas, "repair_panel", "REPAIR", RoadIcons.BrokenVan, "Dents out, full speed again.", GameNumbers.RepairPrice, 410f, g.use_coins_for_repair, g.reward_1000);
         g.repair_panel = repair.Panel;
         var close = CaptionButton(repair.Card, "close_button", "CLOSE", Close, BottomLeft, new Vector2(28, -20), new Vector2(150, 52));
         close.Click += g.repair_panel_off;
         repair.Panel.GetComponent<FocusPanel>()!.Back = close;
         CaptionButton(repair.Card, "skip_level_button", "SKIP LEVEL ▶", Skip, BottomRight, new Vector2(-28, -20), new Vector2(190, 52)).Click += g.skip_level;
 
-        fuel.fuel_panel = Panel(hud.canvas, "fuel_panel", "FUEL", RoadIcons.Pump, "Fill the tank to the top.", fuell.Price, 348f, fuel.coin, g.reward_1000).Panel;
-        toll.tool_panel = Panel(hud.canvas, "tool_panel", "TOLL", RoadIcons.Toll, "Pay the toll to open the barrier.", toolgate.Price, 348f, toll.coin, g.reward_1000).Panel;
+        fuel.fuel_panel = Panel(hud.canvas, "fuel_panel", "FUEL", RoadIcons.Pump, "Fill the tank to the top.", GameNumbers.FuelPrice, 348f, fuel.coin, g.reward_1000).Panel;
+        toll.tool_panel = Panel(hud.canvas, "tool_panel", "TOLL", RoadIcons.Toll, "Pay the toll to open the barrier.", GameNumbers.TollPrice, 348f, toll.coin, g.reward_1000).Panel;
     }
 
     static (GameObject Panel, GameObject Card) Panel(GameObject canvas, string name, string title, Texture picture, string line, int price,
