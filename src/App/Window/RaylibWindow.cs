@@ -31,11 +31,24 @@ internal sealed class RaylibWindow : IWindow, IDisposable
         // Escape is the game's pause key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        ShowIcon();
         Place(width, height, display.Placement);
         // Where a screen-filling mode gives the window back to, even when the game opens in one.
         _windowed = CurrentPlacement();
         Raylib.SetTargetFPS(0);
         Follow(display);
+    }
+
+    /// <summary>The game's icon on the window's title bar and task bar, where the desktop takes it from the window.</summary>
+    static void ShowIcon()
+    {
+        using var stream = typeof(RaylibWindow).Assembly.GetManifestResourceStream("tiberosk-icon.png");
+        if (stream == null) return;
+        var png = new byte[stream.Length];
+        stream.ReadExactly(png);
+        var icon = Raylib.LoadImageFromMemory(".png", png);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>

@@ -25,8 +25,6 @@ public sealed class VanRecovery : Component
 
     bool _busy;
 
-    public bool Recovering => _busy;
-
     /// <summary>The recover button's press (R, the pad's up).</summary>
     public void Recover()
     {
