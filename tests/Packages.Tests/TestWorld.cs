@@ -28,7 +28,14 @@ sealed class TestWorld
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Loop.RunFrame();
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>One frame; an input action read or held without ever being bound fails the test.</summary>
+    void Frame()
+    {
+        Loop.RunFrame();
+        Runtime.Input.EnsureNoneRefused();
     }
 
     public void Seconds(float seconds, float frameSeconds = FrameSeconds) => Frames((int)MathF.Round(seconds / frameSeconds));
@@ -39,7 +46,7 @@ sealed class TestWorld
         for (int frame = 0; frame * FrameSeconds <= maxSeconds; frame++)
         {
             if (condition()) return frame * FrameSeconds;
-            Loop.RunFrame();
+            Frame();
         }
         return null;
     }

@@ -129,6 +129,12 @@ public sealed class InputState
     /// <summary>Names of the actions refused so far: read, held or captured without ever being bound.</summary>
     public IReadOnlyCollection<string> Refused => _refused;
 
+    /// <summary>Throws once an action has been refused: test rigs call it after every frame, so a misspelt action fails the test.</summary>
+    public void EnsureNoneRefused()
+    {
+        if (_refused.Count > 0) throw new InvalidOperationException($"Input actions used but never bound: {string.Join(", ", _refused)}.");
+    }
+
     public bool IsHeld(InputAction action) => Known(action, "read") is { Held: true };
     public bool WasPressed(InputAction action) => Known(action, "read") is { Held: true, WasHeld: false };
     public bool WasReleased(InputAction action) => Known(action, "read") is { Held: false, WasHeld: true };

@@ -60,7 +60,11 @@ internal sealed class AdsRig
             if (Now > end) throw new TimeoutException($"Condition not reached within {maxSeconds} s.");
     }
 
-    void Frame1() => _loop.RunFrame();
+    void Frame1()
+    {
+        _loop.RunFrame();
+        Runtime.Input.EnsureNoneRefused();
+    }
 
     public List<AdLoadRecord> LoadsOf(AdFormat format) => Sdk.Loads.Where(l => l.Format == format).ToList();
 

@@ -112,8 +112,7 @@ public sealed class GameHarness
     void RunFrame()
     {
         Loop.RunFrame();
-        if (Runtime.Input.Refused.Count > 0)
-            throw new InvalidOperationException($"Input actions used but never bound: {string.Join(", ", Runtime.Input.Refused)}.");
+        Runtime.Input.EnsureNoneRefused();
     }
 
     /// <summary>Runs frames covering the given seconds of game time.</summary>
