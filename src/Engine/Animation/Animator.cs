@@ -21,6 +21,8 @@ public sealed class Animator : Component
 
     public string State { get; private set; } = "";
     public float StateTime => _time;
+    /// <summary>How fast the clips play: 1 as made, 0 holds the pose (a walk cycle that follows its walker's pace).</summary>
+    public float Speed { get; set; } = 1f;
 
     public AnimatorController? Controller
     {
@@ -70,7 +72,7 @@ public sealed class Animator : Component
         }
         var clip = _controller.ClipOf(State);
         if (clip == null) return;
-        _time += Runtime.Time.DeltaTime;
+        _time += Runtime.Time.DeltaTime * Speed;
         float at = clip.Loop ? _time % clip.Length : Math.Min(_time, clip.Length);
         var tracks = clip.Tracks;
         var targets = Bind(clip);

@@ -24,6 +24,8 @@ public sealed class CharacterMotor : Component
     public Button? ForwardButton { get; set; }
     public Button? LeftButton { get; set; }
     public Button? RightButton { get; set; }
+    /// <summary>The figure's animator, if it has one: its walk cycle keeps pace with the character and stands still with it.</summary>
+    public Animator? Animator { get; set; }
 
     Rigidbody _body = null!;
 
@@ -40,6 +42,7 @@ public sealed class CharacterMotor : Component
         float top = input.IsHeld(RunAction) ? Speeds.RunSpeed : Speeds.WalkSpeed;
         float wanted = move * top * (move < 0f ? 0.5f : 1f);
         Speed += (wanted - Speed) * MathUtil.Damp(Sharpness, Runtime.Time.FixedDeltaTime);
+        if (Animator != null) Animator.Speed = _body.IsKinematic ? 0f : MathF.Abs(Speed) / MathF.Max(Speeds.WalkSpeed, 0.1f);
         if (_body.IsKinematic) return;
         _body.AngularVelocity = turn * TurnRate;
         _body.Velocity = Transform.Forward * Speed;

@@ -21,4 +21,22 @@ public sealed class PanelCaptionTests
             .Select(t => $"{t.GameObject.Parent!.Name}: {t.Value}");
         Assert.Empty(plain);
     }
+
+    [Theory]
+    [InlineData("skip_level_button")]
+    [InlineData("video_button")]
+    public void A_pill_buttons_caption_shrinks_to_fit_between_its_round_ends(string name)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1);
+        var pill = game.Scene.Roots.Select(r => r.Find(name)).First(b => b != null)!;
+        for (var go = pill; go != null; go = go.Parent) go.SetActive(true);
+        game.Frames(1);
+
+        var box = pill.GetComponent<Image>()!.ScreenRect;
+        var caption = pill.Find("caption")!.GetComponent<Text>()!;
+        var inner = caption.ScreenRect;
+        float end = box.Height / 2f;
+        Assert.True(caption.ShrinkToFit);
+        Assert.True(inner.X >= box.X + end - 0.5f && inner.Right <= box.Right - end + 0.5f, $"{name}'s caption {inner} runs onto the round ends of {box}");
+    }
 }

@@ -51,6 +51,41 @@ public sealed class OnFootTests
     }
 
     [Fact]
+    public void The_walk_cycle_plays_while_the_driver_walks_and_holds_still_while_it_stands()
+    {
+        var game = OnFoot();
+        var leg = game.Get<thrdperson>().GameObject.Find("leg_l")!.Transform;
+        game.Seconds(1f);
+        var standing = leg.LocalRotation;
+        game.Seconds(0.5f);
+        Assert.Equal(standing, leg.LocalRotation);
+
+        game.HoldKey(InputMap.walk);
+        game.Seconds(0.3f);
+        Assert.NotEqual(standing, leg.LocalRotation);
+        game.ReleaseKey(InputMap.walk);
+        game.Seconds(1.5f);
+        var stopped = leg.LocalRotation;
+        game.Seconds(0.5f);
+        Assert.Equal(stopped, leg.LocalRotation);
+    }
+
+    [Fact]
+    public void A_cone_on_the_pavement_stops_the_walker()
+    {
+        var game = OnFoot();
+        var walker = game.Get<thrdperson>();
+        var cones = new List<CircleCollider>();
+        game.Find("level2").GetComponentsInChildren(cones);
+        var cone = cones.First(c => c.GameObject.Name == "cone").Transform.Position;
+        walker.GetComponent<Rigidbody>()!.Teleport(cone - new System.Numerics.Vector3(0f, cone.Y, 2f), 0f);
+
+        game.HoldKey(InputMap.walk);
+        game.Seconds(3f);
+        Assert.True(walker.Transform.Position.Z < cone.Z - 0.4f, $"the walker at {walker.Transform.Position} went through the cone at {cone}");
+    }
+
+    [Fact]
     public void The_door_button_goes_when_the_driver_walks_out_of_the_entry_zone_and_comes_back_on_walking_in()
     {
         var game = OnFoot();

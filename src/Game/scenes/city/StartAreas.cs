@@ -12,6 +12,8 @@ static class StartAreas
 {
     public const int Count = 6;
     const float ArchAhead = 14f;
+    /// <summary>The cone's base: its collider is as wide as its foot.</summary>
+    const float ConeRadius = 0.22f;
 
     /// <summary>Where each level starts: a road (line index, along X or Z), the block between two lines, and the heading.</summary>
     readonly record struct Start(int Line, bool AlongX, int Between, bool Forward);
@@ -107,7 +109,8 @@ static class StartAreas
         float pavement = CityPlan.KerbHeight;
         var dressing = new Prefab();
         var postX = Arch(dressing, kit, ["START", $"LEVEL {level}"], $"start_banner_{level}", kerb, far, ArchAhead);
-        for (int k = 0; k < 6; k++) dressing.Include(prefabs.Cone, new Vector3(kerb + 0.45f, pavement, -6f + k * 3f), 0f);
+        var cones = new Vector3[6];
+        for (int k = 0; k < cones.Length; k++) dressing.Include(prefabs.Cone, cones[k] = new Vector3(kerb + 0.35f, pavement, -6f + k * 3f), 0f);
         // The shelter opens towards the road, on the kerb side just behind the arch.
         dressing.Include(prefabs.Shelter, new Vector3(kerb + 2.55f, pavement, 2f), -MathF.PI / 2f);
         dressing.Attach(area, "start_dressing");
@@ -115,5 +118,7 @@ static class StartAreas
         var colliders = new StaticColliders(area);
         foreach (float x in postX) colliders.Box("arch_post", new Vector3(x, 3.1f, ArchAhead), new Vector3(0.9f, 6.2f, 0.9f));
         colliders.Box("start_shelter", new Vector3(kerb + 2.55f, 1.3f, 2f), new Vector3(1.9f, 2.6f, 4.2f));
+        // A cone stands in the way of a walker as of a van.
+        foreach (var at in cones) colliders.Circle("cone", at, ConeRadius);
     }
 }

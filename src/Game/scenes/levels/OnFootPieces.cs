@@ -15,6 +15,8 @@ static class OnFootPieces
 {
     const float Mass = 80f, Radius = 0.35f;
     const float StartBehind = 9f, EntryBeside = 2.6f;
+    /// <summary>The walker starts a little further from the road than the door, clear of the cones along the kerb.</summary>
+    const float StartBeside = EntryBeside + 0.2f;
     static readonly PersonLook DriverLook = new(Color.FromHex(0xC68B5E), Color.FromHex(0x2A1E16), Color.FromHex(0x1F5FA8), Color.FromHex(0x2B2F38), Color.FromHex(0x15171B), Skirt: false);
 
     public static void Build(GameObject level, Vector3 vanAt, float vanYaw, HudContext hud, WorldMaterials m)
@@ -24,7 +26,7 @@ static class OnFootPieces
         var root = level.CreateChild("driver_on_foot");
 
         var figure = PersonFigure.Walker(root, "walker", DriverLook, m.Figure);
-        figure.Transform.Position = vanAt + right * EntryBeside - forward * StartBehind;
+        figure.Transform.Position = vanAt + right * StartBeside - forward * StartBehind;
         figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, vanYaw);
         var body = figure.AddComponent<Rigidbody>();
         body.Mass = Mass;
@@ -34,6 +36,7 @@ static class OnFootPieces
         motor.MoveAction = InputMap.walk;
         motor.TurnAction = InputMap.steer;
         motor.RunAction = InputMap.run;
+        motor.Animator = figure.GetComponent<Animator>();
         var box = Parcel(figure, m);
 
         var view = root.CreateChild("walker_camera");

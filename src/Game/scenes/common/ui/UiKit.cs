@@ -22,6 +22,8 @@ public static class UiKit
         var image = Tile(parent, name, color, anchor, position, size, roundness: 0.5f);
         var label = Label(image.GameObject, "caption", $"<b>{caption}</b>", 30f);
         label.RichText = true;
+        // Kept off the pill's round ends, and shrunk to fit between them.
+        label.Place(Middle, Vector2.Zero, size - new Vector2(size.Y, size.Y * 0.2f));
         label.ShrinkToFit = true;
         var button = image.GameObject.AddComponent<Button>();
         button.Shortcut = shortcut;
