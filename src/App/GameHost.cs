@@ -20,6 +20,8 @@ public static class GameHost
     public const int NoDataFolder = 6;
     /// <summary>A reset asked for on the command line could not keep its copy of the profile, so nothing was reset.</summary>
     public const int ResetRefused = 7;
+    /// <summary>Exit status of a launch on a data directory where no lock file can be made (a directory or a FIFO in its place, no permission).</summary>
+    public const int DataDirectoryUnlockable = 8;
 
     /// <summary>The game's version, as shown on the boot screen and by --version.</summary>
     public static string Version => typeof(GameHost).Assembly.GetName().Version?.ToString(2) ?? "1.0";
@@ -34,10 +36,19 @@ public static class GameHost
             return NoDataFolder;
         }
         // Before anything is written: a second game on the same directory must leave the first one's files alone.
-        if (!DataDirectoryLock.TryTake(dataDir, out var directoryLock))
+        DataDirectoryLock? directoryLock;
+        try
         {
-            Console.Error.WriteLine($"tiberosk: another game is already running on the data directory {LogText.Clean(dataDir)}");
-            return DataDirectoryInUse;
+            if (!DataDirectoryLock.TryTake(dataDir, out directoryLock))
+            {
+                Console.Error.WriteLine($"tiberosk: another game is already running on the data directory {LogText.Clean(dataDir)}");
+                return DataDirectoryInUse;
+            }
+        }
+        catch (DataDirectoryLockException e)
+        {
+            Console.Error.WriteLine($"tiberosk: no other game can be kept off the data directory: {e.Message}; remove it or choose another --data-dir");
+            return DataDirectoryUnlockable;
         }
         using var heldLock = directoryLock;
         using var log = new Log();
@@ -58,6 +69,7 @@ public static class GameHost
         try { window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, log, runtime.App.Display, fixedStep: options.FixedStep); }
         catch (InvalidOperationException e) { return Refuse(log, e.Message, NoWindow); }
         using IBackend backend = window ?? (IBackend)new HeadlessBackend(fixedStep: 1f / 60f);
+        if (window != null) signals.Wake = window.WakeFromEventWait;
         var loop = new FrameLoop(runtime, backend);
         var stats = new FrameStats();
         var reloads = options.Reloads is int count ? new ReloadBench(runtime, count) : null;

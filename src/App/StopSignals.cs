@@ -23,6 +23,9 @@ public sealed class StopSignals : IDisposable
 
     public bool StopRequested => _signal != 0;
 
+    /// <summary>Called on the signal's thread once a stop is asked for, so a frame loop asleep in a wait hears it.</summary>
+    public Action? Wake { get; set; }
+
     void Handle(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -30,6 +33,7 @@ public sealed class StopSignals : IDisposable
         // Logged before the loop is told to stop: once it stops, the log is closed.
         _log.Info($"Stopping: received {context.Signal}.");
         _signal = (int)context.Signal;
+        Wake?.Invoke();
     }
 
     public void Dispose()

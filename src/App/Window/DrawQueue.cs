@@ -5,10 +5,11 @@ using Tiberosk.Engine;
 namespace Tiberosk.App.Window;
 
 /// <summary>
-/// One mesh renderer to draw this frame, with its world pose, its squared distance from the eye and whether
-/// one of the frame's point lights reaches it (only those surfaces need lighting per pixel).
+/// One mesh renderer to draw this frame, with its world pose, its squared distance from the eye, whether
+/// one of the frame's point lights reaches it (only those surfaces need lighting per pixel) and whether it takes
+/// the baked ground light instead (static surfaces, while there is one).
 /// </summary>
-internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared, bool PointLit);
+internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared, bool PointLit, bool Baked = false);
 
 /// <summary>
 /// Sorts the frame's renderers into what gets drawn: opaque surfaces grouped by shader variant, material and
@@ -32,12 +33,16 @@ internal sealed class DrawQueue
 
     public List<DrawItem> Opaque { get; } = new();
     public List<DrawItem> Transparent { get; } = new();
+    /// <summary>Which shader variants the frame's items use, a bit for each.</summary>
+    public int Variants { get; private set; }
 
     /// <param name="lights">The point lights the shader takes this frame.</param>
-    public void Build(IReadOnlyList<MeshRenderer> renderers, in ViewProjection view, ReadOnlySpan<PointLight?> lights = default)
+    /// <param name="bakedLight">Whether a baked ground light lights the static renderers this frame.</param>
+    public void Build(IReadOnlyList<MeshRenderer> renderers, in ViewProjection view, ReadOnlySpan<PointLight?> lights = default, bool bakedLight = false)
     {
         Opaque.Clear();
         Transparent.Clear();
+        Variants = 0;
         var frustum = new Frustum(view.Combined);
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -50,7 +55,9 @@ internal sealed class DrawQueue
             if (!frustum.IntersectsSphere(center, radius)) continue;
             float distanceSquared = Vector3.DistanceSquared(center, view.Position);
             if (r.CullDistance > 0f && distanceSquared > Square(r.CullDistance + radius)) continue;
-            var item = new DrawItem(r, world, distanceSquared, Reaches(lights, center, radius));
+            bool baked = bakedLight && r.Static;
+            var item = new DrawItem(r, world, distanceSquared, !baked && Reaches(lights, center, radius), baked);
+            Variants |= 1 << LitShader.VariantOf(item);
             (r.Material.Transparent ? Transparent : Opaque).Add(item);
         }
         Opaque.Sort(ByState);

@@ -26,6 +26,10 @@ internal sealed class LitProgram : IDisposable
         PointPositions = Location("pointPositions");
         PointColors = Location("pointColors");
         Sight = Location("sight");
+        GroundArea = Location("groundArea");
+        GroundFadeHeight = Location("groundFadeHeight");
+        GroundScale = Location("groundScale");
+        GroundSampler = Location("groundLight");
         Grading = new GradingUniforms(Shader);
     }
 
@@ -47,6 +51,10 @@ internal sealed class LitProgram : IDisposable
     public int PointPositions { get; }
     public int PointColors { get; }
     public int Sight { get; }
+    public int GroundArea { get; }
+    public int GroundFadeHeight { get; }
+    public int GroundScale { get; }
+    public int GroundSampler { get; }
     public GradingUniforms Grading { get; }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -8,7 +8,9 @@ namespace Tiberosk.App.Window;
 /// The scene's surface shader: sun, ambient and a few point lights over vertex colour × material colour ×
 /// texture, plus emission and linear distance fog, graded through the frame's colour look-up last. Sun and
 /// ambient are lit per vertex, which on the city's flat faces looks the same as per pixel and leaves software
-/// GL far less to interpolate and shade; only surfaces a point light reaches take the per-pixel variant. Surfaces
+/// GL far less to interpolate and shade; only moving surfaces a point light reaches take the per-pixel variant.
+/// Static surfaces take a baked variant while there is a ground light: its picture of every lamp's pool for faces
+/// looking up, one texture read, and the nearest lamps per vertex for the rest. Surfaces
 /// that fade in sight are thinned out with a screen-door pattern near the line from the camera to what it
 /// follows: no sorting or blending, and the nearness is measured per vertex. They have variants of their own,
 /// because a shader that may discard makes software GL shade every pixel before its depth test. Per frame it
@@ -50,15 +52,34 @@ internal sealed class LitShader : IDisposable
         out vec3 worldPosition;
         out vec3 worldNormal;
         #endif
+        #ifdef BAKED
+        uniform vec4 groundArea;
+        uniform float groundFadeHeight;
+        out vec3 vertexLight;
+        out vec2 groundUv;
+        out float groundShare;
+        #endif
         void main()
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 normal = mat3(normalMatrix) * vertexNormal;
             uv = vertexTexCoord;
             tint = vertexColor * materialColor;
-            #ifdef POINT_LIGHTS
+            #if defined(POINT_LIGHTS)
             worldPosition = world.xyz;
             worldNormal = normal;
+            #elif defined(BAKED)
+            // Faces looking up take the lamps' pools from the ground picture, the rest the nearest lamps per vertex.
+            vertexLight = vec3(1.0);
+            groundShare = 0.0;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(normal);
+                float up = max(n.y, 0.0);
+                vertexLight = sunAndAmbient(n) + (1.0 - up) * pointLight(world.xyz, n);
+                groundShare = up * clamp(1.0 - world.y / groundFadeHeight, 0.0, 1.0);
+            }
+            groundUv = (world.xz - groundArea.xy) * groundArea.zw;
             #else
             if (unlit < 0.5) tint.rgb *= sunAndAmbient(normalize(normal));
             #endif
@@ -85,22 +106,13 @@ internal sealed class LitShader : IDisposable
         in vec3 worldPosition;
         in vec3 worldNormal;
         uniform float unlit;
-        uniform int pointCount;
-        uniform vec4 pointPositions[4];
-        uniform vec3 pointColors[4];
-        vec3 lightAt(vec3 n)
-        {
-            vec3 light = sunAndAmbient(n);
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPositions[i].xyz - worldPosition;
-                float d2 = dot(toLight, toLight);
-                float reach = pointPositions[i].w;
-                float falloff = clamp(1.0 - d2 / (reach * reach), 0.0, 1.0);
-                light += pointColors[i] * falloff * falloff * max(dot(n, toLight * inversesqrt(max(d2, 1e-6))), 0.0);
-            }
-            return light;
-        }
+        #endif
+        #ifdef BAKED
+        in vec3 vertexLight;
+        in vec2 groundUv;
+        in float groundShare;
+        uniform sampler2D groundLight;
+        uniform float groundScale;
         #endif
         #ifdef FADES
         in float thinning;
@@ -123,11 +135,39 @@ internal sealed class LitShader : IDisposable
             if (textured > 0.5) base *= texture(texture0, uv);
             vec3 color = base.rgb;
             #ifdef POINT_LIGHTS
-            if (unlit < 0.5) color *= lightAt(normalize(worldNormal));
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(worldNormal);
+                color *= sunAndAmbient(n) + pointLight(worldPosition, n);
+            }
+            #endif
+            #ifdef BAKED
+            // Clamped: the picture's border lies beyond every lamp's reach, so it stays dark all the way out.
+            color *= vertexLight + groundShare * groundScale * texture(groundLight, clamp(groundUv, 0.0, 1.0)).rgb;
             #endif
             color += emission;
             float haze = fog.z * clamp(fogDepth, 0.0, 1.0);
             finalColor = vec4(graded(mix(color, fogColor, haze)), base.a);
+        }
+        """;
+
+    /// <summary>What the frame's point lights add at a point with a normal; declared where a variant uses point lights.</summary>
+    const string PointLightSource = """
+        uniform int pointCount;
+        uniform vec4 pointPositions[4];
+        uniform vec3 pointColors[4];
+        vec3 pointLight(vec3 p, vec3 n)
+        {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositions[i].xyz - p;
+                float d2 = dot(toLight, toLight);
+                float reach = pointPositions[i].w;
+                float falloff = clamp(1.0 - d2 / (reach * reach), 0.0, 1.0);
+                light += pointColors[i] * falloff * falloff * max(dot(n, toLight * inversesqrt(max(d2, 1e-6))), 0.0);
+            }
+            return light;
         }
         """;
 
@@ -142,27 +182,41 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    readonly LitProgram[] _variants = [Build(false, false), Build(false, true), Build(true, false), Build(true, true)];
+    /// <summary>The texture unit of the baked ground light; 0 is the surface's own texture, 1 the colour look-up.</summary>
+    public const int GroundUnit = 2;
+    const int VariantCount = 6;
+
+    // Compiled on first use: a launch compiles only what its first scenes draw, and the night ones wait for the night.
+    readonly LitProgram?[] _variants = new LitProgram?[VariantCount];
     LitProgram _active;
 
-    public LitShader() => _active = _variants[0];
+    public LitShader() => _active = Variant(0);
 
-    /// <summary>Sets what stays the same for the whole frame in every variant: camera, sun, fog, grading and <paramref name="lights"/>.</summary>
-    public void Begin(in ViewProjection view, Vector3? sightTarget, RenderRegistry render, GradingTable grading, ReadOnlySpan<PointLight?> lights)
+    /// <summary>
+    /// Sets what stays the same for the whole frame in every variant: camera, sun, fog, grading, <paramref name="lights"/>
+    /// and the baked ground light (bound to <see cref="GroundUnit"/> by the caller); compiles the <paramref name="needed"/> ones (a bit each) first.
+    /// </summary>
+    public void Begin(in ViewProjection view, Vector3? sightTarget, RenderRegistry render, GradingTable grading, ReadOnlySpan<PointLight?> lights, int needed)
     {
-        foreach (var variant in _variants) SetFrame(variant, view, sightTarget, render, grading, lights);
-        _active = _variants[0];
+        for (int i = 0; i < VariantCount; i++)
+            if ((needed & (1 << i)) != 0) Variant(i);
+        foreach (var variant in _variants)
+            if (variant != null) SetFrame(variant, view, sightTarget, render, grading, lights);
+        _active = Variant(0);
         Rlgl.EnableShader(_active.Shader.Id);
         grading.Bind();
     }
 
     /// <summary>Which variant draws an item: the index into the variants, so sorting by it groups draws by program.</summary>
-    public static int VariantOf(in DrawItem item) => (item.PointLit ? 2 : 0) + (item.Renderer.Material!.FadesInSight ? 1 : 0);
+    /// <remarks>Per-pixel point lights come last, so the sort puts those costly, near surfaces first to hide what is behind them.</remarks>
+    public static int VariantOf(in DrawItem item) => (item.PointLit ? 4 : item.Baked ? 2 : 0) + (item.Renderer.Material!.FadesInSight ? 1 : 0);
+
+    LitProgram Variant(int index) => _variants[index] ??= Build(pointLights: index >= 4, fades: (index & 1) != 0, baked: index is 2 or 3);
 
     /// <summary>Makes the variant for an item active; true when that changed the program, so its material must be set again.</summary>
     public bool Use(in DrawItem item)
     {
-        var wanted = _variants[VariantOf(item)];
+        var wanted = Variant(VariantOf(item));
         if (ReferenceEquals(wanted, _active)) return false;
         _active = wanted;
         Rlgl.EnableShader(wanted.Shader.Id);
@@ -185,6 +239,7 @@ internal sealed class LitShader : IDisposable
         var sun = render.Lights.Count > 0 ? render.Lights[0] : null;
         SetVector(p.SunDirection, sun?.Transform.Forward ?? -Vector3.UnitY);
         SetVector(p.SunColor, sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
+        if (render.GroundLight is { } ground && p.GroundArea >= 0) SetGround(p, ground);
 
         int count = lights.Length;
         if (count == 0 || p.PointCount < 0) return;
@@ -199,6 +254,17 @@ internal sealed class LitShader : IDisposable
         Rlgl.SetUniform(p.PointCount, &count, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetUniform(p.PointPositions, positions, (int)ShaderUniformDataType.Vec4, count);
         Rlgl.SetUniform(p.PointColors, colors, (int)ShaderUniformDataType.Vec3, count);
+    }
+
+    static unsafe void SetGround(LitProgram p, GroundLight ground)
+    {
+        var area = new Vector4(ground.Min.X, ground.Min.Y, 1f / ground.Size.X, 1f / ground.Size.Y);
+        int unit = GroundUnit;
+        float fade = ground.FadeHeight, scale = GroundLight.Scale;
+        Rlgl.SetUniform(p.GroundArea, &area, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(p.GroundFadeHeight, &fade, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(p.GroundScale, &scale, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(p.GroundSampler, &unit, (int)ShaderUniformDataType.Int, 1);
     }
 
     public unsafe void SetMaterial(Engine.Material material)
@@ -237,12 +303,13 @@ internal sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var variant in _variants) variant.Dispose();
+        foreach (var variant in _variants) variant?.Dispose();
     }
 
-    static LitProgram Build(bool pointLights, bool fades)
+    static LitProgram Build(bool pointLights, bool fades, bool baked)
     {
-        string prelude = "#version 330\n" + (pointLights ? "#define POINT_LIGHTS\n" : "") + (fades ? "#define FADES\n" : "") + SunAndAmbient + "\n";
+        string prelude = "#version 330\n" + (pointLights ? "#define POINT_LIGHTS\n" : "") + (fades ? "#define FADES\n" : "")
+            + (baked ? "#define BAKED\n" : "") + SunAndAmbient + "\n" + (pointLights || baked ? PointLightSource + "\n" : "");
         return new LitProgram(prelude + VertexSource, prelude + GradingUniforms.Glsl + "\n" + FragmentSource);
     }
 

@@ -9,6 +9,7 @@ public sealed class RaylibBackend : IBackend
     readonly RaylibInput _input = new();
     readonly RaylibRenderer _renderer;
     readonly RaylibAudio _audio;
+    readonly EventWaitWake? _wake;
 
     RaylibBackend(int width, int height, string title, Log log, DisplaySettings display, bool fixedStep)
     {
@@ -25,6 +26,7 @@ public sealed class RaylibBackend : IBackend
             throw;
         }
         _audio = new RaylibAudio();
+        _wake = EventWaitWake.ForThisProcess();
         _window.FrameSaver = _renderer.SaveLastFrame;
         _renderer.BeforePresent = _window.PaceBeforePresent;
         if (!_renderer.HasTrueTypeFont) log.Warning("Window: no TrueType font found (fontconfig); using raylib's built-in font.");
@@ -45,6 +47,9 @@ public sealed class RaylibBackend : IBackend
     public IInputDevice Input => _input;
     public IRenderer Renderer => _renderer;
     public IAudioDevice Audio => _audio;
+
+    /// <summary>Any thread: brings the frame loop out of the window library's wait for events (a minimised window sleeps there).</summary>
+    public void WakeFromEventWait() => _wake?.Wake();
 
     public void Dispose()
     {

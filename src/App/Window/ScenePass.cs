@@ -27,15 +27,17 @@ internal sealed class ScenePass : IDisposable
         _textures.Sweep(frame);
         _textures.ApplyQuality(render.Quality);
         var lights = _lights.AsSpan(0, PointLightPicker.Pick(render.PointLights, view.Position, _lights));
-        _queue.Build(render.Renderers, view, lights);
+        var ground = render.GroundLight;
+        _queue.Build(render.Renderers, view, lights, bakedLight: ground != null);
         _grading.Update(render);
+        if (ground != null) BindGround(_textures.Get(ground.Picture).Id);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         // See ViewProjection: the engine's front faces come out clockwise, which GL calls back faces.
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
-        _shader.Begin(view, sightTarget, render, _grading, lights);
+        _shader.Begin(view, sightTarget, render, _grading, lights, _queue.Variants);
             DrawItems(_queue.Opaque);
         _shader.End(_grading);
 
@@ -53,6 +55,16 @@ internal sealed class ScenePass : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
+        if (ground != null) BindGround(0);
+    }
+
+    /// <summary>Puts the baked ground light on its own unit for the whole pass (0 takes it off); unit 0 is active again after.</summary>
+    static void BindGround(uint texture)
+    {
+        Rlgl.ActiveTextureSlot(LitShader.GroundUnit);
+        if (texture != 0) Rlgl.EnableTexture(texture);
+        else Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
     }
 
     public void Dispose()

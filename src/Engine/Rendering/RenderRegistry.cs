@@ -11,6 +11,8 @@ public sealed class RenderRegistry
     public List<ColorLookup> PostEffects { get; } = new();
     public Atmosphere Atmosphere { get; } = new();
     public QualitySettings Quality { get; } = new();
+    /// <summary>Baked light of the point lights that never move, for static renderers; null when there is none.</summary>
+    public GroundLight? GroundLight { get; set; }
 
     /// <summary>The camera drawn this frame: highest depth, the latest enabled on a tie.</summary>
     public Camera? MainCamera

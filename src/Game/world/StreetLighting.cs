@@ -17,9 +17,12 @@ public sealed class StreetLighting : Component
     /// <summary>The wall picture of each facade material for this time of day.</summary>
     public Texture[] walls = [];
     public GameObject van_lights = null!;
+    /// <summary>The street lamps' pools baked on the ground, lighting the city by night; the lamps' own lights stay for what moves.</summary>
+    public GroundLight pools = null!;
 
     protected override void OnEnable()
     {
+        Runtime.Render.GroundLight = night ? pools : null;
         lamp.Emission = night ? Glow : Color.Black;
         for (int i = 0; i < facades.Length; i++)
         {
@@ -27,5 +30,10 @@ public sealed class StreetLighting : Component
             facades[i].Unlit = night;
         }
         van_lights.SetActive(night);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Runtime.Render.GroundLight == pools) Runtime.Render.GroundLight = null;
     }
 }

@@ -43,4 +43,45 @@ public sealed class DataDirectoryLockTests : IDisposable
         Assert.True(DataDirectoryLock.TryTake(_dir, out var taken));
         taken!.Dispose();
     }
+
+    [Theory]
+    [InlineData(OddFile.DanglingLink, true)]
+    [InlineData(OddFile.LinkToFile, true)]
+    [InlineData(OddFile.DevZeroLink, true)]
+    [InlineData(OddFile.Directory, false)]
+    [InlineData(OddFile.Fifo, false)]
+    public void A_link_at_the_lock_is_replaced_and_anything_else_but_a_file_is_refused(OddFile kind, bool taken)
+    {
+        string path = Path.Combine(_dir, DataDirectoryLock.FileName);
+        OddFiles.Make(path, kind);
+
+        if (taken)
+        {
+            Assert.True(OddFiles.WithinSeconds(10, () => DataDirectoryLock.TryTake(_dir, out var held) && Release(held)));
+            Assert.Null(new FileInfo(path).LinkTarget);
+        }
+        else
+        {
+            var refused = Assert.Throws<DataDirectoryLockException>(() => OddFiles.WithinSeconds(10, () => DataDirectoryLock.TryTake(_dir, out _)));
+            Assert.Contains(path, refused.Message);
+        }
+        if (kind == OddFile.LinkToFile) Assert.Equal(OddFiles.TargetBytes, File.ReadAllBytes(OddFiles.LinkTargetOf(path)));
+    }
+
+    static bool Release(DataDirectoryLock? held)
+    {
+        held!.Dispose();
+        return true;
+    }
+
+    [Fact]
+    public void A_launch_on_a_directory_whose_lock_cannot_be_made_exits_with_its_own_status_and_one_line()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, DataDirectoryLock.FileName));
+        var (status, stdout, stderr) = AppProcess.Run("--headless", "--frames", "5", "--data-dir", _dir);
+        Assert.Equal(GameHost.DataDirectoryUnlockable, status);
+        Assert.Empty(stdout);
+        Assert.Contains("game.lock", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal([DataDirectoryLock.FileName], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+    }
 }

@@ -104,6 +104,28 @@ public class DrawQueueTests
         Assert.Equal(variants.Distinct().Count(), Enumerable.Range(1, 3).Count(i => variants[i] != variants[i - 1]) + 1);
     }
 
+    [Theory]
+    [InlineData(true, "static far wall,static kerb", "van")]
+    [InlineData(false, "", "static kerb,van")]
+    public void With_a_ground_light_static_surfaces_take_it_and_only_moving_ones_near_a_lamp_are_lit_per_pixel(bool bakedLight, string baked, string pointLit)
+    {
+        var plain = new Material("plain", Color.White);
+        Renderer("static kerb", new Vector3(0, 0, 30), plain).Static = true;
+        Renderer("van", new Vector3(1, 0, 31), plain);
+        Renderer("static far wall", new Vector3(0, 0, 80), plain).Static = bakedLight;
+        var lamp = _scene.Add<PointLight>("lamp", new Vector3(0, 0, 32));
+        lamp.Range = 6f;
+
+        var queue = new DrawQueue();
+        queue.Build(_scene.Runtime.Render.Renderers, _view, new PointLight?[] { lamp }, bakedLight);
+
+        string Names(Func<DrawItem, bool> which) => string.Join(",", queue.Opaque.Where(which).Select(i => i.Renderer.GameObject.Name).Order());
+        Assert.Equal(baked, Names(i => i.Baked));
+        Assert.Equal(pointLit, Names(i => i.PointLit));
+        Assert.True(queue.Opaque[0].PointLit, "point-lit surfaces go first");
+        Assert.Equal(queue.Opaque.Aggregate(0, (mask, i) => mask | 1 << LitShader.VariantOf(i)), queue.Variants);
+    }
+
     [Fact]
     public void With_no_point_lights_nothing_is_lit_per_pixel()
     {

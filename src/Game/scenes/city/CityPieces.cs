@@ -18,8 +18,9 @@ sealed record CityPieces(CityMaterials Materials, List<MeshPiece> Meshes, List<M
         foreach (var shape in Colliders) shape.Place(colliders);
     }
 
+    /// <summary>The city never moves, so its renderers take the baked street light at night.</summary>
     static void Place(GameObject parent, List<MeshPiece> pieces, Func<Material, Material> local)
     {
-        foreach (var piece in pieces) piece.Place(parent, local);
+        foreach (var piece in pieces) piece.Place(parent, local).Static = true;
     }
 }

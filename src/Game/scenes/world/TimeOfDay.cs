@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Tiberosk.Engine;
 using Tiberosk.Packages;
@@ -23,6 +24,14 @@ public static class TimeOfDay
     static readonly Timeline DeepNight = new([0f, 0f, 0f, 0f], [3, 4, 5, 6]);
     static readonly Timeline[] Levels = [Day, Day, Dusk, Dusk, Night, DeepNight];
 
+    /// <summary>The lamps' pools on the ground, baked once per process for each set of lamp heads (the city's is shared).</summary>
+    static readonly ConditionalWeakTable<IReadOnlyList<Vector3>, GroundLight> Pools = new();
+
+    static GroundLight BakePools(IReadOnlyList<Vector3> heads) =>
+        GroundLight.Bake(heads.Select(head => new GroundLight.Source(LampAt(head), LampColor, LampIntensity, LampRange)).ToList());
+
+    static Vector3 LampAt(Vector3 head) => head - new Vector3(0, LampLightBelowHead, 0);
+
     public static weather Build(Scene scene, CityLayout city, ColorGrading[] grading, GameObject vanLights)
     {
         var sky = scene.CreateObject("weather").AddComponent<weather>();
@@ -35,7 +44,7 @@ public static class TimeOfDay
         sky.night_street_light = Lighting(scene, "night_street_light", night: true, lights, lights.NightFacades, vanLights);
         foreach (var head in lights.LampHeads)
         {
-            var lamp = sky.night_street_light.CreateChild("lamp", head - new Vector3(0, LampLightBelowHead, 0)).AddComponent<PointLight>();
+            var lamp = sky.night_street_light.CreateChild("lamp", LampAt(head)).AddComponent<PointLight>();
             lamp.Color = LampColor;
             lamp.Range = LampRange;
             lamp.Intensity = LampIntensity;
@@ -62,6 +71,7 @@ public static class TimeOfDay
         look.facades = lights.Facades;
         look.walls = walls;
         look.van_lights = vanLights;
+        look.pools = Pools.GetValue(lights.LampHeads, BakePools);
         return set;
     }
 }
