@@ -118,9 +118,13 @@ internal sealed class TrafficCar
         var position = Ground.Flat(Ahead(roads, step, out var along));
         var toLead = Ground.Direction(Ahead(roads, step + SteerLead, out _) - position);
         var there = new Obstacle(position, toLead != Vector3.Zero ? toLead : Ground.Direction(along), HalfLength, HalfWidth, Vector3.Zero);
+        var here = new Obstacle(Position, Forward, HalfLength, HalfWidth, Vector3.Zero);
         foreach (var other in solid)
-            // Driving on never pushes what stands behind: pulling away from the van at the back is free.
-            if (Vector3.Dot(other.Position - Position, Forward) > 0f && Footprint.Overlap(there, other, Clearance / 2f)) return true;
+        {
+            if (!Footprint.Overlap(there, other, Clearance / 2f)) continue;
+            // Already touching, driving on pulls away from what is behind (the van backed into the car's tail).
+            if (!Footprint.Overlap(here, other, Clearance / 2f) || Vector3.Dot(other.Position - Position, Forward) > 0f) return true;
+        }
         return false;
     }
 
