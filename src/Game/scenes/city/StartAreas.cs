@@ -11,7 +11,13 @@ namespace Tiberosk.Game;
 static class StartAreas
 {
     public const int Count = 6;
-    const float ArchAhead = 14f;
+    public const float ArchAhead = 14f;
+    /// <summary>
+    /// Height of the middle of an arch's banner: low enough that from the chase camera the banner shows under
+    /// the row of cabin buttons along the top of the screen, high enough for the van beneath.
+    /// </summary>
+    public const float BannerHeight = 4.9f;
+    public const float PostHeight = BannerHeight + 0.7f;
     /// <summary>The cone's base: its collider is as wide as its foot.</summary>
     const float ConeRadius = 0.22f;
 
@@ -83,20 +89,20 @@ static class StartAreas
         var postX = new[] { kerb + 1.2f, far - 1.2f };
         foreach (float x in postX)
         {
-            flat.Box(new Vector3(x, 3.1f, ahead), new Vector3(0.7f, 6.2f, 0.7f), ArchBlue, bottom: false)
+            flat.Box(new Vector3(x, PostHeight / 2f, ahead), new Vector3(0.7f, PostHeight, 0.7f), ArchBlue, bottom: false)
                 .Box(new Vector3(x, 0.3f, ahead), new Vector3(1.0f, 0.6f, 1.0f), Color.FromHex(0xDADADA), bottom: false);
         }
         float span = postX[0] - postX[1];
         float mid = (postX[0] + postX[1]) / 2f;
-        flat.Box(new Vector3(mid, 6.5f, ahead), new Vector3(span + 0.7f, 1.9f, 0.4f), ArchYellow);
+        flat.Box(new Vector3(mid, BannerHeight, ahead), new Vector3(span + 0.7f, 1.9f, 0.4f), ArchYellow);
         // Lit from within, so it reads whichever way the sun falls.
         var banner = dressing.Part(new Material(name, Color.White)
         {
             Unlit = true,
             MainTexture = PixelFont.Sign(lines, 256, 64, Color.White, ArchBlue, ArchYellow, name),
         });
-        banner.Picture(new Vector3(mid, 6.5f, ahead - 0.21f), -Vector3.UnitZ, span - 1f, 1.7f, Color.White)
-            .Picture(new Vector3(mid, 6.5f, ahead + 0.21f), Vector3.UnitZ, span - 1f, 1.7f, Color.White);
+        banner.Picture(new Vector3(mid, BannerHeight, ahead - 0.21f), -Vector3.UnitZ, span - 1f, 1.7f, Color.White)
+            .Picture(new Vector3(mid, BannerHeight, ahead + 0.21f), Vector3.UnitZ, span - 1f, 1.7f, Color.White);
         return postX;
     }
 
@@ -116,7 +122,7 @@ static class StartAreas
         dressing.Attach(area, "start_dressing");
 
         var colliders = new StaticColliders(area);
-        foreach (float x in postX) colliders.Box("arch_post", new Vector3(x, 3.1f, ArchAhead), new Vector3(0.9f, 6.2f, 0.9f));
+        foreach (float x in postX) colliders.Box("arch_post", new Vector3(x, PostHeight / 2f, ArchAhead), new Vector3(0.9f, PostHeight, 0.9f));
         colliders.Box("start_shelter", new Vector3(kerb + 2.55f, 1.3f, 2f), new Vector3(1.9f, 2.6f, 4.2f));
         // A cone stands in the way of a walker as of a van.
         foreach (var at in cones) colliders.Circle("cone", at, ConeRadius);
