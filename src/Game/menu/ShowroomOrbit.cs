@@ -16,8 +16,8 @@ public sealed class ShowroomOrbit : Component
     /// <summary>Metres of camera distance per wheel notch, within the nearest and furthest view of the van.</summary>
     const float MetresPerNotch = 0.8f, Nearest = 5.5f, Furthest = 14f;
 
-    public Draggable drag = null!;
-    public VehicleCamera rc = null!;
+    public Draggable drag;
+    public VehicleCamera rc;
     public InputAction orbit = InputMap.orbit;
 
     protected override void Update()
