@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public string? RemoteConfig { get; init; }
     public double? AdsFill { get; init; }
     public bool Bench { get; init; }
+    public bool PlainLoop { get; init; }
     public int? Reloads { get; init; }
     public int? Figures { get; init; }
     public bool DemoDrive { get; init; }
@@ -48,6 +49,7 @@ public static class CommandLine
           --remote-config URL    where to fetch remote configuration (http, https or file)
           --ads-fill F           share of ad requests that fill, 0 to 1
           --bench                print frame-time figures as JSON when done
+          --plain-loop           in the window, also draw each frame's meshes through a plain raylib loop; --bench compares the two
           --reloads N            reload the scene N times during the run, one every 120 frames; --bench adds their times and memory
           --figures N            in the gameplay scene, stand N walking figures ahead of the van (benchmarks)
           --demo-drive           in the gameplay scene, start the engine and drive on at town speed (screenshots, benchmarks)
@@ -87,6 +89,7 @@ public static class CommandLine
                 "--remote-config" => o with { RemoteConfig = Address(name, Value()) },
                 "--ads-fill" => o with { AdsFill = Fraction(name, Value()) },
                 "--bench" => o with { Bench = true },
+                "--plain-loop" => o with { PlainLoop = true },
                 "--reloads" => o with { Reloads = PositiveWhole(name, Value(), MaxReloads) },
                 "--figures" => o with { Figures = PositiveWhole(name, Value(), MaxFigures) },
                 "--demo-drive" => o with { DemoDrive = true },

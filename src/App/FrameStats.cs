@@ -21,8 +21,12 @@ public sealed class FrameStats
     int _samples;
     long _sampleEvery = 1;
     long _allocatedAtWarmup;
+    TimeSpan _cpuAtWarmup;
     long _frames;
     long _lastTimestamp;
+
+    /// <summary>The mean work per frame before its pacing wait, after warm-up; 0 where the window does not know it.</summary>
+    public double MeanWorkMs => _workMs.MeanMs;
 
     /// <summary>Call once per frame, after it has been drawn; with the seconds it worked before any pacing wait, where the window knows them.</summary>
     public void Record(double? workSeconds = null)
@@ -30,7 +34,11 @@ public sealed class FrameStats
         long now = Stopwatch.GetTimestamp();
         _frames++;
         if (_frames % _sampleEvery == 0) SampleAllocation();
-        if (_frames == WarmupFrames) _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        if (_frames == WarmupFrames)
+        {
+            _cpuAtWarmup = ProcessorTime();
+            _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        }
         if (_frames > WarmupFrames && _lastTimestamp != 0) _frameMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
         if (_frames > WarmupFrames && workSeconds is double work) _workMs.Add(work * 1000.0);
         _lastTimestamp = now;
@@ -70,6 +78,9 @@ public sealed class FrameStats
             ["p95_frame_ms"] = Round(_frameMs.Percentile(0.95)),
             ["p99_frame_ms"] = Round(_frameMs.Percentile(0.99)),
             ["max_frame_ms"] = Round(_frameMs.MaxMs),
+            // Processor time of every thread of the process (software GL's included) per frame: what a frame costs
+            // the machine, which a busy machine stretches far less than the wall-clock figures.
+            ["cpu_ms_per_frame"] = Round(_frames > WarmupFrames ? (ProcessorTime() - _cpuAtWarmup).TotalMilliseconds / measured : 0),
             ["allocated_bytes_per_frame"] = Round((double)allocated / measured),
             ["steady_allocated_bytes_per_frame"] = Round(steady),
             ["gc_collections_gen0"] = GC.CollectionCount(0),
@@ -85,6 +96,12 @@ public sealed class FrameStats
         }
         foreach (var (name, value) in extra ?? new Dictionary<string, object>()) report[name] = value;
         return JsonSerializer.Serialize(report);
+    }
+
+    static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
     }
 
     internal static double Round(double v) => Math.Round(v, 3, MidpointRounding.AwayFromZero);

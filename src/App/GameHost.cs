@@ -72,6 +72,7 @@ public static class GameHost
         if (window != null) signals.Wake = window.WakeFromEventWait;
         var loop = new FrameLoop(runtime, backend);
         var stats = new FrameStats();
+        var plain = options.PlainLoop ? window?.StartPlainLoop() : null;
         var reloads = options.Reloads is int count ? new ReloadBench(runtime, count) : null;
         long frameLimit = options.Frames
             ?? reloads?.FramesNeeded
@@ -90,7 +91,13 @@ public static class GameHost
         }
 
         if (options.Screenshot != null) backend.Window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
-        if (options.Bench) Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window", reloads?.Figures(firstLoadMs)));
+        if (options.Bench)
+        {
+            var extra = new Dictionary<string, object>();
+            foreach (var part in (IReadOnlyDictionary<string, object>?[])[reloads?.Figures(firstLoadMs), plain?.Figures(stats.MeanWorkMs)])
+                foreach (var (name, value) in part ?? new Dictionary<string, object>()) extra[name] = value;
+            Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window", extra));
+        }
         log.Info("Goodbye.");
         if (options.Headless && autopilot is { ReachedLevelComplete: false })
         {

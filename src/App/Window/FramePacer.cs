@@ -51,6 +51,9 @@ internal sealed class FramePacer
         return dt;
     }
 
+    /// <summary>Leaves time spent on something outside the frame (a benchmark's comparison drawing) out of the next frame's work.</summary>
+    public void LeaveOut(double seconds) => _lastStart += seconds;
+
     /// <summary>Sleeps the bulk of a wait and spins the last stretch, since sleeps overshoot by a millisecond or more.</summary>
     public static void PreciseWait(double seconds)
     {

@@ -11,6 +11,11 @@ internal sealed class GradingTable : IDisposable
 {
     /// <summary>The texture unit the table sits on; unit 0 is the surface's own texture.</summary>
     public const int Unit = 1;
+    /// <summary>
+    /// Blue slices of the uploaded table, however many the effect's has: the shader reads the nearest one alone, and
+    /// this many are close enough that it needs no second read to blend between two.
+    /// </summary>
+    public const int Slices = 64;
 
     Texture2D _gpu;
     int _tableId = -1, _tableVersion = -1;
@@ -34,7 +39,7 @@ internal sealed class GradingTable : IDisposable
         Intensity = effect == null ? 0f : Math.Clamp(effect.Intensity, 0f, 1f);
         if (effect == null) return;
         Size = effect.Size;
-        Upload(effect.LookupTexture!);
+        Upload(effect.LookupTexture!, effect.Size);
     }
 
     /// <summary>Binds the table to its unit for direct draws; unit 0 is active again afterwards.</summary>
@@ -61,18 +66,40 @@ internal sealed class GradingTable : IDisposable
 
     // The table is read at its exact level with no mipmaps or bias, so it keeps its own copy rather than
     // sharing the scene's texture cache.
-    unsafe void Upload(Engine.Texture table)
+    unsafe void Upload(Engine.Texture table, int size)
     {
         if (table.Id == _tableId && table.Version == _tableVersion) return;
         if (_tableId >= 0) Raylib.UnloadTexture(_gpu);
-        fixed (byte* pixels = table.Pixels)
+        var pixels = Resliced(table, size);
+        fixed (byte* data = pixels)
         {
-            var image = new Raylib_cs.Image { Data = pixels, Width = table.Width, Height = table.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = size * Slices, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             _gpu = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(_gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_gpu, TextureWrap.Clamp);
         _tableId = table.Id;
         _tableVersion = table.Version;
+    }
+
+    /// <summary>The table with <see cref="Slices"/> blue slices, each blended from the two of the original it falls between.</summary>
+    internal static byte[] Resliced(Engine.Texture table, int size)
+    {
+        var pixels = new byte[size * Slices * size * 4];
+        for (int slice = 0; slice < Slices; slice++)
+        {
+            float blue = slice * (size - 1f) / (Slices - 1f);
+            int below = (int)blue, above = Math.Min(below + 1, size - 1);
+            float t = blue - below;
+            for (int g = 0; g < size; g++)
+                for (int r = 0; r < size; r++)
+                {
+                    int from = (g * table.Width + below * size + r) * 4, to = (g * table.Width + above * size + r) * 4;
+                    int into = (g * size * Slices + slice * size + r) * 4;
+                    for (int k = 0; k < 4; k++)
+                        pixels[into + k] = (byte)MathF.Round(table.Pixels[from + k] + (table.Pixels[to + k] - table.Pixels[from + k]) * t);
+                }
+        }
+        return pixels;
     }
 }

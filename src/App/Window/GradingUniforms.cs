@@ -9,39 +9,35 @@ namespace Tiberosk.App.Window;
 internal readonly struct GradingUniforms
 {
     /// <summary>
-    /// GLSL declaring <c>graded(color)</c>: the colour clamped, looked up (slices side by side: red across a
-    /// slice, green down, blue across slices, blended between the two nearest slices) and mixed with itself
-    /// by the intensity. Intensity 0 leaves the colour untouched.
+    /// GLSL declaring <c>graded(color)</c>: the colour clamped, looked up in one texture read (slices side by side:
+    /// red across a slice, green down, blue across slices, the nearest of the table's many blue slices) and mixed
+    /// with itself by the intensity. Intensity 0 leaves the colour untouched.
     /// </summary>
     public const string Glsl = """
         uniform sampler2D lookup;
         uniform float lookupSize;
+        uniform float lookupSlices;
         uniform float lookupIntensity;
-        vec3 lookupSlice(float slice, vec3 c)
-        {
-            float x = (slice * lookupSize + c.r * (lookupSize - 1.0) + 0.5) / (lookupSize * lookupSize);
-            float y = (c.g * (lookupSize - 1.0) + 0.5) / lookupSize;
-            return textureLod(lookup, vec2(x, y), 0.0).rgb;
-        }
         vec3 graded(vec3 color)
         {
             if (lookupIntensity <= 0.0) return color;
             vec3 c = clamp(color, 0.0, 1.0);
-            float blue = c.b * (lookupSize - 1.0);
-            float slice = floor(blue);
-            vec3 table = mix(lookupSlice(slice, c), lookupSlice(min(slice + 1.0, lookupSize - 1.0), c), blue - slice);
-            return mix(c, table, lookupIntensity);
+            float slice = floor(c.b * (lookupSlices - 1.0) + 0.5);
+            float x = (slice * lookupSize + c.r * (lookupSize - 1.0) + 0.5) / (lookupSize * lookupSlices);
+            float y = (c.g * (lookupSize - 1.0) + 0.5) / lookupSize;
+            return mix(c, textureLod(lookup, vec2(x, y), 0.0).rgb, lookupIntensity);
         }
         """;
 
     readonly Shader _shader;
-    readonly int _lookup, _size, _intensity;
+    readonly int _lookup, _size, _slices, _intensity;
 
     public GradingUniforms(Shader shader)
     {
         _shader = shader;
         _lookup = Raylib.GetShaderLocation(shader, "lookup");
         _size = Raylib.GetShaderLocation(shader, "lookupSize");
+        _slices = Raylib.GetShaderLocation(shader, "lookupSlices");
         _intensity = Raylib.GetShaderLocation(shader, "lookupIntensity");
     }
 
@@ -52,10 +48,11 @@ internal readonly struct GradingUniforms
     public unsafe void Set(GradingTable table)
     {
         int unit = GradingTable.Unit;
-        float size = table.Size, intensity = table.Intensity;
+        float size = table.Size, slices = GradingTable.Slices, intensity = table.Intensity;
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniform(_lookup, &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetUniform(_size, &size, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(_slices, &slices, (int)ShaderUniformDataType.Float, 1);
         Rlgl.SetUniform(_intensity, &intensity, (int)ShaderUniformDataType.Float, 1);
     }
 

@@ -37,6 +37,13 @@ public sealed class RaylibBackend : IBackend
     /// <param name="fixedStep">Advance exactly 1/60 s per frame whatever the clock says (repeatable runs).</param>
     public static RaylibBackend Create(int width, int height, string title, Log log, bool fixedStep = false) => new(width, height, title, log, fixedStep);
 
+    /// <summary>Draws every frame's meshes again through a plain raylib loop from now on, and returns it for its figures.</summary>
+    public PlainLoop StartPlainLoop()
+    {
+        _renderer.AfterPlain = _window.LeaveOutOfWork;
+        return _renderer.Plain = new PlainLoop();
+    }
+
     public IWindow Window => _window;
     /// <summary>Seconds the last frame spent working before it waited for its due time.</summary>
     public double LastWorkSeconds => _window.LastWorkSeconds;

@@ -34,7 +34,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             GpuFinish.Wait();
             BeforePresent?.Invoke(runtime.App.TargetFrameRate);
         Raylib.EndDrawing();
+        if (Plain != null && runtime.Render.MainCamera != null) AfterPlain?.Invoke(Plain.Run(_scene, FrameStats.WarmupFrames));
     }
+
+    /// <summary>For --plain-loop: the plain raylib loop that draws each frame's meshes again once it is shown.</summary>
+    public PlainLoop? Plain { get; set; }
+
+    /// <summary>Called with the seconds the plain loop took, which are no part of the game's frame.</summary>
+    public Action<double>? AfterPlain { get; set; }
 
     /// <summary>Called with the target frame rate once a frame is drawn and before it is shown; the window paces there.</summary>
     public Action<int>? BeforePresent { get; set; }

@@ -73,6 +73,9 @@ internal sealed class RaylibWindow : IWindow, IDisposable
     /// <summary>Seconds the last frame spent working before it waited for its due time.</summary>
     public double LastWorkSeconds => _pacer.LastWorkSeconds;
 
+    /// <summary>Leaves time spent outside the frame out of the next frame's work.</summary>
+    public void LeaveOutOfWork(double seconds) => _pacer.LeaveOut(seconds);
+
     /// <summary>Waits until the drawn frame is due on screen.</summary>
     public void PaceBeforePresent(int targetFrameRate) => _lastInterval = _pacer.Next(targetFrameRate);
 

@@ -19,6 +19,7 @@ internal sealed class ScenePass : IDisposable
     readonly LineRibbons _lines = new();
     readonly GradingTable _grading = new();
     readonly PointLight?[] _lights = new PointLight?[LitShader.MaxPointLights];
+    ViewProjection _lastView;
 
     /// <param name="sightTarget">What the camera follows; surfaces that fade in sight thin out between it and the camera.</param>
     public void Draw(RenderRegistry render, in ViewProjection view, System.Numerics.Vector3? sightTarget, int width, int height, long frame)
@@ -27,6 +28,7 @@ internal sealed class ScenePass : IDisposable
         _textures.Sweep(frame);
         _textures.ApplyQuality(render.Quality);
         var lights = _lights.AsSpan(0, PointLightPicker.Pick(render.PointLights, view.Position, _lights));
+        _lastView = view;
         var ground = render.GroundLight;
         _queue.Build(render.Renderers, view, lights, bakedLight: ground != null);
         _grading.Update(render);
@@ -74,6 +76,50 @@ internal sealed class ScenePass : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _grading.Dispose();
+    }
+
+    /// <summary>
+    /// The last frame's meshes again, as a plain raylib loop draws them: raylib's default shader (texture × vertex
+    /// colour), a model-view-projection matrix and a draw per mesh, opaque then blended. Returns draws and triangles.
+    /// </summary>
+    public unsafe (int Draws, long Triangles) DrawPlain()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        int* locations = Rlgl.GetShaderLocsDefault();
+        var white = System.Numerics.Vector4.One;
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableColorBlend();
+        var opaque = DrawPlain(_queue.Opaque, locations[(int)ShaderLocationIndex.MatrixMvp]);
+        Rlgl.EnableColorBlend();
+        var transparent = DrawPlain(_queue.Transparent, locations[(int)ShaderLocationIndex.MatrixMvp]);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        return (opaque.Draws + transparent.Draws, opaque.Triangles + transparent.Triangles);
+    }
+
+    unsafe (int Draws, long Triangles) DrawPlain(List<DrawItem> items, int mvp)
+    {
+        int draws = 0;
+        long triangles = 0;
+        foreach (var item in items)
+        {
+            var material = item.Renderer.Material!;
+            Rlgl.EnableTexture(material.MainTexture != null ? _textures.Get(material.MainTexture).Id : Rlgl.GetTextureIdDefault());
+            Rlgl.SetUniformMatrix(mvp, System.Numerics.Matrix4x4.Transpose(item.World * _lastView.Combined));
+            var (vao, indexCount) = _meshes.Get(item.Renderer.Mesh!);
+            if (!Rlgl.EnableVertexArray(vao)) continue;
+            Rlgl.DrawVertexArrayElements(0, indexCount, null);
+            draws++;
+            triangles += indexCount / 3;
+        }
+        return (draws, triangles);
     }
 
     unsafe void DrawItems(List<DrawItem> items)

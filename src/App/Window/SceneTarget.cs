@@ -31,7 +31,9 @@ internal sealed class SceneTarget : IDisposable
         {
             if (_loaded) Raylib.UnloadRenderTexture(_texture);
             _texture = Raylib.LoadRenderTexture(Width, Height);
-            Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
+            // Nearest texel, not a bilinear blend: the full-screen copy is one read per pixel, which is what makes
+            // a reduced render scale pay off on software GL.
+            Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Point);
             _loaded = true;
         }
         Raylib.BeginTextureMode(_texture);

@@ -54,6 +54,7 @@ public sealed class InputState
         // The UI reads its navigation actions in every runtime; the game binds keys to them.
         foreach (var action in UiActions.All) Bind(action);
     }
+
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld => _pointerDown;
     public bool PointerPressed { get; private set; }
@@ -70,15 +71,6 @@ public sealed class InputState
     public bool IsCaptured => _captureFor != null;
     /// <summary>True for the first frame of a capture: the UI drops a press the pointer was holding.</summary>
     internal bool CaptureBegan { get; private set; }
-    public IEnumerable<Key> BoundKeys => _actions.Values.SelectMany(a => a.Bindings).SelectMany(KeysOf).Distinct();
-
-    static IEnumerable<Key> KeysOf(InputBinding binding) => binding switch
-    {
-        KeyBinding k => [k.Key],
-        KeyPairBinding p => [p.Negative, p.Positive],
-        _ => [],
-    };
-
     /// <summary>Every action bound here, in the order first bound: what a controls screen lists.</summary>
     public IReadOnlyList<InputAction> Actions => _order;
 

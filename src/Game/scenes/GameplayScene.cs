@@ -37,6 +37,7 @@ public static class GameplayScene
         // Drawn in this order, each over the ones before. The ad-loading veil goes over the panels whose
         // ad breaks it serves, which are made before it; the route's panels and the minimap come after it.
         TopBar.Build(hud, parts);
+        var recovery = RecoverControls.Build(hud, parts, city);
         DrivingControls.Build(hud, parts, controller);
         CockpitButtons.Build(hud, parts);
         Dashboard.Build(hud, parts, controller);
@@ -51,7 +52,7 @@ public static class GameplayScene
         LevelPanels.LowBalance(hud, parts);
         RoutePanels.Build(hud, parts);
         MinimapPanel.Build(hud, parts, city);
-        RecoverControls.Build(hud, parts, city);
+        RecoverControls.Veil(hud, recovery);
         var aboard = van.Root.CreateChild("inpessenger");
         aboard.SetActive(false);
         g.inpessenger = aboard;

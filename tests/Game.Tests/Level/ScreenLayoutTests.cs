@@ -13,7 +13,7 @@ public sealed class ScreenLayoutTests
         "steering_wheel", "left_button", "right_button", "pedal", "slider", "dashboard",
         "horn_button", "head_light_button", "dimmer_button", "horn_short_button",
         "ac_button", "radio_button", "passenger_door_button", "side_door_button", "trunk_button",
-        "pause_button", "coins", "camera_button", "see_through_button", "fuel", "damage", "repair_button", "fuel_gauge",
+        "pause_button", "coins", "camera_button", "see_through_button", "recover_button", "fuel", "damage", "repair_button", "fuel_gauge",
     ];
 
     public static TheoryData<int, int, int, int> Windows()

@@ -70,4 +70,18 @@ public class FramePacerTests
         clock.Now += 0.002;
         Assert.Equal(1.0 / 60, pacer.Next(60), 1e-6);
     }
+
+    [Fact]
+    public void Time_left_out_is_no_part_of_the_next_frames_work()
+    {
+        var clock = new FakeClock();
+        var pacer = clock.Pacer();
+        pacer.Next(0);
+        // A comparison drawing of 8 ms after the frame is shown, then the frame's own 5 ms.
+        clock.Now += 0.008;
+        pacer.LeaveOut(0.008);
+        clock.Now += 0.005;
+        pacer.Next(0);
+        Assert.Equal(0.005, pacer.LastWorkSeconds, 1e-9);
+    }
 }
