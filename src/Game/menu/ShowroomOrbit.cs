@@ -14,8 +14,8 @@ public sealed class ShowroomOrbit : Component
     const float LowestLook = -2f, HighestLook = 35f;
     const float DegreesPerSecond = 90f;
 
-    public Draggable drag = null!;
-    public VehicleCamera rc = null!;
+    public Draggable drag;
+    public VehicleCamera rc;
     public InputAction orbit = InputMap.orbit;
 
     protected override void Update()

@@ -4,14 +4,14 @@ namespace Tiberosk.Game;
 
 public sealed partial class mainmanu
 {
-    public Slider sound_slider = null!;
-    public Image steering_img = null!, button_img = null!, tilt_img = null!;
-    public Image pedal_img = null!, slider_img = null!;
-    public Image traffic_on_img = null!, traffic_off_img = null!;
-    public Image vib_on_img = null!, vib_off_img = null!;
-    public Image visual_on_img = null!, visual_off_img = null!;
-    public Image fps30_img = null!, fps60_img = null!;
-    public Image graphics_high_img = null!, graphics_med_img = null!, graphics_low_img = null!;
+    public Slider sound_slider;
+    public Image steering_img, button_img, tilt_img;
+    public Image pedal_img, slider_img;
+    public Image traffic_on_img, traffic_off_img;
+    public Image vib_on_img, vib_off_img;
+    public Image visual_on_img, visual_off_img;
+    public Image fps30_img, fps60_img;
+    public Image graphics_high_img, graphics_med_img, graphics_low_img;
 
     static readonly Color Chosen = new(0f, 1f, 0f, 1f);
     static readonly Color NotChosen = new(1f, 1f, 1f, 1f);

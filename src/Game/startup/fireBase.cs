@@ -21,7 +21,7 @@ public sealed partial class fireBase : Component
     public static double versionToStopAds;
 
     /// <summary>The boot screen's fetch status label.</summary>
-    public Text FetchStatus = null!;
+    public Text FetchStatus;
     /// <summary>Host of the application store whose page <see cref="updateGame"/> opens.</summary>
     public string store_host = "";
 
