@@ -66,7 +66,7 @@ public static class GameHost
         var autopilot = options.Autopilot ? Autopilot.Attach(runtime, endAtLevelComplete: options.Headless) : null;
 
         Window.RaylibBackend? window = null;
-        try { window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, log, fixedStep: options.FixedStep); }
+        try { window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, log, runtime.App.Display, fixedStep: options.FixedStep); }
         catch (InvalidOperationException e) { return Refuse(log, e.Message, NoWindow); }
         using IBackend backend = window ?? (IBackend)new HeadlessBackend(fixedStep: 1f / 60f);
         if (window != null) signals.Wake = window.WakeFromEventWait;
@@ -158,7 +158,7 @@ public static class GameHost
         });
         GameScenes.Install(runtime);
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
-        ServicesPlatform.Install(runtime);
+        GameServices.Install(runtime);
         return runtime;
     }
 

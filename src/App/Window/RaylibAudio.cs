@@ -31,7 +31,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public bool IsReady { get; }
 
-    public void Sync(AudioSystem audio) => _mixer?.Sync(audio.Sources, audio.MasterVolume);
+    public void Sync(AudioSystem audio) => _mixer?.Sync(audio);
 
     public void Dispose()
     {

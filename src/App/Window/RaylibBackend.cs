@@ -11,10 +11,10 @@ public sealed class RaylibBackend : IBackend
     readonly RaylibAudio _audio;
     readonly EventWaitWake? _wake;
 
-    RaylibBackend(int width, int height, string title, Log log, bool fixedStep)
+    RaylibBackend(int width, int height, string title, Log log, DisplaySettings display, bool fixedStep)
     {
         RaylibTrace.Install(log);
-        _window = new RaylibWindow(width, height, title, fixedStep);
+        _window = new RaylibWindow(width, height, title, fixedStep, display);
         try
         {
             _renderer = new RaylibRenderer();
@@ -33,9 +33,13 @@ public sealed class RaylibBackend : IBackend
         if (!_audio.IsReady) log.Warning("Sound: no sound device; the game runs silently.");
     }
 
-    /// <summary>Opens the game window; the library's own messages and the devices it lacks go to <paramref name="log"/>.</summary>
+    /// <summary>
+    /// Opens the game window where the display settings say (the place it was left, the mode, vsync); the library's
+    /// own messages and the devices it lacks go to <paramref name="log"/>.
+    /// </summary>
     /// <param name="fixedStep">Advance exactly 1/60 s per frame whatever the clock says (repeatable runs).</param>
-    public static RaylibBackend Create(int width, int height, string title, Log log, bool fixedStep = false) => new(width, height, title, log, fixedStep);
+    public static RaylibBackend Create(int width, int height, string title, Log log, DisplaySettings display, bool fixedStep = false) =>
+        new(width, height, title, log, display, fixedStep);
 
     /// <summary>Draws every frame's meshes again through a plain raylib loop from now on, and returns it for its figures.</summary>
     public PlainLoop StartPlainLoop()

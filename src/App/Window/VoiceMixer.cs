@@ -18,7 +18,7 @@ internal interface IVoice : IDisposable
 /// Keeps one voice per audio source in step with the engine: (re)starts it whenever the source's play
 /// count moves on, plays a looping source again should its voice run out (a looping voice streams its clip
 /// round without a gap, so that is only after a stall), stops it when the source
-/// stops, and levels it by the source's volume times the master volume. Sources that have gone
+/// stops, and levels it by the source's volume times the master and its group's volume. Sources that have gone
 /// (disabled or destroyed) lose their voices.
 /// </summary>
 internal sealed class VoiceMixer : IDisposable
@@ -43,8 +43,9 @@ internal sealed class VoiceMixer : IDisposable
 
     public int VoiceCount => _channels.Count;
 
-    public void Sync(IReadOnlyList<AudioSource> sources, float masterVolume)
+    public void Sync(AudioSystem audio)
     {
+        var sources = audio.Sources;
         _pass++;
         for (int i = 0; i < sources.Count; i++)
         {
@@ -59,7 +60,7 @@ internal sealed class VoiceMixer : IDisposable
                 if (channel.Voice.IsPlaying) channel.Voice.Stop();
                 continue;
             }
-            Level(channel, Math.Max(0f, source.Volume) * Math.Clamp(masterVolume, 0f, 1f), source.Pitch);
+            Level(channel, Math.Max(0f, source.Volume) * audio.VolumeFor(source), source.Pitch);
             if (restarted || (source.Loop && !channel.Voice.IsPlaying)) channel.Voice.Play();
             channel.Voice.Feed();
         }

@@ -1,3 +1,5 @@
+using Tiberosk.Engine;
+
 namespace Tiberosk.App.Window;
 
 /// <summary>
@@ -14,5 +16,23 @@ internal static class WindowFit
         if (unknownMonitor || (width <= monitorWidth && height <= monitorHeight)) return (width, height);
         float scale = MathF.Min(monitorWidth * MonitorShare / width, monitorHeight * MonitorShare / height);
         return ((int)(width * scale), (int)(height * scale));
+    }
+
+    /// <summary>
+    /// The place a window was left at, if it still lands on a screen: its middle on one of the monitors, and its
+    /// size fitted to that monitor. A place on a screen that has gone gives null (the window opens centred).
+    /// </summary>
+    public static WindowPlacement? Restore(WindowPlacement stored, IReadOnlyList<WindowPlacement> monitors)
+    {
+        if (stored.Width <= 0 || stored.Height <= 0) return null;
+        int middleX = stored.X + stored.Width / 2, middleY = stored.Y + stored.Height / 2;
+        foreach (var m in monitors)
+        {
+            if (middleX < m.X || middleX >= m.X + m.Width || middleY < m.Y || middleY >= m.Y + m.Height) continue;
+            int width = Math.Min(stored.Width, m.Width), height = Math.Min(stored.Height, m.Height);
+            int x = Math.Clamp(stored.X, m.X, m.X + m.Width - width), y = Math.Clamp(stored.Y, m.Y, m.Y + m.Height - height);
+            return new WindowPlacement(x, y, width, height);
+        }
+        return null;
     }
 }

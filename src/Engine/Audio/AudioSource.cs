@@ -8,6 +8,8 @@ public sealed class AudioSource : Component
     public float Volume { get; set; } = 1f;
     public float Pitch { get; set; } = 1f;
     public bool PlayOnAwake { get; set; }
+    /// <summary>Music is levelled by the music volume, everything else by the effects volume, both under the master.</summary>
+    public bool Music { get; set; }
 
     public bool IsPlaying { get; private set; }
     /// <summary>Seconds into the clip.</summary>

@@ -1,9 +1,9 @@
 namespace Tiberosk.Engine;
 
-/// <summary>The live audio sources and the master volume that scales them all.</summary>
+/// <summary>The live audio sources, the master volume that scales them all, and the music and effects volumes under it.</summary>
 public sealed class AudioSystem
 {
-    float _master = 1f;
+    float _master = 1f, _music = 1f, _effects = 1f;
 
     public List<AudioSource> Sources { get; } = new();
 
@@ -11,8 +11,27 @@ public sealed class AudioSystem
     public float MasterVolume
     {
         get => _master;
-        set => _master = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _master = Level(value);
     }
+
+    /// <summary>0 to 1, for music sources (see <see cref="AudioSource.Music"/>).</summary>
+    public float MusicVolume
+    {
+        get => _music;
+        set => _music = Level(value);
+    }
+
+    /// <summary>0 to 1, for every other source.</summary>
+    public float EffectsVolume
+    {
+        get => _effects;
+        set => _effects = Level(value);
+    }
+
+    /// <summary>What a source plays at before its own volume: the master times its group's volume.</summary>
+    public float VolumeFor(AudioSource source) => _master * (source.Music ? _music : _effects);
+
+    static float Level(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     internal void Advance(float dt)
     {

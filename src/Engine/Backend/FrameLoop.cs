@@ -23,6 +23,7 @@ public sealed class FrameLoop
     public void RunFrame()
     {
         var window = Backend.Window;
+        window.Follow(Runtime.App.Display);
         float dt = window.NextFrame(Runtime.App.TargetFrameRate);
         if (window.Minimized != _minimized)
         {
@@ -39,6 +40,7 @@ public sealed class FrameLoop
         Backend.Input.Poll(Runtime.Input);
         if (window.FixedStep) Runtime.WaitForBackgroundWork();
         Runtime.Update(dt, window.Screen);
+        if (Runtime.App.Display.ToggleAction is { } toggle && Runtime.Input.WasPressed(toggle)) Runtime.App.Display.ToggleFullscreen();
         Backend.Renderer.Draw(Runtime);
         Backend.Audio.Sync(Runtime.Audio);
         Runtime.EndFrame();

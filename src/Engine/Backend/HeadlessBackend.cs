@@ -35,6 +35,8 @@ public sealed class HeadlessBackend : IBackend, IWindow, IInputDevice, IRenderer
         return dt;
     }
 
+    public void Follow(DisplaySettings display) { }
+
     public void SaveScreenshot(string path) =>
         throw new InvalidOperationException("A headless run draws nothing; --screenshot needs the window.");
 

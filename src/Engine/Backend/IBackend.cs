@@ -17,6 +17,11 @@ public interface IWindow
     /// <see cref="Runtime.RunInBackground"/>): a fetch takes no game time, and runs repeat.
     /// </summary>
     bool FixedStep { get; }
+    /// <summary>
+    /// Brings the window in line with the display settings that changed, and writes back into them what the
+    /// player changed at the window (F11, moving or resizing it). Called once a frame, before <see cref="NextFrame"/>.
+    /// </summary>
+    void Follow(DisplaySettings display);
     /// <summary>Saves the last drawn frame as a PNG.</summary>
     void SaveScreenshot(string path);
 }

@@ -33,6 +33,8 @@ public sealed class AppServices
     public bool InBackground => _minimized || _covered;
     public bool HasFocus { get; private set; } = true;
     public ScreenInfo Screen { get; internal set; } = new(1280, 720);
+    /// <summary>Windowed, full screen or borderless, vsync, and the window's place: see <see cref="DisplaySettings"/>.</summary>
+    public DisplaySettings Display { get; } = new();
     public const int NeverSleep = -1;
     public const int SystemSleepSetting = -2;
 

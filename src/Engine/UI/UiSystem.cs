@@ -4,7 +4,7 @@ namespace Tiberosk.Engine;
 
 /// <summary>
 /// Lays out every live canvas each frame and keeps the draw order; routes the pointer (presses, drags,
-/// scrolling, hover), focus navigation and shortcuts to the elements. The pointer is the one way in to
+/// scrolling and the wheel, hover), focus navigation and shortcuts to the elements. The pointer is the one way in to
 /// buttons; keys reach only what the pointer could reach.
 /// </summary>
 public sealed class UiSystem
@@ -71,7 +71,7 @@ public sealed class UiSystem
             PointerDown(tap);
             PointerUp(tap);
         }
-        if (input.Wheel != 0f && ScrollViewAbove(HitTest(at)) is { } view) view.Wheel(input.Wheel);
+        if (input.Wheel != 0f) Wheel(HitTest(at), input.Wheel);
         Hover(input.PointerHeld ? _captured : HitTest(at), at);
         // A key that pressed the focused button is spent: a shortcut on the same key (Enter for the
         // panel's default button) must not press a second one.
@@ -169,6 +169,22 @@ public sealed class UiSystem
         for (var go = top?.GameObject; go != null; go = go.Parent)
             if (go == element) return true;
         return false;
+    }
+
+    /// <summary>The nearest scroll view round the element under the pointer scrolls; failing one, the nearest wheel target hears it.</summary>
+    static void Wheel(Widget? under, float notches)
+    {
+        if (ScrollViewAbove(under) is { } view)
+        {
+            view.Wheel(notches);
+            return;
+        }
+        for (var go = under?.GameObject; go != null; go = go.Parent)
+            if (go.GetComponent<WheelTarget>() is { IsActiveAndEnabled: true } target)
+            {
+                target.Turn(notches);
+                return;
+            }
     }
 
     static ScrollView? ScrollViewAbove(Widget? w)

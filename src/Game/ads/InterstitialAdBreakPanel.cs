@@ -10,10 +10,10 @@ namespace Tiberosk.Game;
 /// </summary>
 public abstract class InterstitialAdBreakPanel : Component
 {
-    public GameObject ad_loading_panel = null!;
-    public Camera c1 = null!;
-    public Camera c2 = null!;
-    public LevelHolds holds = null!;
+    public GameObject ad_loading_panel;
+    public Camera c1;
+    public Camera c2;
+    public LevelHolds holds;
 
     protected override void OnEnable()
     {

@@ -9,9 +9,9 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class foraddthirdperson : Component
 {
-    public GameObject ad_loading_panel = null!;
-    public Camera c1 = null!;
-    public LevelHolds holds = null!;
+    public GameObject ad_loading_panel;
+    public Camera c1;
+    public LevelHolds holds;
 
     protected override void OnEnable()
     {

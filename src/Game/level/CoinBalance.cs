@@ -7,7 +7,7 @@ public sealed class CoinBalance : Component
 {
     readonly DecimalText _text = new();
 
-    public Text label = null!;
+    public Text label;
 
     protected override void LateUpdate() => label.Value = _text.Of(Runtime.Profile.GetInt(ProfileKeys.coins));
 }

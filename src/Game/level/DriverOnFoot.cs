@@ -8,9 +8,9 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class DriverOnFoot : Component
 {
-    public GameObject rcc_camera = null!;
-    public GameObject rcc_canvus = null!;
-    public GameObject driver = null!;
+    public GameObject rcc_camera;
+    public GameObject rcc_canvus;
+    public GameObject driver;
 
     protected override void Awake()
     {

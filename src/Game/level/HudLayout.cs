@@ -18,8 +18,8 @@ public sealed class HudLayout : Component
     const float SmallestDashboard = 0.75f;
     static readonly Vector2 CabinRowBelowCoins = new(20f, 170f);
 
-    public Canvas canvas = null!;
-    public Widget dashboard = null!, horn_cluster = null!, cabin_row = null!;
+    public Canvas canvas;
+    public Widget dashboard, horn_cluster, cabin_row;
     /// <summary>Controls in the bottom corners, anchored there: steering on the left, throttle on the right.</summary>
     public readonly List<Widget> bottom_left = new(), bottom_right = new();
     /// <summary>Controls in the top corners, anchored there, each added by the builder that makes it.</summary>

@@ -26,7 +26,7 @@ public sealed class LevelHolds : Component
 {
     static readonly Held[] States = [Held.Van, Held.Brake, Held.Sound, Held.View];
 
-    public Rigidbody van = null!;
+    public Rigidbody van;
     /// <summary>Every camera the level views through: the van's two and the walkers'.</summary>
     public readonly List<Camera> views = new();
 

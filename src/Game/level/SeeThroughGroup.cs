@@ -8,8 +8,8 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class SeeThroughGroup : Component
 {
-    public Image control = null!;
-    public Widget[] parts = null!;
+    public Image control;
+    public Widget[] parts;
 
     protected override void LateUpdate()
     {

@@ -15,10 +15,10 @@ public sealed class Speedometer : Component
     static readonly string[] ForwardGears = { "D1", "D2", "D3", "D4", "D5" };
     const string Reverse = "R";
 
-    public VehicleController vehicle = null!;
-    public Text digits = null!;
-    public Image arc = null!;
-    public Text gear = null!;
+    public VehicleController vehicle;
+    public Text digits;
+    public Image arc;
+    public Text gear;
 
     /// <summary>The speed as shown: whole km/h, forwards or backwards.</summary>
     public int ShownKmh { get; private set; }

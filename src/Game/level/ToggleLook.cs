@@ -8,9 +8,9 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class ToggleLook : Component
 {
-    public Func<bool> is_on = null!;
-    public Image button = null!;
-    public Image glow = null!;
+    public Func<bool> is_on;
+    public Image button;
+    public Image glow;
     public bool stays_solid;
 
     protected override void LateUpdate()

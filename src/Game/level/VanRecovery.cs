@@ -18,10 +18,10 @@ public sealed class VanRecovery : Component
     static readonly float[] Shifts = [0f, -10f, 10f, -20f, 20f, -30f, 30f];
 
     /// <summary>The black veil over the whole screen, shown only while recovering.</summary>
-    public Image fade = null!;
+    public Image fade;
     /// <summary>The routes of levels 1 to 6; the one whose level is switched on is followed.</summary>
     public LevelRoute[] routes = [];
-    public TrafficSpawner traffic = null!;
+    public TrafficSpawner traffic;
 
     bool _busy;
 

@@ -6,12 +6,12 @@ namespace Tiberosk.Game;
 /// <summary>Switches the walker between its two ways of walking: each with its animation set, its speeds and the box shown or not.</summary>
 public sealed class anim : Component
 {
-    public AnimatorController without = null!;
-    public AnimatorController with = null!;
-    public Animator ani = null!;
-    public MovementSpeeds v = null!;
+    public AnimatorController without;
+    public AnimatorController with;
+    public Animator ani;
+    public MovementSpeeds v;
     int a;
-    public GameObject box = null!;
+    public GameObject box;
 
     protected override void Start() => a = 0;
 

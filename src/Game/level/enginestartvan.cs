@@ -12,13 +12,13 @@ public sealed class enginestartvan : Component
     const float FillPerSecond = 0.3f;
     const float DrainPerSecond = 2f;
 
-    public GameObject engine_start_panel = null!;
-    public GameObject control_buttons = null!;
-    public VehicleController rc_cntrl = null!;
-    public Image on_off = null!;
-    public Image slider = null!;
-    public Texture on = null!, off = null!;
-    public AudioSource enging_sound = null!;
+    public GameObject engine_start_panel;
+    public GameObject control_buttons;
+    public VehicleController rc_cntrl;
+    public Image on_off;
+    public Image slider;
+    public Texture on, off;
+    public AudioSource enging_sound;
     bool hold;
 
     public void hold_down()

@@ -11,18 +11,18 @@ public sealed class indwapercontrol : Component
     /// <summary>How far a lever picture leans for left (+, counter-clockwise on screen), right and wipers on (−).</summary>
     const float TiltDegrees = 15f;
 
-    public Slider indecator_slider = null!;
-    public AudioSource indecator_sound = null!;
-    public AudioSource wiper_ind_change_sound = null!;
-    public GameObject indecator_image = null!;
-    public GameObject left_ind = null!, right_ind = null!;
+    public Slider indecator_slider;
+    public AudioSource indecator_sound;
+    public AudioSource wiper_ind_change_sound;
+    public GameObject indecator_image;
+    public GameObject left_ind, right_ind;
     int hzr_count;
-    public Animator left1 = null!, left2 = null!;
-    public Animator right1 = null!, right2 = null!;
-    public Slider waper_slider = null!;
-    public AudioSource waper_sound = null!;
-    public GameObject waper_image = null!;
-    public Animator waper1_ani = null!, waper2_ani = null!;
+    public Animator left1, left2;
+    public Animator right1, right2;
+    public Slider waper_slider;
+    public AudioSource waper_sound;
+    public GameObject waper_image;
+    public Animator waper1_ani, waper2_ani;
 
     public bool HazardOn => hzr_count == 1;
 

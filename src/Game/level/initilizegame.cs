@@ -3,16 +3,16 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>Turns the one gameplay scene into the chosen level: the van on that level's start marker, its objects on.</summary>
-public sealed partial class initilizegame : Component
+public sealed class initilizegame : Component
 {
     /// <summary>1 once any level has started in this process.</summary>
     public static int ad_count;
 
-    public GameObject van = null!;
-    public GameObject s1 = null!, s2 = null!, s3 = null!, s4 = null!, s5 = null!, s6 = null!;
-    public GameObject level1 = null!, level2 = null!, level3 = null!, level4 = null!, level5 = null!, level6 = null!;
+    public GameObject van;
+    public GameObject s1, s2, s3, s4, s5, s6;
+    public GameObject level1, level2, level3, level4, level5, level6;
     /// <summary>The van's shared paint material and the paints of vans 1 to 3.</summary>
-    public Material bus_mat = null!;
+    public Material bus_mat;
     public Texture[] paints = [];
 
     protected override void Start()

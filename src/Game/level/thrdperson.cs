@@ -8,13 +8,13 @@ public sealed class thrdperson : Component
     /// <summary>1 after the driver has boarded the van on foot.</summary>
     public static int driver_in_count;
 
-    public GameObject this_gameobject = null!;
-    public GameObject rcc_camera = null!;
-    public GameObject rcc_canvus = null!;
-    public GameObject door_button = null!;
-    public GameObject pause_panel = null!;
-    public GameObject driver = null!;
-    public LevelHolds holds = null!;
+    public GameObject this_gameobject;
+    public GameObject rcc_camera;
+    public GameObject rcc_canvus;
+    public GameObject door_button;
+    public GameObject pause_panel;
+    public GameObject driver;
+    public LevelHolds holds;
 
     /// <summary>The entry zone reached last: switched off on entry, so its own exit never comes.</summary>
     Collider? _entry;

@@ -5,7 +5,7 @@ namespace Tiberosk.Game;
 /// <summary>Puts the chosen level's picture behind the loading panel each time the panel opens.</summary>
 public sealed class LevelBackdrop : Component
 {
-    public Image picture = null!;
+    public Image picture;
     /// <summary>The pictures of levels 1 to 6.</summary>
     public Texture[] pictures = [];
 

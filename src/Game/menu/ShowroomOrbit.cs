@@ -5,7 +5,7 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// Dragging across the showroom turns the vehicle camera round the van, and up or down a little; the orbit
-/// action (keys or the right stick) turns it too.
+/// action (keys or the right stick) turns it too, and the wheel brings it nearer or further.
 /// </summary>
 public sealed class ShowroomOrbit : Component
 {
@@ -13,9 +13,11 @@ public sealed class ShowroomOrbit : Component
     const float DegreesPerUnit = 0.3f;
     const float LowestLook = -2f, HighestLook = 35f;
     const float DegreesPerSecond = 90f;
+    /// <summary>Metres of camera distance per wheel notch, within the nearest and furthest view of the van.</summary>
+    const float MetresPerNotch = 0.8f, Nearest = 5.5f, Furthest = 14f;
 
-    public Draggable drag = null!;
-    public VehicleCamera rc = null!;
+    public Draggable drag;
+    public VehicleCamera rc;
     public InputAction orbit = InputMap.orbit;
 
     protected override void Update()
@@ -26,4 +28,7 @@ public sealed class ShowroomOrbit : Component
         rc.OrbitX += delta.X * DegreesPerUnit;
         rc.OrbitY = Math.Clamp(rc.OrbitY + delta.Y * DegreesPerUnit, LowestLook, HighestLook);
     }
+
+    /// <summary>Away from the player zooms in.</summary>
+    public void Zoom(float notches) => rc.Distance = Math.Clamp(rc.Distance - notches * MetresPerNotch, Nearest, Furthest);
 }

@@ -13,11 +13,11 @@ public sealed class dailyreward : Component
 
     public int LastDate;
     public int Day_1, Day_2, Day_3, Day_4, Day_5, Day_6, Day_7;
-    public GameObject OFF_1 = null!, OFF_2 = null!, OFF_3 = null!, OFF_4 = null!, OFF_5 = null!, OFF_6 = null!, OFF_7 = null!;
-    public GameObject ACTIVE_1 = null!, ACTIVE_2 = null!, ACTIVE_3 = null!, ACTIVE_4 = null!, ACTIVE_5 = null!, ACTIVE_6 = null!, ACTIVE_7 = null!;
-    public GameObject CHECK_1 = null!, CHECK_2 = null!, CHECK_3 = null!, CHECK_4 = null!, CHECK_5 = null!, CHECK_6 = null!, CHECK_7 = null!;
-    public AudioSource daily_reward_sound = null!;
-    public GameObject hand = null!;
+    public GameObject OFF_1, OFF_2, OFF_3, OFF_4, OFF_5, OFF_6, OFF_7;
+    public GameObject ACTIVE_1, ACTIVE_2, ACTIVE_3, ACTIVE_4, ACTIVE_5, ACTIVE_6, ACTIVE_7;
+    public GameObject CHECK_1, CHECK_2, CHECK_3, CHECK_4, CHECK_5, CHECK_6, CHECK_7;
+    public AudioSource daily_reward_sound;
+    public GameObject hand;
 
     int today => Runtime.App.LocalNow.Day;
 

@@ -9,7 +9,7 @@ public sealed class level_lock : Component
 
     /// <summary>The lock overlays in level order: entry 0 belongs to level 1.</summary>
     public GameObject[] levels = new GameObject[LevelCount];
-    public Text levels_coin_txt = null!;
+    public Text levels_coin_txt;
 
     readonly DecimalText _coinText = new();
 

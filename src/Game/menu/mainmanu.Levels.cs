@@ -4,10 +4,10 @@ namespace Tiberosk.Game;
 
 public sealed partial class mainmanu
 {
-    public GameObject level1_button = null!, level2_button = null!, level3_button = null!;
-    public GameObject level4_button = null!, level5_button = null!, level6_button = null!;
-    public GameObject level_left_button = null!;
-    public GameObject level_right_button = null!;
+    public GameObject level1_button, level2_button, level3_button;
+    public GameObject level4_button, level5_button, level6_button;
+    public GameObject level_left_button;
+    public GameObject level_right_button;
     int level_count = 1;
     GameObject[]? _levelButtons;
 

@@ -8,6 +8,7 @@ public sealed partial class mainmanu
     public void reset_settings()
     {
         if (!reset(ProfileGroup.Settings)) return;
+        DesktopPreferences.Load(Runtime);
         firstRunVolume();
         showStoredSettings();
     }

@@ -4,14 +4,14 @@ namespace Tiberosk.Game;
 
 public sealed partial class mainmanu
 {
-    public Slider sound_slider = null!;
-    public Image steering_img = null!, button_img = null!, tilt_img = null!;
-    public Image pedal_img = null!, slider_img = null!;
-    public Image traffic_on_img = null!, traffic_off_img = null!;
-    public Image vib_on_img = null!, vib_off_img = null!;
-    public Image visual_on_img = null!, visual_off_img = null!;
-    public Image fps30_img = null!, fps60_img = null!;
-    public Image graphics_high_img = null!, graphics_med_img = null!, graphics_low_img = null!;
+    public Slider sound_slider;
+    public Image steering_img, button_img, tilt_img;
+    public Image pedal_img, slider_img;
+    public Image traffic_on_img, traffic_off_img;
+    public Image vib_on_img, vib_off_img;
+    public Image visual_on_img, visual_off_img;
+    public Image fps30_img, fps60_img;
+    public Image graphics_high_img, graphics_med_img, graphics_low_img;
 
     static readonly Color Chosen = new(0f, 1f, 0f, 1f);
     static readonly Color NotChosen = new(1f, 1f, 1f, 1f);
@@ -28,7 +28,7 @@ public sealed partial class mainmanu
     static readonly SettingChoice Vibration = new(ProfileKeys.vib, m => [m.vib_on_img, m.vib_off_img]);
     static readonly SettingChoice Visual = new(ProfileKeys.visual, m => [m.visual_on_img, m.visual_off_img]);
     static readonly SettingChoice FrameRate = new(ProfileKeys.fps, m => [m.fps60_img, m.fps30_img],
-        (m, value) => m.Runtime.App.TargetFrameRate = FrameRates[value]);
+        (m, value) => m.Runtime.App.TargetFrameRate = FrameCap.Rate(m.Runtime.Profile, value));
     static readonly SettingChoice Graphics = new(ProfileKeys.Graphics, m => [m.graphics_high_img, m.graphics_med_img, m.graphics_low_img],
         (m, value) => GraphicsLevels.Apply(m.Runtime.Render.Quality, value));
 
@@ -41,8 +41,8 @@ public sealed partial class mainmanu
     public void vib_off() => choose(Vibration, 1, vibrates: false);
     public void visual_on() => choose(Visual, 0);
     public void visual_off() => choose(Visual, 1);
-    public void fps60() => choose(FrameRate, 0);
-    public void fps30() => choose(FrameRate, 1);
+    public void fps60() => chooseFrameRate(0);
+    public void fps30() => chooseFrameRate(1);
     public void high_Graphics() => choose(Graphics, 0);
     public void Medium_Graphics() => choose(Graphics, 1);
     public void Low_Graphics() => choose(Graphics, 2);
@@ -69,6 +69,13 @@ public sealed partial class mainmanu
         highlight(choice, value);
         Runtime.Profile.SetInt(choice.Key, value);
         choice.Apply?.Invoke(this, value);
+    }
+
+    /// <summary>30 or 60 as chosen: a higher cap from the display page gives way.</summary>
+    void chooseFrameRate(int value)
+    {
+        if (Runtime.Profile.GetInt(ProfileKeys.frame_cap) != 0) Runtime.Profile.SetInt(ProfileKeys.frame_cap, 0);
+        choose(FrameRate, value);
     }
 
     void highlight(SettingChoice choice, int value)

@@ -5,17 +5,17 @@ namespace Tiberosk.Game;
 
 public sealed partial class mainmanu
 {
-    public GameObject bus = null!;
-    public Material bus_mat = null!;
-    public Texture t1 = null!, t2 = null!, t3 = null!;
-    public GameObject buybtn = null!;
-    public GameObject lockimg = null!;
-    public GameObject selectBtn = null!;
-    public Text price_txt = null!;
-    public GameObject leftbtn = null!, rightbtn = null!;
-    public AudioSource bus_change_click = null!;
-    public AudioSource enoughcash_sound = null!;
-    public AudioSource purchas_sound = null!;
+    public GameObject bus;
+    public Material bus_mat;
+    public Texture t1, t2, t3;
+    public GameObject buybtn;
+    public GameObject lockimg;
+    public GameObject selectBtn;
+    public Text price_txt;
+    public GameObject leftbtn, rightbtn;
+    public AudioSource bus_change_click;
+    public AudioSource enoughcash_sound;
+    public AudioSource purchas_sound;
 
     const float NudgeHeight = 0.2f;
     const int VanCount = 3;

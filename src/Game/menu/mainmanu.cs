@@ -17,26 +17,26 @@ public sealed partial class mainmanu : Component
     /// <summary>Reward code of the next rewarded video: 1 coins, 2 loading skip, 3 level skip.</summary>
     public static int reward_count { get => GameSession.Current.RewardCode; set => GameSession.Current.RewardCode = value; }
 
-    public GameObject mainmanu_panel = null!;
-    public GameObject exit_panel = null!;
-    public GameObject setting_panel = null!;
-    public GameObject bus_selection_panel = null!;
-    public GameObject level_selection_panel = null!;
-    public GameObject loading_panel = null!;
-    public AudioSource button_click = null!;
-    public VehicleCamera rc = null!;
-    public GameObject new_bus = null!;
+    public GameObject mainmanu_panel;
+    public GameObject exit_panel;
+    public GameObject setting_panel;
+    public GameObject bus_selection_panel;
+    public GameObject level_selection_panel;
+    public GameObject loading_panel;
+    public AudioSource button_click;
+    public VehicleCamera rc;
+    public GameObject new_bus;
     Canvas m_Canvas = null!;
-    public GameObject rcc_camera = null!;
-    public GameObject main_camera = null!;
-    public GameObject panel1 = null!, panel2 = null!;
-    public Animator ani1 = null!, ani2 = null!;
-    public Text mainmanu_coin_txt = null!;
-    public Text totalCoins = null!;
-    public Haptics vib = null!;
-    public GameObject ad_loading_panel = null!;
-    public GameObject daily_reward_panel = null!;
-    public GameObject internet_panel = null!;
+    public GameObject rcc_camera;
+    public GameObject main_camera;
+    public GameObject panel1, panel2;
+    public Animator ani1, ani2;
+    public Text mainmanu_coin_txt;
+    public Text totalCoins;
+    public Haptics vib;
+    public GameObject ad_loading_panel;
+    public GameObject daily_reward_panel;
+    public GameObject internet_panel;
 
     /// <summary>The privacy-policy page (configuration).</summary>
     public string privacy_policy_url = "";

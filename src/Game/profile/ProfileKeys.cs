@@ -19,6 +19,18 @@ public static class ProfileKeys
     public const string visual = "visual";
     public const string fps = "fps";
 
+    // The desktop's own choices, beside the ones above. Each reads 0 as its default.
+    /// <summary>0 windowed, 1 full screen, 2 borderless full screen.</summary>
+    public const string display_mode = "display_mode";
+    /// <summary>0 off, 1 on.</summary>
+    public const string vsync = "vsync";
+    /// <summary>0 as "fps" says; 120 or 144 frames per second; -1 unlimited. Only with "fps" 0 (60).</summary>
+    public const string frame_cap = "frame_cap";
+    /// <summary>The window's place and size when windowed; a width of 0 means never stored.</summary>
+    public const string window_x = "window_x", window_y = "window_y", window_width = "window_width", window_height = "window_height";
+    /// <summary>How far music and effects are turned down under the master volume: 0 full (the default), 1 silent.</summary>
+    public const string music_cut = "music_cut", effects_cut = "effects_cut";
+
     /// <summary>"Day_1" … "Day_7": one key per day of the reward calendar.</summary>
     public static string Day(int day) => day switch
     {
@@ -29,7 +41,11 @@ public static class ProfileKeys
     static readonly string[] DayKeys = { "Day_1", "Day_2", "Day_3", "Day_4", "Day_5", "Day_6", "Day_7" };
 
     /// <summary>The player's choices in the settings panel, and the first-run marker of the volume.</summary>
-    public static readonly IReadOnlyList<string> SettingsGroup = [slider, s, Graphics, CONTROL, accerlation, traffic, vib, visual, fps];
+    public static readonly IReadOnlyList<string> SettingsGroup =
+    [
+        slider, s, Graphics, CONTROL, accerlation, traffic, vib, visual, fps,
+        display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut,
+    ];
 
     /// <summary>What the player has earned: coins, levels, vans, the fuel in the tank and the reward calendar.</summary>
     public static readonly IReadOnlyList<string> ProgressGroup = [coins, levels, bus2, bus3, fuel, LastDate, .. DayKeys];

@@ -10,6 +10,7 @@ public static class GameScenes
         InputMap.Install(runtime.Input);
         SaveNotice.Install(runtime);
         GraphicsLevels.ApplyStored(runtime);
+        DesktopPreferences.Install(runtime);
         runtime.Scenes.Register(SceneNames.boot, BootScene.Build);
         runtime.Scenes.Register(SceneNames.startgame, SplashScene.Build);
         runtime.Scenes.Register(SceneNames.mainmanu, MenuScene.Build);

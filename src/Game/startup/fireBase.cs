@@ -10,7 +10,7 @@ namespace Tiberosk.Game;
 /// The dependency check completes on a worker thread: that step touches no scene object and hands the
 /// rest back to the main loop.
 /// </summary>
-public sealed partial class fireBase : Component
+public sealed class fireBase : Component
 {
     public static fireBase? instance;
     public static bool isRemoteConfig;
@@ -21,7 +21,7 @@ public sealed partial class fireBase : Component
     public static double versionToStopAds;
 
     /// <summary>The boot screen's fetch status label.</summary>
-    public Text FetchStatus = null!;
+    public Text FetchStatus;
     /// <summary>Host of the application store whose page <see cref="updateGame"/> opens.</summary>
     public string store_host = "";
 
@@ -41,7 +41,7 @@ public sealed partial class fireBase : Component
     {
         instance = this;
         runtime = Runtime;
-        services = ServicesPlatform.For(runtime);
+        services = GameServices.For(runtime);
         runtime.Scenes.KeepAcrossLoads(GameObject);
         services.CheckAndFixDependencies(onDependenciesChecked);
     }

@@ -14,14 +14,14 @@ public sealed class loadingmanage : Component
     /// <summary>Set once the load is asked for, so it is asked for only once while the scene changes.</summary>
     const float requested = 1.1e11f;
 
-    public Text loading_time_text = null!;
+    public Text loading_time_text;
     public float loading_time = CountdownSeconds;
     public int loading_time_int;
-    public GameObject loading_txt = null!;
-    public GameObject skip_button = null!;
-    public Image fill_img = null!;
-    public Animator ani = null!;
-    public GameObject ad_loading_panel = null!;
+    public GameObject loading_txt;
+    public GameObject skip_button;
+    public Image fill_img;
+    public Animator ani;
+    public GameObject ad_loading_panel;
     public int a;
 
     protected override void Update()

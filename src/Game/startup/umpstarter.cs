@@ -8,10 +8,10 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class umpstarter : Component
 {
-    public GameObject ump_manager = null!;
-    public GameObject Ads_manager = null!;
-    public GameObject fire_base = null!;
-    public GameObject internet_panel = null!;
+    public GameObject ump_manager;
+    public GameObject Ads_manager;
+    public GameObject fire_base;
+    public GameObject internet_panel;
     int net_check_count;
 
     protected override void Update()

@@ -13,7 +13,7 @@ public sealed class updatechecker : Component
 {
     public const string application_id = "com.belmirox.tiberosk";
 
-    public GameObject update_panel = null!;
+    public GameObject update_panel;
     /// <summary>Host of the application store whose page <see cref="updategame"/> opens.</summary>
     public string store_host = "";
 

@@ -8,7 +8,7 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class CrossingClosure : Component
 {
-    public CrossingGate gate = null!;
+    public CrossingGate gate;
     public Transform[] train = [];
     public float clear_x;
 

@@ -13,7 +13,7 @@ public sealed class CrossingGate : Component
     const float FlashSeconds = 0.5f;
 
     public GameObject[] barriers = [];
-    public GameObject warning_lights = null!;
+    public GameObject warning_lights;
     /// <summary>What stops the van at each barrier while the crossing is closed.</summary>
     public Collider[] stops = [];
 

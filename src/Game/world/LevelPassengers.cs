@@ -9,7 +9,7 @@ namespace Tiberosk.Game;
 public sealed class LevelPassengers : Component
 {
     public GameObject[] walkers = new GameObject[7];
-    public passengercontrol boarding = null!;
+    public passengercontrol boarding;
 
     protected override void Start()
     {

@@ -9,7 +9,7 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class SkyTimeline : Component
 {
-    public weather sky = null!;
+    public weather sky;
     /// <summary>Seconds from the level's start to each step, rising.</summary>
     public float[] times = [];
     /// <summary>Which sky step (1 to 6) to call at each time.</summary>

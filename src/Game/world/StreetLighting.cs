@@ -12,13 +12,13 @@ public sealed class StreetLighting : Component
     static readonly Color Glow = Color.FromHex(0xFFD890);
 
     public bool night;
-    public Material lamp = null!;
+    public Material lamp;
     public Material[] facades = [];
     /// <summary>The wall picture of each facade material for this time of day.</summary>
     public Texture[] walls = [];
-    public GameObject van_lights = null!;
+    public GameObject van_lights;
     /// <summary>The street lamps' pools baked on the ground, lighting the city by night; the lamps' own lights stay for what moves.</summary>
-    public GroundLight pools = null!;
+    public GroundLight pools;
 
     protected override void OnEnable()
     {

@@ -12,7 +12,7 @@ public sealed class SunFollowsSky : Component
     static readonly Color NightFog = Color.FromHex(0x0A0F1C);
     static readonly Color Sunset = new(1f, 0.62f, 0.4f);
 
-    public DirectionalLight sun = null!;
+    public DirectionalLight sun;
     float _dayIntensity;
     Color _daySun, _dayFog;
 

@@ -8,7 +8,7 @@ public sealed class colorchange : Component
     static readonly Color Blue = new(0f, 0.9415336f, 1f, 1f);
     static readonly Color Red = new(0.74f, 0.0156f, 0.0156f, 1f);
 
-    public Material m = null!;
+    public Material m;
 
     protected override void Start() => bluee();
 

@@ -12,15 +12,15 @@ public sealed class fuell : Component
     public const float Empty = 80f;
     public const float PerSecond = 0.1f;
 
-    public GameObject fuel_panel = null!;
+    public GameObject fuel_panel;
     /// <summary>The gauge, range 0 to 80.</summary>
-    public Slider s = null!;
-    public VehicleController spd = null!;
-    public GameObject needle = null!;
-    public GameObject low_balance = null!;
+    public Slider s;
+    public VehicleController spd;
+    public GameObject needle;
+    public GameObject low_balance;
     GameObject? fuel_icon;
-    public Camera c1 = null!, c2 = null!;
-    public LevelHolds holds = null!;
+    public Camera c1, c2;
+    public LevelHolds holds;
 
     protected override void Start() => s.Value = Runtime.Profile.GetFloat(ProfileKeys.fuel);
 

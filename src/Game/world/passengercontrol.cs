@@ -12,8 +12,8 @@ public sealed class passengercontrol : Component
     const float Step = 5f;
     const float LastStep = 3f;
 
-    public GameObject p1 = null!, p2 = null!, p3 = null!, p4 = null!, p5 = null!, p6 = null!, p7 = null!;
-    public GameObject c1 = null!, c2 = null!, c3 = null!, c4 = null!, c5 = null!, c6 = null!, c7 = null!;
+    public GameObject p1, p2, p3, p4, p5, p6, p7;
+    public GameObject c1, c2, c3, c4, c5, c6, c7;
 
     protected override void Start() => StartCoroutine(loadpas());
 

@@ -23,12 +23,12 @@ public sealed class passengerwalk : Component
     public Transform[] Way = [];
     /// <summary>Index of the waypoint now walked to.</summary>
     public int count;
-    public GameObject start_point = null!;
+    public GameObject start_point;
     float timer_wait;
     public bool stop_bool;
-    public Animator ani = null!;
+    public Animator ani;
     int onetime_ani;
-    public AudioSource coin_collect = null!;
+    public AudioSource coin_collect;
 
     protected override void Update()
     {

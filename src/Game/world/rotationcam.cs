@@ -6,7 +6,7 @@ namespace Tiberosk.Game;
 /// <summary>Orbits its camera about the vertical through <see cref="target1"/>; the finish of a level switches it on.</summary>
 public sealed class rotationcam : Component
 {
-    public Transform target1 = null!;
+    public Transform target1;
     float speedMod = 3f;
     Vector3 point;
     /// <summary>Degrees per second before the multiplier of 3.</summary>

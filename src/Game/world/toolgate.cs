@@ -10,12 +10,12 @@ public sealed class toolgate : Component
 {
 
     GameObject? bariar;
-    public GameObject tool_panel = null!;
-    public GameObject low_balance = null!;
+    public GameObject tool_panel;
+    public GameObject low_balance;
     /// <summary>1 once a toll has been paid in this scene.</summary>
     public int tool_cross;
-    public Camera c1 = null!, c2 = null!;
-    public LevelHolds holds = null!;
+    public Camera c1, c2;
+    public LevelHolds holds;
 
     protected override void OnTriggerEnter(Collider other)
     {

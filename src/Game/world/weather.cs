@@ -9,10 +9,10 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class weather : Component
 {
-    public ColorGrading am1 = null!, am2 = null!;
-    public Texture max = null!, robot = null!;
-    public GameObject day_street_light = null!;
-    public GameObject night_street_light = null!;
+    public ColorGrading am1, am2;
+    public Texture max, robot;
+    public GameObject day_street_light;
+    public GameObject night_street_light;
 
     protected override void Start() => Sky(1f, 1.5f);
 

@@ -24,6 +24,26 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void The_wheel_over_the_carousel_turns_it_as_the_arrows_do()
+    {
+        var rig = Open(p => p.SetInt(ProfileKeys.levels, 7));
+        var m = rig.Menu;
+        void Turn(float notches)
+        {
+            rig.Runtime.Input.SetPointer(m.level1_button.GetComponent<Widget>()!.ScreenRect.Center, down: false);
+            rig.Runtime.Input.SetWheel(notches);
+            rig.Game.Frames(1);
+        }
+
+        Turn(1f);
+        Assert.True(m.level1_button.ActiveSelf);
+        Turn(-1f);
+        Turn(-1f);
+        Turn(1f);
+        Assert.True(m.level2_button.ActiveSelf);
+    }
+
+    [Fact]
     public void Right_and_Left_turn_the_carousel_so_Enter_after_them_stays_on_it()
     {
         var rig = Open(p => p.SetInt(ProfileKeys.levels, 7));

@@ -57,6 +57,28 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void The_wheel_zooms_the_camera_within_its_nearest_and_furthest_view()
+    {
+        var rig = Open();
+        var camera = rig.Menu.rc;
+        float start = camera.Distance;
+        void Turn(float notches)
+        {
+            rig.Runtime.Input.SetPointer(rig.Game.ScreenSize / 2f, down: false);
+            rig.Runtime.Input.SetWheel(notches);
+            rig.Game.Frames(1);
+        }
+
+        Turn(1f);
+        Assert.True(camera.Distance < start);
+        for (int i = 0; i < 30; i++) Turn(-1f);
+        float furthest = camera.Distance;
+        Turn(-1f);
+        Assert.Equal(furthest, camera.Distance);
+        Assert.True(furthest > start);
+    }
+
+    [Fact]
     public void Too_few_coins_only_plays_the_refusal()
     {
         var rig = Open(p => p.SetInt(ProfileKeys.coins, 999));

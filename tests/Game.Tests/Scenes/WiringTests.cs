@@ -5,7 +5,10 @@ using Tiberosk.Game.Tests.Harness;
 
 namespace Tiberosk.Game.Tests.Scenes;
 
-/// <summary>After each scene build, every public field of every game component is wired, unless marked as filled later (and then it is not).</summary>
+/// <summary>
+/// After each scene build, every public field of every game component is wired. The compiler cannot see
+/// these fields set (the scene fills them after construction), so this test is what holds them non-null.
+/// </summary>
 [Collection(ProcessValuesCollection.Name)]
 public sealed class WiringTests
 {
@@ -28,10 +31,7 @@ public sealed class WiringTests
             foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
                 if (field.FieldType.IsValueType) continue;
-                var gap = Gap(field.GetValue(component));
-                // A marker outlives its reason once the field is wired: it must go, or it hides the next gap.
-                if (field.IsDefined(typeof(FilledLaterAttribute))) gap = gap == null ? "set, yet marked as filled later" : null;
-                if (gap != null) gaps.Add($"{component.GetType().Name}.{field.Name} on '{component.GameObject.Name}': {gap}");
+                if (Gap(field.GetValue(component)) is string gap) gaps.Add($"{component.GetType().Name}.{field.Name} on '{component.GameObject.Name}': {gap}");
             }
 
         Assert.True(gaps.Count == 0, string.Join("\n", gaps));

@@ -43,7 +43,11 @@ public class VoiceMixerTests
         return source;
     }
 
-    void Sync(float master = 1f) => _mixer.Sync(_scene.Runtime.Audio.Sources, master);
+    void Sync(float master = 1f)
+    {
+        _scene.Runtime.Audio.MasterVolume = master;
+        _mixer.Sync(_scene.Runtime.Audio);
+    }
 
     [Fact]
     public void Plays_once_per_play_call_and_restarts_on_the_next()
@@ -100,6 +104,20 @@ public class VoiceMixerTests
         Assert.Equal((0.4f, 1.25f, 1), (voice.Volume, voice.Pitch, voice.VolumeSets));
         Sync(master: 0.2f);
         Assert.Equal((0.1f, 2), (voice.Volume, voice.VolumeSets));
+    }
+
+    [Theory]
+    [InlineData(false, 0.8f * 0.25f)]
+    [InlineData(true, 0.8f * 0.5f)]
+    public void Music_and_effects_are_each_levelled_by_their_own_volume_under_the_master(bool music, float level)
+    {
+        var source = Source();
+        source.Music = music;
+        source.Play();
+        _scene.Runtime.Audio.MusicVolume = 0.5f;
+        _scene.Runtime.Audio.EffectsVolume = 0.25f;
+        Sync(master: 0.8f);
+        Assert.Equal(level, _voices.Single().Volume, 5);
     }
 
     [Fact]
@@ -170,7 +188,7 @@ public class VoiceMixerTests
         var mixer = new VoiceMixer((_, _) => null);
         var source = Source();
         source.Play();
-        mixer.Sync(_scene.Runtime.Audio.Sources, 1f);
+        mixer.Sync(_scene.Runtime.Audio);
         Assert.Equal(0, mixer.VoiceCount);
     }
 }

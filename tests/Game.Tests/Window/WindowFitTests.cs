@@ -1,4 +1,5 @@
 using Tiberosk.App.Window;
+using Tiberosk.Engine;
 
 namespace Tiberosk.Game.Tests.Window;
 
@@ -14,5 +15,28 @@ public class WindowFitTests
     public void The_window_opens_whole_on_the_monitor_at_the_game_shape(int monitorWidth, int monitorHeight, int width, int height)
     {
         Assert.Equal((width, height), WindowFit.Opening(1280, 720, monitorWidth, monitorHeight));
+    }
+
+    static readonly WindowPlacement[] TwoScreens = [new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024)];
+
+    [Theory]
+    [InlineData(100, 50, 1280, 720, 100, 50, 1280, 720)]
+    // On the second screen, and pulled back inside it when it hangs over the edge.
+    [InlineData(2000, 100, 1000, 700, 2000, 100, 1000, 700)]
+    [InlineData(2500, 600, 900, 700, 2300, 324, 900, 700)]
+    // Larger than the screen it lands on: shrunk to it.
+    [InlineData(1950, 0, 2400, 1400, 1920, 0, 1280, 1024)]
+    public void A_window_left_on_a_screen_that_is_still_there_comes_back_there(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    {
+        Assert.Equal(new WindowPlacement(ex, ey, ew, eh), WindowFit.Restore(new WindowPlacement(x, y, w, h), TwoScreens));
+    }
+
+    [Theory]
+    [InlineData(3400, 100, 1280, 720)]
+    [InlineData(-2000, 0, 1280, 720)]
+    [InlineData(0, 0, 0, 0)]
+    public void A_window_left_on_a_screen_that_has_gone_opens_afresh(int x, int y, int w, int h)
+    {
+        Assert.Null(WindowFit.Restore(new WindowPlacement(x, y, w, h), TwoScreens));
     }
 }

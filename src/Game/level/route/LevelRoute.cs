@@ -10,7 +10,7 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class LevelRoute : Component
 {
-    public GameObject path = null!;
+    public GameObject path;
     /// <summary>The zones in the order the route meets them.</summary>
     public GameObject[] zones = [];
     /// <summary>Metres along the route to each zone of <see cref="zones"/>.</summary>

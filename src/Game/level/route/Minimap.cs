@@ -13,14 +13,14 @@ public sealed class Minimap : Component
     /// <summary>Metres of ground across the map: the van and the next stretch of its route.</summary>
     public const float ViewMetres = 240f;
 
-    public Image map = null!;
-    public Image van_marker = null!;
-    public Image zone_marker = null!;
-    public Transform van = null!;
+    public Image map;
+    public Image van_marker;
+    public Image zone_marker;
+    public Transform van;
     /// <summary>The routes of levels 1 to 6; the one whose level is switched on is shown.</summary>
     public LevelRoute[] routes = [];
-    public Texture streets = null!;
-    public MapPicture picture = null!;
+    public Texture streets;
+    public MapPicture picture;
 
     RouteProgress? _progress;
     LineRenderer? _line;

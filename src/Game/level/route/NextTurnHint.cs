@@ -12,10 +12,10 @@ public sealed class NextTurnHint : Component
     /// <summary>Under this many metres the hint says "now".</summary>
     const float NowMetres = 15f;
 
-    public Image arrow = null!;
-    public Text turn_txt = null!, distance_txt = null!, stop_txt = null!;
-    public Texture left = null!, right = null!, loop = null!, stop = null!;
-    public Transform van = null!;
+    public Image arrow;
+    public Text turn_txt, distance_txt, stop_txt;
+    public Texture left, right, loop, stop;
+    public Transform van;
     /// <summary>The routes of levels 1 to 6; the one whose level is switched on is followed.</summary>
     public LevelRoute[] routes = [];
 

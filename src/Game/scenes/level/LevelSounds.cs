@@ -34,6 +34,7 @@ public static class LevelSounds
         levers.waper_sound = Source("wiper", SoundBank.Wiper, loop: true, volume: 0.6f);
         g.ac_sound = Source("air_conditioning", SoundBank.AirConditioning, volume: 0.6f);
         g.radio_sound = Source("radio", SoundBank.Radio, loop: true, volume: 0.6f);
+        g.radio_sound.Music = true;
         g.hit_sound = Source("crash", SoundBank.Crash);
         controller.SkidSound = Source("skid", SoundBank.Skid, loop: true, volume: 0.5f);
         return hornShort;

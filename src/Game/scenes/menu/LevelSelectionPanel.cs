@@ -44,6 +44,8 @@ public static class LevelSelectionPanel
         var right = IconButton(panel, "level_right_button", HudIcons.ArrowRight, Right, new Vector2(-70, 10), 110, UiActions.Right);
         right.Click += m.right_level;
         m.level_right_button = right.GameObject;
+        // The wheel turns the carousel as its arrows do: down for the next level, up for the one before.
+        panel.AddComponent<WheelTarget>().Turned += notches => (notches > 0f ? left : right).Tap();
 
         panel.SetActive(false);
     }

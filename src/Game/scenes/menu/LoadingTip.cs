@@ -8,7 +8,7 @@ public sealed class LoadingTip : Component
     const string AtTheWheel = "Tip: hold Enter (or the start button) to start the van's engine.";
     const string OnFoot = "Tip: walk to the van with W (or the walk buttons), then press Enter (or GET IN).";
 
-    public Text tip = null!;
+    public Text tip;
 
     protected override void OnEnable()
     {

@@ -21,22 +21,14 @@ public static class SettingsPanel
     {
         var panel = Veil(canvas, "setting_panel", 0.35f);
         m.setting_panel = panel;
-        var back = TitleBar(panel, "SETTINGS");
-        back.Click += m.settingtomain;
-        panel.AddComponent<FocusPanel>().Back = back;
-        var card = Card(panel, "card", Middle, new Vector2(0, 36), new Vector2(1080, 540)).GameObject;
-        card.GetComponent<Widget>()!.KeepClear = true;
-        var columns = card.CreateChild("columns").AddComponent<RowLayout>();
-        columns.Stretch();
-        columns.Padding = new Padding(44, 26, 0, 0);
-        columns.Spacing = 44;
-        var left = Column(columns.GameObject, "left");
-        var right = Column(columns.GameObject, "right");
+        var (card, left, right) = Page(panel, "SETTINGS", m.settingtomain);
 
         var steering = Choice(left, "steering", "STEERING");
         m.steering_img = Pill(steering, "steering_img", "WHEEL", m.steering_control);
         m.button_img = Pill(steering, "button_img", "BUTTONS", m.button_control);
         m.tilt_img = Pill(steering, "tilt_img", "TILT", m.tilt_control);
+        // A desktop has no tilt sensor: say what stands in for one.
+        Note(steering.Parent!.GetChild(0), "tilt_note", "TILT: right mouse button or left stick", Right, 330f);
 
         var throttle = Choice(left, "throttle", "THROTTLE");
         m.pedal_img = Pill(throttle, "pedal_img", "PEDALS", m.pedel);
@@ -54,6 +46,7 @@ public static class SettingsPanel
         var vibration = Choice(left, "vibration", "VIBRATION");
         m.vib_on_img = Pill(vibration, "vib_on_img", "ON", m.vib_on);
         m.vib_off_img = Pill(vibration, "vib_off_img", "OFF", m.vib_off);
+        vibration.AddComponent<NoGamepadNote>().note = Note(vibration, "vibration_note", "Needs a gamepad: none is connected", Middle, 180f);
 
         var visual = Choice(right, "visual", "COLOUR EFFECTS");
         m.visual_on_img = Pill(visual, "visual_on_img", "ON", m.visual_on);
@@ -68,21 +61,17 @@ public static class SettingsPanel
         m.graphics_med_img = Pill(graphics, "graphics_med_img", "MEDIUM", m.Medium_Graphics);
         m.graphics_low_img = Pill(graphics, "graphics_low_img", "LOW", m.Low_Graphics);
 
-        var volume = Choice(right, "volume", "VOLUME").GetComponent<RowLayout>()!;
-        volume.Spacing = 8;
-        volume.Align = LayoutAlign.Center;
-        var down = Option(volume.GameObject, "volume_down", "-", Middle, Vector2.Zero, new Vector2(54, 54)).Button;
-        var sound = volume.GameObject.CreateChild("sound_slider").AddComponent<Slider>();
-        sound.Size = new Vector2(346, 40);
-        sound.MinValue = 0f;
-        sound.MaxValue = 1f;
-        sound.FillColor = Accent;
+        var sound = VolumeRow(Choice(right, "volume", "VOLUME"), "volume_down", "sound_slider", "volume_up");
         sound.ValueChanged += _ => m.sound_slider_value();
         m.sound_slider = sound;
-        var up = Option(volume.GameObject, "volume_up", "+", Middle, Vector2.Zero, new Vector2(54, 54)).Button;
-        // Steps of a tenth either side, so the volume can be set without a pointer too.
-        down.Click += () => sound.Value -= VolumeStep;
-        up.Click += () => sound.Value += VolumeStep;
+
+        // The desktop's own pages, at the top across from the title: how the window shows and sounds, and the controls.
+        var pages = Options(panel, "pages");
+        var pagesRow = pages.GetComponent<Widget>()!;
+        pagesRow.Place(TopRight, new Vector2(-36, 34), Vector2.Zero);
+        pagesRow.KeepClear = true;
+        var displayPage = DisplaySoundPage.Build(m, canvas, panel);
+        PageButton(pages, "display_sound_button", "DISPLAY & SOUND", panel, displayPage);
 
         // The consent question again, so the player can change the answer given on the first run.
         Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
@@ -92,7 +81,62 @@ public static class SettingsPanel
         panel.SetActive(false);
     }
 
-    static GameObject Column(GameObject parent, string name)
+    /// <summary>A settings page: its title bar with the back button (which also backs out by key), and one card of two columns.</summary>
+    internal static (GameObject Card, GameObject Left, GameObject Right) Page(GameObject panel, string title, Action back)
+    {
+        var backButton = TitleBar(panel, title);
+        backButton.Click += back;
+        panel.AddComponent<FocusPanel>().Back = backButton;
+        var card = Card(panel, "card", Middle, new Vector2(0, 36), new Vector2(1080, 540)).GameObject;
+        card.GetComponent<Widget>()!.KeepClear = true;
+        var columns = card.CreateChild("columns").AddComponent<RowLayout>();
+        columns.Stretch();
+        columns.Padding = new Padding(44, 26, 0, 0);
+        columns.Spacing = 44;
+        return (card, Column(columns.GameObject, "left"), Column(columns.GameObject, "right"));
+    }
+
+    /// <summary>A button on the settings card that swaps the card's panel for one of its pages; the page's back button swaps back.</summary>
+    static void PageButton(GameObject row, string name, string caption, GameObject settings, GameObject page)
+    {
+        var (_, button) = Option(row, name, caption, Middle, Vector2.Zero, new Vector2(260, 54));
+        button.Click += () => SwapPanels(settings, page);
+    }
+
+    internal static void SwapPanels(GameObject from, GameObject to)
+    {
+        from.SetActive(false);
+        to.SetActive(true);
+    }
+
+    /// <summary>A volume slider from 0 to 1 between a step down and a step up of a tenth, so it can be set without a pointer too.</summary>
+    internal static Slider VolumeRow(GameObject options, string downName, string sliderName, string upName)
+    {
+        var row = options.GetComponent<RowLayout>()!;
+        row.Spacing = 8;
+        row.Align = LayoutAlign.Center;
+        var down = Option(options, downName, "-", Middle, Vector2.Zero, new Vector2(54, 54)).Button;
+        var slider = options.CreateChild(sliderName).AddComponent<Slider>();
+        slider.Size = new Vector2(346, 40);
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.FillColor = Accent;
+        var up = Option(options, upName, "+", Middle, Vector2.Zero, new Vector2(54, 54)).Button;
+        down.Click += () => slider.Value -= VolumeStep;
+        up.Click += () => slider.Value += VolumeStep;
+        return slider;
+    }
+
+    /// <summary>A small muted line of explanation beside a setting.</summary>
+    static GameObject Note(GameObject parent, string name, string text, Vector2 anchor, float width)
+    {
+        var note = Label(parent, name, text, 16f, TextAlign.Left);
+        note.Place(anchor, Vector2.Zero, new Vector2(width, 48));
+        note.Color = Muted;
+        return note.GameObject;
+    }
+
+    internal static GameObject Column(GameObject parent, string name)
     {
         var column = parent.CreateChild(name).AddComponent<ColumnLayout>();
         column.ShrinkToFit = true;
@@ -101,7 +145,7 @@ public static class SettingsPanel
     }
 
     /// <summary>A setting: its title above the row its options stand in, which it returns.</summary>
-    static GameObject Choice(GameObject column, string name, string title)
+    internal static GameObject Choice(GameObject column, string name, string title)
     {
         var group = column.CreateChild(name).AddComponent<ColumnLayout>();
         group.ShrinkToFit = true;
@@ -110,7 +154,7 @@ public static class SettingsPanel
         return Options(group.GameObject, "options");
     }
 
-    static GameObject Options(GameObject parent, string name)
+    internal static GameObject Options(GameObject parent, string name)
     {
         var row = parent.CreateChild(name).AddComponent<RowLayout>();
         row.ShrinkToFit = true;
@@ -118,9 +162,9 @@ public static class SettingsPanel
         return row.GameObject;
     }
 
-    static Image Pill(GameObject row, string name, string caption, Action choose)
+    internal static Image Pill(GameObject row, string name, string caption, Action choose, float width = 0f)
     {
-        var (image, button) = Option(row, name, caption, Middle, Vector2.Zero, PillSize);
+        var (image, button) = Option(row, name, caption, Middle, Vector2.Zero, width > 0f ? new Vector2(width, PillSize.Y) : PillSize);
         button.Click += choose;
         return image;
     }

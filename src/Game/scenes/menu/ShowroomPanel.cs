@@ -21,6 +21,7 @@ public static class ShowroomPanel
         var orbit = area.AddComponent<ShowroomOrbit>();
         orbit.drag = area.AddComponent<Draggable>();
         orbit.rc = m.rc;
+        area.AddComponent<WheelTarget>().Turned += orbit.Zoom;
         var back = TitleBar(panel, "SHOWROOM");
         back.Click += m.bustomain;
         panel.AddComponent<FocusPanel>().Back = back;
@@ -33,8 +34,8 @@ public static class ShowroomPanel
         right.Click += m.righttbtn;
         m.rightbtn = right.GameObject;
 
-        var hint = Label(panel, "hint", "Drag (or A / D, right stick) to look around", 22f);
-        hint.Place(Bottom, new Vector2(0, -190), new Vector2(400, 30));
+        var hint = Label(panel, "hint", "Drag (or A / D, right stick) to look around, wheel to zoom", 22f);
+        hint.Place(Bottom, new Vector2(0, -190), new Vector2(640, 30));
         hint.Color = Color.White.WithAlpha(0.75f);
 
         var card = Card(panel, "card", Bottom, new Vector2(0, -30), new Vector2(600, 150)).GameObject;

@@ -13,6 +13,8 @@ public static class InputMap
     public static readonly InputAction horn = new("horn");
     public static readonly InputAction lights = new("lights");
     public static readonly InputAction camera = new("camera");
+    /// <summary>Between a window and full screen (F11).</summary>
+    public static readonly InputAction fullscreen = new("fullscreen");
     public static readonly InputAction pause = new("pause");
     public static readonly InputAction indicator_left = new("indicator_left");
     public static readonly InputAction indicator_right = new("indicator_right");
@@ -49,6 +51,7 @@ public static class InputMap
         input.Bind(camera, GamepadButton.Select);
         input.Bind(pause, Key.Escape, Key.P);
         input.Bind(pause, GamepadButton.Start);
+        input.Bind(fullscreen, Key.F11);
         input.Bind(indicator_left, Key.Q);
         input.Bind(indicator_right, Key.E);
         input.Bind(hazards, Key.Z);

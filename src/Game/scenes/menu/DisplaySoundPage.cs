@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using static Tiberosk.Game.MenuKit;
+using static Tiberosk.Engine.Widgets;
+using static Tiberosk.Game.SettingsPanel;
+
+namespace Tiberosk.Game;
+
+/// <summary>The settings' display and sound page: the window's mode, vsync and frame cap on the left, the three volumes on the right.</summary>
+public static class DisplaySoundPage
+{
+    const float NarrowPill = 80f, WidePill = 130f;
+
+    /// <summary>Builds the page hidden, beside the settings panel it is opened from.</summary>
+    public static GameObject Build(mainmanu m, GameObject canvas, GameObject settings)
+    {
+        var panel = Veil(canvas, "display_sound_panel", 0.35f);
+        var (_, left, right) = Page(panel, "DISPLAY & SOUND", () => SwapPanels(panel, settings));
+        var page = panel.AddComponent<DesktopSettings>();
+        page.menu = m;
+
+        var mode = Choice(left, "display_mode", "DISPLAY");
+        page.mode_imgs =
+        [
+            Pill(mode, "windowed_img", "WINDOW", page.windowed),
+            Pill(mode, "fullscreen_img", "FULL SCREEN", page.fullscreen),
+            Pill(mode, "borderless_img", "BORDERLESS", page.borderless),
+        ];
+
+        var vsync = Choice(left, "vsync", "VSYNC");
+        page.vsync_on_img = Pill(vsync, "vsync_on_img", "ON", page.vsync_on);
+        page.vsync_off_img = Pill(vsync, "vsync_off_img", "OFF", page.vsync_off);
+
+        var cap = Choice(left, "frame_cap", "FRAME CAP");
+        page.cap_imgs = new Image[FrameCap.Choices.Length];
+        for (int i = 0; i < FrameCap.Choices.Length; i++)
+        {
+            int choice = i, fps = FrameCap.Choices[i];
+            bool unlimited = fps == FrameCap.Unlimited;
+            page.cap_imgs[i] = Pill(cap, $"cap{(unlimited ? "_unlimited" : fps.ToString())}_img", unlimited ? "UNLIMITED" : fps.ToString(),
+                () => page.frame_cap(choice), unlimited ? WidePill : NarrowPill);
+        }
+
+        page.master_slider = Volume(right, "master", "MASTER VOLUME", page.master_value);
+        page.music_slider = Volume(right, "music", "MUSIC (RADIO)", page.music_value);
+        page.effects_slider = Volume(right, "effects", "EFFECTS", page.effects_value);
+
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static Slider Volume(GameObject column, string name, string title, Action changed)
+    {
+        var slider = VolumeRow(Choice(column, name, title), name + "_down", name + "_slider", name + "_up");
+        slider.ValueChanged += _ => changed();
+        return slider;
+    }
+}
