@@ -72,6 +72,7 @@ public static class SettingsPanel
         pagesRow.KeepClear = true;
         var displayPage = DisplaySoundPage.Build(m, canvas, panel);
         PageButton(pages, "display_sound_button", "DISPLAY & SOUND", panel, displayPage);
+        PageButton(pages, "controls_button", "CONTROLS", panel, ControlsPanel.Build(canvas, panel));
 
         // The consent question again, so the player can change the answer given on the first run.
         Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
