@@ -158,7 +158,7 @@ public static class GameHost
         });
         GameScenes.Install(runtime);
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
-        ServicesPlatform.Install(runtime);
+        GameServices.Install(runtime);
         return runtime;
     }
 

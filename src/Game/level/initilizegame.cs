@@ -3,7 +3,7 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>Turns the one gameplay scene into the chosen level: the van on that level's start marker, its objects on.</summary>
-public sealed partial class initilizegame : Component
+public sealed class initilizegame : Component
 {
     /// <summary>1 once any level has started in this process.</summary>
     public static int ad_count;

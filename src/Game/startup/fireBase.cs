@@ -10,7 +10,7 @@ namespace Tiberosk.Game;
 /// The dependency check completes on a worker thread: that step touches no scene object and hands the
 /// rest back to the main loop.
 /// </summary>
-public sealed partial class fireBase : Component
+public sealed class fireBase : Component
 {
     public static fireBase? instance;
     public static bool isRemoteConfig;
@@ -41,7 +41,7 @@ public sealed partial class fireBase : Component
     {
         instance = this;
         runtime = Runtime;
-        services = ServicesPlatform.For(runtime);
+        services = GameServices.For(runtime);
         runtime.Scenes.KeepAcrossLoads(GameObject);
         services.CheckAndFixDependencies(onDependenciesChecked);
     }

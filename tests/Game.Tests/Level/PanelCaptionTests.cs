@@ -37,6 +37,8 @@ public sealed class PanelCaptionTests
         var inner = caption.ScreenRect;
         float end = box.Height / 2f;
         Assert.True(caption.ShrinkToFit);
-        Assert.True(inner.X >= box.X + end - 0.5f && inner.Right <= box.Right - end + 0.5f, $"{name}'s caption {inner} runs onto the round ends of {box}");
+        Assert.True(inner.Width > 0 && inner.X >= box.X + end - 0.5f && inner.Right <= box.Right - end + 0.5f, $"{name}'s caption {inner} runs onto the round ends of {box}");
+        if (pill.Find("icon")?.GetComponent<Image>() is { } icon)
+            Assert.True(inner.X >= icon.ScreenRect.Right - 0.5f, $"{name}'s caption {inner} runs over its icon {icon.ScreenRect}");
     }
 }

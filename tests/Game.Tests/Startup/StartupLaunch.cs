@@ -10,7 +10,7 @@ static class StartupLaunch
     public static GameHarness Boot(string? remoteConfig = null, bool offline = false, DependencyStatus dependencies = DependencyStatus.Available)
     {
         var game = new GameHarness(launch: new LaunchOptions { RemoteConfig = remoteConfig, Offline = offline });
-        var platform = ServicesPlatform.For(game.Runtime);
+        var platform = GameServices.For(game.Runtime);
         platform.Settings = platform.Settings with { DependencyStatus = dependencies, FetchTimeout = TimeSpan.FromSeconds(1) };
         game.Runtime.App.InterfaceProbe = () => true;
         game.MenuUntilItLands();

@@ -59,9 +59,10 @@ public static class RoadPanels
         var videoButton = CaptionButton(card, "video_button", "+200 VIDEO", Video, Top, new Vector2(120, 258), new Vector2(220, 66));
         videoButton.Click += video;
         Picture(videoButton.GameObject, "icon", RoadIcons.Video, Left, new Vector2(12, 0), new Vector2(40, 40));
+        // The caption gives the icon room on its left.
+        const float IconRoom = 24f;
         var caption = videoButton.GameObject.Find("caption")!.GetComponent<Text>()!;
-        caption.Position = new Vector2(22, 0);
-        caption.Size = new Vector2(-44, 0);
+        caption.Place(Middle, new Vector2(IconRoom / 2f, 0), caption.Size - new Vector2(IconRoom, 0));
         // Keys and gamepad move between the panel's buttons; Enter pays.
         panel.AddComponent<FocusPanel>();
         panel.SetActive(false);

@@ -2,7 +2,7 @@ using System.Reflection;
 using Tiberosk.Engine;
 using Tiberosk.Game.Tests.Harness;
 
-namespace Tiberosk.Game.Tests.Scenes;
+namespace Tiberosk.Game.Tests.Platform;
 
 [Collection(ProcessValuesCollection.Name)]
 public sealed class InputMapTests
