@@ -147,4 +147,19 @@ public class InputActionTests
         Assert.True(input.WasPressed(horn));
         Assert.Empty(engine.Errors);
     }
+
+    [Fact]
+    public void A_name_written_for_a_handle_reads_the_bound_action_and_a_misspelt_one_is_refused()
+    {
+        var engine = new EngineFixture();
+        var input = engine.Input;
+        input.Bind(Horn, Key.H);
+
+        input.HoldAction("horn");
+        input.HoldAction("hron");
+        engine.Step();
+
+        Assert.True(input.IsHeld(Horn));
+        Assert.Equal(["hron"], input.Refused);
+    }
 }
