@@ -42,9 +42,13 @@ public sealed class GuidanceTests
         public int HintFrames, MapFrames;
         public HashSet<float> TurnsNamed { get; } = new();
 
+        bool _startReached;
+
         public void Check()
         {
             float along = _progress.Update(_van.Position);
+            _startReached |= game.Get<gameplay>().passenger_panel.ActiveSelf;
+            if (_startReached) Assert.False(_hint.stop_txt.Value.StartsWith("START"), $"at {along:F0} m the hint still sends the van to the start point it has reached");
             // From its second frame up: a screen shown during a frame is laid out from the next.
             if (_hint.GameObject.ActiveInHierarchy && HintFrames++ > 0) CheckHint(along);
             if (_map.GameObject.ActiveInHierarchy)

@@ -33,14 +33,15 @@ public sealed class RouteGuide(LevelRoute route)
         }
     }
 
-    /// <summary>The next stop still ahead and its name, or null past the finish.</summary>
+    /// <summary>The next stop still ahead and not yet reached, and its name, or null past the finish.</summary>
     public (string Name, float At)? NextStop
     {
         get
         {
             for (int i = 0; i < route.zones.Length; i++)
             {
-                if (route.zone_distances[i] <= Along) continue;
+                // A stop the van has reached switches its zone off; the van may halt a little short of its middle.
+                if (route.zone_distances[i] <= Along || !route.zones[i].ActiveInHierarchy) continue;
                 if (StopName(route.zones[i]) is { } name) return (name, route.zone_distances[i]);
             }
             return null;
