@@ -9,7 +9,7 @@ namespace Tiberosk.Game;
 /// <summary>The cockpit's buttons: lights and horn above the pedals, cabin and doors along the top. Each is one line here and one operation of the level controller.</summary>
 public static class CockpitButtons
 {
-    const float Small = 58f;
+    const float Small = 58f, Spacing = 14f;
 
     public static void Build(HudContext hud, LevelParts parts)
     {
@@ -36,21 +36,24 @@ public static class CockpitButtons
         secondHorn.Click += shortHorn.hornn;
         Parts(g.horn1_img, secondHorn.Target!);
 
-        var cabin = Group(hud.driving, "cabin_row", Top, new Vector2(0, 20), new Vector2(5 * Small + 4 * 14, Small));
+        const int Switches = 5;
+        var cabin = hud.driving.CreateChild("cabin_row").AddComponent<RowLayout>();
+        cabin.Place(Top, new Vector2(0, 20), new Vector2(Switches * Small + (Switches - 1) * Spacing, Small));
+        cabin.Spacing = Spacing;
         hud.layout.cabin_row = cabin;
         var row = cabin.GameObject;
-        g.ac_img = Switch(row, "ac_button", HudIcons.AirConditioning, 0, g.ac_on_off, () => g.AirConditioningOn);
-        g.radio_img = Switch(row, "radio_button", HudIcons.Radio, 1, g.radio_on_off, () => g.RadioOn);
-        g.passengr_door_img = Switch(row, "passenger_door_button", HudIcons.BusDoor, 2, g.door_control, () => g.PassengerDoorOpen);
-        g.door_btn_img = Switch(row, "side_door_button", HudIcons.SideDoor, 3, g.side_door_close_open, () => g.SideDoorOpen);
+        g.ac_img = Switch(row, "ac_button", HudIcons.AirConditioning, g.ac_on_off, () => g.AirConditioningOn);
+        g.radio_img = Switch(row, "radio_button", HudIcons.Radio, g.radio_on_off, () => g.RadioOn);
+        g.passengr_door_img = Switch(row, "passenger_door_button", HudIcons.BusDoor, g.door_control, () => g.PassengerDoorOpen);
+        g.door_btn_img = Switch(row, "side_door_button", HudIcons.SideDoor, g.side_door_close_open, () => g.SideDoorOpen);
         g.side_door_button = g.door_btn_img.GetComponent<Button>()!;
-        g.diggi_img = Switch(row, "trunk_button", HudIcons.Trunk, 4, g.diggi_control, () => g.TrunkOpen);
+        g.diggi_img = Switch(row, "trunk_button", HudIcons.Trunk, g.diggi_control, () => g.TrunkOpen);
     }
 
-    /// <summary>A cabin switch in its slot of the row, calling its operation and glowing while it is on.</summary>
-    static Image Switch(GameObject row, string name, Texture icon, int slot, Action press, Func<bool> isOn)
+    /// <summary>A cabin switch, next in the row, calling its operation and glowing while it is on.</summary>
+    static Image Switch(GameObject row, string name, Texture icon, Action press, Func<bool> isOn)
     {
-        var button = IconButton(row, name, icon, TopLeft, new Vector2(slot * (Small + 14), 0), Small);
+        var button = IconButton(row, name, icon, TopLeft, Vector2.Zero, Small);
         button.Click += press;
         Glow(button, isOn);
         return button.Target!;
