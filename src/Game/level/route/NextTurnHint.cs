@@ -20,6 +20,7 @@ public sealed class NextTurnHint : Component
     public LevelRoute[] routes = [];
 
     RouteGuide? _guide;
+    (RouteTurn? Turn, string? Stop, int Tens, string? First, int FirstTens)? _shown;
 
     /// <summary>The turn the hint names, or null when it points to a stop.</summary>
     public RouteTurn? Turn { get; private set; }
@@ -32,26 +33,35 @@ public sealed class NextTurnHint : Component
         _guide.Update(van.Position);
         Turn = _guide.NextTurn;
         var nextStop = _guide.NextStop;
+        var first = Turn is { } t && nextStop is { } s && s.At < t.At ? nextStop : null;
+        (RouteTurn? Turn, string? Stop, int Tens, string? First, int FirstTens) shown =
+            (Turn, Turn == null ? nextStop?.Name : null, Tens(Turn?.At ?? nextStop?.At), first?.Name, Tens(first?.At));
+        // The words change only when a figure does, so the frame makes no new text.
+        if (shown == _shown) return;
+        _shown = shown;
         if (Turn is { } turn)
         {
             arrow.Sprite = turn.Loop ? loop : turn.Left ? left : right;
             turn_txt.Value = turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT";
-            distance_txt.Value = Metres(turn.At);
-            stop_txt.Value = nextStop is { } first && first.At < turn.At ? $"{first.Name} FIRST, {Metres(first.At)}" : "";
+            distance_txt.Value = Metres(shown.Tens);
+            stop_txt.Value = first is { } f ? $"{f.Name} FIRST, {Metres(shown.FirstTens)}" : "";
         }
         else if (nextStop is { } next)
         {
             arrow.Sprite = stop;
             turn_txt.Value = next.Name;
-            distance_txt.Value = Metres(next.At);
+            distance_txt.Value = Metres(shown.Tens);
             stop_txt.Value = "";
         }
     }
 
-    /// <summary>Metres from the van to a place on the route, in steps of ten.</summary>
-    string Metres(float at)
+    /// <summary>Tens of metres from the van to a place on the route; -1 once the van is about there.</summary>
+    int Tens(float? at)
     {
-        float metres = at - _guide!.Along;
-        return metres < NowMetres ? "NOW" : $"{MathF.Round(metres / 10f) * 10f:0} m";
+        if (at is not float place) return 0;
+        float metres = place - _guide!.Along;
+        return metres < NowMetres ? -1 : (int)MathF.Round(metres / 10f);
     }
+
+    static string Metres(int tens) => tens < 0 ? "NOW" : $"{tens * 10} m";
 }
