@@ -23,6 +23,7 @@ public sealed class FrameStats
     long _allocatedAtWarmup;
     TimeSpan _cpuAtWarmup;
     long _frames;
+    double _launchToFirstFrameMs;
     long _lastTimestamp;
 
     /// <summary>The mean work per frame before its pacing wait, after warm-up; 0 where the window does not know it.</summary>
@@ -33,6 +34,7 @@ public sealed class FrameStats
     {
         long now = Stopwatch.GetTimestamp();
         _frames++;
+        if (_frames == 1) _launchToFirstFrameMs = SinceProcessStartMs();
         if (_frames % _sampleEvery == 0) SampleAllocation();
         if (_frames == WarmupFrames)
         {
@@ -72,6 +74,8 @@ public sealed class FrameStats
         {
             ["mode"] = mode,
             ["frames"] = _frames,
+            // From the process's start (as the system counts it, so the runtime's own start-up is in) to the end of the first frame.
+            ["launch_to_first_frame_ms"] = Round(_launchToFirstFrameMs),
             ["fps"] = Round(mean > 0 ? 1000.0 / mean : 0),
             ["mean_frame_ms"] = Round(mean),
             ["p50_frame_ms"] = Round(_frameMs.Percentile(0.50)),
@@ -96,6 +100,12 @@ public sealed class FrameStats
         }
         foreach (var (name, value) in extra ?? new Dictionary<string, object>()) report[name] = value;
         return JsonSerializer.Serialize(report);
+    }
+
+    static double SinceProcessStartMs()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 
     static TimeSpan ProcessorTime()
