@@ -33,6 +33,14 @@ public static class MathUtil
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>Turns from one rotation towards another by at most the given angle, landing on it exactly.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxRadians)
+    {
+        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1f);
+        float angle = 2f * MathF.Acos(dot);
+        return angle <= maxRadians ? to : Quaternion.Slerp(from, to, maxRadians / angle);
+    }
+
     /// <summary>Frame-rate independent smoothing factor for an exponential approach.</summary>
     public static float Damp(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
 }

@@ -57,7 +57,7 @@ public sealed class CrossingGate : Component
         {
             var arm = barriers[i].Transform;
             var target = _closed ? Quaternion.Identity : _open[i];
-            arm.LocalRotation = RotateTowards(arm.LocalRotation, target, step);
+            arm.LocalRotation = MathUtil.RotateTowards(arm.LocalRotation, target, step);
         }
 
         _flash += Runtime.Time.DeltaTime;
@@ -78,12 +78,5 @@ public sealed class CrossingGate : Component
         _warning = false;
         _train = [];
         foreach (var stop in stops) stop.Enabled = false;
-    }
-
-    static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxRadians)
-    {
-        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1f);
-        float angle = 2f * MathF.Acos(dot);
-        return angle <= maxRadians ? to : Quaternion.Slerp(from, to, maxRadians / angle);
     }
 }

@@ -48,14 +48,28 @@ public static class TollPlaza
         RoadsideFrame.Solid(root, "gantry_post", new Vector3(gantryX, 1f, -3f), new Vector3(0.4f, 2f, 0.4f));
 
         var zone = RoadsideFrame.Zone(root, "tool", ZoneTags.tool, new Vector3(0, 0, -3.4f), new Vector3(CityPlan.LaneWidth, 4f, 4f));
-        Barrier(zone, m, new Vector3(kerb + 0.25f, pave, 3.4f));
+        var barrier = Barrier(zone, m, new Vector3(kerb + 0.25f, pave, 3.4f));
         Lamp(zone, "lane_open", m.LampGreen, boothAt + new Vector3(-1.02f, 2f, 2.4f), on: true);
         Lamp(zone, "stop_pay", m.LampRed, boothAt + new Vector3(-1.02f, 2f, 2.9f), on: false);
+        CarLane(root, barrier);
         return root;
     }
 
+    /// <summary>
+    /// The cars' own stop line stands before the van's pay zone, so a queue of cars never stands in it; a
+    /// trigger, so the van drives over it.
+    /// </summary>
+    static void CarLane(GameObject root, GameObject barrier)
+    {
+        var stop = root.CreateChild("car_stop", new Vector3(0f, 0.5f, -6.5f)).AddComponent<BoxCollider>();
+        stop.Size = new Vector3(CityPlan.LaneWidth - 0.6f, 1f, 1f);
+        stop.IsTrigger = true;
+        var lane = root.AddComponent<TollTraffic>();
+        (lane.stop, lane.barrier, lane.arm) = (stop, barrier.GetComponent<Animator>()!, barrier.Find("arm")!.Transform);
+    }
+
     /// <summary>The arm hinges at the kerb post and swings up once its animator is switched on.</summary>
-    static void Barrier(GameObject zone, WorldMaterials m, Vector3 hinge)
+    static GameObject Barrier(GameObject zone, WorldMaterials m, Vector3 hinge)
     {
         var barrier = zone.CreateChild("bariar", hinge);
         var post = new MeshBuilder().Box(new Vector3(0, 0.6f, 0), new Vector3(0.4f, 1.2f, 0.4f), Dark, bottom: false)
@@ -78,6 +92,7 @@ public static class TollPlaza
         var animator = barrier.AddComponent<Animator>();
         animator.Controller = new AnimatorController("barrier").State("open", open);
         animator.Enabled = false;
+        return barrier;
     }
 
     static void Lamp(GameObject zone, string name, Material glow, Vector3 at, bool on)
