@@ -23,7 +23,10 @@ internal sealed class RaylibWindow : IWindow, IDisposable
         // No vsync unless asked for: the pacer sets the rate, so the game's frame-rate setting is honoured.
         // No multisampling: software GL (the usual renderer on machines without a GPU driver) pays twice the
         // frame time for it and shows no smoothing, and the game must hold 60 fps there.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always running: minimised, raylib would otherwise sleep in its event wait, and the minimising and the
+        // restoring would both pass unseen within one wake-up, while the app's pause (and the app-open ad on the
+        // way back) hang on them. Minimised frames come slowly instead (see PaceBeforePresent).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         RaylibTrace.OpeningWindow(() => Raylib.InitWindow(width, height, title));
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display available (DISPLAY, or xvfb-run)?");
@@ -148,7 +151,10 @@ internal sealed class RaylibWindow : IWindow, IDisposable
     public void LeaveOutOfWork(double seconds) => _pacer.LeaveOut(seconds);
 
     /// <summary>Waits until the drawn frame is due on screen.</summary>
-    public void PaceBeforePresent(int targetFrameRate) => _lastInterval = _pacer.Next(targetFrameRate);
+    public void PaceBeforePresent(int targetFrameRate) => _lastInterval = _pacer.Next(Minimized ? MinimizedFrameRate : targetFrameRate);
+
+    /// <summary>Frames a second while minimised: nothing is seen, so only enough to hear the restore and a stop signal.</summary>
+    const int MinimizedFrameRate = 10;
 
     public void SaveScreenshot(string path)
     {

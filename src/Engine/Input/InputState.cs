@@ -37,6 +37,8 @@ public sealed class InputState
     HashSet<InputAction>? _captureFor;
     bool _captureStarting;
     bool _pointerDown, _pointerWasDown;
+    Key? _firstKeyDown;
+    GamepadButton? _firstButtonDown;
     readonly List<Vector2> _taps = new();
 
     sealed class ActionState
@@ -83,6 +85,13 @@ public sealed class InputState
     {
         var a = Get(action);
         foreach (var key in keys) a.Bindings.Add(new KeyBinding(key));
+        return action;
+    }
+
+    /// <summary>A lone stick or trigger axis that drives the action beyond a dead zone (a trigger from 0 to 1).</summary>
+    public InputAction Bind(InputAction action, GamepadAxis axis, bool invert = false)
+    {
+        Get(action).Bindings.Add(new AxisBinding(axis, invert));
         return action;
     }
 
@@ -180,24 +189,31 @@ public sealed class InputState
         return seconds;
     }
 
+    /// <summary>The first key that went down since the last frame, whatever it drives (or nothing): for a controls screen that waits for one.</summary>
+    public Key? KeyPressed { get; private set; }
+    /// <summary>The first gamepad button that went down since the last frame.</summary>
+    public GamepadButton? ButtonPressed { get; private set; }
+
     public void SetKey(Key key, bool down)
     {
-        if (down) _keysDown.Add(key);
-        else
+        if (down)
         {
-            _keysDown.Remove(key);
-            _swallowedKeys.Remove(key);
+            if (_keysDown.Add(key)) _firstKeyDown ??= key;
+            return;
         }
+        _keysDown.Remove(key);
+        _swallowedKeys.Remove(key);
     }
 
     public void SetButton(GamepadButton button, bool down)
     {
-        if (down) _buttonsDown.Add(button);
-        else
+        if (down)
         {
-            _buttonsDown.Remove(button);
-            _swallowedButtons.Remove(button);
+            if (_buttonsDown.Add(button)) _firstButtonDown ??= button;
+            return;
         }
+        _buttonsDown.Remove(button);
+        _swallowedButtons.Remove(button);
     }
 
     public void SetAxis(GamepadAxis axis, float value)
@@ -228,6 +244,10 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        KeyPressed = _firstKeyDown;
+        ButtonPressed = _firstButtonDown;
+        _firstKeyDown = null;
+        _firstButtonDown = null;
         CaptureBegan = _captureStarting;
         _captureStarting = false;
         PointerPressed = _pointerDown && !_pointerWasDown;

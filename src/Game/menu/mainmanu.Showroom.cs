@@ -23,7 +23,9 @@ public sealed partial class mainmanu
     /// <summary>A van of the showroom: its price text, the key that records it as bought (none: always owned) and its price.</summary>
     readonly record struct ShowroomVan(string PriceText, string? OwnershipKey, int Price);
 
-    static readonly ShowroomVan[] Vans = [new("Free", null, 0), new("1000$", ProfileKeys.bus2, 1000), new("1500$", ProfileKeys.bus3, 1500)];
+    static readonly ShowroomVan[] Vans = [new("Free", null, 0), Priced(ProfileKeys.bus2, GameNumbers.Van2Price), Priced(ProfileKeys.bus3, GameNumbers.Van3Price)];
+
+    static ShowroomVan Priced(string key, int price) => new($"{price}$", key, price);
 
     public void righttbtn()
     {

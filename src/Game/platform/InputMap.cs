@@ -28,6 +28,29 @@ public static class InputMap
     public static readonly InputAction walk = new("walk");
     public static readonly InputAction run = new("run");
 
+    /// <summary>
+    /// Groups of actions that work at the same time, for the controls page: one key may serve two actions only
+    /// where they never do (W drives and walks). The first group works everywhere.
+    /// </summary>
+    public static readonly InputAction[][] Contexts =
+    [
+        [pause, fullscreen],
+        [steer, throttle, reverse, brake, handbrake, start_engine, horn, lights, camera, indicator_left, indicator_right, hazards, recover],
+        [walk, run],
+        [orbit],
+    ];
+
+    /// <summary>The actions the controls page lists, in its order. The menus' own keys (arrows, Tab, Enter, Esc) stay as they are.</summary>
+    public static readonly IReadOnlyList<InputAction> Listed = [.. Contexts[1], .. Contexts[0], .. Contexts[2], .. Contexts[3]];
+
+    /// <summary>The map as installed, apart from any game: what the controls page resets to.</summary>
+    public static InputState Defaults()
+    {
+        var input = new InputState(new Log { EchoToConsole = false });
+        Install(input);
+        return input;
+    }
+
     public static void Install(InputState input)
     {
         input.BindAxis(steer, Key.A, Key.D, GamepadAxis.LeftX);
@@ -39,8 +62,11 @@ public static class InputMap
         input.Bind(run, GamepadButton.LeftBumper);
         input.Bind(throttle, Key.W, Key.Up);
         input.Bind(throttle, GamepadButton.RightBumper);
+        // The triggers are the pedals, as far as they are pressed; the bumpers stay as on and off.
+        input.Bind(throttle, GamepadAxis.RightTrigger);
         input.Bind(reverse, Key.S, Key.Down);
         input.Bind(reverse, GamepadButton.LeftBumper);
+        input.Bind(reverse, GamepadAxis.LeftTrigger);
         input.Bind(brake, Key.Space);
         input.Bind(brake, GamepadButton.West);
         input.Bind(handbrake, Key.LeftShift);

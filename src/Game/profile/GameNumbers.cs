@@ -12,6 +12,8 @@ public static class GameNumbers
     public const int FuelPrice = 100;
     public const int TollPrice = 200;
     public const int RepairPrice = 200;
+    /// <summary>What the showroom's second and third vans cost; the first is free.</summary>
+    public const int Van2Price = 1000, Van3Price = 1500;
 
     /// <summary>Coins paid each time the level-complete panel shows.</summary>
     public const int LevelReward = 200;

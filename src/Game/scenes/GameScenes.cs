@@ -8,6 +8,7 @@ public static class GameScenes
     public static void Install(Runtime runtime)
     {
         InputMap.Install(runtime.Input);
+        ControlsFile.Load(runtime, InputMap.Listed);
         SaveNotice.Install(runtime);
         GraphicsLevels.ApplyStored(runtime);
         DesktopPreferences.Install(runtime);

@@ -102,7 +102,8 @@ public sealed class MobileControls : Component
         ShowWheelTurn();
 
         if (Vehicle == null) return;
-        bool reverse = input.IsHeld(ReverseAction);
+        // Any way past the dead zone: a trigger pressed a little backs up a little.
+        bool reverse = input.Value(ReverseAction) > 0f;
         float pedal = GasButton is { IsActiveAndEnabled: true, IsHeld: true } ? 1f : 0f;
         float slider = ThrottleSlider is { IsActiveAndEnabled: true } s ? s.NormalizedValue : 0f;
         Vehicle.SteerInput = Steer;

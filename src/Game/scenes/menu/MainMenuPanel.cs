@@ -21,7 +21,7 @@ public static class MainMenuPanel
         Heading(title.GameObject, "name", "TIBEROSK", 62f, Top, new Vector2(0, 8), new Vector2(450, 70)).Color = Accent;
         Heading(title.GameObject, "subtitle", "VAN  DRIVER", 30f, Bottom, new Vector2(0, -12), new Vector2(450, 40)).Color = Color.White;
 
-        var video = CaptionButton(panel, "reward_1000_button", "+200", Color.FromHex(0x7A4FD1), TopRight, new Vector2(-250, 30), new Vector2(190, 56));
+        var video = CaptionButton(panel, "reward_1000_button", $"+{GameNumbers.VideoCoins}", Color.FromHex(0x7A4FD1), TopRight, new Vector2(-250, 30), new Vector2(190, 56));
         Picture(video.GameObject, "icon", MenuIcons.Video, Left, new Vector2(4, 0), new Vector2(48, 48));
         video.GameObject.Find("caption")!.GetComponent<Text>()!.Position = new Vector2(20, 0);
         video.Click += m.reward_1000;

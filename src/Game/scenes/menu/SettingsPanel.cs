@@ -65,13 +65,15 @@ public static class SettingsPanel
         sound.ValueChanged += _ => m.sound_slider_value();
         m.sound_slider = sound;
 
-        // The desktop's own pages, at the top across from the title: how the window shows and sounds, and the controls.
-        var pages = Options(panel, "pages");
-        var pagesRow = pages.GetComponent<Widget>()!;
-        pagesRow.Place(TopRight, new Vector2(-36, 34), Vector2.Zero);
-        pagesRow.KeepClear = true;
+        // The desktop's own pages, stacked in the card's top right corner beside the short rows: how the window
+        // shows and sounds, and the controls.
+        var pages = card.CreateChild("pages").AddComponent<ColumnLayout>();
+        pages.ShrinkToFit = true;
+        pages.Spacing = 12;
+        pages.Place(TopRight, new Vector2(-22, 30), Vector2.Zero);
         var displayPage = DisplaySoundPage.Build(m, canvas, panel);
-        PageButton(pages, "display_sound_button", "DISPLAY & SOUND", panel, displayPage);
+        PageButton(pages.GameObject, "display_sound_button", "DISPLAY & SOUND", panel, displayPage);
+        PageButton(pages.GameObject, "controls_button", "CONTROLS", panel, ControlsPanel.Build(canvas, panel));
 
         // The consent question again, so the player can change the answer given on the first run.
         Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
@@ -97,9 +99,9 @@ public static class SettingsPanel
     }
 
     /// <summary>A button on the settings card that swaps the card's panel for one of its pages; the page's back button swaps back.</summary>
-    static void PageButton(GameObject row, string name, string caption, GameObject settings, GameObject page)
+    static void PageButton(GameObject column, string name, string caption, GameObject settings, GameObject page)
     {
-        var (_, button) = Option(row, name, caption, Middle, Vector2.Zero, new Vector2(260, 54));
+        var (_, button) = Option(column, name, caption, Middle, Vector2.Zero, new Vector2(150, 76));
         button.Click += () => SwapPanels(settings, page);
     }
 

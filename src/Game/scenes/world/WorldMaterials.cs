@@ -16,8 +16,8 @@ public sealed class WorldMaterials
     public Material Strip { get; } = new("world_strip", Color.White) { Unlit = true };
     public Material LampRed { get; } = new("world_lamp_red", Color.FromHex(0xFF3020)) { Emission = Color.FromHex(0xFF2010), Unlit = true };
     public Material LampGreen { get; } = new("world_lamp_green", Color.FromHex(0x40FF60)) { Emission = Color.FromHex(0x20E040), Unlit = true };
-    public Material FuelSign { get; } = Sign("FUEL", "100", SignRed, "fuel_sign");
-    public Material TollSign { get; } = Sign("TOLL", "200", SignBlue, "toll_sign");
+    public Material FuelSign { get; } = Sign("FUEL", $"{GameNumbers.FuelPrice}", SignRed, "fuel_sign");
+    public Material TollSign { get; } = Sign("TOLL", $"{GameNumbers.TollPrice}", SignBlue, "toll_sign");
     public Material Figure { get; } = new("world_figure", Color.White);
     public Material HeadLamp { get; } = new("world_head_lamp", Color.FromHex(0xFFF6E0)) { Emission = Color.FromHex(0xFFF0D0), Unlit = true };
 

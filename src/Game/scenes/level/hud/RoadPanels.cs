@@ -56,7 +56,7 @@ public static class RoadPanels
         balance.GameObject.AddComponent<CoinBalance>().label = balance;
 
         CaptionButton(card, "pay_button", $"PAY {price}", Pay, Top, new Vector2(-120, 258), new Vector2(220, 66)).Click += pay;
-        var videoButton = CaptionButton(card, "video_button", "+200 VIDEO", Video, Top, new Vector2(120, 258), new Vector2(220, 66));
+        var videoButton = CaptionButton(card, "video_button", $"+{GameNumbers.VideoCoins} VIDEO", Video, Top, new Vector2(120, 258), new Vector2(220, 66));
         videoButton.Click += video;
         Picture(videoButton.GameObject, "icon", RoadIcons.Video, Left, new Vector2(12, 0), new Vector2(40, 40));
         // The caption gives the icon room on its left.

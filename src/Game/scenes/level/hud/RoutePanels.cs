@@ -42,7 +42,7 @@ public static class RoutePanels
         title.Place(Top, new Vector2(0, 24), new Vector2(480, 60));
         var reward = Picture(card, "reward", HudIcons.Chip, Top, new Vector2(0, 100), new Vector2(230, 64));
         Picture(reward.GameObject, "coin", HudIcons.Coin, Left, new Vector2(9, 0), new Vector2(46, 46));
-        var amount = Label(reward.GameObject, "value", "+200", 36f);
+        var amount = Label(reward.GameObject, "value", $"+{GameNumbers.LevelReward}", 36f);
         amount.Color = Color.FromHex(0xFFE37A);
         CaptionButton(card, "next_button", "NEXT LEVEL", Go, Top, new Vector2(0, 200), new Vector2(320, 66), InputMap.start_engine).Click += g.next_level;
         CaptionButton(card, "cmplt_restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, 282), new Vector2(320, 66)).Click += g.restart;
