@@ -14,10 +14,25 @@ public abstract class Collider : Component
     float _friction = 0.4f;
     float _restitution = 0.1f;
 
+    /// <summary>Fixtures of triggers sit in their own category, so shapes that pass trigger zones unheard can leave it out.</summary>
+    const Category TriggerCategory = Category.Cat2;
+
+    bool _entersTriggers = true;
+
     public bool IsTrigger
     {
         get => _trigger;
-        set { _trigger = value; if (Fixture != null) Fixture.IsSensor = value; }
+        set { _trigger = value; if (Fixture != null) { Fixture.IsSensor = value; ApplyFilter(Fixture); } }
+    }
+
+    /// <summary>
+    /// Whether trigger zones notice this collider. Off for shapes no zone listens for: the physics then tests no
+    /// overlap between them and the zones they cross, which it would otherwise do every step.
+    /// </summary>
+    public bool EntersTriggers
+    {
+        get => _entersTriggers;
+        set { _entersTriggers = value; if (Fixture != null) ApplyFilter(Fixture); }
     }
 
     /// <summary>Offset of the shape's centre in the collider's local X/Z.</summary>
@@ -43,8 +58,15 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody { get; internal set; }
 
     internal Fixture? Fixture { get; set; }
+
     internal Body? StaticBody { get; set; }
     internal int SyncedVersion { get; set; } = -1;
+
+    internal void ApplyFilter(Fixture fixture)
+    {
+        fixture.CollisionCategories = _trigger ? TriggerCategory : Category.Cat1;
+        fixture.CollidesWith = _entersTriggers ? Category.All : Category.All & ~TriggerCategory;
+    }
 
     /// <param name="density">0 adds the shape without its mass, for a body that sums its mass once all its shapes are there.</param>
     internal abstract Fixture CreateFixture(Body body, System.Numerics.Vector2 offset, float angle, float density);

@@ -214,6 +214,7 @@ public sealed class PhysicsWorld
     {
         c.Fixture!.Tag = c;
         c.Fixture.IsSensor = c.IsTrigger;
+        c.ApplyFilter(c.Fixture);
         c.Fixture.Friction = c.Friction;
         c.Fixture.Restitution = c.Restitution;
     }

@@ -63,6 +63,8 @@ internal sealed class CarModels
         float height = RideHeight + shape.BodyHeight + shape.CabinHeight;
         collider.Size = new Vector3(shape.Width, height, shape.Length);
         collider.Center = new Vector3(0f, height / 2f, 0f);
+        // No zone listens for traffic; a car parked in a zone would otherwise cost an overlap test every step.
+        collider.EntersTriggers = false;
         return new TrafficCar(car, body, shape.Length / 2f, shape.Width / 2f);
     }
 

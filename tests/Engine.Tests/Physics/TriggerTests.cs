@@ -65,6 +65,23 @@ public class TriggerTests
         DriveUntil(van, z => z > 20f);
         Assert.Equal(1, _engine.Journal.Count("engine", "OnTriggerExit(zone)"));
     }
+
+    [Fact]
+    public void ABodyLeftOutOfTriggers_CrossesAZoneUnheard_UntilLetBackIn()
+    {
+        var van = LoadVanAndZone();
+        var shape = van.GameObject.GetComponent<Collider>()!;
+        shape.EntersTriggers = false;
+
+        DriveUntil(van, z => z >= 10f);
+        Assert.Equal(0, _engine.Journal.Count("engine", "OnTriggerEnter(zone)"));
+        Assert.Equal(0, _engine.Journal.Count("zone", "OnTriggerEnter(van)"));
+
+        shape.EntersTriggers = true;
+        DriveUntil(van, z => z > 20f);
+        Assert.Equal(["OnTriggerEnter(zone)", "OnTriggerExit(zone)"], _engine.Journal.Of("engine").Skip(3));
+        Assert.Equal(["OnTriggerEnter(van)", "OnTriggerExit(van)"], _engine.Journal.Of("zone").Skip(3));
+    }
 }
 
 public class ColliderDistanceTests
