@@ -77,8 +77,10 @@ public sealed class TollTraffic : Component
 
     bool CarIn(float from, float to)
     {
-        foreach (var car in traffic.Cars)
-            if (car.ActiveInHierarchy && In(car.Transform.Position, from, to, LaneHalfWidth)) return true;
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var cars = traffic.Cars;
+        for (int i = 0; i < cars.Count; i++)
+            if (cars[i].ActiveInHierarchy && In(cars[i].Transform.Position, from, to, LaneHalfWidth)) return true;
         return false;
     }
 
