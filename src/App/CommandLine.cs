@@ -60,7 +60,8 @@ public static class CommandLine
           --help                 show this text
 
         Exit status: 0 done, 2 bad command line, 3 data directory in use by another game, 4 autopilot failed,
-        5 no display or no window could be opened, 6 no folder for the game's data, 7 a reset could not keep its copy.
+        5 no display or no window could be opened, 6 no folder for the game's data, 7 a reset could not keep its copy,
+        8 no lock can be made in the data directory.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)

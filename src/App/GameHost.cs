@@ -81,6 +81,7 @@ public static class GameHost
         long loadStart = Stopwatch.GetTimestamp();
         StartFirstScene(runtime, options);
         double firstLoadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
+        long runStart = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < frameLimit && !loop.ShouldStop && !signals.StopRequested; frame++)
         {
             if (options.Seconds is double limit && runtime.Time.UnscaledTime >= limit) break;
@@ -93,7 +94,7 @@ public static class GameHost
         if (options.Screenshot != null) backend.Window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
         if (options.Bench)
         {
-            var extra = new Dictionary<string, object>();
+            var extra = ProfileDiskFigures.Of(profile, Stopwatch.GetElapsedTime(runStart).TotalSeconds);
             foreach (var part in (IReadOnlyDictionary<string, object>?[])[reloads?.Figures(firstLoadMs), plain?.Figures(stats.MeanWorkMs)])
                 foreach (var (name, value) in part ?? new Dictionary<string, object>()) extra[name] = value;
             Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window", extra));

@@ -7,7 +7,21 @@ namespace Tiberosk.App;
 public static class LaunchChecks
 {
     /// <summary>The reason the launch cannot go ahead, or null when it can.</summary>
-    public static string? Refusal(LaunchOptions options) => UnknownScene(options.Scene) ?? UnwritableScreenshot(options.Screenshot);
+    public static string? Refusal(LaunchOptions options) =>
+        UnknownScene(options.Scene) ?? UnwritableScreenshot(options.Screenshot) ?? UnusableDataDirectory(options.DataDir);
+
+    static string? UnusableDataDirectory(string? dataDir)
+    {
+        if (dataDir == null) return null;
+        try
+        {
+            return ProfileStore.DirectoryProblem(dataDir) is string problem ? $"option --data-dir cannot use '{LogText.Clean(dataDir)}': {problem}" : null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"option --data-dir cannot use '{LogText.Clean(dataDir)}' ({e.Message})";
+        }
+    }
 
     /// <summary>The game's scene names, as registered, in build order.</summary>
     public static IReadOnlyList<string> SceneNames()

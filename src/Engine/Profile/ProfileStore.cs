@@ -66,6 +66,18 @@ public sealed class ProfileStore : IDisposable, IProfileRows
     /// <summary>The database file the profile was loaded from or saves to, or null when it was never on disk.</summary>
     public string? FilePath { get; private set; }
 
+    /// <summary>SQLite opens no file whose full path is longer than this (its Unix limit), companions included.</summary>
+    const int MaxPathBytes = 511;
+
+    /// <summary>Why no profile can be kept in <paramref name="dataDirectory"/> (a path too long for the database), or null.</summary>
+    public static string? DirectoryProblem(string dataDirectory)
+    {
+        string longest = Path.Combine(Path.GetFullPath(dataDirectory), FileName + ProfileJournal.Suffix);
+        int bytes = System.Text.Encoding.UTF8.GetByteCount(longest);
+        return bytes <= MaxPathBytes ? null
+            : $"the path is too long for the profile database ({bytes} bytes with the file name, at most {MaxPathBytes})";
+    }
+
     /// <summary>A profile that is never saved.</summary>
     public static ProfileStore InMemory() => new(null, null);
 

@@ -120,6 +120,27 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
+    public void AKeySetEveryFrameCostsTheDatabaseAFewTransactionsAndAPowerSafeKeyIsSyncedAtOnce()
+    {
+        using (var store = ProfileStore.Open(_dir.Path, ProfileDir.QuietLog(), ["coins"]))
+        {
+            // Two seconds of frames at 60 a second, each changing the gauge: a transaction a second, however slow the machine.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (int frame = 1; frame <= 120; frame++)
+            {
+                store.SetFloat("fuel", frame / 10f);
+                Thread.Sleep(16);
+            }
+            var (_, syncs) = store.DiskUse;
+            Assert.InRange(syncs, 1, (long)clock.Elapsed.TotalSeconds + 2);
+            store.SetInt("coins", 5);
+            Assert.Equal(syncs + 1, store.DiskUse.Syncs);
+        }
+        Assert.Equal(new (string, string, object)[] { ("float", "fuel", (double)12f), ("int", "coins", 5L) }, ProfileDir.Rows(_dir.Db));
+        Assert.DoesNotContain("profile.db-changes", _dir.Files());
+    }
+
+    [Fact]
     public void ReadsDoNotAllocate()
     {
         using var store = _dir.Open(out _);

@@ -47,6 +47,15 @@ public sealed class LaunchTests : IDisposable
     public void The_remote_configuration_is_taken_as_an_address_or_a_file_path(string address) =>
         Assert.Equal(address, CommandLine.Parse(["--remote-config", address]).RemoteConfig);
 
+    [Fact]
+    public void A_data_directory_too_long_for_the_profile_database_is_refused_before_anything_is_written()
+    {
+        string deep = Path.Combine(_dir, string.Join('/', Enumerable.Repeat(new string('d', 60), 8)));
+        Assert.Contains("too long for the profile database", LaunchChecks.Refusal(new LaunchOptions { DataDir = deep }));
+        Assert.Null(LaunchChecks.Refusal(new LaunchOptions { DataDir = Path.Combine(_dir, "fine") }));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
     public static TheoryData<OddFile> OddScreenshotTargets() => new(Enum.GetValues<OddFile>());
 
     [Theory]
