@@ -147,14 +147,18 @@ public sealed class ProfileStoreTests : IDisposable
         store.SetInt("coins", 3);
         store.SetFloat("volume", 0.5f);
         long sum = 0;
-        for (int i = 0; i < 10; i++) sum += store.GetInt("coins") + (long)store.GetFloat("volume") + store.GetInt("absent");
+        long Reads()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100_000; i++) sum += store.GetInt("coins") + (long)store.GetFloat("volume") + store.GetInt("absent");
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100_000; i++) sum += store.GetInt("coins") + (long)store.GetFloat("volume") + store.GetInt("absent");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime may allocate on this thread once while it recompiles the loop; an allocating read shows every round.
+        long fewest = Enumerable.Range(0, 3).Select(_ => Reads()).Min();
 
-        Assert.Equal(0, allocated);
-        Assert.Equal(300_030, sum);
+        Assert.Equal(0, fewest);
+        Assert.Equal(900_000, sum);
     }
 
     public static TheoryData<string, Action<ProfileStore>> BadInput() => new()
