@@ -23,7 +23,7 @@ public sealed class CarBucketsTests
                 var go = scene.CreateObject($"car_{i}");
                 var car = new TrafficCar(go, go.AddComponent<Rigidbody>(), 2.2f, 0.9f);
                 // Every third car waits unplaced; those are never handed back.
-                if (i % 3 != 2) car.Place(roads, i % 2 == 0 ? across : down, (float)random.NextDouble() * span, random);
+                if (i % 3 != 2) car.Place(roads, new LaneClosures(), i % 2 == 0 ? across : down, (float)random.NextDouble() * span, random);
                 cars.Add(car);
             }
         });

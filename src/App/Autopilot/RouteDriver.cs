@@ -25,20 +25,29 @@ sealed class RouteDriver(Runtime runtime, VehicleController vehicle, LevelRoute 
     const float Horizon = 60f;
     const float FollowGap = 7f;
     const float Length = 3f;
+    const float HalfWidth = 1.1f;
+    /// <summary>Length of each step of the sweep along the route ahead, m.</summary>
+    const float Chord = 6f;
+    static readonly float[] Sides = [0f, -1f, 1f];
+    /// <summary>How far ahead a turn across the next lane is looked for, and how far behind a car coming up in that lane, m.</summary>
+    const float TurnAcrossAhead = 15f, PassingRange = 25f;
 
     readonly RouteProgress _progress = new(route);
     readonly Rigidbody _body = vehicle.GetComponent<Rigidbody>()!;
     Func<Collider, Vector3, bool>? _movingOtherCache;
+    TrafficSpawner? _traffic;
 
     /// <summary>
-    /// What the look ahead stops for: a car of the traffic going the van's way, or one on the move across it.
-    /// A car standing across the road is waiting for the van to go first.
+    /// What the look ahead stops for: a car of the traffic going the route's way where it stands, or one on the
+    /// move across it. A car standing across the road is waiting for the van to go first.
     /// </summary>
     Func<Collider, Vector3, bool> _movingOther => _movingOtherCache ??= (c, _) =>
         !c.IsTrigger && c.AttachedRigidbody is { } body && body != _body
-        && (Vector3.Dot(body.Transform.Forward, _body.Transform.Forward) > 0.5f || body.Speed > 1f);
+        && (Vector3.Dot(body.Transform.Forward, _routeWay) > 0.5f || body.Speed > 1f);
 
     float _stuckFor, _backingFor;
+    /// <summary>The route's direction along the chord being swept.</summary>
+    Vector3 _routeWay;
 
     public float Along => _progress.Distance;
 
@@ -66,7 +75,8 @@ sealed class RouteDriver(Runtime runtime, VehicleController vehicle, LevelRoute 
         foreach (float at in slowAt)
             if (at > along) wanted = MathF.Min(wanted, Approach(at - along, ArriveKmh / 3.6f));
         if (stopAt is float stop) wanted = MathF.Min(wanted, Approach(stop - along, 0f));
-        wanted = MathF.Min(wanted, Approach(GapAhead(t) - FollowGap, 0f));
+        wanted = MathF.Min(wanted, Approach(GapAhead(t, along) - FollowGap, 0f));
+        if (PassedOnTheInside(t, along)) wanted = 0f;
 
         var input = runtime.Input;
         input.HoldAction(InputMap.steer, steer);
@@ -138,12 +148,49 @@ sealed class RouteDriver(Runtime runtime, VehicleController vehicle, LevelRoute 
         return wanted;
     }
 
-    /// <summary>Metres to the nearest moving body (a car of the traffic) straight ahead, or far.</summary>
-    float GapAhead(Transform van)
+    /// <summary>
+    /// Whether the route turns across the next lane while a car in it comes up alongside or from behind: a
+    /// driver turning from the kerb lane lets it pass first.
+    /// </summary>
+    bool PassedOnTheInside(Transform van, float along)
+    {
+        var cars = (_traffic ??= runtime.FindObjectOfType<TrafficSpawner>())?.Cars;
+        if (cars == null) return false;
+        var forward = van.Forward;
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        route.Sample(along + TurnAcrossAhead, out var ahead);
+        float turn = Vector3.Dot(ahead, right);
+        if (MathF.Abs(turn) < 0.3f) return false;
+        for (int i = 0; i < cars.Count; i++)
+        {
+            if (!cars[i].ActiveInHierarchy || cars[i].GetComponent<Rigidbody>() is not { } car) continue;
+            var offset = car.Transform.Position - van.Position;
+            float beside = Vector3.Dot(offset, right) * MathF.Sign(turn), behind = -Vector3.Dot(offset, forward);
+            bool coming = car.Speed > 1f && Vector3.Dot(car.Transform.Forward, forward) > 0.7f;
+            if (coming && beside > 1.5f && beside < 6f && behind > -Length && behind < PassingRange) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Metres to the nearest moving body (a car of the traffic) on the road the van is about to take: the route
+    /// ahead is swept in short chords at the van's middle and at both its sides, so a car in a bend or across a
+    /// corner is seen as well as one straight ahead.
+    /// </summary>
+    float GapAhead(Transform van, float along)
     {
         var from = van.Position + van.Forward * Length;
-        var to = from + van.Forward * Horizon;
-        bool hit = runtime.Physics.Raycast(from, to, _movingOther, out var found);
-        return hit ? found.Distance : float.MaxValue;
+        float swept = 0f;
+        for (float ahead = Chord; ahead <= Horizon; ahead += Chord)
+        {
+            var to = route.Sample(along + Length + ahead, out var direction);
+            var side = Vector3.Cross(Vector3.UnitY, direction) * HalfWidth;
+            _routeWay = direction;
+            foreach (float k in Sides)
+                if (runtime.Physics.Raycast(from + side * k, to + side * k, _movingOther, out var found)) return swept + found.Distance;
+            swept += Vector3.Distance(from, to);
+            from = to;
+        }
+        return float.MaxValue;
     }
 }

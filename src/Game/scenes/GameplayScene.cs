@@ -61,6 +61,8 @@ public static class GameplayScene
         LevelRoutes.PlaceRoadside(city.Levels, world);
         LevelRoutes.PlaceOnFoot(city.Levels, hud, world);
         TrafficObstacles.Wire(g.ts, city);
+        TrafficKeepOut.Wire(g.ts, city);
+        CrossingRig.BrakeFor(city.LevelCrossing, van.Root.GetComponent<Rigidbody>()!);
         TimeOfDay.Build(scene, city, g.color_grading, VanNightLamps.Build(van.Root, world));
         RouteLine.Attach(city.Levels);
         LevelSetUp.Build(scene, van, city);

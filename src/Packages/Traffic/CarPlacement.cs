@@ -5,7 +5,7 @@ namespace Tiberosk.Packages;
 
 /// <summary>
 /// Where traffic appears: on a free spot of the network around the player, out of the camera's view
-/// unless far off, when such a spot can be found; never right next to the player.
+/// unless far off, when such a spot can be found; never right next to the player, never on a closed lane.
 /// </summary>
 internal static class CarPlacement
 {
@@ -28,11 +28,12 @@ internal static class CarPlacement
     /// Puts a car on a random free spot. A strict spot is at a middle distance from the player and out of
     /// view; otherwise any free spot not too close to the player will do. Returns whether one was found.
     /// </summary>
-    public static bool TryPlace(TrafficCar car, List<TrafficCar> cars, RoadNetwork roads, Random random, in TrafficCar.Obstacle? player, Camera? camera, bool strict)
+    public static bool TryPlace(TrafficCar car, List<TrafficCar> cars, RoadNetwork roads, LaneClosures closures, Random random, in TrafficCar.Obstacle? player, Camera? camera, bool strict)
     {
         for (int attempt = 0; attempt < Tries; attempt++)
         {
             int lane = random.Next(roads.Lanes.Count);
+            if (!closures.IsOpen(lane)) continue;
             float distance = (float)random.NextDouble() * roads.Lanes[lane].Length;
             var spot = Ground.Flat(roads.Lanes[lane].Sample(distance, out _));
             if (!ClearOfCars(car, cars, spot)) continue;
@@ -41,7 +42,7 @@ internal static class CarPlacement
                 float fromPlayer = Vector3.Distance(spot, p.Position);
                 if (strict ? fromPlayer < MinSpawnDistance || fromPlayer > MaxSpawnDistance || (fromPlayer < UnnoticedInView && InView(camera, spot)) : fromPlayer < PlayerClearance) continue;
             }
-            car.Place(roads, lane, distance, random);
+            car.Place(roads, closures, lane, distance, random);
             return true;
         }
         return false;

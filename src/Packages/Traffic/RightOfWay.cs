@@ -4,8 +4,8 @@ namespace Tiberosk.Packages;
 
 /// <summary>
 /// How hard each car speeds up or brakes this step: it follows whatever is on its route ahead (a car, the
-/// player), gives way to cars crossing or merging that are nearer the meeting point, and at a junction
-/// waits until the way across is free.
+/// player), gives way to cars crossing or merging that are nearer the meeting point and to the player
+/// wherever the player is about to drive, and at a junction waits until the way across is free.
 /// </summary>
 internal static class RightOfWay
 {
@@ -19,7 +19,7 @@ internal static class RightOfWay
     /// Decides the acceleration of car <paramref name="index"/>; routes of every car must be planned this step and
     /// <paramref name="nearby"/> filled with where the cars stand. Only cars near enough to stand on its route are looked at.
     /// </summary>
-    public static void Decide(List<TrafficCar> cars, int index, CarBuckets nearby, RoadNetwork roads, bool hasPlayer, in TrafficCar.Obstacle player)
+    public static void Decide(List<TrafficCar> cars, int index, CarBuckets nearby, RoadNetwork roads, bool hasPlayer, in TrafficCar.Obstacle player, VehiclePath playerPath)
     {
         var car = cars[index];
         float gap = float.PositiveInfinity, leaderSpeed = 0f;
@@ -39,6 +39,11 @@ internal static class RightOfWay
         {
             gap = playerGap;
             leaderSpeed = MathF.Max(0f, Vector3.Dot(player.Velocity, car.Forward));
+        }
+        if (playerPath.Yield(car, out float yieldGap) && yieldGap < gap)
+        {
+            gap = yieldGap;
+            leaderSpeed = 0f;
         }
         float stopLine = JunctionStop(cars, index, roads, gap);
         if (stopLine < gap)

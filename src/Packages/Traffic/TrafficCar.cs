@@ -64,10 +64,10 @@ internal sealed class TrafficCar
     public Obstacle AsObstacle() => new(Position, Forward, HalfLength, HalfWidth, Forward * Speed);
 
     /// <summary>Puts the car on a lane at a distance along it, rolling at half the limit, and shows it there.</summary>
-    public void Place(RoadNetwork roads, int lane, float distance, Random random)
+    public void Place(RoadNetwork roads, LaneClosures closures, int lane, float distance, Random random)
     {
         Lane = lane;
-        NextLane = PickNext(roads.Lanes[lane], random);
+        NextLane = closures.PickNext(roads.Lanes[lane], random);
         PreviousLane = -1;
         Claimed = -1;
         Distance = distance;
@@ -80,11 +80,11 @@ internal sealed class TrafficCar
     }
 
     /// <summary>
-    /// One physics step along the route, picking the next lane at the end of each one. A step that would
+    /// One physics step along the route, picking the next lane at the end of each one (an open one where it can). A step that would
     /// bring the car onto one of the solid obstacles ahead is not taken: the car is a kinematic body, and what it
     /// drove into would be crushed against whatever stands behind it (the van into a tree).
     /// </summary>
-    public void Drive(RoadNetwork roads, float dt, Random random, List<Obstacle> solid)
+    public void Drive(RoadNetwork roads, LaneClosures closures, float dt, Random random, List<Obstacle> solid)
     {
         float speed = MathF.Max(0f, Speed + Acceleration * dt);
         float step = speed * dt;
@@ -107,7 +107,7 @@ internal sealed class TrafficCar
             Lane = NextLane;
             if (Claimed == Lane) Claimed = -1;
             lane = roads.Lanes[Lane];
-            NextLane = PickNext(lane, random);
+            NextLane = closures.PickNext(lane, random);
         }
         var position = UpdatePose(roads);
         Body.MovePosition(position, Ground.Yaw(Forward));
@@ -167,8 +167,6 @@ internal sealed class TrafficCar
         }
         return lane.Sample(distance, out direction);
     }
-
-    static int PickNext(RoadNetwork.Lane lane, Random random) => lane.Next.Count == 0 ? -1 : lane.Next[random.Next(lane.Next.Count)];
 
     /// <summary>Something on the road as a car sees it: an oriented box with a velocity.</summary>
     public readonly record struct Obstacle(Vector3 Position, Vector3 Forward, float HalfLength, float HalfWidth, Vector3 Velocity);

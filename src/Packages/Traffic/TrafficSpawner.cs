@@ -23,6 +23,8 @@ public sealed class TrafficSpawner : Component
     readonly Random _random = new(20240611);
     /// <summary>The player and the live obstacles this step: what no car may step onto.</summary>
     readonly List<TrafficCar.Obstacle> _solid = new();
+    readonly VehiclePath _playerPath = new();
+    readonly LaneClosures _closures = new();
     CarModels? _models;
     TrafficCar.Obstacle? _player;
 
@@ -38,6 +40,8 @@ public sealed class TrafficSpawner : Component
     /// enabled): a closed gate's stop, a walker.
     /// </summary>
     public List<Collider> Obstacles { get; } = new();
+    /// <summary>Ground the cars keep out of while each area's owner is active: where the player stops and starts.</summary>
+    public List<KeepOutArea> KeepOut { get; } = new();
     /// <summary>Cars in play that are moving.</summary>
     public int CarsDriving { get; private set; }
     /// <summary>The car objects the spawner owns, in play or not.</summary>
@@ -52,12 +56,14 @@ public sealed class TrafficSpawner : Component
         ApplyCounts();
         var roads = Roads;
         if (roads == null || roads.Lanes.Count == 0) return;
+        _closures.Update(roads, KeepOut);
         _player = ReadPlayer();
+        PredictPlayer();
         ReadSolid();
         var camera = Runtime.Render.MainCamera;
         foreach (var car in _cars)
-            if (car.InPlay && !car.Placed && !CarPlacement.TryPlace(car, _cars, roads, _random, _player, camera, strict: true))
-                CarPlacement.TryPlace(car, _cars, roads, _random, _player, camera, strict: false);
+            if (car.InPlay && !car.Placed && !CarPlacement.TryPlace(car, _cars, roads, _closures, _random, _player, camera, strict: true))
+                CarPlacement.TryPlace(car, _cars, roads, _closures, _random, _player, camera, strict: false);
 
         foreach (var car in _cars)
             if (car.Placed) car.PlanRoute(roads, MathF.Min(LookAheadMax, LookAheadBase + car.Speed * LookAheadPerSecond));
@@ -66,7 +72,7 @@ public sealed class TrafficSpawner : Component
         for (int i = 0; i < _cars.Count; i++)
             if (_cars[i].Placed)
             {
-                RightOfWay.Decide(_cars, i, _buckets, roads, _player.HasValue, player);
+                RightOfWay.Decide(_cars, i, _buckets, roads, _player.HasValue, player, _playerPath);
                 BrakeForObstacles(_cars[i], roads);
             }
         float dt = Runtime.Time.FixedDeltaTime;
@@ -74,7 +80,7 @@ public sealed class TrafficSpawner : Component
         foreach (var car in _cars)
         {
             if (!car.Placed) continue;
-            car.Drive(roads, dt, _random, _solid);
+            car.Drive(roads, _closures, dt, _random, _solid);
             if (car.Speed > DrivingSpeed) driving++;
         }
         CarsDriving = driving;
@@ -123,6 +129,13 @@ public sealed class TrafficSpawner : Component
         return new TrafficCar.Obstacle(Ground.Flat(t.Position), Ground.Direction(t.Forward), 2.5f, 1f, player.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero);
     }
 
+    /// <summary>The way the player is going, from its body's velocity and rate of turn.</summary>
+    void PredictPlayer()
+    {
+        if (_player is { } player && Player!.GetComponent<Rigidbody>() is { } body) _playerPath.Predict(player, body.AngularVelocity);
+        else _playerPath.Clear();
+    }
+
     void ReadSolid()
     {
         _solid.Clear();
@@ -169,7 +182,7 @@ public sealed class TrafficSpawner : Component
             if (!car.Placed) continue;
             bool far = Vector3.Distance(car.Position, player.Position) > CarPlacement.RecycleDistance && !CarPlacement.InView(camera, car.Position);
             if (!far && !car.AtDeadEnd(roads)) continue;
-            CarPlacement.TryPlace(car, _cars, roads, _random, _player, camera, strict: true);
+            CarPlacement.TryPlace(car, _cars, roads, _closures, _random, _player, camera, strict: true);
             return;
         }
     }

@@ -3,7 +3,7 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>Gives the city's level crossing its working gate: the two barrier arms, the warning lights and a stop across each approach lane.</summary>
+/// <summary>Gives the city's level crossing its working gate: the two barrier arms, the warning lights, a stop across each approach lane and the van's brake before it.</summary>
 static class CrossingRig
 {
     /// <summary>How far each stop stands from the middle of the track, just short of the barrier arm.</summary>
@@ -22,5 +22,13 @@ static class CrossingRig
             stops.Box("stop_south", new Vector3(CityPlan.LaneWidth / 2f, 0.5f, -StopOffset), new Vector3(CityPlan.LaneWidth + 0.4f, 1f, 0.4f)),
         ];
         return gate;
+    }
+
+    /// <summary>The van's own stop before the closed barriers: braked short of them, not into them.</summary>
+    public static void BrakeFor(GameObject crossing, Rigidbody van)
+    {
+        var brake = crossing.AddComponent<CrossingBrake>();
+        brake.gate = crossing.GetComponent<CrossingGate>()!;
+        brake.van = van;
     }
 }

@@ -12,8 +12,16 @@ static class TrainPieces
 {
     const int Cars = 4;
     const float CarLength = 15f, Gap = 1f;
-    /// <summary>Where the locomotive waits (west of the crossing) and how far and long its run is: it passes the road halfway, fastest there.</summary>
-    const float WaitWest = 230f, Run = 2 * WaitWest, RunSeconds = 16f;
+    /// <summary>
+    /// Where the locomotive waits, west of the crossing and out of the van's view, and its run: the clip eases in
+    /// and out, so the train is at its top speed half way, when its middle crosses the road; slow enough that
+    /// the van waiting at the barrier sees the whole train go by.
+    /// </summary>
+    const float WaitWest = 60f, TopSpeed = 15f;
+    const float TrainLength = Cars * CarLength + (Cars - 1) * Gap;
+    const float Run = 2f * (WaitWest + TrainLength / 2f);
+    /// <summary>An eased run's top speed is one and a half times its mean.</summary>
+    const float RunSeconds = 1.5f * Run / TopSpeed;
     /// <summary>How far east of the road the last carriage must be before the barriers rise.</summary>
     const float ClearEast = 20f;
     const float ZoneNorthOfTrack = 24f;
