@@ -242,6 +242,48 @@ public class TrafficSpawnerTests
         return best;
     }
 
+    [Theory]
+    // Straight over the crossroads at town speed, and turning right in them.
+    [InlineData(9f, 0f)]
+    [InlineData(6f, 0.6f)]
+    public void Cross_traffic_gives_way_to_a_van_driving_into_and_through_a_crossroads(float speed, float yawRate)
+    {
+        // The eastbound lane of the middle street of the grid, through its middle crossing.
+        var start = new Vector3(12f, 0f, 60f - 1.75f);
+        var street = On(GridRoads.Build(), total: 12, inPlay: 12, player: start, playerYaw: 90f);
+        var van = street.Player!;
+        var body = van.GetComponent<Rigidbody>()!;
+        body.Drag = 0f;
+        var contacts = van.AddComponent<ContactLog>();
+        int gaveWay = 0;
+        for (int pass = 0; pass < 10; pass++)
+        {
+            // Back to the start once no car is there, and a moment for the cars to see it standing.
+            street.World.Until(() => street.Driving().All(c => Vector3.Distance(c.Transform.Position, start) > 15f), 30f);
+            body.Velocity = Vector3.Zero;
+            body.Teleport(start, MathF.PI / 2f);
+            street.World.Frames(1);
+            for (float t = 0f; t < 11f; t += TestWorld.FrameSeconds)
+            {
+                bool turning = van.Transform.Position.X > 60f - 1.75f - speed / MathF.Max(yawRate, 1e-3f) && van.Transform.Yaw < MathF.PI;
+                float yaw = MathF.Min(MathF.PI, van.Transform.Yaw + (turning ? yawRate * TestWorld.FrameSeconds : 0f));
+                body.Teleport(van.Transform.Position, yaw);
+                // Its driver keeps behind whatever goes its way in front of it.
+                bool behindCar = street.Driving().Any(c => Vector3.Dot(c.Transform.Forward, van.Transform.Forward) > 0.7f
+                    && Vector3.Dot(c.Transform.Position - van.Transform.Position, van.Transform.Forward) is > 0f and < 12f
+                    && MathF.Abs(Vector3.Dot(c.Transform.Position - van.Transform.Position, van.Transform.Right)) < 2f);
+                body.Velocity = behindCar ? Vector3.Zero : new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * speed;
+                body.AngularVelocity = turning && !behindCar ? yawRate : 0f;
+                street.World.Frames(1);
+                // A car standing still near the crossing, across the van's way.
+                gaveWay += street.Driving().Count(c => c.GetComponent<Rigidbody>()!.Speed < 0.1f
+                    && Vector3.Distance(c.Transform.Position, new Vector3(60f, 0f, 60f)) < 20f && MathF.Abs(Vector3.Dot(c.Transform.Forward, van.Transform.Forward)) < 0.5f);
+            }
+        }
+        Assert.True(contacts.Struck.Count == 0, string.Join("\n", contacts.How));
+        Assert.True(gaveWay > 0, "no car ever waited for the van");
+    }
+
     [Fact]
     public void Cars_never_appear_close_to_the_player()
     {
@@ -314,6 +356,14 @@ public class TrafficSpawnerTests
     sealed class ContactLog : Component
     {
         public List<GameObject> Struck { get; } = new();
-        protected override void OnCollisionEnter(Collision collision) => Struck.Add(collision.GameObject);
+        /// <summary>How each contact came about: the car's heading against the van's, and where it stood from the van.</summary>
+        public List<string> How { get; } = new();
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            Struck.Add(collision.GameObject);
+            var car = collision.GameObject.Transform;
+            How.Add($"{collision.GameObject.Name} heading {Vector3.Dot(car.Forward, Transform.Forward):F2} of the van's, {Vector3.Dot(car.Position - Transform.Position, Transform.Forward):F1} m ahead, {Vector3.Dot(car.Position - Transform.Position, Transform.Right):F1} m right, {collision.RelativeSpeed:F1} m/s, van {GetComponent<Rigidbody>()!.Velocity.Length():F1} at {Transform.Position:F1}, t {Runtime.Time.Time:F1}");
+        }
     }
 }

@@ -15,7 +15,8 @@ public sealed class Autopilot : Component
 {
     /// <summary>How long to wait before pressing a pay button again after the balance fell short.</summary>
     const float RetrySeconds = 2f;
-    const float StopBeforeBarrier = 4f;
+    /// <summary>Where the van's middle waits before a closed barrier's stop, m: short of where the crossing's own brake would hold it.</summary>
+    const float StopBeforeBarrier = 5.5f;
     const float LowHealth = 0.2f;
     /// <summary>How long the demo looks at the level-complete panel before going on, as a player would.</summary>
     const float ReadSeconds = 3f;

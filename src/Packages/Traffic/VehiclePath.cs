@@ -11,7 +11,7 @@ namespace Tiberosk.Packages;
 /// </summary>
 internal sealed class VehiclePath
 {
-    const float Seconds = 3f, MaxDistance = 40f, Spacing = 2f;
+    const float Seconds = 4f, MaxDistance = 50f, Spacing = 2f;
     const int MaxPoses = (int)(MaxDistance / Spacing) + 1;
     /// <summary>Slower than this (m/s) the vehicle is standing: only where it stands is in the way.</summary>
     const float MovingSpeed = 0.5f;

@@ -25,7 +25,8 @@ public sealed class AutopilotTests
         using var last = System.Text.Json.JsonDocument.Parse(run.AnalyticsLines.Last());
         Assert.Equal("levelsss", last.RootElement.GetProperty("name").GetString());
         Assert.Equal(levelno, last.RootElement.GetProperty("params").GetProperty("number1").GetInt32());
-        Assert.InRange(run.GameSeconds, 90, 330);
+        // Waits for the traffic included: cars crossing its way, and cars coming up beside it before it turns across their lane.
+        Assert.InRange(run.GameSeconds, 90, 360);
     }
 
     [Fact]

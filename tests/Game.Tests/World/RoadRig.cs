@@ -35,6 +35,15 @@ sealed class RoadRig
         Game.Frames(2);
     }
 
+    /// <summary>Puts the van in the kerb lane of a roadside piece's zone (a toll zone spans the whole road) and steps physics once.</summary>
+    public void DriveIntoKerbLane(GameObject zone)
+    {
+        var piece = zone.Parent!.Transform;
+        var at = piece.Position + piece.Forward * Vector3.Dot(zone.Transform.Position - piece.Position, piece.Forward);
+        Van.Teleport(new Vector3(at.X, 0f, at.Z), zone.Transform.Yaw);
+        Game.Frames(2);
+    }
+
     /// <summary>Takes the van well away from every zone.</summary>
     public void DriveAway()
     {

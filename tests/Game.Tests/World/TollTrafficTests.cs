@@ -108,7 +108,7 @@ public sealed class TollTrafficTests
         var w = new PlazaWatch();
         w.Rig.Game.Profile.SetInt(ProfileKeys.coins, 500);
         var zone = w.Rig.Find("toll_plaza/tool");
-        w.Rig.DriveInto(zone);
+        w.Rig.DriveIntoKerbLane(zone);
         w.Watch(40f, vanInZone: true);
 
         Assert.Equal(0, w.ArmMovesWithVanInZone);

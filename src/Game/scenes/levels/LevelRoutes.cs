@@ -60,7 +60,7 @@ static class LevelRoutes
                 }
                 else if (kind == RouteEvent.Toll)
                 {
-                    var plaza = TollPlaza.Build(levels[n - 1], frame, Numbered("toll_plaza", ++toll), m);
+                    var plaza = TollPlaza.Build(levels[n - 1], frame, Numbered("toll_plaza", ++toll), m, place.Lanes);
                     zones.Add((AlongTo(route, plaza.Find(ZoneTags.tool)!.Transform.Position), plaza.Find(ZoneTags.tool)!));
                 }
             }

@@ -6,7 +6,8 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// A toll gate across the kerb lane: a booth on the pavement, a gantry with the price over the lane, and
-/// the "tool" zone before the barrier. The zone's children are, in order, the barrier with its opening
+/// the "tool" zone before the barrier, across the whole road so that no lane, the oncoming ones included,
+/// gets the van past without paying. The zone's children are, in order, the barrier with its opening
 /// animator (off until paid), the green lane-open lamp (off once the van is in) and the red stop lamp (on).
 /// </summary>
 public static class TollPlaza
@@ -19,8 +20,8 @@ public static class TollPlaza
     static readonly Color Stripe = Color.FromHex(0xD7261E);
     static readonly Color Yellow = Color.FromHex(0xF2C230);
 
-    /// <summary>Builds a plaza whose barrier crosses the lane at the frame's point; returns its root object.</summary>
-    public static GameObject Build(GameObject parent, RoadsideFrame at, string name, WorldMaterials m)
+    /// <summary>Builds a plaza whose barrier crosses the lane at the frame's point on a road with that many lanes each way; returns its root object.</summary>
+    public static GameObject Build(GameObject parent, RoadsideFrame at, string name, WorldMaterials m, int lanes)
     {
         var root = at.Root(parent, name);
         float kerb = RoadsideFrame.Kerb, pave = RoadsideFrame.Pavement;
@@ -47,8 +48,10 @@ public static class TollPlaza
         RoadsideFrame.Solid(root, "booth", boothAt + new Vector3(0, 1f, 0), new Vector3(2f, 2f, 2.6f));
         RoadsideFrame.Solid(root, "gantry_post", new Vector3(gantryX, 1f, -3f), new Vector3(0.4f, 2f, 0.4f));
 
-        var zone = RoadsideFrame.Zone(root, "tool", ZoneTags.tool, new Vector3(0, 0, -3.4f), new Vector3(CityPlan.LaneWidth, 4f, 4f));
-        var barrier = Barrier(zone, m, new Vector3(kerb + 0.25f, pave, 3.4f));
+        // From the kerb lane's kerb across both halves of the road to the far kerb.
+        float roadWidth = 2 * lanes * CityPlan.LaneWidth;
+        var zone = RoadsideFrame.Zone(root, "tool", ZoneTags.tool, new Vector3(kerb - roadWidth / 2f, 0, -3.4f), new Vector3(roadWidth, 4f, 4f));
+        var barrier = Barrier(zone, m, new Vector3(kerb + 0.25f, pave, 0f) - zone.Transform.LocalPosition);
         Lamp(zone, "lane_open", m.LampGreen, boothAt + new Vector3(-1.02f, 2f, 2.4f), on: true);
         Lamp(zone, "stop_pay", m.LampRed, boothAt + new Vector3(-1.02f, 2f, 2.9f), on: false);
         CarLane(root, barrier);
