@@ -22,7 +22,6 @@ sealed class TownJunction
     /// <summary>The outcome of one turn: whether a tyre touched a kerb, and where the van ended up in the new road's lane.</summary>
     public readonly record struct Turn(bool KerbTouched, float LaneOffset, float HeadingError, float LeastKerbRoom)
     {
-        public (Vector3, float, float) Touch { get; init; }
         /// <summary>Its whole width inside the lane (0.7 m to spare each side of a 2.2 m van) and straight along it.</summary>
         public bool InLane => !KerbTouched && MathF.Abs(LaneOffset) <= 0.7f && MathF.Abs(HeadingError) <= 5f;
     }
@@ -65,8 +64,7 @@ sealed class TownJunction
     }
 
     public VehicleController Controller => _van.Controller;
-    public (Vector3, float, float) FirstTouch;
-    public Action<string>? Trace;
+
 
     /// <summary>
     /// Comes up to the junction at a speed, holds the turn key from where the van's middle passes
@@ -92,9 +90,7 @@ sealed class TownJunction
             if (letGo is float release && t >= release) _input.SetKey(key, false);
             float room = KerbRoom();
             least = MathF.Min(least, room);
-            if (room < 0f && !touched) FirstTouch = (at, turned, Controller.SpeedKmh);
             touched |= room < 0f;
-            if (Trace != null && frame % 6 == 0 && pressed != null) Trace($"t{t:0.0} ({at.X:0.0},{at.Z:0.0}) turned {turned:0} key {_input.Value(new InputAction("steer")):0} wheel {Controller.FrontLeftWheelSteerAngle:0.0} v {Controller.SpeedKmh:0} room {room:0.00}");
             if (at.X * side >= 45f || at.Z > 40f) break;
             _world.Frames(1);
         }
@@ -102,22 +98,7 @@ sealed class TownJunction
         // Right-hand traffic: turning left the lane is north of the new road's centre line, turning right south.
         float laneZ = side < 0f ? Lane / 2f : -Lane / 2f;
         float heading = MathUtil.WrapAngle(_van.Yaw - side * MathF.PI / 2f) * MathUtil.Rad2Deg;
-        return new Turn(touched, _van.Position.Z - laneZ, heading, least) { Touch = FirstTouch };
-    }
-
-    public string Circle(float kmh)
-    {
-        for (int f = 0; f < 600; f++) { HoldSpeed(kmh); _world.Frames(1); }
-        var start = _van.Position; float y0 = _van.Yaw;
-        _input.SetKey(Key.D, true);
-        string s = "";
-        for (int f = 1; f <= 180; f++)
-        {
-            HoldSpeed(kmh); _world.Frames(1);
-            if (f % 15 == 0) s += $" t{f / 60f:0.00}:{(_van.Yaw - y0) * MathUtil.Rad2Deg:0}°/{Controller.FrontLeftWheelSteerAngle:0.0}";
-        }
-        float yawRate = _van.Body.AngularVelocity;
-        return $"{s} yawrate {yawRate * MathUtil.Rad2Deg:0}°/s radius {_van.Body.Speed / yawRate:0.0} v {Controller.SpeedKmh:0}";
+        return new Turn(touched, _van.Position.Z - laneZ, heading, least);
     }
 
     void HoldSpeed(float kmh) => _input.SetKey(Key.W, Controller.SpeedKmh < kmh);

@@ -41,7 +41,7 @@ public sealed class VehicleController : Component
     /// Both slow with speed, halving by <see cref="SteerRateHalvingKmh"/>: a held key winds on lock briskly in
     /// town and gently on the open road, where a little lock goes a long way.
     /// </summary>
-    const float SteerRate = 4f, SteerReturnRate = 8f, SteerRateHalvingKmh = 35f;
+    const float SteerRate = 4f, SteerReturnRate = 8f, SteerRateHalvingKmh = 45f;
     /// <summary>The wheel never winds slower than this, nor returns slower than the other.</summary>
     const float SlowestSteerRate = 0.7f, SlowestReturnRate = 2f;
 
