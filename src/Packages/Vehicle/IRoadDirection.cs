@@ -6,8 +6,8 @@ namespace Tiberosk.Packages;
 public interface IRoadDirection
 {
     /// <summary>
-    /// The direction of that lane on the ground and how far its middle lies to the vehicle's right (negative to
-    /// its left); false where no one lane is meant, as inside a junction or off the road.
+    /// The direction of that lane on the ground and how far its middle lies to the right of the vehicle, across
+    /// the lane (negative to its left); false where no one lane is meant, as off the road.
     /// </summary>
     bool TryLane(Vector3 position, Vector3 forward, out Vector3 direction, out float rightOffset);
 }

@@ -22,6 +22,9 @@ sealed class SteeringAssist
     const float DriverSteering = 0.25f;
     /// <summary>How quickly the assist comes back after the driver lets go (share per second).</summary>
     const float ReturnRate = 4f;
+    /// <summary>Of the turn the vehicle has already, this share more or less is asked for to reach the wanted turn.</summary>
+    const float TurnFeedback = 0.5f;
+    /// <summary>Below this forward speed (m/s), and backing up, there is no assist.</summary>
     const float SlowestSpeed = 2f;
 
     float _engaged;
@@ -34,16 +37,18 @@ sealed class SteeringAssist
         if (_engaged <= 0f || speed < SlowestSpeed || lockDegrees < 0.1f) return 0f;
         if (!road.TryLane(position, forward, out var direction, out float offset)) return 0f;
 
+        direction = Ground.Direction(direction);
         var right = new Vector3(forward.Z, 0f, -forward.X);
+        var acrossLane = new Vector3(direction.Z, 0f, -direction.X);
         float aim = MathF.Max(NearestAim, speed * AimSeconds);
-        var toward = Ground.Direction(direction) * aim + right * offset;
+        var toward = direction * aim + acrossLane * offset;
         float error = MathF.Atan2(Vector3.Dot(toward, right), Vector3.Dot(toward, forward));
         float laneError = MathF.Atan2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
         if (MathF.Abs(laneError) > MostHeadingError) return 0f;
 
         // The wheel angle that holds the wanted turn on a bicycle, less what the van is turning already.
         float wantedYawRate = Math.Clamp(error * HeadingGain, -MostYawRate, MostYawRate);
-        float wheel = MathF.Atan((wantedYawRate + (wantedYawRate - yawRate) * 0.5f) * wheelbase / speed) * MathUtil.Rad2Deg;
+        float wheel = MathF.Atan((wantedYawRate + (wantedYawRate - yawRate) * TurnFeedback) * wheelbase / speed) * MathUtil.Rad2Deg;
         float share = Math.Clamp(wheel / lockDegrees, -MostShare, MostShare);
         if (share * driver < 0f) return 0f;
         return share * _engaged;
