@@ -1,4 +1,5 @@
 using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
 using static Tiberosk.Game.MenuKit;
 using static Tiberosk.Game.SettingsPanel;
 
@@ -17,6 +18,7 @@ public static class DrivingPage
         var assist = Choice(left, "steer_assist", "STEERING ASSIST");
         page.steer_assist_on_img = Pill(assist, "steer_assist_on_img", "ON", page.steer_assist_on);
         page.steer_assist_off_img = Pill(assist, "steer_assist_off_img", "OFF", page.steer_assist_off);
+        Note(assist, "steer_assist_note", "While you steer little it eases the van along its lane; it never steers against you", Middle, 600f);
 
         var speed = Choice(left, "steer_speed", "STEERING SPEED");
         page.steer_speed_imgs =
@@ -25,6 +27,7 @@ public static class DrivingPage
             Pill(speed, "steer_normal_img", "NORMAL", page.steer_normal),
             Pill(speed, "steer_fast_img", "FAST", page.steer_fast),
         ];
+        Note(speed, "steer_speed_note", "How quickly the wheel follows the keys and the stick", Middle, 360f);
 
         panel.SetActive(false);
         return panel;

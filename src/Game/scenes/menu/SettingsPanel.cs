@@ -131,7 +131,7 @@ public static class SettingsPanel
     }
 
     /// <summary>A small muted line of explanation beside a setting.</summary>
-    static GameObject Note(GameObject parent, string name, string text, Vector2 anchor, float width)
+    internal static GameObject Note(GameObject parent, string name, string text, Vector2 anchor, float width)
     {
         var note = Label(parent, name, text, 16f, TextAlign.Left);
         note.Place(anchor, Vector2.Zero, new Vector2(width, 48));
