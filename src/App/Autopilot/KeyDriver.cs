@@ -27,6 +27,9 @@ sealed class KeyDriver : ILevelDriver
     /// <summary>After pressing recover, the screen fades out and in: the player waits for it.</summary>
     const float RecoverWaitSeconds = 1.5f;
     const float Headway = 1f;
+    /// <summary>Half the van's width, as the player knows it, and the room they leave beside it.</summary>
+    const float HalfWidth = 1.1f, KerbMargin = 0.3f;
+    const float MostShift = 2.5f, ShiftStep = 0.5f, NearestAim = 4f;
 
     readonly Runtime _runtime;
     readonly VehicleController _vehicle;
@@ -111,13 +114,46 @@ sealed class KeyDriver : ILevelDriver
     DrivingKeys Steering(Transform t, float along, float speed, float dt)
     {
         float lookAhead = Math.Clamp(6f + 0.8f * speed, 8f, 18f);
-        var to = _route.Sample(along + lookAhead, out _) - t.Position;
+        var to = Aim(t.Position, along, lookAhead) - t.Position;
         float alpha = MathF.Atan2(Vector3.Dot(to, t.Right), Vector3.Dot(to, t.Forward));
         float share = MathF.Min(MathF.Abs(alpha) / FullKeyRadians, 1f);
         _tapPhase = (_tapPhase + dt / TapSeconds) % 1f;
         if (share < ShortestTap / 2f || _tapPhase >= MathF.Max(share, ShortestTap)) return DrivingKeys.None;
         return alpha > 0f ? DrivingKeys.Right : DrivingKeys.Left;
     }
+
+    /// <summary>
+    /// A point of the route line ahead, or one a little to its side, that the van can make straight for with its
+    /// width and a margin on the asphalt: a player keeps off the kerb they see coming. The farthest such point on
+    /// the line is taken first, then ones moved sideways a little at a time; the line's point as it is when none is clear.
+    /// </summary>
+    Vector3 Aim(Vector3 from, float along, float lookAhead)
+    {
+        for (float shift = 0f; shift <= MostShift; shift += ShiftStep)
+            for (float ahead = lookAhead; ahead >= NearestAim; ahead -= 1f)
+            {
+                var aim = _route.Sample(along + ahead, out _);
+                var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, aim - from));
+                foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+                {
+                    var shifted = aim + across * shift * side;
+                    if (Clear(from, shifted, across * (HalfWidth + KerbMargin))) return shifted;
+                }
+            }
+        return _route.Sample(along + lookAhead, out _);
+    }
+
+    static bool Clear(Vector3 from, Vector3 to, Vector3 across)
+    {
+        for (float f = 0.25f; f <= 1f; f += 0.25f)
+        {
+            var at = Vector3.Lerp(from, to, f);
+            if (Kerbed(at + across) || Kerbed(at - across)) return false;
+        }
+        return true;
+    }
+
+    static bool Kerbed(Vector3 at) => CityGround.At(new Vector2(at.X, at.Z)) is GroundKind.Pavement or GroundKind.Island;
 
     /// <summary>On the throttle below the speed wanted, off it a little above, on the brake well above or to stand still.</summary>
     static DrivingKeys Pedals(float wanted, float speed)
