@@ -75,7 +75,7 @@ public sealed class Autopilot : Component
         (_level, _engine) = (level, engine);
         _van = level.GetComponent<Rigidbody>()!;
         _driver = KeyDriving is { } figures
-            ? new KeyDriver(Runtime, GameObject, engine.rc_cntrl, route, figures)
+            ? new KeyDriver(Runtime, GameObject, engine.rc_cntrl, route, level.ts, figures)
             : new RouteDriver(Runtime, engine.rc_cntrl, route);
         _hand = new PointerHand(Runtime);
         _adLoading = level.ad_loading_panel;
@@ -116,6 +116,7 @@ public sealed class Autopilot : Component
         }
         if (_walker is { IsActiveAndEnabled: true } walker)
         {
+            Driver.Release();
             WalkToTheVan(walker);
             return;
         }

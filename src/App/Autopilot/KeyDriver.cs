@@ -7,10 +7,12 @@ namespace Tiberosk.App;
 
 /// <summary>
 /// Drives the van as a keyboard player does: only the driving keys, each down or up, pressed a reaction time
-/// after it sees what calls for them. It sees what a player sees: where the van stands and faces, the speedometer,
-/// the route line on the road ahead with its bends, the stops and the cars in front. It steers for a point of the
-/// route line ahead by tapping left or right, long taps for a big turn and short ones to correct; it lifts off,
-/// brakes for the bends and the stops, and once the van makes no headway it backs up, and then presses recover.
+/// after it sees what calls for them. It sees what a player sees: where the van stands and faces and how fast the
+/// view swings, the speedometer, the route line on the road ahead with its bends, the kerbs, the stops and the cars
+/// on its way. It steers for a point of the route line ahead that it can make for without meeting a kerb, tapping
+/// left or right (long taps for a big turn, short ones to correct, letting go before the van lines up); it lifts off
+/// and brakes for the bends, the stops and the cars; once the van makes no headway (or a car ahead has stood in its
+/// way past patience) it backs up, and then presses recover.
 /// </summary>
 sealed class KeyDriver : ILevelDriver
 {
@@ -20,6 +22,7 @@ sealed class KeyDriver : ILevelDriver
     const float FullKeyRadians = 0.3f;
     /// <summary>A tap and the gap after it: the longest a finger takes to go round once.</summary>
     const float TapSeconds = 0.3f;
+    /// <summary>The shortest press, as a share of a tap; a turn wanted under half of it gets none.</summary>
     const float ShortestTap = 0.2f;
     /// <summary>Seconds without headway before backing up, and before pressing recover.</summary>
     const float BackUpAfter = 3f, RecoverAfter = 7f;
@@ -27,32 +30,41 @@ sealed class KeyDriver : ILevelDriver
     /// <summary>After pressing recover, the screen fades out and in: the player waits for it.</summary>
     const float RecoverWaitSeconds = 1.5f;
     const float Headway = 1f;
+    /// <summary>How long the player waits behind a car that does not move on before trying to get out of it.</summary>
+    const float CarPatienceSeconds = 15f;
     /// <summary>Half the van's width, as the player knows it, and the room they leave beside it.</summary>
     const float HalfWidth = 1.1f, KerbMargin = 0.3f;
     const float MostShift = 2.5f, ShiftStep = 0.5f, NearestAim = 4f;
+    /// <summary>How far along the route the player watches for cars, how finely, how close to the line a car is in the van's way, and half a car.</summary>
+    const float CarSightMetres = 50f, CarSightStep = 1.5f, LaneHalfWidth = 2.2f, CarHalfLength = 2.2f;
+    /// <summary>How far ahead the player reckons the van's swing, and over how long they judge it.</summary>
+    const float AnticipationSeconds = 0.45f, JudgeSeconds = 0.15f;
 
     readonly Runtime _runtime;
     readonly VehicleController _vehicle;
     readonly LevelRoute _route;
+    readonly TrafficSpawner _traffic;
     readonly KeyboardHand _hand;
     readonly KeyDriverFigures _figures;
     readonly RouteProgress _progress;
     readonly SpeedPlan _plan;
     readonly RoadKeeping _keeping;
-    float _tapPhase, _noHeadwayFor, _busyFor;
+    float _tapPhase, _noHeadwayFor, _heldByCarFor, _busyFor, _heading, _turnRate;
+    double _headingAt = double.MinValue;
     float _bestAlong = float.MinValue;
     bool _backedUp;
     DrivingKeys _busyWith;
 
-    public KeyDriver(Runtime runtime, GameObject hands, VehicleController vehicle, LevelRoute route, KeyDriverFigures figures)
+    public KeyDriver(Runtime runtime, GameObject hands, VehicleController vehicle, LevelRoute route, TrafficSpawner traffic, KeyDriverFigures figures)
     {
-        (_runtime, _vehicle, _route, _figures) = (runtime, vehicle, route, figures);
+        (_runtime, _vehicle, _route, _traffic, _figures) = (runtime, vehicle, route, traffic, figures);
         _hand = hands.AddComponent<KeyboardHand>();
         _progress = new RouteProgress(route);
         var van = vehicle.GetComponent<Rigidbody>()!;
         _plan = new SpeedPlan(runtime, route, van, CruiseKmh, TurnKmh, KeyboardHand.ReactionSeconds);
         _keeping = new RoadKeeping(vehicle.Transform, vehicle.GetComponent<BoxCollider>()!, figures);
-        vehicle.GameObject.AddComponent<VanContacts>().Figures = figures;
+        var contacts = vehicle.GameObject.AddComponent<VanContacts>();
+        (contacts.Figures, contacts.Traffic) = (figures, traffic);
         figures.LevelStarted(runtime.Time.Time);
     }
 
@@ -67,8 +79,11 @@ sealed class KeyDriver : ILevelDriver
         _keeping.Watch(dt);
         if (Busy(dt)) return;
 
-        float wanted = _plan.Wanted(along, speed, stopAt, slowAt);
-        if (along > _bestAlong + Headway || wanted < 1f)
+        float forRoute = _plan.ForRoute(along, speed, stopAt, slowAt), forCars = _plan.ForCars(speed, CarOnTheWay(along));
+        float wanted = MathF.Min(forRoute, forCars);
+        // Waiting for the route (a stop, the barrier) is no lack of headway; waiting behind a car is once patience runs out.
+        _heldByCarFor = forCars < 1f ? _heldByCarFor + dt : 0f;
+        if (along > _bestAlong + Headway || forRoute < 1f || forCars < 1f && _heldByCarFor < CarPatienceSeconds)
         {
             _bestAlong = MathF.Max(_bestAlong, along);
             _noHeadwayFor = 0f;
@@ -81,6 +96,7 @@ sealed class KeyDriver : ILevelDriver
             _noHeadwayFor = 0f;
             _backedUp = false;
             _bestAlong = float.MinValue;
+            _heldByCarFor = 0f;
             Start(DrivingKeys.Recover, RecoverTapSeconds);
             return;
         }
@@ -115,11 +131,50 @@ sealed class KeyDriver : ILevelDriver
     {
         float lookAhead = Math.Clamp(6f + 0.8f * speed, 8f, 18f);
         var to = Aim(t.Position, along, lookAhead) - t.Position;
-        float alpha = MathF.Atan2(Vector3.Dot(to, t.Right), Vector3.Dot(to, t.Forward));
+        // Where the nose will point by the time a key now pressed takes effect: a player lets go before the van lines up.
+        float alpha = MathF.Atan2(Vector3.Dot(to, t.Right), Vector3.Dot(to, t.Forward)) - TurnRate(t, dt) * AnticipationSeconds;
         float share = MathF.Min(MathF.Abs(alpha) / FullKeyRadians, 1f);
         _tapPhase = (_tapPhase + dt / TapSeconds) % 1f;
         if (share < ShortestTap / 2f || _tapPhase >= MathF.Max(share, ShortestTap)) return DrivingKeys.None;
         return alpha > 0f ? DrivingKeys.Right : DrivingKeys.Left;
+    }
+
+    /// <summary>
+    /// Metres from the van's nose to the nearest car of the traffic on the road the route takes ahead, round its
+    /// bends too: one going the van's way, or one on the move across it (a car standing across waits for the van).
+    /// </summary>
+    float CarOnTheWay(float along)
+    {
+        float nearest = float.MaxValue;
+        foreach (var car in _traffic.Cars)
+        {
+            if (!car.ActiveInHierarchy || car.GetComponent<Rigidbody>() is not { } body) continue;
+            var at = car.Transform.Position;
+            for (float ahead = 0f; ahead <= CarSightMetres && ahead < nearest; ahead += CarSightStep)
+            {
+                var onLine = _route.Sample(along + ahead, out var way);
+                if (Vector3.DistanceSquared(at, onLine) > LaneHalfWidth * LaneHalfWidth) continue;
+                if (Vector3.Dot(car.Transform.Forward, way) > 0.5f || body.Speed > 1f)
+                    nearest = MathF.Max(ahead - SpeedPlan.Length - CarHalfLength, 0f);
+                break;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>How fast the view swings round, radians a second to the right, as the player judges it from the last moments on screen.</summary>
+    float TurnRate(Transform t, float dt)
+    {
+        float yaw = MathF.Atan2(t.Forward.X, t.Forward.Z);
+        double now = _runtime.Time.Time;
+        if (now - _headingAt > 2f * dt + 1e-3 || dt <= 0f) _turnRate = 0f;
+        else
+        {
+            float step = MathF.IEEERemainder(yaw - _heading, MathF.Tau) / dt;
+            _turnRate += (step - _turnRate) * MathF.Min(dt / JudgeSeconds, 1f);
+        }
+        (_heading, _headingAt) = (yaw, now);
+        return _turnRate;
     }
 
     /// <summary>

@@ -16,7 +16,8 @@ sealed class SpeedPlan(Runtime runtime, LevelRoute route, Rigidbody van, float c
     /// <summary>How far ahead the route is scanned for turns and stops.</summary>
     const float Horizon = 60f;
     const float FollowGap = 7f;
-    const float Length = 3f;
+    /// <summary>From the van's middle to its nose.</summary>
+    public const float Length = 3f;
 
     Func<Collider, Vector3, bool>? _movingOtherCache;
 
@@ -28,17 +29,24 @@ sealed class SpeedPlan(Runtime runtime, LevelRoute route, Rigidbody van, float c
         !c.IsTrigger && c.AttachedRigidbody is { } body && body != van
         && (Vector3.Dot(body.Transform.Forward, van.Transform.Forward) > 0.5f || body.Speed > 1f);
 
-    public float Wanted(float along, float speed, float? stopAt, List<float> slowAt)
+    public float Wanted(float along, float speed, float? stopAt, List<float> slowAt) =>
+        MathF.Min(ForRoute(along, speed, stopAt, slowAt), ForCars(speed));
+
+    /// <summary>The speed for the route alone: the bends, the zones to arrive at and the place to stop.</summary>
+    public float ForRoute(float along, float speed, float? stopAt, List<float> slowAt)
     {
-        var t = van.Transform;
         float late = speed * reactionSeconds;
-        float wanted = cruiseKmh / 3.6f;
-        wanted = MathF.Min(wanted, ForTurns(along + late, t.Forward));
+        float wanted = MathF.Min(cruiseKmh / 3.6f, ForTurns(along + late, van.Transform.Forward));
         foreach (float at in slowAt)
             if (at > along) wanted = MathF.Min(wanted, Approach(at - along - late, ArriveKmh / 3.6f));
         if (stopAt is float stop) wanted = MathF.Min(wanted, Approach(stop - along - late, 0f));
-        return MathF.Min(wanted, Approach(GapAhead(t) - FollowGap - late, 0f));
+        return wanted;
     }
+
+    /// <summary>The speed that keeps the gap to the cars ahead.</summary>
+    /// <param name="carAhead">Metres from the van's nose to a car the driver sees on its way, when it looks further than straight ahead.</param>
+    public float ForCars(float speed, float carAhead = float.MaxValue) =>
+        Approach(MathF.Min(GapAhead(van.Transform), carAhead) - FollowGap - speed * reactionSeconds, 0f);
 
     /// <summary>The speed that leaves room to slow to the given speed within a distance.</summary>
     static float Approach(float distance, float speed) =>

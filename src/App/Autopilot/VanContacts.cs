@@ -7,11 +7,11 @@ namespace Tiberosk.App;
 sealed class VanContacts : Component
 {
     public KeyDriverFigures Figures { get; set; } = new();
+    public TrafficSpawner? Traffic { get; set; }
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
-        var traffic = Runtime.FindObjectOfType<TrafficSpawner>();
-        if (collision.Rigidbody is { } body && traffic != null && traffic.Cars.Contains(body.GameObject)) Figures.Contacts++;
+        if (collision.Rigidbody is { } body && Traffic != null && Traffic.Cars.Contains(body.GameObject)) Figures.Contacts++;
         else Figures.PropHits++;
     }
 }
