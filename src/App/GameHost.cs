@@ -79,7 +79,7 @@ public static class GameHost
             ?? (options.Screenshot != null && options.Seconds == null ? DefaultScreenshotFrames : long.MaxValue);
 
         long loadStart = Stopwatch.GetTimestamp();
-        StartFirstScene(runtime, options);
+        StartOrAsk(runtime, options);
         double firstLoadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
         long runStart = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < frameLimit && !loop.ShouldStop && !signals.StopRequested; frame++)
@@ -161,6 +161,21 @@ public static class GameHost
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
         GameServices.Install(runtime);
         return runtime;
+    }
+
+    /// <summary>
+    /// Starts the first scene, but in the window first asks the player what to do when the saved profile cannot be read;
+    /// headless there is no one to ask, and the run plays without saving.
+    /// </summary>
+    public static void StartOrAsk(Runtime runtime, LaunchOptions options)
+    {
+        if (runtime.Profile.ReadProblem == null) StartFirstScene(runtime, options);
+        else if (options.Headless)
+        {
+            runtime.Log.Warning("The profile cannot be read and there is no one to ask headless; this run plays without saving.");
+            StartFirstScene(runtime, options);
+        }
+        else UnreadProfileQuestion.Ask(runtime, () => StartFirstScene(runtime, options));
     }
 
     /// <summary>
