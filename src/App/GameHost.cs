@@ -56,7 +56,7 @@ public static class GameHost
         bool resetting = options.ResetSettings || options.ResetProgress;
         if (!options.Headless && !resetting && DisplayCheck.Problem() is string noDisplay) return Refuse(log, noDisplay, NoWindow);
         using var profile = ProfileStore.Open(dataDir, log, ProfileKeys.PowerSafe);
-        if (resetting) return Reset(options, profile, log);
+        if (resetting) return Reset(options, dataDir, profile, log);
         var runtime = CreateRuntime(options, dataDir, log, profile);
         using var unhandled = UnhandledErrors.Hook(runtime);
         using var signals = new StopSignals(log);
@@ -125,7 +125,7 @@ public static class GameHost
     }
 
     /// <summary>The resets asked for on the command line, each after its own copy of the profile; nothing is asked.</summary>
-    static int Reset(LaunchOptions options, ProfileStore profile, Log log)
+    static int Reset(LaunchOptions options, string dataDir, ProfileStore profile, Log log)
     {
         var groups = new List<ProfileGroup>();
         if (options.ResetSettings) groups.Add(ProfileGroup.Settings);
@@ -134,9 +134,11 @@ public static class GameHost
         {
             try
             {
-                string done = ProfileReset.Done(group, ProfileReset.Reset(profile, group));
-                Console.WriteLine($"tiberosk: {done}");
-                log.Write(LogLevel.Info, done, echo: false);
+                foreach (string done in ProfileReset.Reset(profile, dataDir, group).Lines())
+                {
+                    Console.WriteLine($"tiberosk: {done}");
+                    log.Write(LogLevel.Info, done, echo: false);
+                }
             }
             catch (IOException e)
             {

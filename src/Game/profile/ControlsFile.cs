@@ -13,7 +13,31 @@ public static class ControlsFile
     public const string FileName = "controls.json";
     const int MaxBytes = 64 * 1024;
 
-    public static string PathIn(Runtime runtime) => Path.Combine(runtime.App.DataDirectory, FileName);
+    public static string PathIn(Runtime runtime) => PathIn(runtime.App.DataDirectory);
+
+    public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
+
+    /// <summary>
+    /// Keeps a dated copy of the controls file (synced), then removes it, so the next start has the default controls;
+    /// returns the copy, or null when there was no file. Throws <see cref="IOException"/> and changes nothing when no
+    /// copy can be kept or the file cannot be removed.
+    /// </summary>
+    public static string? KeepCopyAndRemove(string dataDirectory, string label)
+    {
+        string path = PathIn(dataDirectory);
+        if (!KeptCopy.Exists(path)) return null;
+        string copy = KeptCopy.Make(path, label);
+        try
+        {
+            File.Delete(path);
+            KeptCopy.SyncFolder(dataDirectory);
+            return copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"the controls file {LogText.Clean(path)} cannot be removed ({e.Message})", e);
+        }
+    }
 
     public static void Load(Runtime runtime, IEnumerable<InputAction> actions)
     {
