@@ -47,7 +47,7 @@ public static class GameHost
         }
         catch (DataDirectoryLockException e)
         {
-            Console.Error.WriteLine($"tiberosk: no other game can be kept off the data directory: {e.Message}; remove it or choose another --data-dir");
+            Console.Error.WriteLine($"tiberosk: {e.Message}");
             return DataDirectoryUnlockable;
         }
         using var heldLock = directoryLock;

@@ -157,7 +157,7 @@ internal sealed class ProfileDatabase : IDisposable
         }
         catch (SqliteException e)
         {
-            reason = e.Message.TrimEnd('.');
+            reason = Unwritable(path, e);
             return IsDamage(e) ? Outcome.Damaged : Outcome.Unavailable;
         }
         finally
@@ -182,10 +182,14 @@ internal sealed class ProfileDatabase : IDisposable
             using var connection = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
             var outcome = Check(connection, rows, out reason);
             if (outcome != Outcome.Opened) return outcome;
-            reason = e.Message.TrimEnd('.');
+            reason = Unwritable(path, e);
             return Outcome.Unavailable;
         }
     }
+
+    /// <summary>Why the file cannot be written: SQLite says only that it cannot open it when the file system is read-only.</summary>
+    static string Unwritable(string path, SqliteException e) =>
+        SafeFile.IsOnReadOnlyFileSystem(path) ? "it is on a read-only file system" : e.Message.TrimEnd('.');
 
     static SqliteConnection Connect(string dataSource, SqliteOpenMode mode)
     {

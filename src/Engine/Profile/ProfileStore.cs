@@ -309,6 +309,7 @@ public sealed class ProfileStore : IDisposable, IProfileRows
     {
         if (ReadProblem != null) throw new IOException($"the profile {FilePath} cannot be read ({ReadProblem})");
         if (FilePath == null || _refused) throw new IOException("the profile is not saved to a file, so no copy of it can be kept");
+        if (SafeFile.IsOnReadOnlyFileSystem(FilePath)) throw new IOException($"the profile {FilePath} is on a read-only file system, so no copy of it can be kept beside it");
         if (!Flush(CloseWait)) throw new IOException($"the profile {FilePath} cannot be written now, so no complete copy of it can be kept");
         try { return ProfileFiles.CopyAside(FilePath, label); }
         catch (UnauthorizedAccessException e) { throw new IOException(e.Message, e); }
