@@ -29,6 +29,10 @@ internal static class ProfileFiles
     /// </summary>
     public static string? NotAFile(string path) => SafeFile.NotAFile(path) ?? Companions.Select(s => SafeFile.NotAFile(path + s)).FirstOrDefault(r => r != null);
 
+    /// <summary>The profile or companion path that is a symbolic link, or null.</summary>
+    public static string? LinkAmong(string path) =>
+        Companions.Prepend("").Select(s => path + s).FirstOrDefault(p => new FileInfo(p).LinkTarget != null);
+
     /// <summary>Whether anything is at the path, a dangling link included.</summary>
     public static bool Exists(string path) => KeptCopy.Exists(path);
 

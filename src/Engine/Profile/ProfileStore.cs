@@ -139,6 +139,12 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         }
 
         var outcome = ProfileDatabase.Read(path, this, out string reason);
+        if (ProfileFiles.LinkAmong(path) is string link && outcome is ProfileDatabase.Outcome.Opened or ProfileDatabase.Outcome.Unavailable)
+        {
+            // Read through, as any file the game reads, but never written through.
+            Keep($"Profile {link} is a symbolic link; its values are read, but the game never writes through a link, so changes are kept in memory and will not be saved.");
+            return;
+        }
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); outcome == ProfileDatabase.Outcome.Unread && waited.Elapsed < readWait;)
         {
             Thread.Sleep(ReadAttemptInterval);

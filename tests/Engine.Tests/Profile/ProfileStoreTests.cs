@@ -605,6 +605,25 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal((3.66f, 0.2f), (reopened.GetFloat("fuel"), reopened.GetFloat("slider")));
     }
 
+    [Fact]
+    public void A_link_at_the_profile_is_read_through_never_written_through_and_said_as_such()
+    {
+        string real = System.IO.Path.Combine(_dir.Path, "elsewhere.db");
+        using (var store = _dir.Open(out _)) store.SetInt("coins", 12345);
+        File.Move(_dir.Db, real);
+        File.CreateSymbolicLink(_dir.Db, real);
+
+        using (var store = _dir.Open(out var log))
+        {
+            Assert.Equal(12345, store.GetInt("coins"));
+            Assert.True(store.SavingFails);
+            store.SetInt("coins", 1);
+            Assert.Contains("is a symbolic link", Assert.Single(log.History).Message);
+        }
+        Assert.Contains(("int", "coins", (object)12345L), ProfileDir.Rows(real));
+        Assert.DoesNotContain(_dir.Files(), f => f.EndsWith("-changes"));
+    }
+
     // ---- failures while running ----
 
     [Fact]

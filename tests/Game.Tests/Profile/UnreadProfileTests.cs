@@ -140,6 +140,20 @@ public sealed class UnreadProfileTests : IDisposable
         AssertTheFileIsAsSaved();
     }
 
+    [Theory]
+    [InlineData("--reset-progress", "the progress is not reset: the profile")]
+    [InlineData("--reset-settings", "the settings are not reset: the profile")]
+    public void A_reset_on_a_locked_file_refuses_saying_it_cannot_be_read(string reset, string said)
+    {
+        Hold();
+        var (status, _, stderr) = AppProcess.Run(reset, "--data-dir", _dir);
+        Release();
+        Assert.Equal(GameHost.ResetRefused, status);
+        Assert.Contains(said, stderr);
+        Assert.Contains("cannot be read", stderr);
+        AssertTheFileIsAsSaved();
+    }
+
     [Fact]
     public void A_game_killed_while_the_file_is_locked_leaves_nothing_to_replay_over_it()
     {
