@@ -6,19 +6,15 @@ using Tiberosk.Game.Tests.Harness;
 
 namespace Tiberosk.Game.Tests.Profile;
 
-/// <summary>
-/// A saved profile that another program holds locked at start: the game asks before anything runs, and whatever the
-/// player chooses, the file keeps the coins, progress and volume it had.
-/// </summary>
-[Collection(ProcessValuesCollection.Name)]
-public sealed class UnreadProfileTests : IDisposable
+/// <summary>A saved profile, and another program's lock on it while a test holds it.</summary>
+public abstract class LockedProfile : IDisposable
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("tiberosk-unread-").FullName;
+    protected readonly string _dir = Directory.CreateTempSubdirectory("tiberosk-unread-").FullName;
     SqliteConnection? _holder;
 
-    string Db => Path.Combine(_dir, ProfileStore.FileName);
+    protected string Db => Path.Combine(_dir, ProfileStore.FileName);
 
-    public UnreadProfileTests()
+    protected LockedProfile()
     {
         using var p = Open();
         p.SetInt(ProfileKeys.coins, 12345);
@@ -31,12 +27,13 @@ public sealed class UnreadProfileTests : IDisposable
     {
         Release();
         Directory.Delete(_dir, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
-    ProfileStore Open() => ProfileStore.Open(_dir, new Log { EchoToConsole = false }, ProfileKeys.PowerSafe, TimeSpan.Zero);
+    protected ProfileStore Open() => ProfileStore.Open(_dir, new Log { EchoToConsole = false }, ProfileKeys.PowerSafe, TimeSpan.Zero);
 
     /// <summary>Another program's exclusive lock on the file, as a backup tool or a second copy of SQLite may hold.</summary>
-    void Hold()
+    protected void Hold()
     {
         _holder = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Db, Pooling = false }.ToString());
         _holder.Open();
@@ -45,13 +42,13 @@ public sealed class UnreadProfileTests : IDisposable
         command.ExecuteNonQuery();
     }
 
-    void Release()
+    protected void Release()
     {
         _holder?.Dispose();
         _holder = null;
     }
 
-    void AssertTheFileIsAsSaved()
+    protected void AssertTheFileIsAsSaved()
     {
         Assert.False(File.Exists(Db + "-changes"), "a journal was left to replay over the file");
         using var p = Open();
@@ -59,7 +56,15 @@ public sealed class UnreadProfileTests : IDisposable
         Assert.Equal((12345, 4, 1), (p.GetInt(ProfileKeys.coins), p.GetInt(ProfileKeys.levels), p.GetInt(ProfileKeys.s)));
         Assert.Equal(0.2f, p.GetFloat(ProfileKeys.slider));
     }
+}
 
+/// <summary>
+/// A saved profile that another program holds locked at start: the game asks before anything runs, and whatever the
+/// player chooses, the file keeps the coins, progress and volume it had.
+/// </summary>
+[Collection(ProcessValuesCollection.Name)]
+public sealed class UnreadProfileTests : LockedProfile
+{
     static GameObject Question(GameHarness game) => game.Runtime.Scenes.Persistent.Find("unread_profile")
         ?? throw new InvalidOperationException("no question about the unread profile");
 
@@ -128,7 +133,11 @@ public sealed class UnreadProfileTests : IDisposable
         Assert.True(game.Runtime.App.QuitRequested);
         Assert.Null(game.Runtime.Scenes.Active);
     }
+}
 
+/// <summary>The game as a process on a locked profile: headless, or killed while it is locked.</summary>
+public sealed class UnreadProfileLaunchTests : LockedProfile
+{
     [Fact]
     public void A_headless_run_on_a_locked_file_plays_without_saving()
     {
@@ -137,20 +146,6 @@ public sealed class UnreadProfileTests : IDisposable
         Release();
         Assert.Equal(0, status);
         Assert.Contains("plays without saving", stderr);
-        AssertTheFileIsAsSaved();
-    }
-
-    [Theory]
-    [InlineData("--reset-progress", "the progress is not reset: the profile")]
-    [InlineData("--reset-settings", "the settings are not reset: the profile")]
-    public void A_reset_on_a_locked_file_refuses_saying_it_cannot_be_read(string reset, string said)
-    {
-        Hold();
-        var (status, _, stderr) = AppProcess.Run(reset, "--data-dir", _dir);
-        Release();
-        Assert.Equal(GameHost.ResetRefused, status);
-        Assert.Contains(said, stderr);
-        Assert.Contains("cannot be read", stderr);
         AssertTheFileIsAsSaved();
     }
 
@@ -167,6 +162,24 @@ public sealed class UnreadProfileTests : IDisposable
             app.WaitForExit();
         }
         Release();
+        AssertTheFileIsAsSaved();
+    }
+}
+
+/// <summary>Resets asked for on a locked profile: refused, saying the profile cannot be read.</summary>
+public sealed class UnreadProfileResetTests : LockedProfile
+{
+    [Theory]
+    [InlineData("--reset-progress", "the progress is not reset: the profile")]
+    [InlineData("--reset-settings", "the settings are not reset: the profile")]
+    public void A_reset_on_a_locked_file_refuses_saying_it_cannot_be_read(string reset, string said)
+    {
+        Hold();
+        var (status, _, stderr) = AppProcess.Run(reset, "--data-dir", _dir);
+        Release();
+        Assert.Equal(GameHost.ResetRefused, status);
+        Assert.Contains(said, stderr);
+        Assert.Contains("cannot be read", stderr);
         AssertTheFileIsAsSaved();
     }
 }
