@@ -57,8 +57,8 @@ public sealed class ProfileStore : IDisposable, IProfileRows
     public bool IsPersistent => _saver != null && !_saver.Failing;
 
     /// <summary>
-    /// True when this profile should be saved but changes are only in memory for now: the file cannot be written, or
-    /// was refused. Never true for <see cref="InMemory"/>.
+    /// True when this profile should be saved but changes are only in memory for now: the file cannot be written, could
+    /// not be read (<see cref="ReadProblem"/>), or was refused. Never true for <see cref="InMemory"/>.
     /// </summary>
     public bool SavingFails => _refused || ReadProblem != null || (_saver?.Failing ?? false);
 
