@@ -36,6 +36,6 @@ public sealed class SaveNotice : Component
         bool failing = Runtime.Profile.SavingFails;
         if (_line.ActiveSelf != failing) _line.SetActive(failing);
         string message = Runtime.Profile.ReadProblem != null ? WithoutSavingMessage : Message;
-        if (failing && !ReferenceEquals(_text.Value, message)) _text.Value = message;
+        if (failing && _text.Value != message) _text.Value = message;
     }
 }
