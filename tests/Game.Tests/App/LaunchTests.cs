@@ -23,6 +23,7 @@ public sealed class LaunchTests : IDisposable
         { ["--level", "7"], "option --level needs a level from 1 to 6" },
         { ["--bogus\u001b[31m"], "unknown option --bogus\\u001b[31m" },
         { ["--data-dir"], "option --data-dir needs a value" },
+        { ["--autopilot", "--key-driver"], "options --autopilot and --key-driver both drive the van; choose one" },
     };
 
     [Theory]
@@ -54,6 +55,15 @@ public sealed class LaunchTests : IDisposable
         Assert.Contains("too long for the profile database", LaunchChecks.Refusal(new LaunchOptions { DataDir = deep }));
         Assert.Null(LaunchChecks.Refusal(new LaunchOptions { DataDir = Path.Combine(_dir, "fine") }));
         Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void A_data_directory_that_is_a_device_or_a_file_is_refused_as_not_a_directory()
+    {
+        string file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "");
+        foreach (string path in new[] { "/dev/null", file })
+            Assert.Equal($"option --data-dir cannot use '{path}': it is not a directory", LaunchChecks.Refusal(new LaunchOptions { DataDir = path }));
     }
 
     public static TheoryData<OddFile> OddScreenshotTargets() => new(Enum.GetValues<OddFile>());
