@@ -61,6 +61,29 @@ public sealed class TollLaneTests
         }
     }
 
+    [Fact]
+    public void Each_levels_route_crosses_a_toll_zone_only_at_its_own_plaza()
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, 1);
+        for (int n = 1; n <= 6; n++)
+        {
+            var route = game.Find($"level{n}").GetComponent<LevelRoute>()!;
+            for (int i = 0; i < route.zones.Length; i++)
+            {
+                if (!route.zones[i].CompareTag(ZoneTags.tool)) continue;
+                var zone = route.zones[i].Transform;
+                var size = route.zones[i].GetComponent<BoxCollider>()!.Size;
+                for (float along = 0f; along < route.Distances[^1]; along += 1f)
+                {
+                    // The van's footprint anywhere over the zone, the whole road across.
+                    var d = route.Sample(along, out _) - zone.Position;
+                    bool over = MathF.Abs(Vector3.Dot(d, zone.Forward)) < size.Z / 2f + 3f && MathF.Abs(Vector3.Dot(d, zone.Right)) < size.X / 2f + 1.1f;
+                    if (over) Assert.InRange(along, route.zone_distances[i] - 6f, route.zone_distances[i] + 6f);
+                }
+            }
+        }
+    }
+
     /// <summary>In a level that starts on foot, walks the driver to the van's door and boards.</summary>
     static void Board(GameHarness game, GameObject level)
     {
