@@ -19,19 +19,15 @@ public sealed class RecoverSweepTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
     public void From_every_route_point_recover_puts_the_van_on_a_clear_lane_spot_facing_along_it_and_it_drives_off(int levelno)
     {
         var game = new GameHarness().Boot(SceneNames.gameplay, levelno);
         // The levels that start on foot: the driver gets in first.
-        if (game.Runtime.FindObjectOfType<thrdperson>() is { GameObject.ActiveInHierarchy: true } walker)
-        {
-            walker.Transform.Position = game.Find("enterpoint").Transform.Position;
-            game.RunUntil(() => walker.door_button.ActiveSelf, "the door button");
-            game.Click(game.Button("door_button").Target!);
-        }
-        game.Seconds(1f);
+        game.Find($"level{levelno}").GetComponentInChildren<thrdperson>()?.door_btn_press();
+        game.Frames(2);
         game.StartEngine();
         var van = game.Get<gameplay>().GetComponent<Rigidbody>()!;
         var onRoute = game.Get<VanOnRoute>();
