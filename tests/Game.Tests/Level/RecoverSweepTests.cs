@@ -5,9 +5,10 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>
-/// A recover from every point of every level's route, traffic on: the van comes down ahead of the point it
-/// had passed (or, near a place it must stop at, short of that place), in the route's lane facing along it,
-/// with its body and the road ahead clear of every solid collider and car, and it drives off 10 m on the throttle.
+/// A recover from every point of every level's route, traffic on and the crossing as the level's train leaves
+/// it: the van comes down ahead of the point it had passed (or, near a place it must stop at or a closed
+/// barrier, short of it), in the route's lane facing along it, with its body and the road ahead clear of every
+/// solid collider and car, and it drives off 10 m on the throttle (up to the barrier, when it is down).
 /// </summary>
 [Collection(ProcessValuesCollection.Name)]
 public sealed class RecoverSweepTests
@@ -44,10 +45,12 @@ public sealed class RecoverSweepTests
         solids.RemoveAll(c => c.IsTrigger || c.AttachedRigidbody == van);
 
         var faults = new List<string>();
+        int points = 0, behind = 0;
         // Up to the finish, which ends the level.
         for (int i = 0; i < route.Points.Length && route.Distances[i] < route.zone_distances[Array.IndexOf(route.zones, finish)]; i++)
         {
             float passed = route.Distances[i];
+            points++;
             // Stuck across the lane at the point, as if it had driven there.
             route.Sample(passed, out var way);
             van.Teleport(route.Points[i] + Vector3.Cross(way, Vector3.UnitY) * 2f, MathF.Atan2(way.Z, -way.X));
@@ -60,45 +63,47 @@ public sealed class RecoverSweepTests
             var at = van.Transform.Position;
             var forward = van.Transform.Forward;
             float along = onRoute.Guide.Along;
-            // By the crossing with its barriers down the van waits at them: that stretch is left out here.
-            if (route.crossing.IsClosed && route.crossing_distances.Any(m => MathF.Abs(m - along) < 40f || MathF.Abs(m - passed) < 60f))
-            {
-                van.Teleport(route.Sample(passed, out _), 0f);
-                continue;
-            }
+            // Before a crossing with its barriers down the van waits at them: the road need be clear only up to the barrier.
+            float? barrier = onRoute.Guide.CrossingClosed ? onRoute.Guide.NextCrossing : null;
+            float room = barrier is float stopLine ? Math.Clamp(stopLine - along - HalfLength - 0.5f, 0f, 10f) : 10f;
             var onLine = route.Sample(along, out var heading);
             string where = $"level {levelno} point {i} ({passed:F0} m): recovered to {along:F0} m at {at}";
             if (Vector3.Distance(onLine, at with { Y = 0f }) > 0.3f) faults.Add($"{where}, {Vector3.Distance(onLine, at with { Y = 0f }):F1} m off the route's lane at {onLine}");
             if (Vector3.Dot(forward, heading) < 0.99f) faults.Add($"{where}, facing {forward} across the route's {heading}");
-            bool ahead = along >= passed;
+            if (along < passed) behind++;
             if (stop is { } next && along > next.At) faults.Add($"{where}, past the {next.Name} it had still to stop at");
-            // Back only when a place to stop at lies just ahead, and then not far.
-            bool shortOfStop = stop is { } s && passed > s.At - 60f && passed - along < 120f;
-            if (!ahead && !shortOfStop) faults.Add($"{where}, behind the point it had passed");
-            if (Blocking(solids, at, forward) is { } block) faults.Add($"{where}, on {block.GameObject.Name} at {block.Transform.Position}");
+            // Back only as far as a queue of cars or the road before a stop asks, and never back over a closed barrier.
+            if (passed - along > 120f) faults.Add($"{where}, {passed - along:F0} m behind the point it had passed");
+            if (route.crossing.IsClosed && route.crossing_distances.Any(m => along < m && m < passed)) faults.Add($"{where}, back over the closed crossing");
+            if (barrier is float line && along > line) faults.Add($"{where}, past the closed barrier at {line:F0} m");
+            if (Blocking(solids, at, forward, room) is { } block) faults.Add($"{where}, on {block.GameObject.Name} at {block.Transform.Position}");
 
             game.HoldKey(InputMap.throttle);
-            for (int frame = 0; frame < 6 * 60 && Vector3.Dot(van.Transform.Position - at, heading) < 10f; frame++) game.Frames(1);
+            for (int frame = 0; frame < 6 * 60 && Vector3.Dot(van.Transform.Position - at, heading) < room; frame++) game.Frames(1);
             game.ReleaseKey(InputMap.throttle);
             float drove = Vector3.Dot(van.Transform.Position - at, heading);
             game.HoldKey(InputMap.handbrake);
             game.Seconds(1f);
             game.ReleaseKey(InputMap.handbrake);
             if (game.Runtime.Ui.AnyPanelOpen) faults.Add($"{where}, drove off into a panel");
-            if (drove < 10f) faults.Add($"{where}, drove only {drove:F1} m from it");
+            // A car that drives into the van on its way off is the traffic's doing, not the spot's.
+            var stoppedBy = Blocking(solids, van.Transform.Position, van.Transform.Forward, 1f);
+            if (drove < room - 0.5f && stoppedBy?.AttachedRigidbody == null) faults.Add($"{where}, drove only {drove:F1} m of {room:F1} m from it, stopped by {stoppedBy?.GameObject.Name}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // Mostly ahead: back only for a stop, a closed barrier or a queue just ahead.
+        Assert.True(behind <= points / 5, $"{behind} of {points} recovers went back");
         Assert.Empty(game.Errors);
     }
 
-    /// <summary>The first solid collider (street furniture, buildings, cars) on the van's body at a pose or on the 10 m ahead of it.</summary>
-    static Collider? Blocking(List<Collider> solids, Vector3 at, Vector3 forward)
+    /// <summary>The first solid collider (street furniture, buildings, cars) on the van's body at a pose or on the road ahead of it.</summary>
+    static Collider? Blocking(List<Collider> solids, Vector3 at, Vector3 forward, float ahead)
     {
         var right = Vector3.Cross(Vector3.UnitY, forward);
         foreach (var c in solids)
         {
             if (!c.IsActiveAndEnabled || c.DistanceTo(at) > 20f) continue;
-            for (float z = -HalfLength; z <= HalfLength + 10f; z += 0.5f)
+            for (float z = -HalfLength; z <= HalfLength + ahead; z += 0.5f)
                 for (float x = -HalfWidth; x <= HalfWidth; x += 0.35f)
                     if (c.DistanceTo(at + forward * z + right * x) <= 0f) return c;
         }

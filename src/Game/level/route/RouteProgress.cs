@@ -19,6 +19,8 @@ public sealed class RouteProgress(LevelRoute route)
     public const float OnWayMetres = 4.5f * CityPlan.LaneWidth;
     /// <summary>A stretch turned more than this from the van's heading is not the one the van drives.</summary>
     const float AlongCos = 0.2f;
+    /// <summary>How much further than the nearest stretch the one the van drives may be: the road's other leg, across both halves.</summary>
+    const float OtherLeg = 2.5f * CityPlan.LaneWidth;
     /// <summary>Off the way, the route is taken up again only on a stretch the van drives along, this close.</summary>
     const float RejoinMetres = 2f * CityPlan.LaneWidth;
     const float RejoinCos = 0.7f;
@@ -44,29 +46,41 @@ public sealed class RouteProgress(LevelRoute route)
 
     public float Update(Vector3 position) => Update(position, null);
 
-    /// <summary>Moves on to the nearest stretch ahead, leaving out those that run across or against the heading.</summary>
+    /// <summary>
+    /// Moves on to the nearest stretch ahead. Given a heading, the way the van faces settles which of the near
+    /// stretches it is on (the two legs of a road the route drives both ways), and one running across or
+    /// against it is never taken.
+    /// </summary>
     public float Update(Vector3 position, Vector3? heading)
     {
-        float best = float.MaxValue, nearest = float.MaxValue;
-        int bestSegment = _segment;
-        float bestDistance = Distance;
         var d = Route.Distances;
+        int last = _segment;
+        float nearest = float.MaxValue;
         for (int i = _segment; i + 1 < d.Length && d[i] <= Distance + LookAhead; i++)
         {
+            nearest = MathF.Min(nearest, Nearest(Route, i, position).Gap);
+            last = i;
+        }
+        Gap = nearest;
+        float best = float.MaxValue;
+        int bestSegment = _segment;
+        float bestDistance = Distance;
+        for (int i = _segment; i <= last; i++)
+        {
             var (gap, along) = Nearest(Route, i, position);
-            nearest = MathF.Min(nearest, gap);
-            if (gap >= best || !Along(i, heading, AlongCos)) continue;
+            if (gap >= best || gap > nearest + OtherLeg || !Along(i, heading, AlongCos)) continue;
             best = gap;
             bestSegment = i;
             bestDistance = along;
         }
-        Gap = nearest;
         if (best < float.MaxValue)
         {
             _segment = bestSegment;
             Distance = MathF.Max(Distance, bestDistance);
         }
-        if (!OnWay && heading != null) Rejoin(position, heading);
+        // Off the road, the route is looked for anywhere further on; turned round on it, only just ahead (the
+        // road's other leg, beyond a turning loop the van did not drive round).
+        if (heading != null && (!OnWay || best == float.MaxValue)) Rejoin(position, heading, OnWay ? Distance + 2f * LookAhead : float.MaxValue);
         return Distance;
     }
 
@@ -80,10 +94,10 @@ public sealed class RouteProgress(LevelRoute route)
         Gap = 0f;
     }
 
-    /// <summary>Off the way: the first stretch further on that the van is on and driving along takes over.</summary>
-    void Rejoin(Vector3 position, Vector3? heading)
+    /// <summary>The first stretch further on, up to a distance along the route, that the van is on and driving along takes over.</summary>
+    void Rejoin(Vector3 position, Vector3? heading, float upTo)
     {
-        for (int i = _segment + 1; i + 1 < Route.Points.Length; i++)
+        for (int i = _segment + 1; i + 1 < Route.Points.Length && Route.Distances[i] <= upTo; i++)
         {
             var (gap, along) = Nearest(Route, i, position);
             if (gap > RejoinMetres || !Along(i, heading, RejoinCos)) continue;
