@@ -113,4 +113,29 @@ public sealed class RecoverTests
         Assert.Equal(before, van.Transform.Position);
         Assert.False(game.Find("recover_fade").ActiveSelf);
     }
+
+    /// <summary>Stuck in the turning loop or just before the track while the barriers are down: never put over the crossing.</summary>
+    [Theory]
+    [InlineData(0, -20f)]
+    [InlineData(1, -25f)]
+    public void With_the_barriers_down_recover_leaves_the_van_short_of_the_barrier_facing_it(int pass, float fromMiddle)
+    {
+        var (game, van, route) = Wedged();
+        route.crossing.Close();
+        float middle = route.crossing_distances[pass];
+        var onRoute = game.Get<VanOnRoute>();
+        onRoute.MovedTo(middle + fromMiddle);
+        van.Teleport(route.Sample(middle + fromMiddle, out _) + new Vector3(1.5f, 0f, 0f), 1.2f);
+        game.Frames(1);
+
+        game.Get<VanRecovery>().Recover();
+        game.Seconds(1f);
+
+        float along = onRoute.Guide!.Along;
+        float stopLine = middle - CrossingRig.StopOffset;
+        Assert.InRange(along, middle - 40f, stopLine - 3f);
+        route.Sample(along, out var way);
+        Assert.True(Vector3.Dot(van.Transform.Forward, way) > 0.99f);
+        Assert.Equal(("CROSSING AHEAD", "BARRIER DOWN"), (game.Find("turn_txt").GetComponent<Text>()!.Value, game.Find("stop_txt").GetComponent<Text>()!.Value));
+    }
 }

@@ -64,7 +64,8 @@ public sealed class GuidanceTests
         {
             if (_hint.arrow.Sprite == GuideIcons.Crossing)
             {
-                Assert.True(_guide.NextCrossing is float stopLine && stopLine < (_guide.NextTurn?.At ?? float.MaxValue),
+                // Named when it comes before the next turn, or once it is close (the loop ends at its barrier).
+                Assert.True(_guide.NextCrossing is float stopLine && (stopLine < (_guide.NextTurn?.At ?? float.MaxValue) || stopLine - along < 30f),
                     $"at {along:F0} m the hint names the crossing, with a turn first");
                 Assert.Equal("CROSSING AHEAD", _hint.turn_txt.Value);
                 return;

@@ -19,6 +19,8 @@ public sealed class NextTurnHint : Component
     public const float TurnNowMetres = 3f;
     /// <summary>Under this many metres a stop, or a crossing with its barriers down, is here.</summary>
     public const float StopNowMetres = 15f;
+    /// <summary>Closer than this the crossing is named even from inside a turn's curve.</summary>
+    const float CrossingCloseMetres = 30f;
     /// <summary>Off the route's road the hint points at the route this far on from where the van left it.</summary>
     const float BackAhead = 10f;
 
@@ -72,7 +74,9 @@ public sealed class NextTurnHint : Component
         var nextStop = guide.NextStop;
         var first = turn is { } t && nextStop is { } s && s.At < t.At ? nextStop : null;
         bool inCurve = turn is { } c && along >= c.At - TurnNowMetres;
-        if (guide.NextCrossing is float stopLine && !inCurve && stopLine < (first?.At ?? turn?.At ?? nextStop?.At ?? float.MaxValue))
+        // The crossing when it comes before anything else, and once it is close even out of a turn's curve (the loop's end is at its barrier).
+        if (guide.NextCrossing is float stopLine
+            && (stopLine - along < CrossingCloseMetres || !inCurve && stopLine < (first?.At ?? turn?.At ?? nextStop?.At ?? float.MaxValue)))
         {
             bool closed = guide.CrossingClosed;
             return new Shown(Kind.Crossing, null, null, Tens(stopLine - along, StopNowMetres), null, 0, closed);
