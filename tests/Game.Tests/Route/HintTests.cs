@@ -151,4 +151,25 @@ public sealed class HintTests
         At(game, van, guide.Route.crossing_distances[0] + CrossingRig.StopOffset + 1f);
         Assert.Equal("ROUND THE LOOP", Shown(game, "turn_txt"));
     }
+
+    [Fact]
+    public void Off_the_routes_road_the_hint_points_back_to_it_and_takes_the_route_up_where_the_van_meets_it()
+    {
+        var (game, van, guide) = Driving();
+        var first = guide.Route.turns[0];
+        At(game, van, first.At - 20f);
+        // Well away from the route's road, as a wrong turn puts it.
+        var there = guide.Route.Sample(first.At - 20f, out var ahead);
+        van.Teleport(there + Vector3.Cross(Vector3.UnitY, ahead) * 45f, MathF.Atan2(ahead.X, ahead.Z));
+        game.Frames(2);
+        Assert.Equal("BACK TO THE ROUTE", Shown(game, "turn_txt"));
+
+        // Back on the route past its first turn, driving along it: the hint goes on from there.
+        var second = guide.Route.turns[1];
+        var on = guide.Route.Sample(second.At - 40f, out var way);
+        van.Teleport(on, MathF.Atan2(way.X, way.Z));
+        game.Frames(2);
+        Assert.InRange(guide.Along, second.At - 42f, second.At - 38f);
+        Assert.Equal(("40 m", second.Left ? "TURN LEFT" : "TURN RIGHT"), (Shown(game, "distance_txt"), Shown(game, "turn_txt")));
+    }
 }
