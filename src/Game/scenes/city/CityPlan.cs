@@ -29,6 +29,8 @@ static class CityPlan
     public static readonly Vector2 LoopCenter = new(Lines[StationRoadLine], -276f);
     public const float LoopLaneRadius = 10f;
     public const float LoopIslandRadius = 5.5f;
+    /// <summary>The clock column in the middle of the island: the one solid thing on it.</summary>
+    public const float LoopColumnRadius = 0.5f;
     public const float LoopOuterRadius = 14.5f;
 
     public static float RingKerb => Lines[^1] + 2 * LaneWidth;

@@ -7,7 +7,7 @@ namespace Tiberosk.Game;
 static class StreetProps
 {
     const float CornerClear = 7f, LampSpacing = 27f, TreeSpacing = 13.5f;
-    const float LampInset = 0.6f, TreeInset = 2.5f, BenchInset = 3.4f, ShelterInset = 1.6f;
+    const float LampInset = 1.2f, TreeInset = 2.5f, BenchInset = 3.4f, ShelterInset = 1.6f;
 
     /// <summary>One road edge of a block: where it runs, and which way the road lies.</summary>
     readonly record struct Edge(Vector3 From, Vector3 Along, float Length, Vector3 Outward);
