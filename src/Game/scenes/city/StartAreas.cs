@@ -86,7 +86,7 @@ static class StartAreas
     public static float[] Arch(Prefab dressing, CityKit kit, string[] lines, string name, float kerb, float far, float ahead)
     {
         var flat = dressing.Part(kit.Materials.Flat);
-        var postX = new[] { kerb + 1.2f, far - 1.2f };
+        var postX = new[] { kerb + 1.4f, far - 1.4f };
         foreach (float x in postX)
         {
             flat.Box(new Vector3(x, PostHeight / 2f, ahead), new Vector3(0.7f, PostHeight, 0.7f), ArchBlue, bottom: false)
@@ -116,7 +116,7 @@ static class StartAreas
         var dressing = new Prefab();
         var postX = Arch(dressing, kit, ["START", $"LEVEL {level}"], $"start_banner_{level}", kerb, far, ArchAhead);
         var cones = new Vector3[6];
-        for (int k = 0; k < cones.Length; k++) dressing.Include(prefabs.Cone, cones[k] = new Vector3(kerb + 0.35f, pavement, -6f + k * 3f), 0f);
+        for (int k = 0; k < cones.Length; k++) dressing.Include(prefabs.Cone, cones[k] = new Vector3(kerb + 1.1f, pavement, -6f + k * 3f), 0f);
         // The shelter opens towards the road, on the kerb side just behind the arch.
         dressing.Include(prefabs.Shelter, new Vector3(kerb + 2.55f, pavement, 2f), -MathF.PI / 2f);
         dressing.Attach(area, "start_dressing");
