@@ -115,8 +115,9 @@ static class StartAreas
         float pavement = CityPlan.KerbHeight;
         var dressing = new Prefab();
         var postX = Arch(dressing, kit, ["START", $"LEVEL {level}"], $"start_banner_{level}", kerb, far, ArchAhead);
-        var cones = new Vector3[6];
-        for (int k = 0; k < cones.Length; k++) dressing.Include(prefabs.Cone, cones[k] = new Vector3(kerb + 1.1f, pavement, -6f + k * 3f), 0f);
+        // Cones back from the kerb beside the van's nose and on to the arch: the driver on foot walks up behind the van.
+        var cones = new Vector3[4];
+        for (int k = 0; k < cones.Length; k++) dressing.Include(prefabs.Cone, cones[k] = new Vector3(kerb + 1.1f, pavement, 3.5f + k * 2.5f), 0f);
         // The shelter opens towards the road, on the kerb side just behind the arch.
         dressing.Include(prefabs.Shelter, new Vector3(kerb + 2.55f, pavement, 2f), -MathF.PI / 2f);
         dressing.Attach(area, "start_dressing");
