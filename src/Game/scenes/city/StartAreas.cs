@@ -126,6 +126,6 @@ static class StartAreas
         foreach (float x in postX) colliders.Box("arch_post", new Vector3(x, PostHeight / 2f, ArchAhead), new Vector3(0.9f, PostHeight, 0.9f));
         colliders.Box("start_shelter", new Vector3(kerb + 2.55f, 1.3f, 2f), new Vector3(1.9f, 2.6f, 4.2f));
         // A cone stands in the way of a walker as of a van.
-        foreach (var at in cones) colliders.Circle("cone", at, ConeRadius);
+        foreach (var at in cones) KnockOver.Fit(colliders.Circle("cone", at, ConeRadius), prefabs.Cone, area, area.Transform.TransformPoint(at), area.Transform.Yaw, slows: 0.02f);
     }
 }

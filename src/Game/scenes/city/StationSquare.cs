@@ -42,8 +42,9 @@ static class StationSquare
             var at = center + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (CityPlan.LoopOuterRadius + 1.2f);
             if (at.Z > north - 2f) continue;
             var inward = Vector3.Normalize(center - at);
-            prefabs.StreetLamp.Stamp(kit.Details, at, MathF.Atan2(inward.X, inward.Z));
-            kit.Colliders.Circle("lamp", at, 0.2f);
+            float yaw = MathF.Atan2(inward.X, inward.Z);
+            prefabs.StreetLamp.Stamp(kit.Details, at, yaw);
+            kit.LightProps.Add(new(LightPropKind.Lamp, at, yaw, ColliderShape.Circle("lamp", at, 0.2f)));
         }
         Station(kit, station);
     }

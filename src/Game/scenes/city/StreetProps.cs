@@ -48,7 +48,7 @@ static class StreetProps
                     if (Math.Abs(t - shelterAt) < 4f || !Clear(at, keepClear)) continue;
                     prefabs.StreetLamp.Stamp(kit.Details, at, yaw);
                     kit.LampHeads.Add(at + Vector3.Transform(CityPrefabs.LampHead, Matrix4x4.CreateRotationY(yaw)));
-                    kit.Colliders.Circle("lamp", at, 0.2f);
+                    kit.LightProps.Add(new(LightPropKind.Lamp, at, yaw, ColliderShape.Circle("lamp", at, 0.2f)));
                 }
                 if (!leafy) continue;
                 for (float t = CornerClear + 2f + TreeSpacing / 2f; t <= edge.Length - CornerClear; t += TreeSpacing)
@@ -64,7 +64,7 @@ static class StreetProps
                     {
                         var bench = At(t + 3.5f, BenchInset);
                         prefabs.Bench.Stamp(kit.Details, bench, yaw);
-                        kit.Colliders.Box("bench", bench + new Vector3(0, 0.5f, 0), new Vector3(1.9f, 1f, 0.6f), yaw);
+                        kit.LightProps.Add(new(LightPropKind.Bench, bench, yaw, ColliderShape.Box("bench", bench + new Vector3(0, 0.5f, 0), new Vector3(1.9f, 1f, 0.6f), yaw)));
                     }
                 }
             }
