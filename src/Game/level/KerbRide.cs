@@ -17,7 +17,6 @@ public sealed class KerbRide : Component
     /// <summary>The body's springs: stiffness per unit mass and damping, a loaded van's soft ride.</summary>
     const float Stiffness = 260f, Damping = 14f;
 
-    public KerbMap kerbs;
     /// <summary>The body on its springs, raised as the wheels are.</summary>
     public Transform sprung;
     public Transform[] wheels = [];
@@ -36,15 +35,14 @@ public sealed class KerbRide : Component
         _heights = new float[wheels.Length];
         _wheelRest = Array.ConvertAll(wheels, w => w.LocalPosition.Y);
         _sprungRest = sprung.LocalPosition.Y;
-        for (int i = 0; i < wheels.Length; i++) _heights[i] = kerbs.HeightAt(wheels[i].Position);
+        for (int i = 0; i < wheels.Length; i++) _heights[i] = CityGround.HeightAt(wheels[i].Position);
         _lift = _heights.Length > 0 ? _heights.Average() : 0f;
     }
 
     /// <summary>Puts the ride on the van: its wheels and sprung body over the city's kerbs.</summary>
-    public static void Fit(VanParts van, KerbMap kerbs)
+    public static void Fit(VanParts van)
     {
         var ride = van.Root.AddComponent<KerbRide>();
-        ride.kerbs = kerbs;
         ride.sprung = van.Sprung.Transform;
         ride.wheels = [van.FrontLeftWheel.Transform, van.FrontRightWheel.Transform, van.RearLeftWheel.Transform, van.RearRightWheel.Transform];
     }
@@ -54,7 +52,7 @@ public sealed class KerbRide : Component
         float dt = Runtime.Time.FixedDeltaTime, ground = 0f;
         for (int i = 0; i < wheels.Length; i++)
         {
-            float h = kerbs.HeightAt(wheels[i].Position);
+            float h = CityGround.HeightAt(wheels[i].Position);
             if (h > _heights[i]) Jolt(ClimbLoss, ClimbKick);
             else if (h < _heights[i]) Jolt(DropLoss, -DropKick);
             _heights[i] = h;

@@ -14,7 +14,7 @@ public static class GameplayScene
     public static void Build(Scene scene, CityLayout city, VanParts van)
     {
         var controller = VanRig.Rig(van);
-        KerbRide.Fit(van, city.Kerbs);
+        KerbRide.Fit(van);
         var canvas = scene.CreateObject("rcc_canvus");
         canvas.AddComponent<Canvas>();
         var parts = LevelParts.Make(scene, van, canvas);

@@ -29,7 +29,6 @@ public sealed class KerbRideTests
         var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
         var body = game.Get<gameplay>().GetComponent<Rigidbody>()!;
         var ride = game.Get<KerbRide>();
-        var kerbs = ride.kerbs;
         // The south edge of a downtown block, its pavement cleared of furniture: only the kerb is in the way.
         var block = CityModel.Shared.Blocks.First(b => b.Kind == BlockKind.Downtown);
         var edge = new Vector3(block.CenterX, 0f, block.MinZ);
@@ -40,7 +39,7 @@ public sealed class KerbRideTests
         var start = edge + new Vector3(0f, 0f, up ? -0.5f : 4f) - heading * (up ? 5f : 0.5f) / MathF.Max(MathF.Sin(angle), 0.3f);
         body.Teleport(start with { Y = 0f }, MathF.Atan2(heading.X, heading.Z));
         game.Frames(2);
-        Assert.Equal(up ? 0f : CityPlan.KerbHeight, kerbs.HeightAt(start));
+        Assert.Equal(up ? 0f : CityPlan.KerbHeight, CityGround.HeightAt(start));
         body.Velocity = heading * (kmh / 3.6f);
         game.HoldKey(InputMap.throttle);
 
@@ -54,7 +53,7 @@ public sealed class KerbRideTests
             float speed = body.Velocity.Length();
             game.Frames(1);
             if (wentOver) kept *= body.Velocity.Length() / speed;
-            int now = ride.wheels.Count(w => kerbs.HeightAt(w.Position) == (up ? CityPlan.KerbHeight : 0f));
+            int now = ride.wheels.Count(w => CityGround.HeightAt(w.Position) == (up ? CityPlan.KerbHeight : 0f));
             wentOver = now > over;
             over = now;
             highest = MathF.Max(highest, ride.Lift);
@@ -78,10 +77,9 @@ public sealed class KerbRideTests
     [Fact]
     public void The_loop_island_is_a_kerb_round_a_solid_column()
     {
-        var kerbs = CityModel.Shared.Kerbs;
         var island = new Vector3(CityPlan.LoopCenter.X, 0f, CityPlan.LoopCenter.Y);
-        Assert.Equal(CityPlan.KerbHeight, kerbs.HeightAt(island + new Vector3(CityPlan.LoopIslandRadius - 0.2f, 0f, 0f)));
-        Assert.Equal(0f, kerbs.HeightAt(island + new Vector3(0f, 0f, CityPlan.LoopLaneRadius)));
+        Assert.Equal(CityPlan.KerbHeight, CityGround.HeightAt(island + new Vector3(CityPlan.LoopIslandRadius - 0.2f, 0f, 0f)));
+        Assert.Equal(0f, CityGround.HeightAt(island + new Vector3(0f, 0f, CityPlan.LoopLaneRadius)));
         var solid = CityModel.Shared.Pieces.Colliders.Where(c => Vector2.Distance(new(c.Center.X, c.Center.Z), CityPlan.LoopCenter) < CityPlan.LoopIslandRadius).ToList();
         Assert.Equal(CityPlan.LoopColumnRadius, Assert.Single(solid).Radius);
     }

@@ -31,7 +31,6 @@ public static class CityBuilder
             Sun = sun,
             SunAnimator = cycle,
             LevelCrossing = crossing,
-            Kerbs = model.Kerbs,
             Lights = new CityLights(kit.Materials.Lamp, kit.Materials.Facades, model.Pictures.Facades, model.Pictures.NightFacades, model.LampHeads),
         };
     }

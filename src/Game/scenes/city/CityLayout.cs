@@ -17,8 +17,6 @@ public sealed record CityLayout
     public required Animator SunAnimator { get; init; }
     /// <summary>What changes when the street lights go on: lamp heads, the building walls by day and by night, where the lamps hang.</summary>
     public required CityLights Lights { get; init; }
-    /// <summary>Where the pavements stand a kerb above the road.</summary>
-    public required KerbMap Kerbs { get; init; }
     /// <summary>Centre of the level crossing where the railway meets the road.</summary>
     public required GameObject LevelCrossing { get; init; }
 }

@@ -39,7 +39,6 @@ sealed class CityModel
         Pieces = kit.Finish();
         LampHeads = [.. kit.LampHeads];
         Lanes = RoadLanes.Build(Roads);
-        Kerbs = new KerbMap(Blocks);
     }
 
     public CityPictures Pictures { get; }
@@ -47,7 +46,6 @@ sealed class CityModel
     public List<CityBlock> Blocks { get; }
     public CityPieces Pieces { get; }
     public RoadNetwork Lanes { get; }
-    public KerbMap Kerbs { get; }
     /// <summary>Where every street lamp's head hangs.</summary>
     public IReadOnlyList<Vector3> LampHeads { get; }
 }
