@@ -33,7 +33,7 @@ static class TurningLoop
     /// The radius of the curves in and out for an incoming lane ending there: each curve's centre lies level with
     /// the lane's end, beside it, a ring's and a curve's radius from the loop's centre.
     /// </summary>
-    public static float CurveRadius(Vector3 from)
+    static float CurveRadius(Vector3 from)
     {
         float ring = CityPlan.LoopLaneRadius, across = CityPlan.LoopCenter.X - from.X, before = from.Z - CityPlan.LoopCenter.Y;
         return (before * before - ring * ring + across * across) / (2f * (ring - across));
