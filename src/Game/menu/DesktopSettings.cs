@@ -74,7 +74,8 @@ public sealed class DesktopSettings : Component
         Highlight(cap_imgs, Array.IndexOf(FrameCap.Choices, FrameCap.Rate(Runtime.Profile, fps)));
     }
 
-    static void Highlight(Image[] options, int chosen)
+    /// <summary>The chosen option green, the others white, as on the settings page; none green for a stored value outside the set.</summary>
+    internal static void Highlight(Image[] options, int chosen)
     {
         for (int i = 0; i < options.Length; i++) options[i].Color = i == chosen ? Chosen : NotChosen;
     }

@@ -15,6 +15,8 @@ public static class GameplayScene
     {
         var controller = VanRig.Rig(van);
         KerbRide.Fit(van);
+        controller.Road = city.RoadDirections;
+        van.Root.AddComponent<SteeringChoices>().vehicle = controller;
         var canvas = scene.CreateObject("rcc_canvus");
         canvas.AddComponent<Canvas>();
         var parts = LevelParts.Make(scene, van, canvas);
