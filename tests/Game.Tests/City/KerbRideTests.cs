@@ -26,7 +26,8 @@ public sealed class KerbRideTests
     [InlineData(90f, 40f, false)]
     public void The_van_rides_over_a_kerb_at_an_angle_and_keeps_going(float angleDegrees, float kmh, bool up)
     {
-        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
+        // Without the steering assist, which would ease a van driven at a slant back along its lane.
+        var game = new GameHarness(p => p.SetInt(ProfileKeys.steer_assist, 1)).Boot(SceneNames.gameplay, level: 1).StartEngine();
         var body = game.Get<gameplay>().GetComponent<Rigidbody>()!;
         var ride = game.Get<KerbRide>();
         // The south edge of a downtown block, its pavement cleared of furniture: only the kerb is in the way.
