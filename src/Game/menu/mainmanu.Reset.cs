@@ -23,7 +23,7 @@ public sealed partial class mainmanu
     {
         try
         {
-            Runtime.Log.Info(ProfileReset.Done(group, ProfileReset.Reset(Runtime.Profile, group)));
+            foreach (string line in ProfileReset.Reset(Runtime.Profile, Runtime.App.DataDirectory, group).Lines()) Runtime.Log.Info(line);
             return true;
         }
         catch (IOException e)
