@@ -384,7 +384,8 @@ public sealed class PhysicsWorld
         var notice = new Notice(a, b, trigger, began, point, normal, relative);
         if (!trigger && !began) _parting.Add((notice, StepCount + (int)MathF.Ceiling(RejoinSeconds / _runtime.Time.FixedDeltaTime)));
         else _notices.Add(notice);
-        return true;
+        // Not solved in this step: the side that gives way is gone before the next.
+        return trigger || !began || !(a.GivesWayTo?.Invoke(b, relative) == true || b.GivesWayTo?.Invoke(a, relative) == true);
     }
 
     void Deliver()

@@ -14,6 +14,7 @@ public static class GameplayScene
     public static void Build(Scene scene, CityLayout city, VanParts van)
     {
         var controller = VanRig.Rig(van);
+        KerbRide.Fit(van);
         controller.Road = city.RoadDirections;
         van.Root.AddComponent<SteeringChoices>().vehicle = controller;
         van.Root.AddComponent<VanOnRoute>().routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
