@@ -41,13 +41,17 @@ public sealed class TollLaneTests
             // The hint as it stands after the route driven up to here.
             var guide = new RouteGuide(route);
             float upTo = RouteProgress.FirstPass(route, plaza.Position - plaza.Forward * RunUp, tolerance: 4f);
-            for (float along = 0f; along < upTo; along += 2f) guide.Update(route.Sample(along, out _));
+            for (float along = 0f; along < upTo; along += 2f)
+            {
+                var on = route.Sample(along, out var way);
+                guide.Update(on, way);
+            }
             float farthest = float.MinValue;
             for (int frame = 0; frame < 60 * 8; frame++)
             {
                 game.Frames(1);
                 farthest = MathF.Max(farthest, Vector3.Dot(van.Transform.Position - plaza.Position, plaza.Forward));
-                guide.Update(van.Transform.Position);
+                guide.Update(van.Transform.Position, van.Transform.Forward);
             }
 
             var toll = game.Get<toolgate>();
