@@ -6,6 +6,9 @@ namespace Tiberosk.Game;
 /// <summary>Gives the city's level crossing its working gate: the two barrier arms, the warning lights and a stop across each approach lane.</summary>
 static class CrossingRig
 {
+    /// <summary>From the middle of the track to the stop line under each lowered arm, metres.</summary>
+    public const float StopOffset = Railway.BarrierZ;
+
     public static CrossingGate Build(GameObject crossing)
     {
         var gate = crossing.AddComponent<CrossingGate>();
@@ -21,6 +24,6 @@ static class CrossingRig
     static Collider Stop(StaticColliders stops, string name, float side, float approach)
     {
         const float length = Railway.BarrierPostX - Railway.ArmTipX;
-        return stops.Box(name, new Vector3(side * (Railway.ArmTipX + length / 2f), 0.5f, approach * Railway.BarrierZ), new Vector3(length, 1f, 0.3f));
+        return stops.Box(name, new Vector3(side * (Railway.ArmTipX + length / 2f), 0.5f, approach * StopOffset), new Vector3(length, 1f, 0.3f));
     }
 }
