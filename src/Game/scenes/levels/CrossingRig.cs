@@ -6,7 +6,7 @@ namespace Tiberosk.Game;
 /// <summary>Gives the city's level crossing its working gate: the two barrier arms, the warning lights, a stop across each approach lane and the van's brake before it.</summary>
 static class CrossingRig
 {
-    /// <summary>How far each stop stands from the middle of the track: under the lowered arm.</summary>
+    /// <summary>From the middle of the track to the stop line under each lowered arm, metres.</summary>
     public const float StopOffset = Railway.BarrierZ;
 
     public static CrossingGate Build(GameObject crossing)
