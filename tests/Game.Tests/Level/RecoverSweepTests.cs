@@ -51,6 +51,8 @@ public sealed class RecoverSweepTests
         {
             float passed = route.Distances[i];
             points++;
+            // The sweep runs far longer than a level: the tank is kept from running dry, which would brake the van.
+            game.Get<fuell>().s.Value = 0f;
             // Stuck across the lane at the point, as if it had driven there.
             route.Sample(passed, out var way);
             van.Teleport(route.Points[i] + Vector3.Cross(way, Vector3.UnitY) * 2f, MathF.Atan2(way.Z, -way.X));
