@@ -4,10 +4,11 @@ namespace Tiberosk.Game;
 
 public sealed partial class mainmanu
 {
-    /// <summary>The settings as on a fresh install, shown at once on the open panel.</summary>
+    /// <summary>The settings as on a fresh install, shown at once on the open panel: the window's mode and the controls too.</summary>
     public void reset_settings()
     {
         if (!reset(ProfileGroup.Settings)) return;
+        resetControls();
         DesktopPreferences.Load(Runtime);
         firstRunVolume();
         showStoredSettings();
@@ -17,6 +18,19 @@ public sealed partial class mainmanu
     public void reset_progress()
     {
         if (reset(ProfileGroup.Progress)) Runtime.Scenes.Load(SceneNames.mainmanu);
+    }
+
+    void resetControls()
+    {
+        try
+        {
+            string? copy = ControlsFile.Reset(Runtime, "reset-" + ProfileReset.NameOf(ProfileGroup.Settings));
+            Runtime.Log.Info(copy == null ? "the controls are reset" : $"the controls are reset; as they were they are kept as {LogText.Clean(copy)}");
+        }
+        catch (IOException e)
+        {
+            Runtime.Log.Warning($"the controls are not reset: {e.Message}");
+        }
     }
 
     bool reset(ProfileGroup group)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Tiberosk.Engine;
 
@@ -59,6 +60,50 @@ public static class ControlsFile
         {
             runtime.Log.Warning($"The controls cannot be saved to {LogText.Clean(path)} ({e.Message}); they hold for this run only.");
         }
+    }
+
+    /// <summary>
+    /// The controls as installed, in the game and in the file, after the file as it was is kept as
+    /// <c>controls.json.&lt;label&gt;-YYYYMMDD-HHMMSS</c>; returns the copy's path, or null when there was no file.
+    /// Without a copy nothing changes: <see cref="IOException"/> says why.
+    /// </summary>
+    public static string? Reset(Runtime runtime, string label)
+    {
+        string? copy = KeepCopy(PathIn(runtime), label);
+        new Rebinding(runtime.Input, InputMap.Contexts).ResetTo(InputMap.Defaults());
+        Save(runtime, InputMap.Listed);
+        return copy;
+    }
+
+    static string? KeepCopy(string path, string label)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = SafeFile.ReadAll(path, MaxBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string copy = $"{path}.{label}-{stamp}";
+        for (int n = 2; Path.Exists(copy); n++) copy = $"{path}.{label}-{stamp}-{n}";
+        try
+        {
+            using var file = SafeFile.Open(copy, FileOpening.CreateNew);
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+        return copy;
     }
 
     /// <summary>Checks the whole document first and changes the map only if all of it fits; returns what is wrong, or null.</summary>
