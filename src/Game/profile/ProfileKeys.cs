@@ -30,6 +30,8 @@ public static class ProfileKeys
     public const string window_x = "window_x", window_y = "window_y", window_width = "window_width", window_height = "window_height";
     /// <summary>How far music and effects are turned down under the master volume: 0 full (the default), 1 silent.</summary>
     public const string music_cut = "music_cut", effects_cut = "effects_cut";
+    /// <summary>The driving screen's wheel, pedals and buttons: 0 auto (out of sight while keys or a pad drive), 1 always, 2 never.</summary>
+    public const string onscreen_controls = "onscreen_controls";
 
     /// <summary>"Day_1" … "Day_7": one key per day of the reward calendar.</summary>
     public static string Day(int day) => day switch
@@ -44,7 +46,7 @@ public static class ProfileKeys
     public static readonly IReadOnlyList<string> SettingsGroup =
     [
         slider, s, Graphics, CONTROL, accerlation, traffic, vib, visual, fps,
-        display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut,
+        display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut, onscreen_controls,
     ];
 
     /// <summary>What the player has earned: coins, levels, vans, the fuel in the tank and the reward calendar.</summary>
