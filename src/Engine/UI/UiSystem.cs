@@ -69,10 +69,14 @@ public sealed class UiSystem
         if (input.PointerPressed) PointerDown(at);
         else if (input.PointerHeld) PointerHeld(at);
         if (input.PointerReleased) PointerUp(at);
-        foreach (var tap in input.Taps)
+        var taps = input.Taps;
+        for (int i = 0; i < taps.Count; i++)
         {
-            PointerDown(tap);
-            PointerUp(tap);
+            // A click before this one in the same frame may have opened a panel or moved what this one lands on:
+            // laid out again, it meets the screen that click left, as it would a frame later.
+            if (i > 0 || input.PointerReleased) Layout(_runtime.App.Screen);
+            PointerDown(taps[i]);
+            PointerUp(taps[i]);
         }
         if (input.Wheel != 0f) Wheel(HitTest(at), input.Wheel);
         Hover(input.PointerHeld ? _captured : HitTest(at), at);
