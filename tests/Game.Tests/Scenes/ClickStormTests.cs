@@ -2,12 +2,13 @@ using Tiberosk.Engine;
 using Tiberosk.Game.Tests.Harness;
 using Tiberosk.Packages;
 
-namespace Tiberosk.Game.Tests.Menu;
+namespace Tiberosk.Game.Tests.Scenes;
 
 /// <summary>
 /// Instant clicks, pressed and let go within one frame as the window hands on the ones shorter than a frame: the
-/// first on every button of every panel the moment it shows, series as fast as 20 a second, and two in one frame
-/// where the first opens the panel the second lands on. Each one counts.
+/// first on every button of every panel of the menu and the level the moment it shows (the driving screen's with its
+/// on-screen controls out of sight), series as fast as 20 a second, and two in one frame where the first opens the
+/// panel the second lands on. Each one counts.
 /// </summary>
 [Collection(ProcessValuesCollection.Name)]
 public sealed class ClickStormTests
@@ -24,16 +25,32 @@ public sealed class ClickStormTests
         game.Click(game.Find("bus_selection_panel").Find("selectBtn")!.GetComponent<Widget>()!);
         game.Seconds(1.3f);
         game.Click(game.Find("level1_button").Find("picture")!.GetComponent<Widget>()!);
+        CloseTheInterstitial(game);
+    }
+
+    /// <summary>The ad break's interstitial that comes with a panel, closed once it may be.</summary>
+    static void CloseTheInterstitial(GameHarness game)
+    {
         var sdk = AdsSdk.For(game.Runtime);
-        game.RunUntil(() => sdk.OnScreen != null, "the loading screen's interstitial");
+        game.RunUntil(() => sdk.OnScreen != null, "the panel's interstitial");
         game.Seconds(6f);
         sdk.OnScreen!.Close();
     }
 
-    /// <summary>Each panel and the way a player opens it from the menu's start.</summary>
+    /// <summary>The driving screen with the engine started from the keyboard, so its on-screen controls are out of sight.</summary>
+    static void Driving(GameHarness game)
+    {
+        game.Runtime.Scenes.Load(SceneNames.gameplay);
+        game.Frames(2);
+        game.StartEngine();
+    }
+
+    /// <summary>Each panel and the way a player opens it from the menu.</summary>
     static readonly Dictionary<string, Action<GameHarness>> Panels = new()
     {
         ["mainmanu_panel"] = _ => { },
+        ["control_buttons"] = Driving,
+        ["pause_panel"] = g => { Driving(g); g.Click(g.Button("pause_button").Target!); CloseTheInterstitial(g); },
         ["setting_panel"] = g => Settle(g, "settings_button"),
         ["display_sound_panel"] = g => { Settle(g, "settings_button"); g.Click(g.Button("display_sound_button").Target!); },
         ["controls_panel"] = g => { Settle(g, "settings_button"); g.Click(g.Button("controls_button").Target!); },
@@ -93,10 +110,10 @@ public sealed class ClickStormTests
         {
             var game = new GameHarness().Boot(SceneNames.mainmanu);
             game.Frames(2);
+            Panels[panel](game);
             var button = game.Find(panel).Find(name)!.GetComponent<Button>()!;
             int clicks = 0;
             button.Click += () => clicks++;
-            Panels[panel](game);
             // The first frame a player can see it.
             for (int frames = 0; !Uncovered(game, button); frames++)
             {
