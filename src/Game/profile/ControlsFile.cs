@@ -69,14 +69,19 @@ public static class ControlsFile
     /// </summary>
     public static string? Reset(Runtime runtime, string label)
     {
-        string? copy = KeepCopy(PathIn(runtime), label);
+        string? copy = KeepCopy(runtime.App.DataDirectory, label);
         new Rebinding(runtime.Input, InputMap.Contexts).ResetTo(InputMap.Defaults());
         Save(runtime, InputMap.Listed);
         return copy;
     }
 
-    static string? KeepCopy(string path, string label)
+    /// <summary>
+    /// Copies the controls file in <paramref name="dataDirectory"/> to <c>controls.json.&lt;label&gt;-YYYYMMDD-HHMMSS</c>
+    /// beside it, synced to the disk; returns the copy's path, or null when there is no file. <see cref="IOException"/> says why not.
+    /// </summary>
+    public static string? KeepCopy(string dataDirectory, string label)
     {
+        string path = Path.Combine(dataDirectory, FileName);
         byte[] bytes;
         try
         {
