@@ -24,6 +24,7 @@ public sealed record LaunchOptions
     public int? Figures { get; init; }
     public bool DemoDrive { get; init; }
     public bool Autopilot { get; init; }
+    public bool KeyDriver { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
     public bool ResetSettings { get; init; }
@@ -54,12 +55,13 @@ public static class CommandLine
           --figures N            in the gameplay scene, stand N walking figures ahead of the van (benchmarks)
           --demo-drive           in the gameplay scene, start the engine and drive on at town speed (screenshots, benchmarks)
           --autopilot            play the level's route through the van's controls and the panels' buttons; headless, end on the level-complete panel
+          --key-driver           as --autopilot, but drive by the keys alone, on or off, a quarter second late, as a player; --bench adds its figures
           --reset-settings       put the settings back as a new game has them (a dated copy of the profile is kept first), then exit
           --reset-progress       clear coins, levels, vans and daily rewards (a dated copy of the profile is kept first), then exit
           --version              print the version and exit
           --help                 show this text
 
-        Exit status: 0 done, 2 bad command line, 3 data directory in use by another game, 4 autopilot failed,
+        Exit status: 0 done, 2 bad command line, 3 data directory in use by another game, 4 autopilot or key driver failed,
         5 no display or no window could be opened, 6 no folder for the game's data, 7 a reset could not keep its copy,
         8 no lock can be made in the data directory.
         """;
@@ -95,6 +97,7 @@ public static class CommandLine
                 "--figures" => o with { Figures = PositiveWhole(name, Value(), MaxFigures) },
                 "--demo-drive" => o with { DemoDrive = true },
                 "--autopilot" => o with { Autopilot = true },
+                "--key-driver" => o with { KeyDriver = true },
                 "--reset-settings" => o with { ResetSettings = true },
                 "--reset-progress" => o with { ResetProgress = true },
                 "--version" => o with { Version = true },
@@ -104,6 +107,8 @@ public static class CommandLine
         }
         if (o.Headless && o.Screenshot != null)
             throw new CommandLineException("option --screenshot needs the window; drop --headless");
+        if (o.Autopilot && o.KeyDriver)
+            throw new CommandLineException("options --autopilot and --key-driver both drive the van; choose one");
         return o;
     }
 

@@ -12,7 +12,7 @@ public static class GameHost
     const long DefaultScreenshotFrames = 120;
     /// <summary>Exit status of a launch on a data directory that another game is using.</summary>
     public const int DataDirectoryInUse = 3;
-    /// <summary>A headless autopilot run that did not reach the level-complete panel (a test driver that failed).</summary>
+    /// <summary>A headless autopilot or key driver run that did not reach the level-complete panel (a test driver that failed).</summary>
     public const int AutopilotFailed = 4;
     /// <summary>No window: no display to open one on, or the window library could not make one.</summary>
     public const int NoWindow = 5;
@@ -63,7 +63,8 @@ public static class GameHost
         if (options.DemoDrive) DemoDrive.Attach(runtime);
         if (options.Figures is int figures) BenchFigures.Attach(runtime, figures);
         // Headless it is the test driver and ends on the level-complete panel; in the window it plays on.
-        var autopilot = options.Autopilot ? Autopilot.Attach(runtime, endAtLevelComplete: options.Headless) : null;
+        var keyDriving = options.KeyDriver ? new KeyDriverFigures() : null;
+        var autopilot = options.Autopilot || options.KeyDriver ? Autopilot.Attach(runtime, endAtLevelComplete: options.Headless, keyDriving) : null;
 
         Window.RaylibBackend? window = null;
         try { window = options.Headless ? null : Window.RaylibBackend.Create(1280, 720, Title, log, runtime.App.Display, fixedStep: options.FixedStep); }
@@ -95,14 +96,14 @@ public static class GameHost
         if (options.Bench)
         {
             var extra = ProfileDiskFigures.Of(profile, Stopwatch.GetElapsedTime(runStart).TotalSeconds);
-            foreach (var part in (IReadOnlyDictionary<string, object>?[])[reloads?.Figures(firstLoadMs), plain?.Figures(stats.MeanWorkMs)])
+            foreach (var part in (IReadOnlyDictionary<string, object>?[])[reloads?.Figures(firstLoadMs), plain?.Figures(stats.MeanWorkMs), keyDriving?.ToFigures(runtime.Time.Time)])
                 foreach (var (name, value) in part ?? new Dictionary<string, object>()) extra[name] = value;
             Console.WriteLine(stats.ToJson(options.Headless ? "headless" : "window", extra));
         }
         log.Info("Goodbye.");
         if (options.Headless && autopilot is { ReachedLevelComplete: false })
         {
-            Console.Error.WriteLine("tiberosk: the autopilot ended before the level-complete panel");
+            Console.Error.WriteLine($"tiberosk: the {(options.KeyDriver ? "key driver" : "autopilot")} ended before the level-complete panel");
             return AutopilotFailed;
         }
         return 0;

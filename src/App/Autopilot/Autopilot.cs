@@ -29,13 +29,16 @@ public sealed class Autopilot : Component
     /// <summary>Shared by the autopilots of every level of the run: whether one reached its level-complete panel.</summary>
     public AutopilotOutcome Outcome { get; set; } = new();
 
+    /// <summary>When set, the van is driven through the keyboard as a player would (see <see cref="KeyDriver"/>), and how it went is kept here.</summary>
+    public KeyDriverFigures? KeyDriving { get; set; }
+
     gameplay _level = null!;
     enginestartvan _engine = null!;
     Rigidbody _van = null!;
     CrossingGate? _gate;
-    RouteDriver? _driver;
+    ILevelDriver? _driver;
     /// <summary>Found with the level; nothing below the first check in the frame tick runs without it.</summary>
-    RouteDriver Driver => _driver!;
+    ILevelDriver Driver => _driver!;
     PointerHand _hand = null!;
     GameObject _adLoading = null!;
     float _barrierAt = float.MaxValue;
@@ -47,8 +50,8 @@ public sealed class Autopilot : Component
     double _completeSince = -1;
     int _refused;
 
-    /// <summary>Adds an autopilot to every gameplay scene that loads from now on.</summary>
-    public static AutopilotOutcome Attach(Runtime runtime, bool endAtLevelComplete)
+    /// <summary>Adds an autopilot to every gameplay scene that loads from now on; with figures, one that drives by the keys.</summary>
+    public static AutopilotOutcome Attach(Runtime runtime, bool endAtLevelComplete, KeyDriverFigures? keyDriving = null)
     {
         var outcome = new AutopilotOutcome();
         runtime.Scenes.Loaded += scene =>
@@ -57,6 +60,7 @@ public sealed class Autopilot : Component
             var pilot = scene.CreateObject("autopilot").AddComponent<Autopilot>();
             pilot.EndAtLevelComplete = endAtLevelComplete;
             pilot.Outcome = outcome;
+            pilot.KeyDriving = keyDriving;
         };
         return outcome;
     }
@@ -70,7 +74,9 @@ public sealed class Autopilot : Component
         if (level == null || engine == null || route == null) return false;
         (_level, _engine) = (level, engine);
         _van = level.GetComponent<Rigidbody>()!;
-        _driver = new RouteDriver(Runtime, engine.rc_cntrl, route);
+        _driver = KeyDriving is { } figures
+            ? new KeyDriver(Runtime, GameObject, engine.rc_cntrl, route, level.ts, figures)
+            : new RouteDriver(Runtime, engine.rc_cntrl, route);
         _hand = new PointerHand(Runtime);
         _adLoading = level.ad_loading_panel;
         _gate = Runtime.FindObjectOfType<CrossingGate>();
@@ -95,7 +101,7 @@ public sealed class Autopilot : Component
 
         if (_level.cmplt_panel.ActiveInHierarchy)
         {
-            Driver.Release();
+            Driver.LevelComplete();
             if (_completeSince < 0) _completeSince = Runtime.Time.Time;
             Outcome.ReachedLevelComplete = true;
             if (EndAtLevelComplete) Runtime.App.Quit();
@@ -110,6 +116,7 @@ public sealed class Autopilot : Component
         }
         if (_walker is { IsActiveAndEnabled: true } walker)
         {
+            Driver.Release();
             WalkToTheVan(walker);
             return;
         }

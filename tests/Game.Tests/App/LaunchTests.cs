@@ -23,6 +23,7 @@ public sealed class LaunchTests : IDisposable
         { ["--level", "7"], "option --level needs a level from 1 to 6" },
         { ["--bogus\u001b[31m"], "unknown option --bogus\\u001b[31m" },
         { ["--data-dir"], "option --data-dir needs a value" },
+        { ["--autopilot", "--key-driver"], "options --autopilot and --key-driver both drive the van; choose one" },
     };
 
     [Theory]

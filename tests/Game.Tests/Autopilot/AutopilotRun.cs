@@ -4,13 +4,13 @@ using Tiberosk.Game.Tests.Harness;
 
 namespace Tiberosk.Game.Tests.Autopilot;
 
-/// <summary>A level played by the autopilot from the engine start, headless, until it ends the run or time runs out.</summary>
+/// <summary>A level played by the autopilot (or, given figures to keep, by the key driver) from the engine start, headless, until it ends the run or time runs out.</summary>
 sealed class AutopilotRun
 {
-    public AutopilotRun(int levelno, int coins, float maxSeconds = 600f, Action<GameHarness>? eachFrame = null)
+    public AutopilotRun(int levelno, int coins, float maxSeconds = 600f, Action<GameHarness>? eachFrame = null, KeyDriverFigures? keyDriving = null)
     {
         Game = new GameHarness(p => p.SetInt(ProfileKeys.coins, coins));
-        Outcome = Tiberosk.App.Autopilot.Attach(Game.Runtime, endAtLevelComplete: true);
+        Outcome = Tiberosk.App.Autopilot.Attach(Game.Runtime, endAtLevelComplete: true, keyDriving);
         Game.Boot(SceneNames.gameplay, levelno);
         Level = Game.Get<gameplay>();
         int limit = (int)(maxSeconds / GameHarness.Step);
