@@ -80,4 +80,24 @@ public sealed class OnScreenControlsTests
         game.PressKey(InputMap.lights);
         Assert.Equal(!clickTakes, level.HeadLightsOn);
     }
+
+    [Fact]
+    public void A_cabin_switch_under_the_pointer_shows_its_key_as_bound_now()
+    {
+        var game = DrivingOnKeys(OnScreenControls.Auto);
+        var ac = game.Find("ac_button");
+        var tag = ac.Find("key_hint")!;
+        Assert.False(tag.ActiveSelf);
+        game.Runtime.Input.SetPointer(ac.GetComponent<Widget>()!.ScreenRect.Center, down: false);
+        game.Frames(2);
+        Assert.True(tag.ActiveSelf);
+        Assert.Equal("1", tag.GetComponentInChildren<Text>()!.Value);
+
+        game.Runtime.Input.Rebind(InputMap.ac, new KeyBinding(Key.One), new KeyBinding(Key.Six));
+        game.Frames(1);
+        Assert.Equal("6", tag.GetComponentInChildren<Text>()!.Value);
+        game.Runtime.Input.SetPointer(new System.Numerics.Vector2(640, 360), down: false);
+        game.Frames(2);
+        Assert.False(tag.ActiveSelf);
+    }
 }

@@ -21,15 +21,18 @@ public static class CockpitButtons
         horn.Pressed += g.Horn_1_Down;
         horn.Released += g.Horn_1_up;
         g.horn1_img = horn.Target!;
+        ShowKey(horn, InputMap.horn, above: true);
         var headLight = IconButton(cluster, "head_light_button", HudIcons.HeadLight, BottomRight, new Vector2(-100, -6), 66, InputMap.lights);
         headLight.Click += g.head_light_control;
         g.headlight_img = headLight.Target!;
         Glow(headLight, () => g.HeadLightsOn);
+        ShowKey(headLight, InputMap.lights, above: true);
         var dimmer = IconButton(cluster, "dimmer_button", HudIcons.Flash, BottomRight, new Vector2(-6, -100), 66, InputMap.flash);
         dimmer.Pressed += g.Dimmer_down;
         dimmer.Released += g.Dimmer_up;
         g.dimmer_img = dimmer.Target!;
         Glow(dimmer, () => g.HighBeamOn);
+        ShowKey(dimmer, InputMap.flash, above: true);
         var secondHorn = IconButton(cluster, "horn_short_button", HudIcons.HornSmall, BottomRight, new Vector2(-106, -107), 52);
         var shortHorn = secondHorn.GameObject.AddComponent<hornplay>();
         shortHorn.horn = hud.horn_short;
@@ -50,12 +53,13 @@ public static class CockpitButtons
         g.diggi_img = Switch(row, "trunk_button", HudIcons.Trunk, g.diggi_control, () => g.TrunkOpen, InputMap.trunk);
     }
 
-    /// <summary>A cabin switch, next in the row, calling its operation and glowing while it is on; a number key presses it too.</summary>
+    /// <summary>A cabin switch, next in the row, calling its operation and glowing while it is on; a number key presses it too, shown on hover.</summary>
     static Image Switch(GameObject row, string name, Texture icon, Action press, Func<bool> isOn, InputAction key)
     {
         var button = IconButton(row, name, icon, TopLeft, Vector2.Zero, Small, key);
         button.Click += press;
         Glow(button, isOn);
+        ShowKey(button, key);
         return button.Target!;
     }
 }
