@@ -80,7 +80,7 @@ internal sealed class RaylibWindow : IWindow, INativeWindow, IDisposable
     {
         var desktop = X11WorkArea.Read();
         var areas = new List<WindowPlacement>();
-        for (int i = 0; i < Raylib.GetMonitorCount(); i++) areas.Add(Within(MonitorAt(i), desktop));
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++) areas.Add(WindowFit.WorkArea(MonitorAt(i), desktop));
         return areas;
     }
 
@@ -88,15 +88,6 @@ internal sealed class RaylibWindow : IWindow, INativeWindow, IDisposable
     {
         var at = Raylib.GetMonitorPosition(i);
         return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
-    }
-
-    /// <summary>The part of a monitor inside the desktop's work area; the whole monitor where that is unknown or misses it.</summary>
-    static WindowPlacement Within(WindowPlacement monitor, WindowPlacement? desktop)
-    {
-        if (desktop is not WindowPlacement d) return monitor;
-        int left = Math.Max(monitor.X, d.X), top = Math.Max(monitor.Y, d.Y);
-        int right = Math.Min(monitor.X + monitor.Width, d.X + d.Width), bottom = Math.Min(monitor.Y + monitor.Height, d.Y + d.Height);
-        return right > left && bottom > top ? new WindowPlacement(left, top, right - left, bottom - top) : monitor;
     }
 
     /// <summary>Draws the last frame again into the back buffer and saves it; set by the backend.</summary>
@@ -127,7 +118,7 @@ internal sealed class RaylibWindow : IWindow, INativeWindow, IDisposable
     public void ToggleBorderless() => Raylib.ToggleBorderlessWindowed();
     public WindowPlacement Placement => CurrentPlacement();
     public WindowPlacement Monitor => MonitorAt(Raylib.GetCurrentMonitor());
-    public WindowPlacement WorkArea => Within(Monitor, X11WorkArea.Read());
+    public WindowPlacement WorkArea => WindowFit.WorkArea(Monitor, X11WorkArea.Read());
 
     public void Place(WindowPlacement at)
     {

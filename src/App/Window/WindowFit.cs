@@ -35,4 +35,13 @@ internal static class WindowFit
         }
         return null;
     }
+
+    /// <summary>The part of a monitor inside the desktop's work area; the whole monitor where that is unknown or misses it.</summary>
+    public static WindowPlacement WorkArea(WindowPlacement monitor, WindowPlacement? desktop)
+    {
+        if (desktop is not WindowPlacement d) return monitor;
+        int left = Math.Max(monitor.X, d.X), top = Math.Max(monitor.Y, d.Y);
+        int right = Math.Min(monitor.X + monitor.Width, d.X + d.Width), bottom = Math.Min(monitor.Y + monitor.Height, d.Y + d.Height);
+        return right > left && bottom > top ? new WindowPlacement(left, top, right - left, bottom - top) : monitor;
+    }
 }
