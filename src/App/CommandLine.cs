@@ -56,13 +56,13 @@ public static class CommandLine
           --demo-drive           in the gameplay scene, start the engine and drive on at town speed (screenshots, benchmarks)
           --autopilot            play the level's route through the van's controls and the panels' buttons; headless, end on the level-complete panel
           --key-driver           as --autopilot, but drive by the keys alone, on or off, a quarter second late, as a player; --bench adds its figures
-          --reset-settings       put the settings back as a new game has them (a dated copy of the profile is kept first), then exit
+          --reset-settings       put the settings and controls back as a new game has them (dated copies of the profile and controls are kept first), then exit
           --reset-progress       clear coins, levels, vans and daily rewards (a dated copy of the profile is kept first), then exit
           --version              print the version and exit
           --help                 show this text
 
         Exit status: 0 done, 2 bad command line, 3 data directory in use by another game, 4 autopilot or key driver failed,
-        5 no display or no window could be opened, 6 no folder for the game's data, 7 a reset could not keep its copy,
+        5 no display or no window could be opened, 6 no folder for the game's data, 7 a reset could not keep its copies,
         8 no lock can be made in the data directory.
         """;
 

@@ -42,9 +42,13 @@ public sealed class DataDirectoryLock : IDisposable
             }
             file = OpenLockFile(path);
         }
+        catch (ReadOnlyFileSystemException)
+        {
+            throw new DataDirectoryLockException($"the data directory {LogText.Clean(dataDirectory)} is on a read-only file system and holds no {FileName} of an earlier game to lock; choose another --data-dir");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataDirectoryLockException($"{path} cannot be made a lock file ({LogText.Clean(e.Message)})");
+            throw new DataDirectoryLockException($"no other game can be kept off the data directory: {path} cannot be made a lock file ({LogText.Clean(e.Message)}); remove it or choose another --data-dir");
         }
         if (flock(file.SafeFileHandle, LockExclusive | LockNoWait) == 0)
         {
@@ -54,7 +58,7 @@ public sealed class DataDirectoryLock : IDisposable
         int errno = Marshal.GetLastPInvokeError();
         file.Dispose();
         if (errno is EWOULDBLOCK or EAGAIN_MAC) return false;
-        throw new DataDirectoryLockException($"{path} cannot be locked ({Marshal.GetPInvokeErrorMessage(errno)})");
+        throw new DataDirectoryLockException($"no other game can be kept off the data directory: {path} cannot be locked ({Marshal.GetPInvokeErrorMessage(errno)}); remove it or choose another --data-dir");
     }
 
     static FileStream OpenLockFile(string path)
@@ -65,8 +69,8 @@ public sealed class DataDirectoryLock : IDisposable
             File.Delete(path);
             return SafeFile.Open(path, FileOpening.ReadWrite, bufferSize: 0);
         }
-        // A lock file that may not be written is still locked through a read-only handle.
-        catch (UnauthorizedAccessException) when (File.Exists(path))
+        // A lock file that may not be written (no permission, a read-only file system) is still locked through a read-only handle.
+        catch (Exception e) when (e is UnauthorizedAccessException or ReadOnlyFileSystemException && File.Exists(path))
         {
             return SafeFile.Open(path, FileOpening.Read, bufferSize: 0);
         }

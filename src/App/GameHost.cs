@@ -47,7 +47,7 @@ public static class GameHost
         }
         catch (DataDirectoryLockException e)
         {
-            Console.Error.WriteLine($"tiberosk: no other game can be kept off the data directory: {e.Message}; remove it or choose another --data-dir");
+            Console.Error.WriteLine($"tiberosk: {e.Message}");
             return DataDirectoryUnlockable;
         }
         using var heldLock = directoryLock;
@@ -56,7 +56,7 @@ public static class GameHost
         bool resetting = options.ResetSettings || options.ResetProgress;
         if (!options.Headless && !resetting && DisplayCheck.Problem() is string noDisplay) return Refuse(log, noDisplay, NoWindow);
         using var profile = ProfileStore.Open(dataDir, log, ProfileKeys.PowerSafe);
-        if (resetting) return Reset(options, profile, log);
+        if (resetting) return Reset(options, dataDir, profile, log);
         var runtime = CreateRuntime(options, dataDir, log, profile);
         using var unhandled = UnhandledErrors.Hook(runtime);
         using var signals = new StopSignals(log);
@@ -80,7 +80,7 @@ public static class GameHost
             ?? (options.Screenshot != null && options.Seconds == null ? DefaultScreenshotFrames : long.MaxValue);
 
         long loadStart = Stopwatch.GetTimestamp();
-        StartFirstScene(runtime, options);
+        StartOrAsk(runtime, options);
         double firstLoadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
         long runStart = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < frameLimit && !loop.ShouldStop && !signals.StopRequested; frame++)
@@ -126,7 +126,7 @@ public static class GameHost
     }
 
     /// <summary>The resets asked for on the command line, each after its own copy of the profile; nothing is asked.</summary>
-    static int Reset(LaunchOptions options, ProfileStore profile, Log log)
+    static int Reset(LaunchOptions options, string dataDir, ProfileStore profile, Log log)
     {
         var groups = new List<ProfileGroup>();
         if (options.ResetSettings) groups.Add(ProfileGroup.Settings);
@@ -135,9 +135,11 @@ public static class GameHost
         {
             try
             {
-                string done = ProfileReset.Done(group, ProfileReset.Reset(profile, group));
-                Console.WriteLine($"tiberosk: {done}");
-                log.Write(LogLevel.Info, done, echo: false);
+                foreach (string done in ProfileReset.Reset(profile, dataDir, group).Lines())
+                {
+                    Console.WriteLine($"tiberosk: {done}");
+                    log.Write(LogLevel.Info, done, echo: false);
+                }
             }
             catch (IOException e)
             {
@@ -162,6 +164,21 @@ public static class GameHost
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
         GameServices.Install(runtime);
         return runtime;
+    }
+
+    /// <summary>
+    /// Starts the first scene, but in the window first asks the player what to do when the saved profile cannot be read;
+    /// headless there is no one to ask, and the run plays without saving.
+    /// </summary>
+    public static void StartOrAsk(Runtime runtime, LaunchOptions options)
+    {
+        if (runtime.Profile.ReadProblem == null) StartFirstScene(runtime, options);
+        else if (options.Headless)
+        {
+            runtime.Log.Warning("The profile cannot be read and there is no one to ask headless; this run plays without saving.");
+            StartFirstScene(runtime, options);
+        }
+        else UnreadProfileQuestion.Ask(runtime, () => StartFirstScene(runtime, options));
     }
 
     /// <summary>

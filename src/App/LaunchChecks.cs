@@ -15,6 +15,7 @@ public static class LaunchChecks
         if (dataDir == null) return null;
         try
         {
+            if (Path.Exists(dataDir) && !Directory.Exists(dataDir)) return $"option --data-dir cannot use '{LogText.Clean(dataDir)}': it is not a directory";
             return ProfileStore.DirectoryProblem(dataDir) is string problem ? $"option --data-dir cannot use '{LogText.Clean(dataDir)}': {problem}" : null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)

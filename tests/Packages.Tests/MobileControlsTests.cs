@@ -280,6 +280,41 @@ public class MobileControlsTests
         Assert.Equal((0f, 0f, 0f, false, false), (v.SteerInput, v.ThrottleInput, v.BrakeInput, v.ReverseInput, v.HandbrakeInput));
     }
 
+    [Theory]
+    [InlineData(0.1f, 0f, 0f)]
+    [InlineData(0.2f, 0f, 0f)]
+    [InlineData(0.3f, 0.03f, 0.1f)]
+    [InlineData(0.6f, 0.2f, 0.4f)]
+    [InlineData(-0.6f, -0.4f, -0.2f)]
+    [InlineData(1f, 1f, 1f)]
+    public void A_stick_steers_past_a_dead_zone_and_gently_round_the_middle_while_keys_steer_in_full(float stick, float least, float most)
+    {
+        var screen = DrivingScreen.Build(MobileControls.SteeringWheel);
+        var steer = screen.Controls.SteerAction;
+        screen.Input.BindAxis(steer, Key.A, Key.D, GamepadAxis.LeftX);
+        screen.Input.SetAxis(GamepadAxis.LeftX, stick);
+        screen.World.Frames(1);
+        Assert.InRange(screen.Vehicle.SteerInput, least, most);
+
+        screen.Input.SetKey(stick > 0f ? Key.D : Key.A, true);
+        screen.World.Frames(1);
+        Assert.Equal(MathF.Sign(stick), screen.Vehicle.SteerInput);
+    }
+
+    [Fact]
+    public void The_stick_curve_rises_steadily_from_its_dead_zone_to_full_lock()
+    {
+        float last = 0f;
+        for (float stick = 0f; stick <= 1.0001f; stick += 0.01f)
+        {
+            float steer = StickSteering.Shape(stick);
+            Assert.InRange(steer - last, 0f, 0.03f);
+            Assert.Equal(-steer, StickSteering.Shape(-stick));
+            last = steer;
+        }
+        Assert.Equal(1f, last, 3);
+    }
+
     [Fact]
     public void Action_names_can_be_changed()
     {

@@ -63,20 +63,48 @@ public class VehicleCameraTests
     }
 
     [Fact]
-    public void It_swings_after_a_turn_at_the_same_pace_at_any_frame_rate()
+    public void It_swings_round_after_a_change_of_heading_promptly_and_at_the_same_pace_at_any_frame_rate()
     {
-        float SwingAfterHalfASecond(float frameSeconds)
+        float SwingAfter(float seconds, float frameSeconds)
         {
             var s = Chase(frameSeconds);
             s.Target.Transform.LocalRotation = MathUtil.Yaw(90f);
-            s.World.Seconds(0.5f, frameSeconds);
+            s.World.Seconds(seconds, frameSeconds);
             return Seat(s).Degrees;
         }
 
-        float at30 = SwingAfterHalfASecond(1f / 30f), at144 = SwingAfterHalfASecond(1f / 144f);
-        // Still trailing the turn, part of the way round behind the target's new heading.
-        Assert.InRange(at30, -60f, -5f);
+        // Still a little behind the new heading after a fifth of a second, all but there after half a second.
+        Assert.InRange(SwingAfter(0.2f, 1f / 60f), -45f, -15f);
+        float at30 = SwingAfter(0.5f, 1f / 30f), at144 = SwingAfter(0.5f, 1f / 144f);
+        Assert.InRange(at30, -8f, 0f);
         Assert.Equal(at30, at144, 0);
+    }
+
+    [Theory]
+    [InlineData(1f, 8.3f, 10f)]
+    [InlineData(-1f, 8.3f, 10f)]
+    [InlineData(1f, 13.9f, 30f)]
+    [InlineData(1f, 4f, 6f)]
+    public void Round_a_steady_bend_it_looks_into_the_turn_and_keeps_its_distance(float side, float speed, float radius)
+    {
+        var s = Chase(1f / 60f);
+        float angle = 0f;
+        var centre = new Vector3(side * radius, 0f, 0f);
+        float seatDistance = s.Camera.Distance * MathF.Cos(s.Camera.OrbitY * MathUtil.Deg2Rad);
+        for (int frame = 0; frame < 6 * 60; frame++)
+        {
+            // Round the circle with the centre on the turning side: heading +Z at the start.
+            angle += speed / radius / 60f;
+            s.Target.Transform.Position = centre + new Vector3(-side * radius * MathF.Cos(angle), 0f, radius * MathF.Sin(angle));
+            s.Target.Transform.LocalRotation = MathUtil.Yaw(side * angle * MathUtil.Rad2Deg);
+            s.World.Frames(1);
+            if (frame < 2 * 60) continue;
+            var heading = Flat(s.Target.Transform.Forward);
+            var view = Vector3.Normalize(Flat(s.Camera.Transform.Forward));
+            float into = MathF.Asin(Vector3.Cross(heading, view).Y * side) * MathUtil.Rad2Deg;
+            Assert.InRange(into, 2f, 15f);
+            Assert.InRange(Seat(s).Distance, seatDistance - 0.3f, seatDistance + 0.3f);
+        }
     }
 
     [Fact]

@@ -96,6 +96,51 @@ public class VehicleControllerTests
         Assert.InRange(fast, 0.5f, 4f);
     }
 
+    /// <summary>Seconds from a held key (full input) until the wheel stands at 90% of the lock it settles at, and from letting go until it is back within 5% of centre.</summary>
+    static (float WindOn, float Return) KeyTiming(float kmh, float steerSpeed = 1f)
+    {
+        var s = FlatGround();
+        var c = s.Van.Controller;
+        c.SteerSpeed = steerSpeed;
+        if (kmh > 0f) DriveUpTo(s, kmh);
+        var angles = new List<float>();
+        c.SteerInput = 1f;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            c.ThrottleInput = kmh > 0f && c.SpeedKmh < kmh ? 1f : 0f;
+            s.World.Frames(1);
+            angles.Add(c.FrontLeftWheelSteerAngle);
+        }
+        float held = angles[^1];
+        c.SteerInput = 0f;
+        int back = 0;
+        while (back < 120 && MathF.Abs(c.FrontLeftWheelSteerAngle) > held * 0.05f)
+        {
+            s.World.Frames(1);
+            back++;
+        }
+        return (angles.FindIndex(a => a >= held * 0.9f) / 60f, back / 60f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.1f, 0.3f)]
+    [InlineData(25f, 0.2f, 0.45f)]
+    [InlineData(60f, 0.35f, 0.65f)]
+    [InlineData(110f, 0.55f, 1f)]
+    public void A_held_key_winds_on_lock_briskly_at_low_speed_and_gently_at_speed_and_the_wheel_returns_faster_by_itself(float kmh, float least, float most)
+    {
+        var (windOn, back) = KeyTiming(kmh);
+        Assert.InRange(windOn, least, most);
+        Assert.InRange(back, 0.05f, windOn * 0.7f);
+    }
+
+    [Fact]
+    public void The_steering_speed_setting_scales_how_quickly_the_wheel_follows()
+    {
+        float slow = KeyTiming(40f, 0.7f).WindOn, normal = KeyTiming(40f).WindOn, fast = KeyTiming(40f, 1.4f).WindOn;
+        Assert.True(slow > normal * 1.25f && normal > fast * 1.25f, $"to 90% lock in {slow} s slow, {normal} s normal, {fast} s fast");
+    }
+
     [Theory]
     [InlineData(50f)]
     [InlineData(90f)]

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tiberosk.Engine;
+using Tiberosk.Packages;
 
 namespace Tiberosk.App.Window;
 
@@ -38,7 +39,8 @@ internal sealed class RaylibInput : IInputDevice, IDisposable
         for (; missed > 0; missed--) input.Tap(at);
         input.SetWheel(Raylib.GetMouseWheelMove());
 
-        float stick = pad ? KeyMap.AxisValue(Engine.GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX)) : 0f;
+        // The stick standing in for a tilt steers as the stick does, past its dead zone and along its curve.
+        float stick = pad ? StickSteering.Shape(KeyMap.AxisValue(Engine.GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX))) : 0f;
         input.Tilt = Tilt(Raylib.IsMouseButtonDown(MouseButton.Right), mouse.X, Raylib.GetScreenWidth(), stick);
     }
 

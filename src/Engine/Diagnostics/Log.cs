@@ -23,6 +23,8 @@ public sealed class Log : IDisposable
     public long FileLimitBytes { get; init; } = 1 << 20;
     /// <summary>How many rolled-over files are kept beside the current one.</summary>
     public int KeptOldFiles { get; init; } = 3;
+    /// <summary>How soon a roll-over that failed is tried again; meanwhile the file takes lines past its size.</summary>
+    internal TimeSpan RollOverRetry { get; init; } = TimeSpan.FromMinutes(1);
 
     public IReadOnlyList<LogLine> History
     {
@@ -34,13 +36,16 @@ public sealed class Log : IDisposable
         lock (_gate) return _history.Count(l => l.Level == level);
     }
 
-    /// <summary>Opens (appending) the log file, rolling it over by size; a file that cannot be opened leaves the log on the console only.</summary>
+    /// <summary>
+    /// Opens (appending) the log file, rolling it over by size; a file that cannot be opened leaves the log on the console
+    /// only. A file that fails later says so once and is tried again (see <see cref="LogFile"/>).
+    /// </summary>
     public void OpenFile(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new LogFile(path, FileLimitBytes, KeptOldFiles);
+            _file = new LogFile(path, FileLimitBytes, KeptOldFiles, SayAboutTheFile, message => Line(LogLevel.Warning, message), RollOverRetry);
             FilePath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -59,13 +64,27 @@ public sealed class Log : IDisposable
         message = LogText.Bounded(message);
         lock (_gate)
         {
-            _history.Add(new LogLine(level, message));
-            if (_history.Count > HistoryLimit) _history.RemoveRange(0, _history.Count - HistoryLimit);
-            string line = $"{DateTime.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture)} {Label(level)} {LogText.OneEntry(message)}";
+            Remember(level, message);
+            string line = Line(level, message);
             if (EchoToConsole && echo) Console.Error.WriteLine(line);
-            try { _file?.WriteLine(line); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _file = null; }
+            _file?.WriteLine(line);
         }
+    }
+
+    void Remember(LogLevel level, string message)
+    {
+        _history.Add(new LogLine(level, message));
+        if (_history.Count > HistoryLimit) _history.RemoveRange(0, _history.Count - HistoryLimit);
+    }
+
+    static string Line(LogLevel level, string message) =>
+        $"{DateTime.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture)} {Label(level)} {LogText.OneEntry(message)}";
+
+    /// <summary>Under the gate: a problem of the file itself, said on standard error whatever the echo, as the file may not take it.</summary>
+    void SayAboutTheFile(string message)
+    {
+        Remember(LogLevel.Warning, message);
+        Console.Error.WriteLine(Line(LogLevel.Warning, message));
     }
 
     static string Label(LogLevel level) => level switch

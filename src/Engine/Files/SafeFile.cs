@@ -6,6 +6,9 @@ namespace Tiberosk.Engine;
 /// <summary>Something other than a regular file at the path (a FIFO, a device, a directory, a link where one is written); it was left alone.</summary>
 public sealed class NotRegularFileException(string message) : IOException(message);
 
+/// <summary>A file that would be made or written lies on a file system mounted read-only.</summary>
+public sealed class ReadOnlyFileSystemException(string message) : IOException(message);
+
 /// <summary>A file longer than a whole read allows; it was not read.</summary>
 public sealed class FileTooLargeException(string message) : IOException(message);
 
@@ -87,6 +90,15 @@ public static class SafeFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>Whether the file system holding <paramref name="path"/> is mounted read-only (Linux and macOS; false where it cannot tell).</summary>
+    public static bool IsOnReadOnlyFileSystem(string path)
+    {
+        int flagOffset = OperatingSystem.IsLinux() && IntPtr.Size == 8 ? 72 : OperatingSystem.IsMacOS() ? 48 : -1;
+        if (flagOffset < 0) return false;
+        var status = new byte[256];
+        return statvfs(path, status) == 0 && (BitConverter.ToInt64(status, flagOffset) & ReadOnlyMount) != 0;
+    }
+
     static bool IsLink(string path)
     {
         try { return new FileInfo(path).LinkTarget != null; }
@@ -107,6 +119,8 @@ public static class SafeFile
                 // Made with O_EXCL, which neither follows a link nor opens what another process put there.
                 try { new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite).Dispose(); }
                 catch (IOException) when (Path.Exists(path)) { }
+                // The runtime gives a Unix error's number as the exception's HResult.
+                catch (IOException e) when (e.HResult == EROFS) { throw Failure(path, EROFS); }
                 continue;
             }
             throw Failure(path, errno);
@@ -152,6 +166,7 @@ public static class SafeFile
         {
             ENOENT => new FileNotFoundException($"{path} does not exist ({reason})", path),
             EACCES or EPERM => new UnauthorizedAccessException($"{path} cannot be opened ({reason})"),
+            EROFS => new ReadOnlyFileSystemException($"{path} cannot be written: it is on a read-only file system"),
             _ => new IOException($"{path} cannot be opened ({reason})"),
         };
     }
@@ -168,7 +183,7 @@ public static class SafeFile
     };
 
     const int OpenReadOnly = 0, OpenWriteOnly = 1, OpenReadWrite = 2;
-    const int ENOENT = 2, EPERM = 1, EACCES = 13;
+    const int ENOENT = 2, EPERM = 1, EACCES = 13, EROFS = 30;
     const int FileTypeMask = 0xF000;
     const int RegularFile = 0x8000;
 
@@ -184,6 +199,11 @@ public static class SafeFile
     // Without O_CREAT the mode is never read, so the variadic open is called with a plain third argument.
     [DllImport("libc", SetLastError = true)]
     static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    const long ReadOnlyMount = 1;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int statvfs([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
 
     /// <summary>The runtime's own fstat shim, whose status record starts with two ints, flags and mode, on every Unix it supports.</summary>
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_FStat", SetLastError = true)]

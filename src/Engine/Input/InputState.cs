@@ -48,6 +48,7 @@ public sealed class InputState
         public float VirtualValue;
         public bool Held, WasHeld;
         public float Value;
+        public bool FromStick;
     }
 
     public InputState(Log log)
@@ -142,6 +143,9 @@ public sealed class InputState
     /// <summary>-1 to 1 for axes, 0 or 1 for buttons.</summary>
     public float Value(InputAction action) => Known(action, "read")?.Value ?? 0f;
 
+    /// <summary>Whether this frame's value comes from a gamepad stick or trigger, past its dead zone, rather than from keys, buttons or a script.</summary>
+    public bool IsFromStick(InputAction action) => Known(action, "read") is { FromStick: true };
+
     /// <summary>Holds an action as a test or a script would, until <see cref="ReleaseAction"/>.</summary>
     public void HoldAction(InputAction action, float value = 1f)
     {
@@ -222,7 +226,8 @@ public sealed class InputState
         if (MathF.Abs(value) <= AxisDeadZone) _swallowedAxes[(int)axis] = false;
     }
 
-    const float AxisDeadZone = 0.15f;
+    /// <summary>Stick and trigger travel either side of rest that counts as rest.</summary>
+    public const float AxisDeadZone = 0.15f;
 
     public void SetPointer(Vector2 position, bool down)
     {
@@ -255,6 +260,7 @@ public sealed class InputState
         foreach (var (action, a) in _actions)
         {
             a.WasHeld = a.Held;
+            a.FromStick = false;
             if (_captureFor != null && !_captureFor.Contains(action))
             {
                 a.Value = 0f;
@@ -278,8 +284,16 @@ public sealed class InputState
                         break;
                 }
             float value = (held ? 1f : 0f) - (negative ? 1f : 0f) + (positive ? 1f : 0f);
-            if (MathF.Abs(stick) > AxisDeadZone && MathF.Abs(stick) > MathF.Abs(value)) value = stick;
-            if (a.Virtual) value = a.VirtualValue;
+            if (MathF.Abs(stick) > AxisDeadZone && MathF.Abs(stick) > MathF.Abs(value))
+            {
+                value = stick;
+                a.FromStick = true;
+            }
+            if (a.Virtual)
+            {
+                value = a.VirtualValue;
+                a.FromStick = false;
+            }
             a.Value = Math.Clamp(value, -1f, 1f);
             a.Held = held || a.Virtual || MathF.Abs(a.Value) > 0.5f;
         }

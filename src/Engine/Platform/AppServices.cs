@@ -14,6 +14,8 @@ public sealed class AppServices
     Func<bool> _interfaceProbe = HasUsableInterface;
     double _interfacesCheckedAt = double.NegativeInfinity;
     int _interfacesCheckedAfterChange;
+    double _openedAt = double.NegativeInfinity;
+    System.Diagnostics.Process? _opener;
 
     internal AppServices(Runtime runtime, RuntimeOptions options)
     {
@@ -99,7 +101,13 @@ public sealed class AppServices
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Opens an http or https address in the desktop's browser; anything else is refused and logged.</summary>
+    /// <summary>The least time between two addresses opened: a burst of presses starts one browser, not hundreds.</summary>
+    public const double OpenInterval = 1.0;
+
+    /// <summary>
+    /// Opens an http or https address in the desktop's browser; anything else is refused and logged. At most one opener
+    /// runs at a time and at most one starts a second: a press meanwhile opens nothing (false).
+    /// </summary>
     public bool OpenUrl(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -107,6 +115,9 @@ public sealed class AppServices
             _runtime.Log.Warning($"Refused to open '{LogText.Clean(address)}': only http and https addresses are opened.");
             return false;
         }
+        double now = _runtime.Time.UnscaledTime;
+        if (now - _openedAt < OpenInterval || (_opener != null && !_opener.HasExited)) return false;
+        _openedAt = now;
         if (UrlOpener != null)
         {
             UrlOpener(uri);
@@ -114,7 +125,8 @@ public sealed class AppServices
         }
         try
         {
-            DesktopOpener.Open(uri);
+            _opener?.Dispose();
+            _opener = DesktopOpener.Open(uri);
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

@@ -11,7 +11,8 @@ namespace Tiberosk.Engine;
 /// </summary>
 internal static class DesktopOpener
 {
-    public static void Open(Uri address)
+    /// <summary>Starts the opener and hands it back, so the caller can tell when it has exited.</summary>
+    public static Process Open(Uri address)
     {
         KeepDescriptorsFromChildren();
         var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
@@ -28,8 +29,7 @@ internal static class DesktopOpener
         opener.ErrorDataReceived += static (_, _) => { };
         opener.BeginOutputReadLine();
         opener.BeginErrorReadLine();
-        opener.EnableRaisingEvents = true;
-        opener.Exited += static (sender, _) => ((Process)sender!).Dispose();
+        return opener;
     }
 
     /// <summary>Marks every open descriptor past the standard three close-on-exec; .NET's own already are.</summary>

@@ -108,8 +108,13 @@ internal sealed class ProfileDatabase : IDisposable
         }
         catch (SqliteException e)
         {
-            reason = e.Message.TrimEnd('.');
-            return IsDamage(e) ? Outcome.Damaged : Outcome.Unread;
+            if (IsDamage(e))
+            {
+                reason = e.Message.TrimEnd('.');
+                return Outcome.Damaged;
+            }
+            reason = Unreadable(path, e);
+            return Outcome.Unread;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -157,7 +162,7 @@ internal sealed class ProfileDatabase : IDisposable
         }
         catch (SqliteException e)
         {
-            reason = e.Message.TrimEnd('.');
+            reason = Unwritable(path, e);
             return IsDamage(e) ? Outcome.Damaged : Outcome.Unavailable;
         }
         finally
@@ -182,10 +187,34 @@ internal sealed class ProfileDatabase : IDisposable
             using var connection = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
             var outcome = Check(connection, rows, out reason);
             if (outcome != Outcome.Opened) return outcome;
-            reason = e.Message.TrimEnd('.');
+            reason = Unwritable(path, e);
             return Outcome.Unavailable;
         }
     }
+
+    /// <summary>Why the file cannot be read, in the player's words first: the notice and the log show it.</summary>
+    static string Unreadable(string path, SqliteException e)
+    {
+        string words = (e.SqliteErrorCode & 0xFF) switch
+        {
+            raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "another program holds it locked",
+            raw.SQLITE_FULL => "the disk is full",
+            _ when FreeBytes(path) == 0 => "the disk is full",
+            raw.SQLITE_IOERR => "the disk reports an error reading it",
+            _ => "it cannot be opened",
+        };
+        return $"{words}; {e.Message.TrimEnd('.')}";
+    }
+
+    static long FreeBytes(string path)
+    {
+        try { return new DriveInfo(System.IO.Path.GetDirectoryName(path)!).AvailableFreeSpace; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return -1; }
+    }
+
+    /// <summary>Why the file cannot be written: SQLite says only that it cannot open it when the file system is read-only.</summary>
+    static string Unwritable(string path, SqliteException e) =>
+        SafeFile.IsOnReadOnlyFileSystem(path) ? "it is on a read-only file system" : e.Message.TrimEnd('.');
 
     static SqliteConnection Connect(string dataSource, SqliteOpenMode mode)
     {

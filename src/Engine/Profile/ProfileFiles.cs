@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tiberosk.Engine;
 
 /// <summary>The profile file's neighbours on disk: copies kept aside.</summary>
@@ -15,21 +13,15 @@ internal static class ProfileFiles
     /// </summary>
     public static string MoveAside(string path, string label)
     {
-        string target = FreeName(path, label);
+        string target = KeptCopy.FreeName(path, label, Companions);
         foreach (string suffix in Companions)
             if (Exists(path + suffix)) Move(path + suffix, target + suffix);
         if (Exists(path)) Move(path, target);
         return target;
     }
 
-    /// <summary>Copies the file and its -wal, byte for byte, under a name chosen as for <see cref="MoveAside"/>.</summary>
-    public static string CopyAside(string path, string label)
-    {
-        string target = FreeName(path, label);
-        if (File.Exists(path + "-wal")) File.Copy(path + "-wal", target + "-wal");
-        File.Copy(path, target);
-        return target;
-    }
+    /// <summary>Copies the file and its -wal, byte for byte and synced to the disk, under a name chosen as for <see cref="MoveAside"/>.</summary>
+    public static string CopyAside(string path, string label) => KeptCopy.Make(path, label, "-wal");
 
     /// <summary>
     /// Null when the profile and its companions are each missing or a regular file; else why not. SQLite would open a
@@ -37,22 +29,16 @@ internal static class ProfileFiles
     /// </summary>
     public static string? NotAFile(string path) => SafeFile.NotAFile(path) ?? Companions.Select(s => SafeFile.NotAFile(path + s)).FirstOrDefault(r => r != null);
 
+    /// <summary>The profile or companion path that is a symbolic link, or null.</summary>
+    public static string? LinkAmong(string path) =>
+        Companions.Prepend("").Select(s => path + s).FirstOrDefault(p => new FileInfo(p).LinkTarget != null);
+
     /// <summary>Whether anything is at the path, a dangling link included.</summary>
-    public static bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget != null;
+    public static bool Exists(string path) => KeptCopy.Exists(path);
 
     static void Move(string from, string to)
     {
         if (Directory.Exists(from) && new DirectoryInfo(from).LinkTarget == null) Directory.Move(from, to);
         else File.Move(from, to);
-    }
-
-    static string FreeName(string path, string label)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.{label}-{stamp}";
-        for (int n = 2; Taken(target); n++) target = $"{path}.{label}-{stamp}-{n}";
-        return target;
-
-        static bool Taken(string name) => Exists(name) || Companions.Any(s => Exists(name + s));
     }
 }

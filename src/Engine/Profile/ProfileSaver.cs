@@ -10,9 +10,6 @@ namespace Tiberosk.Engine;
 /// transaction a second, not sixty), empties the journal when it has grown and nothing is left over, and, while the
 /// database refuses writes, keeps the values and tries again every <see cref="RetryInterval"/>.
 /// A database that had to be reopened (removed, unwritable at start) gets every value, not only the changed ones.
-/// A database that is there but could not be read is never written: the saver reads it again every
-/// <see cref="RetryInterval"/>, and once it can, hands its rows to the store and merges the changes made meanwhile
-/// onto them, as a journal replay does: a key changed since the start keeps its changed value.
 /// </summary>
 internal sealed class ProfileSaver : IDisposable
 {
@@ -25,24 +22,19 @@ internal sealed class ProfileSaver : IDisposable
     readonly Thread _thread;
     readonly AutoResetEvent _wake = new(false);
     readonly ManualResetEventSlim _idle;
-    readonly Action<List<ProfileChange>> _readAtLast;
     ProfileDatabase? _database;
     ProfileJournal? _journal;
-    bool _stopping, _rewriteAll, _journalFails, _unread;
+    bool _stopping, _rewriteAll, _journalFails;
     volatile bool _failing, _flushNow;
     long _lastWrite;
     long _databaseBytes, _databaseCommits, _closedJournalBytes, _closedJournalSyncs;
 
-    /// <param name="unread">The file is there but could not be read: it is read again until it can be, and only then written.</param>
-    /// <param name="readAtLast">Called on the saver's thread with the rows of a file read late, less the keys changed meanwhile.</param>
     public ProfileSaver(string path, ProfileDatabase? database, IEnumerable<ProfileChange> values, IEnumerable<ProfileChange> unsaved,
-        ProfileJournal? journal, Log log, bool unread = false, Action<List<ProfileChange>>? readAtLast = null)
+        ProfileJournal? journal, Log log)
     {
         _path = path;
         _database = database;
         _log = log;
-        _unread = unread;
-        _readAtLast = readAtLast ?? (_ => { });
         foreach (var v in values) _all[(v.Key, v.IsFloat)] = v;
         foreach (var v in unsaved) _pending[(v.Key, v.IsFloat)] = v;
         _rewriteAll = database == null;
@@ -66,7 +58,7 @@ internal sealed class ProfileSaver : IDisposable
 
     public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(1);
 
-    /// <summary>True while changes are only in memory: the database refuses writes or was not read, or the journal cannot take them.</summary>
+    /// <summary>True while changes are only in memory: the database refuses writes, or the journal cannot take them.</summary>
     public bool Failing => _failing;
 
     /// <summary>What saving has cost the disk so far: bytes written and syncs made, journal and database together.</summary>
@@ -119,11 +111,6 @@ internal sealed class ProfileSaver : IDisposable
         while (true)
         {
             _wake.WaitOne(_failing ? RetryInterval : WriteInterval);
-            if (_unread && !TryReadAtLast())
-            {
-                lock (_gate) if (_stopping) return;
-                continue;
-            }
             ProfileChange[] batch;
             lock (_gate)
             {
@@ -147,43 +134,6 @@ internal sealed class ProfileSaver : IDisposable
                 foreach (var change in batch)
                     _pending.TryAdd((change.Key, change.IsFloat), change);
         }
-    }
-
-    /// <summary>Reads the file that could not be read before; true once it has been, and its rows merged.</summary>
-    bool TryReadAtLast()
-    {
-        var rows = new RowList();
-        var outcome = ProfileDatabase.Read(_path, rows, out string reason);
-        if (outcome is ProfileDatabase.Outcome.Unread or ProfileDatabase.Outcome.Newer) return false;
-        if (outcome == ProfileDatabase.Outcome.Damaged)
-        {
-            try
-            {
-                string moved = ProfileFiles.MoveAside(_path, "damaged");
-                _log.Warning($"Profile {_path} could be read at last but is damaged ({reason}); moved it to {moved} and started a fresh profile with this session's changes.");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return false;
-            }
-            rows.Values.Clear();
-        }
-        var merged = new List<ProfileChange>();
-        lock (_gate)
-        {
-            foreach (var row in rows.Values)
-            {
-                var id = (row.Key, row.IsFloat);
-                if (_all.ContainsKey(id) || _pending.ContainsKey(id)) continue;
-                _all[id] = row;
-                merged.Add(row);
-            }
-            _unread = false;
-        }
-        if (outcome != ProfileDatabase.Outcome.Damaged)
-            _log.Info($"Profile {_path} could be read at last; this session's changes are kept over what it held.");
-        _readAtLast(merged);
-        return true;
     }
 
     bool TryWrite(ProfileChange[] batch)
@@ -288,14 +238,5 @@ internal sealed class ProfileSaver : IDisposable
         }
         _wake.Dispose();
         _idle.Dispose();
-    }
-
-    /// <summary>The rows of a file read late.</summary>
-    sealed class RowList : IProfileRows
-    {
-        public readonly List<ProfileChange> Values = new();
-        public void LoadInt(string key, int value) => Values.Add(new ProfileChange(key, false, value, 0f));
-        public void LoadFloat(string key, float value) => Values.Add(new ProfileChange(key, true, 0, value));
-        public void Unreadable(UnreadableRow row) { }
     }
 }

@@ -16,10 +16,11 @@ namespace Tiberosk.Engine;
 /// <item>A damaged file is moved aside and a fresh profile started; rows that cannot be read are skipped, each logged,
 /// and the file as found is kept as a backup copy; a valid file that cannot be written is still read and played on;
 /// something other than a file at the path (a FIFO, a device) is refused.</item>
-/// <item>Nothing that was not read is written over. A file that is there but cannot be read (locked by another program,
-/// an I/O error, a full disk) leaves the game on an empty profile in memory, with <see cref="SavingFails"/> set; the
-/// file is read again every <see cref="RetryInterval"/> and, once read, its values come back, except for keys changed
-/// meanwhile, which keep their new values (as a journal replayed over the file would), and saving starts.</item>
+/// <item>A profile that cannot be read is never the base of a write. A file that is there but cannot be read at open
+/// (locked by another program, an I/O error, a full disk) is waited for a few seconds; if it still cannot be read, the
+/// store is empty, <see cref="ReadProblem"/> says why, and nothing of this session is written anywhere, journal
+/// included, unless <see cref="TryReadAgain"/> reads it. Values set meanwhile live in memory only: the game decides with
+/// the player whether to try again, play on without saving or quit.</item>
 /// <item>The journal is data from the disk: damaged records are skipped and counted, and a journal that cannot be used
 /// at all is moved aside for a fresh one.</item>
 /// <item>Nothing throws. Bad input (a null key, a key that is not valid Unicode text, a NaN float, a set after
@@ -44,9 +45,7 @@ public sealed class ProfileStore : IDisposable, IProfileRows
     readonly List<UnreadableRow> _unreadable = new();
     ProfileSaver? _saver;
     bool _refused, _disposed;
-    /// <summary>While the file could not be read: the keys changed since the start, which keep their values when it is.</summary>
-    HashSet<(string, bool)>? _changedWhileUnread;
-    volatile List<ProfileChange>? _readAtLast;
+    string? _dataDirectory;
 
     ProfileStore(Log? log, IEnumerable<string>? powerSafeKeys)
     {
@@ -58,10 +57,20 @@ public sealed class ProfileStore : IDisposable, IProfileRows
     public bool IsPersistent => _saver != null && !_saver.Failing;
 
     /// <summary>
-    /// True when this profile should be saved but changes are only in memory for now: the file cannot be written, or
-    /// was refused. Never true for <see cref="InMemory"/>.
+    /// True when this profile should be saved but changes are only in memory for now: the file cannot be written, could
+    /// not be read (<see cref="ReadProblem"/>), or was refused. Never true for <see cref="InMemory"/>.
     /// </summary>
-    public bool SavingFails => _refused || (_saver?.Failing ?? false);
+    public bool SavingFails => _refused || ReadProblem != null || (_saver?.Failing ?? false);
+
+    /// <summary>
+    /// Why the file that is there could not be read, or null. While it is set nothing is saved, and the store holds only
+    /// what was set since it was opened.
+    /// </summary>
+    public string? ReadProblem { get; private set; }
+
+    /// <summary>How long opening waits for a file that cannot be read, as one held for a moment by another program.</summary>
+    public static readonly TimeSpan ReadWait = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan ReadAttemptInterval = TimeSpan.FromMilliseconds(250);
 
     /// <summary>The database file the profile was loaded from or saves to, or null when it was never on disk.</summary>
     public string? FilePath { get; private set; }
@@ -83,18 +92,34 @@ public sealed class ProfileStore : IDisposable, IProfileRows
 
     /// <summary>
     /// Opens the profile <see cref="FileName"/> in <paramref name="dataDirectory"/>, creating the directory and the file
-    /// when missing. Sets of <paramref name="powerSafeKeys"/> are synced to the disk before they return.
+    /// when missing. Sets of <paramref name="powerSafeKeys"/> are synced to the disk before they return. A file that cannot
+    /// be read is tried again for <paramref name="readWait"/> (<see cref="ReadWait"/> unless given).
     /// </summary>
-    public static ProfileStore Open(string dataDirectory, Log log, IEnumerable<string>? powerSafeKeys = null)
+    public static ProfileStore Open(string dataDirectory, Log log, IEnumerable<string>? powerSafeKeys = null, TimeSpan? readWait = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDirectory);
         ArgumentNullException.ThrowIfNull(log);
         var store = new ProfileStore(log, powerSafeKeys);
-        store.Load(dataDirectory);
+        store._dataDirectory = dataDirectory;
+        store.Load(dataDirectory, readWait ?? ReadWait);
         return store;
     }
 
-    void Load(string dataDirectory)
+    /// <summary>
+    /// Reads a file that could not be read at open; true when it now is and the store holds its values (and saves again),
+    /// or when there was nothing to read again. What was set meanwhile is dropped: it was set without the file's values.
+    /// </summary>
+    public bool TryReadAgain()
+    {
+        if (ReadProblem == null || _disposed) return ReadProblem == null;
+        _ints.Clear();
+        _floats.Clear();
+        Load(_dataDirectory!, TimeSpan.Zero);
+        if (ReadProblem == null) _log?.Info($"Profile {FilePath} could be read at last; it is saved again.");
+        return ReadProblem == null;
+    }
+
+    void Load(string dataDirectory, TimeSpan readWait)
     {
         string path;
         try
@@ -114,13 +139,29 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         }
 
         var outcome = ProfileDatabase.Read(path, this, out string reason);
+        if (ProfileFiles.LinkAmong(path) is string link && outcome is ProfileDatabase.Outcome.Opened or ProfileDatabase.Outcome.Unavailable)
+        {
+            // Read through, as any file the game reads, but never written through.
+            Keep($"Profile {link} is a symbolic link; its values are read, but the game never writes through a link, so changes are kept in memory and will not be saved.");
+            return;
+        }
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); outcome == ProfileDatabase.Outcome.Unread && waited.Elapsed < readWait;)
+        {
+            Thread.Sleep(ReadAttemptInterval);
+            ClearLoaded();
+            outcome = ProfileDatabase.Read(path, this, out reason);
+        }
         if (outcome == ProfileDatabase.Outcome.Unread)
         {
-            // Whatever was read is not all there is: nothing of it is shown, and nothing written over it.
+            // Whatever was read is not all there is: nothing of it is shown, and nothing of this session is written.
             ClearLoaded();
-            _changedWhileUnread = new HashSet<(string, bool)>();
-            _log?.Warning($"Profile {path} cannot be read ({reason}); play goes on with an empty profile in memory, nothing is written to the file, and it is read again until it can be.");
+            FilePath = path;
+            if (ReadProblem == null)
+                _log?.Warning($"Profile {path} cannot be read ({reason}); nothing of this session is saved, neither to it nor to its journal, unless it can be read again.");
+            ReadProblem = reason;
+            return;
         }
+        ReadProblem = null;
         if (outcome == ProfileDatabase.Outcome.Newer)
         {
             ClearLoaded();
@@ -145,8 +186,7 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         var journal = ProfileJournal.OpenOrSetAside(path, _log, out var replayed);
         var unsaved = Replay(replayed);
         ProfileDatabase? database = null;
-        if (outcome == ProfileDatabase.Outcome.Unread) { }
-        else if (outcome == ProfileDatabase.Outcome.Unavailable)
+        if (outcome == ProfileDatabase.Outcome.Unavailable)
         {
             string loaded = _ints.Count + _floats.Count > 0 ? "its values were loaded, " : "";
             _log?.Warning($"Profile {path} cannot be written ({reason}); {loaded}changes are kept in memory and saved once it can be written.");
@@ -157,8 +197,7 @@ public sealed class ProfileStore : IDisposable, IProfileRows
                 _log?.Warning($"Profile {path} cannot be written ({openReason}); changes are kept in memory and saved once it can be written.");
         }
         _unreadable.Clear();
-        _saver = new ProfileSaver(path, database, AllValues(), unsaved, journal, _log!,
-            unread: outcome == ProfileDatabase.Outcome.Unread, readAtLast: rows => _readAtLast = rows);
+        _saver = new ProfileSaver(path, database, AllValues(), unsaved, journal, _log!);
     }
 
     List<ProfileChange> Replay(ProfileJournal.Replayed replayed)
@@ -169,26 +208,8 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         {
             if (change.IsFloat) _floats[change.Key] = change.Float;
             else _ints[change.Key] = change.Int;
-            _changedWhileUnread?.Add((change.Key, change.IsFloat));
         }
         return replayed.Changes;
-    }
-
-    /// <summary>
-    /// Main thread: takes in the rows of a file that could only be read late. A key set since the start keeps the value
-    /// it was set to, as a journal replayed over the file would have it.
-    /// </summary>
-    void TakeRowsReadAtLast()
-    {
-        var rows = Interlocked.Exchange(ref _readAtLast, null);
-        if (rows == null) return;
-        foreach (var row in rows)
-        {
-            if (_changedWhileUnread!.Contains((row.Key, row.IsFloat))) continue;
-            if (row.IsFloat) _floats[row.Key] = row.Float;
-            else _ints[row.Key] = row.Int;
-        }
-        _changedWhileUnread = null;
     }
 
     IEnumerable<ProfileChange> AllValues() =>
@@ -236,14 +257,12 @@ public sealed class ProfileStore : IDisposable, IProfileRows
 
     public int GetInt(string key)
     {
-        if (_readAtLast != null) TakeRowsReadAtLast();
         if (key == null) { Problem("read with a null key", ""); return 0; }
         return _ints.TryGetValue(key, out var v) ? v : 0;
     }
 
     public float GetFloat(string key)
     {
-        if (_readAtLast != null) TakeRowsReadAtLast();
         if (key == null) { Problem("read with a null key", ""); return 0f; }
         return _floats.TryGetValue(key, out var v) ? v : 0f;
     }
@@ -253,7 +272,6 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         if (!Acceptable(key)) return;
         if (_ints.TryGetValue(key, out int old) && old == value) return;
         _ints[key] = value;
-        _changedWhileUnread?.Add((key, false));
         _saver?.Save(new ProfileChange(key, false, value, 0f), _powerSafe.Contains(key));
     }
 
@@ -263,13 +281,11 @@ public sealed class ProfileStore : IDisposable, IProfileRows
         if (float.IsNaN(value)) { Problem("NaN is not a number that can be stored", key); return; }
         if (_floats.TryGetValue(key, out float old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value)) return;
         _floats[key] = value;
-        _changedWhileUnread?.Add((key, true));
         _saver?.Save(new ProfileChange(key, true, 0, value), _powerSafe.Contains(key));
     }
 
     bool Acceptable(string key)
     {
-        if (_readAtLast != null) TakeRowsReadAtLast();
         if (_disposed) { Problem("set after the profile was closed", key ?? ""); return false; }
         if (key == null) { Problem("set with a null key", ""); return false; }
         for (int i = 0; i < key.Length; i++)
@@ -297,7 +313,9 @@ public sealed class ProfileStore : IDisposable, IProfileRows
     /// </summary>
     public string KeepCopy(string label)
     {
+        if (ReadProblem != null) throw new IOException($"the profile {FilePath} cannot be read ({ReadProblem})");
         if (FilePath == null || _refused) throw new IOException("the profile is not saved to a file, so no copy of it can be kept");
+        if (SafeFile.IsOnReadOnlyFileSystem(FilePath)) throw new IOException($"the profile {FilePath} is on a read-only file system, so no copy of it can be kept beside it");
         if (!Flush(CloseWait)) throw new IOException($"the profile {FilePath} cannot be written now, so no complete copy of it can be kept");
         try { return ProfileFiles.CopyAside(FilePath, label); }
         catch (UnauthorizedAccessException e) { throw new IOException(e.Message, e); }

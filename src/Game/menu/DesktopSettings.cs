@@ -81,7 +81,8 @@ public sealed class DesktopSettings : Component
         Highlight(onscreen_imgs, Runtime.Profile.GetInt(ProfileKeys.onscreen_controls));
     }
 
-    static void Highlight(Image[] options, int chosen)
+    /// <summary>The chosen option green, the others white, as on the settings page; none green for a stored value outside the set.</summary>
+    internal static void Highlight(Image[] options, int chosen)
     {
         for (int i = 0; i < options.Length; i++) options[i].Color = i == chosen ? Chosen : NotChosen;
     }

@@ -125,6 +125,20 @@ public sealed class Rebinding
         _input.Rebind(slot.Action, old, replacement);
     }
 
+    /// <summary>
+    /// Two slots of different actions that work at once and hold the same control, as no swap on the page ever leaves
+    /// them; null when there are none. A map read from a file must pass this before it is used.
+    /// </summary>
+    public (ControlSlot First, ControlSlot Second)? SharedControl()
+    {
+        foreach (var action in _contexts.SelectMany(c => c).Distinct())
+            foreach (var slot in SlotsOf(action))
+                foreach (var other in SlotsAlongside(action))
+                    if (other.Action != action && ControlAt(other) is { } control && control.Equals(ControlAt(slot)))
+                        return (slot, other);
+        return null;
+    }
+
     /// <summary>Slots of the actions that work at the same time as this one: its own group and the group that works everywhere.</summary>
     IEnumerable<ControlSlot> SlotsAlongside(InputAction action)
     {

@@ -8,7 +8,8 @@ public sealed partial class mainmanu
     public void reset_settings()
     {
         if (!reset(ProfileGroup.Settings)) return;
-        resetControls();
+        // The reset took the controls file away; the game's own map goes back to the defaults with it.
+        new Rebinding(Runtime.Input, InputMap.Contexts).ResetTo(InputMap.Defaults());
         DesktopPreferences.Load(Runtime);
         firstRunVolume();
         showStoredSettings();
@@ -20,24 +21,11 @@ public sealed partial class mainmanu
         if (reset(ProfileGroup.Progress)) Runtime.Scenes.Load(SceneNames.mainmanu);
     }
 
-    void resetControls()
-    {
-        try
-        {
-            string? copy = ControlsFile.Reset(Runtime, "reset-" + ProfileReset.NameOf(ProfileGroup.Settings));
-            Runtime.Log.Info(copy == null ? "the controls are reset" : $"the controls are reset; as they were they are kept as {LogText.Clean(copy)}");
-        }
-        catch (IOException e)
-        {
-            Runtime.Log.Warning($"the controls are not reset: {e.Message}");
-        }
-    }
-
     bool reset(ProfileGroup group)
     {
         try
         {
-            Runtime.Log.Info(ProfileReset.Done(group, ProfileReset.Reset(Runtime.Profile, group)));
+            foreach (string line in ProfileReset.Reset(Runtime.Profile, Runtime.App.DataDirectory, group).Lines()) Runtime.Log.Info(line);
             return true;
         }
         catch (IOException e)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Tiberosk.Engine;
 
@@ -14,7 +13,31 @@ public static class ControlsFile
     public const string FileName = "controls.json";
     const int MaxBytes = 64 * 1024;
 
-    public static string PathIn(Runtime runtime) => Path.Combine(runtime.App.DataDirectory, FileName);
+    public static string PathIn(Runtime runtime) => PathIn(runtime.App.DataDirectory);
+
+    public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
+
+    /// <summary>
+    /// Keeps a dated copy of the controls file (synced), then removes it, so the next start has the default controls;
+    /// returns the copy, or null when there was no file. Throws <see cref="IOException"/> and changes nothing when no
+    /// copy can be kept or the file cannot be removed.
+    /// </summary>
+    public static string? KeepCopyAndRemove(string dataDirectory, string label)
+    {
+        string path = PathIn(dataDirectory);
+        if (!KeptCopy.Exists(path)) return null;
+        string copy = KeptCopy.Make(path, label);
+        try
+        {
+            File.Delete(path);
+            KeptCopy.SyncFolder(dataDirectory);
+            return copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"the controls file {LogText.Clean(path)} cannot be removed ({e.Message})", e);
+        }
+    }
 
     public static void Load(Runtime runtime, IEnumerable<InputAction> actions)
     {
@@ -23,7 +46,7 @@ public static class ControlsFile
         try
         {
             using var document = JsonDocument.Parse(SafeFile.ReadAll(path, MaxBytes));
-            problem = Apply(runtime.Input, actions, document.RootElement);
+            problem = Apply(runtime.Input, actions, InputMap.Contexts, document.RootElement);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -63,58 +86,15 @@ public static class ControlsFile
     }
 
     /// <summary>
-    /// The controls as installed, in the game and in the file, after the file as it was is kept as
-    /// <c>controls.json.&lt;label&gt;-YYYYMMDD-HHMMSS</c>; returns the copy's path, or null when there was no file.
-    /// Without a copy nothing changes: <see cref="IOException"/> says why.
+    /// Checks the whole document first and changes the map only if all of it fits, as the controls page could have left
+    /// it: no action named twice, no control in two actions that work at once. Returns what is wrong, or null.
     /// </summary>
-    public static string? Reset(Runtime runtime, string label)
-    {
-        string? copy = KeepCopy(runtime.App.DataDirectory, label);
-        new Rebinding(runtime.Input, InputMap.Contexts).ResetTo(InputMap.Defaults());
-        Save(runtime, InputMap.Listed);
-        return copy;
-    }
-
-    /// <summary>
-    /// Copies the controls file in <paramref name="dataDirectory"/> to <c>controls.json.&lt;label&gt;-YYYYMMDD-HHMMSS</c>
-    /// beside it, synced to the disk; returns the copy's path, or null when there is no file. <see cref="IOException"/> says why not.
-    /// </summary>
-    public static string? KeepCopy(string dataDirectory, string label)
-    {
-        string path = Path.Combine(dataDirectory, FileName);
-        byte[] bytes;
-        try
-        {
-            bytes = SafeFile.ReadAll(path, MaxBytes);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new IOException(e.Message, e);
-        }
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string copy = $"{path}.{label}-{stamp}";
-        for (int n = 2; Path.Exists(copy); n++) copy = $"{path}.{label}-{stamp}-{n}";
-        try
-        {
-            using var file = SafeFile.Open(copy, FileOpening.CreateNew);
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new IOException(e.Message, e);
-        }
-        return copy;
-    }
-
-    /// <summary>Checks the whole document first and changes the map only if all of it fits; returns what is wrong, or null.</summary>
-    static string? Apply(InputState input, IEnumerable<InputAction> actions, JsonElement root)
+    static string? Apply(InputState input, IEnumerable<InputAction> actions, IReadOnlyList<IReadOnlyList<InputAction>> contexts, JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in root.EnumerateObject())
+            if (!named.Add(property.Name)) return $"\"{LogText.Clean(property.Name)}\" is named twice";
         var replacements = new List<(InputAction Action, InputBinding Old, InputBinding New)>();
         foreach (var action in actions)
         {
@@ -131,7 +111,12 @@ public static class ControlsFile
             }
         }
         foreach (var (action, old, stored) in replacements) input.Rebind(action, old, stored);
-        return null;
+        var rebinding = new Rebinding(input, contexts);
+        if (rebinding.SharedControl() is not var (first, second)) return null;
+        string shared = ControlNames.Of(rebinding.ControlAt(first)!);
+        // Put back as it was: the defaults stay.
+        for (int i = replacements.Count - 1; i >= 0; i--) input.Rebind(replacements[i].Action, replacements[i].New, replacements[i].Old);
+        return $"{shared} is bound to both {ControlNames.Of(first.Action)} and {ControlNames.Of(second.Action)}, which work at the same time";
     }
 
     static string Text(InputBinding binding) => binding switch

@@ -30,6 +30,10 @@ public static class ProfileKeys
     public const string window_x = "window_x", window_y = "window_y", window_width = "window_width", window_height = "window_height";
     /// <summary>How far music and effects are turned down under the master volume: 0 full (the default), 1 silent.</summary>
     public const string music_cut = "music_cut", effects_cut = "effects_cut";
+    /// <summary>0 the steering assist on, 1 off.</summary>
+    public const string steer_assist = "steer_assist";
+    /// <summary>How quickly the wheel follows the steering: 0 normal, 1 slow, 2 fast.</summary>
+    public const string steer_speed = "steer_speed";
     /// <summary>The driving screen's wheel, pedals and buttons: 0 auto (out of sight while keys or a pad drive), 1 always, 2 never.</summary>
     public const string onscreen_controls = "onscreen_controls";
 
@@ -46,7 +50,8 @@ public static class ProfileKeys
     public static readonly IReadOnlyList<string> SettingsGroup =
     [
         slider, s, Graphics, CONTROL, accerlation, traffic, vib, visual, fps,
-        display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut, onscreen_controls,
+        display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut,
+        steer_assist, steer_speed, onscreen_controls,
     ];
 
     /// <summary>What the player has earned: coins, levels, vans, the fuel in the tank and the reward calendar.</summary>

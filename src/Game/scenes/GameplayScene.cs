@@ -14,6 +14,8 @@ public static class GameplayScene
     public static void Build(Scene scene, CityLayout city, VanParts van)
     {
         var controller = VanRig.Rig(van);
+        controller.Road = city.RoadDirections;
+        van.Root.AddComponent<SteeringChoices>().vehicle = controller;
         var canvas = scene.CreateObject("rcc_canvus");
         canvas.AddComponent<Canvas>();
         var parts = LevelParts.Make(scene, van, canvas);

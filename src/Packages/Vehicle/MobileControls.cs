@@ -5,7 +5,8 @@ namespace Tiberosk.Packages;
 
 /// <summary>
 /// The on-screen driving controls of the vehicle control canvas, feeding a vehicle controller. Four
-/// steering modes; throttle by pedal or slider. Keyboard and gamepad actions drive the same inputs.
+/// steering modes; throttle by pedal or slider. Keyboard and gamepad actions drive the same inputs, a stick
+/// through its dead zone and curve (<see cref="StickSteering"/>).
 /// </summary>
 /// <remarks>
 /// The scene creates the widgets and hands them over; this component shows the steering control of the
@@ -97,8 +98,9 @@ public sealed class MobileControls : Component
             Joystick => StickSteer(),
             _ => 0f,
         };
-        float keySteer = input.Value(SteerAction);
-        Steer = MathF.Abs(keySteer) > MathF.Abs(screenSteer) ? keySteer : screenSteer;
+        float actionSteer = input.Value(SteerAction);
+        if (input.IsFromStick(SteerAction)) actionSteer = StickSteering.Shape(actionSteer);
+        Steer = MathF.Abs(actionSteer) > MathF.Abs(screenSteer) ? actionSteer : screenSteer;
         ShowWheelTurn();
 
         if (Vehicle == null) return;

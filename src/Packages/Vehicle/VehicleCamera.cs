@@ -7,7 +7,9 @@ namespace Tiberosk.Packages;
 /// <remarks>
 /// Moves its own object after everything else has moved (late tick). The camera swings round the target
 /// rather than trailing its position, so it keeps its distance at any speed; the swing eases out
-/// exponentially on frame time, the same at any frame rate. Something solid and taller than the line of
+/// exponentially on frame time, the same at any frame rate. While the target drives forward round a bend the
+/// view leads its heading a little by the rate it turns, so it looks into the turn at the road ahead rather
+/// than trailing outside it. Something solid and taller than the line of
 /// sight between the target and the camera (a building, a wall, a car) pulls the camera in front of it at once;
 /// it eases back out when the way is clear. Where pulling in would bring it down onto the target (backed
 /// up against a wall), it climbs to look down over the target instead. Disabled, it leaves the camera where it is.
@@ -15,7 +17,13 @@ namespace Tiberosk.Packages;
 public sealed class VehicleCamera : Component
 {
     /// <summary>How quickly the view swings after the target's heading and the orbit angles (per second).</summary>
-    const float SwingSharpness = 4f;
+    const float SwingSharpness = 6f;
+    /// <summary>Seconds of the target's turning the view leads its heading by, and the most it leads, degrees.</summary>
+    const float LeadSeconds = 0.3f, MostLead = 15f;
+    /// <summary>How quickly the measured turn rate settles (per second): physics steps in whole ticks, frames need not.</summary>
+    const float TurnRateSharpness = 8f;
+    /// <summary>Forward speed, m/s, at which the full lead applies; standing or backing up, none.</summary>
+    const float LeadSpeed = 3f;
     /// <summary>Height above the target's origin that the camera looks at.</summary>
     const float LookHeight = 1.2f;
     /// <summary>How far in front of whatever blocks the view the camera stops, metres.</summary>
@@ -33,6 +41,8 @@ public sealed class VehicleCamera : Component
 
     readonly Func<Collider, Vector3, bool> _blocksSight;
     float _yaw, _pitch;
+    float _turnRate, _lastTargetYaw;
+    Vector3 _lastTargetPosition;
     float _reach = 1f;
     float _climb;
     bool _placed;
@@ -53,12 +63,13 @@ public sealed class VehicleCamera : Component
     {
         if (Target == null) return;
         var target = Target.Transform;
-        float yaw = target.Yaw + OrbitX * MathUtil.Deg2Rad;
+        float dt = Runtime.Time.DeltaTime;
+        float yaw = target.Yaw + (OrbitX + Lead(target, dt)) * MathUtil.Deg2Rad;
         float pitch = OrbitY * MathUtil.Deg2Rad;
         bool easing = _placed;
         if (_placed)
         {
-            float k = MathUtil.Damp(SwingSharpness, Runtime.Time.DeltaTime);
+            float k = MathUtil.Damp(SwingSharpness, dt);
             _yaw += MathUtil.WrapAngle(yaw - _yaw) * k;
             _pitch += (pitch - _pitch) * k;
         }
@@ -78,6 +89,25 @@ public sealed class VehicleCamera : Component
         Transform.Rotation = MathUtil.LookRotation(pivot - position);
         var camera = GetComponent<Camera>();
         if (camera != null) camera.SightTarget = pivot;
+    }
+
+    /// <summary>Degrees the view leads the target's heading by, into the turn it is driving round.</summary>
+    float Lead(Transform target, float dt)
+    {
+        float yaw = target.Yaw;
+        var position = target.Position;
+        float lead = 0f;
+        if (_placed && dt > 0f)
+        {
+            float rate = MathUtil.WrapAngle(yaw - _lastTargetYaw) / dt;
+            _turnRate += (rate - _turnRate) * MathUtil.Damp(TurnRateSharpness, dt);
+            float forwardSpeed = Vector3.Dot(position - _lastTargetPosition, Ground.Direction(target.Forward)) / dt;
+            lead = Math.Clamp(_turnRate * LeadSeconds * MathUtil.Rad2Deg, -MostLead, MostLead) * MathUtil.Clamp01(forwardSpeed / LeadSpeed);
+        }
+        else _turnRate = 0f;
+        _lastTargetYaw = yaw;
+        _lastTargetPosition = position;
+        return lead;
     }
 
     /// <summary>Where the camera sits, unobstructed, at a downward angle round the target.</summary>

@@ -20,7 +20,7 @@ public sealed class VehicleController : Component
     /// <summary>Axle distances from the body's origin when no wheels are wired (a 3.6 m wheelbase).</summary>
     const float DefaultFrontAxle = 1.8f, DefaultRearAxle = -1.8f;
     const float PhysicsWheelRadius = 0.36f;
-    const float FrontGrip = 1.0f, RearGrip = 1.05f;
+    const float FrontGrip = 1.2f, RearGrip = 1.25f;
     const float FrontStiffness = 8f, RearStiffness = 10f;
     /// <summary>Share of the rear grip left while the handbrake locks the rear wheels.</summary>
     const float HandbrakeGrip = 0.45f;
@@ -35,9 +35,15 @@ public sealed class VehicleController : Component
     /// <summary>Body damping up to this much is a free-rolling body's, and the tyre and air model stands in for it.</summary>
     const float FreeRollingDamping = 0.5f;
     /// <summary>Sideways acceleration (m/s²) full lock asks for at speed: a touch past the tyres' grip, so a hard turn runs wide instead of spinning.</summary>
-    const float FullLockCornering = 9f;
-    /// <summary>Steering wheel travel per second as a share of full lock, towards a turn and back to centre.</summary>
-    const float SteerRate = 2.8f, SteerReturnRate = 4.5f;
+    const float FullLockCornering = 12f;
+    /// <summary>
+    /// Steering wheel travel per second as a share of full lock, standing, towards a turn and back to centre.
+    /// Both slow with speed, halving by <see cref="SteerRateHalvingKmh"/>: a held key winds on lock briskly in
+    /// town and gently on the open road, where a little lock goes a long way.
+    /// </summary>
+    const float SteerRate = 4f, SteerReturnRate = 8f, SteerRateHalvingKmh = 45f;
+    /// <summary>The wheel never winds slower than this, nor returns slower than the other.</summary>
+    const float SlowestSteerRate = 0.7f, SlowestReturnRate = 2f;
 
     /// <summary>Body roll, degrees per m/s² of cornering, and the most it leans.</summary>
     const float RollPerAcceleration = 0.55f, MostRoll = 5f;
@@ -49,6 +55,7 @@ public sealed class VehicleController : Component
     readonly BodyDamage _damage = new();
     readonly PedalMapping _pedals = new();
     readonly Drivetrain _drivetrain = new(PhysicsWheelRadius);
+    readonly SteeringAssist _assist = new();
     WheelVisuals? _wheels;
     Rigidbody? _body;
     float _frontAxle = DefaultFrontAxle, _rearAxle = DefaultRearAxle;
@@ -73,6 +80,12 @@ public sealed class VehicleController : Component
     public bool BrakeBacksUp { get; set; } = true;
     /// <summary>-1 (left) to 1 (right).</summary>
     public float SteerInput { get; set; }
+    /// <summary>How quickly the wheel follows the steering input, as a share of its usual pace.</summary>
+    public float SteerSpeed { get; set; } = 1f;
+    /// <summary>Where the road runs, for the steering assist; without it there is no assist.</summary>
+    public IRoadDirection? Road { get; set; }
+    /// <summary>Whether the wheel is eased along the lane while the driver steers little (see <see cref="Road"/>).</summary>
+    public bool SteeringAssist { get; set; } = true;
     public bool HandbrakeInput { get; set; }
     /// <summary>Reverse gear: throttle drives backwards.</summary>
     public bool ReverseInput { get; set; }
@@ -136,9 +149,13 @@ public sealed class VehicleController : Component
         float lockDegrees = MathF.Min(
             MathUtil.Lerp(SteerAngle, HighSpeedSteerAngle, MathUtil.Clamp01(MathF.Abs(SpeedKmh) / MathF.Max(TopSpeed, 1f))),
             CorneringLock(forwardSpeed));
-        float wanted = Math.Clamp(SteerInput, -1f, 1f);
+        float driver = Math.Clamp(SteerInput, -1f, 1f);
+        float assist = SteeringAssist && Road != null
+            ? _assist.Steer(Road, driver, Transform.Position, forward, forwardSpeed, _body.AngularVelocity, _frontAxle - _rearAxle, lockDegrees, dt)
+            : 0f;
+        float wanted = Math.Clamp(driver + assist, -1f, 1f);
         bool returning = MathF.Abs(wanted) < MathF.Abs(_steer) || wanted * _steer < 0f;
-        _steer = MathUtil.MoveTowards(_steer, wanted, (returning ? SteerReturnRate : SteerRate) * dt);
+        _steer = MathUtil.MoveTowards(_steer, wanted, SteerRateAt(SpeedKmh, returning) * dt);
         FrontLeftWheelSteerAngle = _steer * lockDegrees;
 
         Lean(forward, right, dt);
@@ -172,6 +189,14 @@ public sealed class VehicleController : Component
     {
         // The contact normal points away from this body; the dent goes the other way, into it.
         _damage.Dent(DamageMeshes, collision.Point, -collision.Normal, collision.RelativeSpeed);
+    }
+
+    /// <summary>Share of full lock per second the wheel turns at this speed, towards a turn or back to centre.</summary>
+    float SteerRateAt(float kmh, bool returning)
+    {
+        float slowing = 1f / (1f + MathF.Abs(kmh) / SteerRateHalvingKmh);
+        float rate = returning ? MathF.Max(SteerReturnRate * slowing, SlowestReturnRate) : MathF.Max(SteerRate * slowing, SlowestSteerRate);
+        return rate * MathF.Max(SteerSpeed, 0.1f);
     }
 
     /// <summary>The wheel angle, in degrees, that turns the van as tightly as its tyres allow at this speed.</summary>

@@ -49,6 +49,50 @@ public sealed class LogTests : IDisposable
         Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
     }
 
+    [Fact]
+    public void A_roll_over_that_fails_says_so_once_writes_on_past_the_size_and_rolls_over_once_it_can()
+    {
+        string path = Path.Combine(_dir, "logs", "test.log");
+        Directory.CreateDirectory(path + ".1");
+        using (var log = new Log { EchoToConsole = false, FileLimitBytes = 300, KeptOldFiles = 2, RollOverRetry = TimeSpan.FromMilliseconds(200) })
+        {
+            log.OpenFile(path);
+            for (int i = 0; i < 20; i++) log.Info($"line {i:D2}");
+            Assert.Single(log.History, l => l.Message.Contains("cannot roll over"));
+            var lines = File.ReadAllLines(path);
+            Assert.Contains(lines, l => l.EndsWith("line 19"));
+            Assert.Contains(lines, l => l.Contains("cannot roll over"));
+
+            Directory.Delete(path + ".1");
+            Thread.Sleep(300);
+            log.Info("after");
+            log.Info("and on");
+        }
+        Assert.Contains(File.ReadAllLines(path + ".1"), l => l.EndsWith("line 19"));
+        Assert.Contains(File.ReadAllLines(path), l => l.EndsWith("and on"));
+    }
+
+    [FileSystemFact]
+    public void A_full_disk_loses_lines_says_so_once_and_writing_resumes_when_there_is_room_again()
+    {
+        using var disk = SmallFileSystem.Mount(256);
+        string path = Path.Combine(disk.Path, "test.log");
+        using var log = new Log { EchoToConsole = false };
+        log.OpenFile(path);
+        log.Info("before");
+        disk.Fill();
+        for (int i = 0; i < 50; i++) log.Info($"lost {i} " + new string('x', 200));
+        Assert.Single(log.History, l => l.Message.Contains("cannot be written"));
+
+        disk.Empty();
+        log.Info("after");
+        var lines = File.ReadAllLines(path);
+        Assert.EndsWith("before", lines[0]);
+        Assert.Contains("line(s) before this one are missing", lines[^2]);
+        Assert.EndsWith("after", lines[^1]);
+        Assert.All(lines, l => Assert.Matches(EntryStart, l));
+    }
+
     [Theory]
     [InlineData("gameplay", "gameplay")]
     [InlineData("a\nb\rc\td", "a\\nb\\rc\\td")]

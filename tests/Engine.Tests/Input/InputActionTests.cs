@@ -87,6 +87,23 @@ public class InputActionTests
         Assert.True(input.IsHeld(action));
     }
 
+    [Theory]
+    [InlineData(0f, false, 0.9f, true, 0.9f)]
+    [InlineData(0f, false, 0.1f, false, 0f)]
+    [InlineData(1f, false, 0.5f, false, 1f)]
+    [InlineData(0f, true, -0.6f, false, 0.3f)]
+    public void The_value_of_an_axis_says_whether_the_stick_gave_it(float keyD, bool script, float stick, bool fromStick, float value)
+    {
+        var engine = new EngineFixture();
+        var input = engine.Input;
+        var steer = input.BindAxis(new InputAction("steer"), Key.A, Key.D, GamepadAxis.LeftX);
+        input.SetKey(Key.D, keyD > 0f);
+        input.SetAxis(GamepadAxis.LeftX, stick);
+        if (script) input.HoldAction(steer, 0.3f);
+        engine.Step();
+        Assert.Equal((fromStick, value), (input.IsFromStick(steer), input.Value(steer)));
+    }
+
     public static TheoryData<string> UsesOfAnUnboundAction => ["read", "held", "captured", "looked up"];
 
     [Theory]

@@ -47,6 +47,54 @@ public sealed class DesktopOpenerTests : IDisposable
         Assert.DoesNotContain(inheritable.ToString(), lines[1..]);
     }
 
+    [Fact]
+    public void No_second_opener_starts_while_the_first_one_still_runs_nor_within_a_second()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string starts = Path.Combine(_dir, "starts"), release = Path.Combine(_dir, "release");
+        string script = Path.Combine(_dir, "xdg-open");
+        // A browser that stays: the opener returns only once it is let go.
+        File.WriteAllText(script, $"""
+            #!/bin/sh
+            echo started >> '{starts}'
+            while [ ! -e '{release}' ]; do sleep 0.05; done
+            """);
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        var runtime = new Runtime(new RuntimeOptions { Log = new Log { EchoToConsole = false } });
+        void Wait(double seconds)
+        {
+            for (int i = 0; i < seconds * 10; i++) runtime.Time.Advance(0.1f);
+        }
+        try
+        {
+            Environment.SetEnvironmentVariable("PATH", $"{_dir}:{path}");
+            Assert.True(runtime.App.OpenUrl("https://example.com/a"));
+            for (int i = 0; i < 1000; i++) Assert.False(runtime.App.OpenUrl("https://example.com/a"));
+            Wait(1.5);
+            Assert.False(runtime.App.OpenUrl("https://example.com/b"));
+
+            File.WriteAllText(release, "");
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            bool again = false;
+            while (!again && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(20);
+                again = runtime.App.OpenUrl("https://example.com/c");
+            }
+            Assert.True(again, "no opener started once the first one had ended");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            File.WriteAllText(release, "");
+        }
+        // The second opener writes its line in its own time.
+        var written = DateTime.UtcNow.AddSeconds(20);
+        while (File.ReadAllLines(starts).Length < 2 && DateTime.UtcNow < written) Thread.Sleep(20);
+        Assert.Equal(2, File.ReadAllLines(starts).Length);
+    }
+
     [DllImport("libc")]
     static extern int dup(int fd);
 

@@ -11,10 +11,10 @@ public sealed class ProfileDir : IDisposable
     public static Log QuietLog() => new() { EchoToConsole = false };
 
     /// <summary>Opens the store with a fresh log and hands both back.</summary>
-    public ProfileStore Open(out Log log)
+    public ProfileStore Open(out Log log, TimeSpan? readWait = null)
     {
         log = QuietLog();
-        return ProfileStore.Open(Path, log);
+        return ProfileStore.Open(Path, log, readWait: readWait);
     }
 
     public string[] Files() => Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order().ToArray()!;

@@ -489,67 +489,139 @@ public sealed class ProfileStoreTests : IDisposable
         public void Dispose() => undo();
     }
 
-    [Theory]
-    [InlineData(Unreadable.ExclusiveLock)]
-    [InlineData(Unreadable.NoReadPermission)]
-    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void AProfileThatCannotBeReadAtStartIsNeverWrittenOverAndIsMergedOnceItCanBeRead(Unreadable how)
+    /// <summary>A profile as a player leaves it: the figures the tests below must find again.</summary>
+    void SaveAPlayersProfile()
     {
-        using (var store = _dir.Open(out _))
+        using var store = _dir.Open(out _);
+        store.SetInt("coins", 12345);
+        store.SetFloat("fuel", 33.5f);
+        store.SetInt("levels", 4);
+        store.SetInt("Day_3", 2);
+        store.SetFloat("slider", 0.2f);
+        store.SetInt("s", 1);
+    }
+
+    /// <summary>What a session on an empty profile sets: the daily reward, a drive, the first-run volume rule.</summary>
+    static void PlayASession(ProfileStore store)
+    {
+        store.SetInt("coins", store.GetInt("coins") + 200);
+        store.SetFloat("fuel", 3.66f);
+        store.SetInt("Day_1", 2);
+        if (store.GetInt("s") < 1)
         {
-            store.SetInt("coins", 12345);
-            store.SetFloat("fuel", 37.16f);
-            store.SetInt("levels", 4);
+            store.SetFloat("slider", store.GetFloat("slider") + 1f);
+            store.SetInt("s", 1);
         }
+    }
+
+    void AssertThePlayersProfileIsIntact()
+    {
+        using var store = _dir.Open(out var log, TimeSpan.Zero);
+        Assert.Null(store.ReadProblem);
+        Assert.Equal((12345, 4, 2, 1), (store.GetInt("coins"), store.GetInt("levels"), store.GetInt("Day_3"), store.GetInt("s")));
+        Assert.Equal((33.5f, 0.2f), (store.GetFloat("fuel"), store.GetFloat("slider")));
+        Assert.Equal(0, store.GetInt("Day_1"));
+    }
+
+    [Theory]
+    [InlineData(Unreadable.ExclusiveLock, false)]
+    [InlineData(Unreadable.ExclusiveLock, true)]
+    [InlineData(Unreadable.NoReadPermission, false)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AProfileThatCannotBeReadAtStartIsNeverTheBaseOfAWrite(Unreadable how, bool releasedDuringTheSession)
+    {
+        SaveAPlayersProfile();
         var blocker = MakeUnreadable(how);
         if (blocker == null) return;
-        var store2 = _dir.Open(out var log);
+        string journal = _dir.Db + "-changes";
         try
         {
-            store2.RetryInterval = TimeSpan.FromMilliseconds(20);
-            Assert.Equal(0, store2.GetInt("coins"));
-            Assert.True(store2.SavingFails);
-            Assert.False(store2.IsPersistent);
+            using var store = _dir.Open(out var log, TimeSpan.Zero);
+            store.RetryInterval = TimeSpan.FromMilliseconds(20);
+            Assert.NotNull(store.ReadProblem);
+            Assert.Equal(0, store.GetInt("coins"));
+            Assert.True(store.SavingFails);
             Assert.Contains("cannot be read", Assert.Single(log.History).Message);
 
-            // The session plays on: what it sets is its own, what it does not set must come back from the file.
-            store2.SetFloat("fuel", 3.66f);
-            store2.SetInt("fresh", 7);
-            Assert.False(store2.Flush(TimeSpan.FromMilliseconds(300)));
+            PlayASession(store);
+            Assert.Equal(200, store.GetInt("coins"));
+            // Nothing of the session reaches the disk, so a kill now leaves nothing to replay either.
+            Assert.False(File.Exists(journal));
+            if (releasedDuringTheSession)
+            {
+                blocker.Dispose();
+                Thread.Sleep(200);
+            }
+            Assert.Throws<IOException>(() => store.KeepCopy("reset-progress"));
         }
         finally
         {
             blocker.Dispose();
         }
-        Assert.True(store2.Flush(TimeSpan.FromSeconds(20)), "the profile was never read again");
-        Assert.Equal(12345, store2.GetInt("coins"));
-        Assert.Equal(4, store2.GetInt("levels"));
-        Assert.Equal(3.66f, store2.GetFloat("fuel"));
-        Assert.Equal(7, store2.GetInt("fresh"));
-        Assert.False(store2.SavingFails);
-        store2.SetInt("coins", 12346);
-        store2.Dispose();
-
-        var rows = ProfileDir.Rows(_dir.Db);
-        Assert.Contains(("int", "coins", (object)12346L), rows);
-        Assert.Contains(("int", "levels", (object)4L), rows);
-        Assert.Contains(("float", "fuel", (object)(double)3.66f), rows);
-        Assert.Contains(("int", "fresh", (object)7L), rows);
+        Assert.False(File.Exists(journal));
+        AssertThePlayersProfileIsIntact();
     }
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void ChangesMadeWhileTheProfileCouldNotBeReadAreKeptAndMergedOnTheNextStart()
+    public async Task AFileHeldForAMomentIsWaitedFor()
     {
-        using (var store = _dir.Open(out _)) store.SetInt("coins", 12345);
-        using (MakeUnreadable(Unreadable.ExclusiveLock))
+        SaveAPlayersProfile();
+        var blocker = MakeUnreadable(Unreadable.ExclusiveLock)!;
+        var release = Task.Delay(700).ContinueWith(_ => blocker.Dispose());
+        using var store = _dir.Open(out _, TimeSpan.FromSeconds(10));
+        await release;
+        Assert.Null(store.ReadProblem);
+        Assert.Equal(12345, store.GetInt("coins"));
+        Assert.True(store.IsPersistent);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ReadingAgainBringsTheFileBackAndDropsWhatWasSetWithoutIt()
+    {
+        SaveAPlayersProfile();
+        var blocker = MakeUnreadable(Unreadable.ExclusiveLock)!;
+        var store = _dir.Open(out var log, TimeSpan.Zero);
+        try
         {
-            // Closed while the file is still locked: only the journal has the change.
-            using var store = _dir.Open(out _);
-            store.SetInt("fresh", 7);
+            store.SetInt("window_x", 40);
+            Assert.False(store.TryReadAgain());
+            Assert.NotNull(store.ReadProblem);
+            blocker.Dispose();
+            Assert.True(store.TryReadAgain());
+            Assert.Null(store.ReadProblem);
+            Assert.Equal((12345, 0), (store.GetInt("coins"), store.GetInt("window_x")));
+            Assert.True(store.IsPersistent);
+            PlayASession(store);
+        }
+        finally
+        {
+            blocker.Dispose();
+            store.Dispose();
         }
         using var reopened = _dir.Open(out _);
-        Assert.Equal((12345, 7), (reopened.GetInt("coins"), reopened.GetInt("fresh")));
+        Assert.Equal((12545, 4, 2), (reopened.GetInt("coins"), reopened.GetInt("levels"), reopened.GetInt("Day_1")));
+        Assert.Equal((3.66f, 0.2f), (reopened.GetFloat("fuel"), reopened.GetFloat("slider")));
+    }
+
+    [Fact]
+    public void A_link_at_the_profile_is_read_through_never_written_through_and_said_as_such()
+    {
+        string real = System.IO.Path.Combine(_dir.Path, "elsewhere.db");
+        using (var store = _dir.Open(out _)) store.SetInt("coins", 12345);
+        File.Move(_dir.Db, real);
+        File.CreateSymbolicLink(_dir.Db, real);
+
+        using (var store = _dir.Open(out var log))
+        {
+            Assert.Equal(12345, store.GetInt("coins"));
+            Assert.True(store.SavingFails);
+            store.SetInt("coins", 1);
+            Assert.Contains("is a symbolic link", Assert.Single(log.History).Message);
+        }
+        Assert.Contains(("int", "coins", (object)12345L), ProfileDir.Rows(real));
+        Assert.DoesNotContain(_dir.Files(), f => f.EndsWith("-changes"));
     }
 
     // ---- failures while running ----

@@ -57,6 +57,15 @@ public sealed class LaunchTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(_dir));
     }
 
+    [Fact]
+    public void A_data_directory_that_is_a_device_or_a_file_is_refused_as_not_a_directory()
+    {
+        string file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "");
+        foreach (string path in new[] { "/dev/null", file })
+            Assert.Equal($"option --data-dir cannot use '{path}': it is not a directory", LaunchChecks.Refusal(new LaunchOptions { DataDir = path }));
+    }
+
     public static TheoryData<OddFile> OddScreenshotTargets() => new(Enum.GetValues<OddFile>());
 
     [Theory]

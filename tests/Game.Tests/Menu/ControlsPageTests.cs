@@ -126,6 +126,44 @@ public sealed class ControlsPageTests
     }
 
     [Fact]
+    public void The_default_controls_share_no_control_between_actions_that_work_at_once() =>
+        Assert.Null(new Rebinding(InputMap.Defaults(), InputMap.Contexts).SharedControl());
+
+    [Theory]
+    [InlineData("pause", "key W", "W is bound to both")]
+    [InlineData("throttle", "key S", "S is bound to both")]
+    [InlineData("horn", "key Escape", "is bound to both")]
+    [InlineData("horn", null, "\"horn\" is named twice")]
+    public void A_controls_file_the_controls_page_could_not_have_left_is_not_used(string action, string? first, string said)
+    {
+        var saved = GameHarness.OnDisk();
+        ControlsFile.Save(saved.Runtime, InputMap.Listed);
+        string path = Path.Combine(saved.DataDirectory, ControlsFile.FileName);
+        var document = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        string content;
+        if (first == null)
+        {
+            // The same action twice: a reader would take one of them and drop the other without a word.
+            string horn = document["horn"]!.ToJsonString();
+            content = document.ToJsonString().TrimEnd('}') + $", \"horn\": {horn}}}";
+        }
+        else
+        {
+            document[action]![0] = first;
+            content = document.ToJsonString();
+        }
+        File.WriteAllText(path, content);
+
+        var game = saved.Relaunch().Boot(SceneNames.mainmanu);
+
+        Assert.Equal(new KeyBinding(Key.P), Bindings(game, InputMap.pause).OfType<KeyBinding>().Last());
+        Assert.Equal(new KeyBinding(Key.W), Bindings(game, InputMap.throttle)[0]);
+        Assert.Equal(new KeyBinding(Key.H), Bindings(game, InputMap.horn)[0]);
+        var line = Assert.Single(game.Log.History, l => l.Level == LogLevel.Warning && l.Message.Contains(ControlsFile.FileName));
+        Assert.Contains(said, line.Message);
+    }
+
+    [Fact]
     public void The_triggers_drive_throttle_and_reverse_as_far_as_they_are_pressed()
     {
         var game = new GameHarness().Boot(SceneNames.gameplay, level: 1);

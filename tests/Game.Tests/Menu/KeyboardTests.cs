@@ -31,6 +31,12 @@ public sealed class KeyboardTests
         Assert.Equal(1, rig.Profile.GetInt(ProfileKeys.traffic));
         Press(rig, "volume_down");
         Assert.Equal(0.9f, rig.Profile.GetFloat(ProfileKeys.slider), 3);
+        Press(rig, "driving_button");
+        Press(rig, "steer_assist_off_img");
+        Press(rig, "steer_fast_img");
+        Assert.Equal((1, 2), (rig.Profile.GetInt(ProfileKeys.steer_assist), rig.Profile.GetInt(ProfileKeys.steer_speed)));
+        Key(rig, UiActions.Back);
+        Assert.True(m.setting_panel.ActiveSelf);
         Key(rig, UiActions.Back, 1.2f);
         Assert.True(m.mainmanu_panel.ActiveSelf);
 

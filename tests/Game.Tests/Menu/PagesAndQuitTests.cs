@@ -9,11 +9,25 @@ public sealed class PagesAndQuitTests
     {
         var rig = new MenuRig();
         rig.Click("rate_button");
+        rig.Game.Seconds(1);
         rig.Click("privacy_button");
         Assert.Equal(
             ["https://play.google.com/store/apps/details?id=com.belmirox.tiberosk", MenuScene.PrivacyPolicyUrl],
             rig.Opened.Select(u => u.AbsoluteUri));
         Assert.Equal(0, rig.Pulses);
+    }
+
+    [Fact]
+    public void A_storm_of_presses_starts_one_opener_a_second()
+    {
+        var rig = new MenuRig();
+        var rate = rig.Game.Button("rate_button").Target!;
+        var privacy = rig.Game.Button("privacy_button").Target!;
+        for (int i = 0; i < 100; i++) rig.Game.Click(i % 2 == 0 ? rate : privacy);
+        // A hundred clicks of three frames each: about five seconds.
+        Assert.InRange(rig.Opened.Count, 5, 6);
+        for (int i = 0; i < 1000; i++) rig.Menu.RateUs();
+        Assert.InRange(rig.Opened.Count, 5, 7);
     }
 
     [Theory]

@@ -118,7 +118,7 @@ public sealed class ResetTests
         rig.Click(rig.Game.Find("reset_progress_panel"), "reset_button");
         rig.Game.Frames(2);
         Assert.Equal(4321, rig.Profile.GetInt(ProfileKeys.coins));
-        Assert.Contains(rig.Game.Log.History, l => l.Level == LogLevel.Warning && l.Message.StartsWith("the progress are not reset"));
+        Assert.Contains(rig.Game.Log.History, l => l.Level == LogLevel.Warning && l.Message.StartsWith("the progress is not reset"));
     }
 
     [Fact]

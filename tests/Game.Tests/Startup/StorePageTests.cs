@@ -28,6 +28,9 @@ public sealed class StorePageTests
         check.store_host = remote.store_host = "play.google.com";
 
         check.updategame();
+        // Openers start at most one a second.
+        var loop = new FrameLoop(runtime, new HeadlessBackend(1f / 60f));
+        for (int i = 0; i < 61; i++) loop.RunFrame();
         remote.updateGame();
 
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.belmirox.tiberosk", "https://play.google.com/store/apps/details?id=com.example.running"], opened);

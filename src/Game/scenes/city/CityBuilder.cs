@@ -26,6 +26,7 @@ public static class CityBuilder
         return new CityLayout
         {
             Roads = model.Lanes,
+            RoadDirections = new RoadDirections(model.Roads),
             StartMarkers = markers,
             Levels = levels,
             Sun = sun,

@@ -8,6 +8,8 @@ public sealed record CityLayout
 {
     /// <summary>Lanes for the traffic spawner.</summary>
     public required RoadNetwork Roads { get; init; }
+    /// <summary>Where the roads run, for the van's steering assist.</summary>
+    public required IRoadDirection RoadDirections { get; init; }
     /// <summary>Start markers s1 … s6 (index 0 is s1): the van's starting pose per level.</summary>
     public required GameObject[] StartMarkers { get; init; }
     /// <summary>Level objects level1 … level6 (index 0 is level1), inactive; each holds its start-area decoration.</summary>

@@ -66,7 +66,7 @@ public static class SettingsPanel
         m.sound_slider = sound;
 
         // The desktop's own pages, stacked in the card's top right corner beside the short rows: how the window
-        // shows and sounds, and the controls.
+        // shows and sounds, the controls, and how the van steers.
         var pages = card.CreateChild("pages").AddComponent<ColumnLayout>();
         pages.ShrinkToFit = true;
         pages.Spacing = 12;
@@ -74,6 +74,7 @@ public static class SettingsPanel
         var displayPage = DisplaySoundPage.Build(m, canvas, panel);
         PageButton(pages.GameObject, "display_sound_button", "DISPLAY & SOUND", panel, displayPage);
         PageButton(pages.GameObject, "controls_button", "CONTROLS", panel, ControlsPanel.Build(canvas, panel));
+        PageButton(pages.GameObject, "driving_button", "DRIVING", panel, DrivingPage.Build(canvas, panel));
 
         // The consent question again, so the player can change the answer given on the first run.
         Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
@@ -130,7 +131,7 @@ public static class SettingsPanel
     }
 
     /// <summary>A small muted line of explanation beside a setting.</summary>
-    static GameObject Note(GameObject parent, string name, string text, Vector2 anchor, float width)
+    internal static GameObject Note(GameObject parent, string name, string text, Vector2 anchor, float width)
     {
         var note = Label(parent, name, text, 16f, TextAlign.Left);
         note.Place(anchor, Vector2.Zero, new Vector2(width, 48));

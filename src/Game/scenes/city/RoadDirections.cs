@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tiberosk.Packages;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// The city's lanes as the steering assist asks for them: on a road, its nearest lane the van's way; in a
+/// junction's box, that of the arm the van is heading out on. None in the station's turning loop or off the roads.
+/// </summary>
+sealed class RoadDirections : IRoadDirection
+{
+    /// <summary>How far the turning loop reaches past its node, towards its road.</summary>
+    const float LoopReach = CityPlan.LoopOuterRadius - CityPlan.LoopLaneRadius;
+
+    readonly RoadGraph _roads;
+
+    public RoadDirections(RoadGraph roads) => _roads = roads;
+
+    public bool TryLane(Vector3 position, Vector3 forward, out Vector3 direction, out float rightOffset)
+    {
+        var at = new Vector2(position.X, position.Z);
+        var facing = new Vector2(forward.X, forward.Z);
+        var segment = SegmentAt(at) ?? ArmAhead(at, facing);
+        direction = Vector3.Zero;
+        rightOffset = 0f;
+        if (segment == null) return false;
+
+        var way = segment.Direction * MathF.Sign(Vector2.Dot(facing, segment.Direction));
+        if (way == Vector2.Zero) return false;
+        // Lanes run right of the centre line; the nearest one of them is the van's.
+        float right = Vector2.Dot(at - segment.A.Position, RoadGraph.RightOf(way));
+        int lane = Math.Clamp((int)MathF.Floor(right / CityPlan.LaneWidth), 0, segment.LanesPerDirection - 1);
+        direction = new Vector3(way.X, 0f, way.Y);
+        rightOffset = RoadLanes.Offset(lane) - right;
+        return true;
+    }
+
+    /// <summary>The road whose stretch between its junctions holds the point.</summary>
+    RoadSegment? SegmentAt(Vector2 at)
+    {
+        foreach (var segment in _roads.Segments)
+        {
+            var d = segment.Direction;
+            var offset = at - segment.A.Position;
+            float along = Vector2.Dot(offset, d), length = Vector2.Distance(segment.A.Position, segment.B.Position);
+            if (along < Reach(segment.A, d) || along > length - Reach(segment.B, -d)) continue;
+            if (MathF.Abs(Vector2.Dot(offset, RoadGraph.RightOf(d))) <= segment.HalfWidth) return segment;
+        }
+        return null;
+    }
+
+    static float Reach(RoadNode node, Vector2 direction) => node.TurningLoop ? LoopReach : node.Edge(direction);
+
+    /// <summary>In a junction's box, the arm that leaves it closest to the way the van faces.</summary>
+    RoadSegment? ArmAhead(Vector2 at, Vector2 facing)
+    {
+        foreach (var node in _roads.Nodes)
+        {
+            if (node.TurningLoop || MathF.Abs(at.X - node.Position.X) > node.HalfX || MathF.Abs(at.Y - node.Position.Y) > node.HalfZ) continue;
+            RoadSegment? best = null;
+            float closest = float.MinValue;
+            foreach (var arm in node.Arms)
+            {
+                float along = Vector2.Dot(Vector2.Normalize(arm.Other(node).Position - node.Position), facing);
+                if (along > closest) (best, closest) = (arm, along);
+            }
+            return best;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,35 @@
+using Tiberosk.Engine;
+using static Tiberosk.Engine.Widgets;
+using static Tiberosk.Game.MenuKit;
+using static Tiberosk.Game.SettingsPanel;
+
+namespace Tiberosk.Game;
+
+/// <summary>The settings' driving page: the steering assist and the steering speed, in the settings' rows of option pills.</summary>
+public static class DrivingPage
+{
+    /// <summary>Builds the page hidden, beside the settings panel it is opened from.</summary>
+    public static GameObject Build(GameObject canvas, GameObject settings)
+    {
+        var panel = Veil(canvas, "driving_panel", 0.35f);
+        var (_, left, _) = Page(panel, "DRIVING", () => SwapPanels(panel, settings));
+        var page = panel.AddComponent<DrivingSettings>();
+
+        var assist = Choice(left, "steer_assist", "STEERING ASSIST");
+        page.steer_assist_on_img = Pill(assist, "steer_assist_on_img", "ON", page.steer_assist_on);
+        page.steer_assist_off_img = Pill(assist, "steer_assist_off_img", "OFF", page.steer_assist_off);
+        Note(assist, "steer_assist_note", "While you steer little it eases the van along its lane; it never steers against you", Middle, 600f);
+
+        var speed = Choice(left, "steer_speed", "STEERING SPEED");
+        page.steer_speed_imgs =
+        [
+            Pill(speed, "steer_slow_img", "SLOW", page.steer_slow),
+            Pill(speed, "steer_normal_img", "NORMAL", page.steer_normal),
+            Pill(speed, "steer_fast_img", "FAST", page.steer_fast),
+        ];
+        Note(speed, "steer_speed_note", "How quickly the wheel follows the keys and the stick", Middle, 360f);
+
+        panel.SetActive(false);
+        return panel;
+    }
+}

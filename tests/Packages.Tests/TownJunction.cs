@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Packages.Tests;
+
+/// <summary>
+/// A crossroads of two town streets, one 3.6 m lane each way and square kerb corners, and a van coming up
+/// the south arm in its lane, driven through the keys as a player does: W on and off round a speed, D or A
+/// held once for the turn and let go when the van looks round, a quarter of a second late.
+/// </summary>
+sealed class TownJunction
+{
+    public const float Lane = 3.6f;
+    /// <summary>Where a player lets go of the key: when the van has turned this far, then a reaction's time later.</summary>
+    public const float ReactionSeconds = 0.25f;
+    const float TyreHalfWidth = 0.13f, TyreHalfLength = 0.3f;
+
+    readonly TestWorld _world;
+    readonly Van _van;
+    readonly InputState _input;
+
+    /// <summary>The outcome of one turn: whether a tyre touched a kerb, and where the van ended up in the new road's lane.</summary>
+    public readonly record struct Turn(bool KerbTouched, float LaneOffset, float HeadingError, float LeastKerbRoom)
+    {
+        /// <summary>Its whole width inside the lane (0.7 m to spare each side of a 2.2 m van) and straight along it.</summary>
+        public bool InLane => !KerbTouched && MathF.Abs(LaneOffset) <= 0.7f && MathF.Abs(HeadingError) <= 5f;
+    }
+
+    /// <summary>The four arms' lanes, right-hand traffic; none inside the junction's box.</summary>
+    sealed class Lanes : IRoadDirection
+    {
+        public bool TryLane(Vector3 position, Vector3 forward, out Vector3 direction, out float rightOffset)
+        {
+            bool onZStreet = MathF.Abs(position.X) <= Lane && MathF.Abs(position.Z) > Lane;
+            bool onXStreet = MathF.Abs(position.Z) <= Lane && MathF.Abs(position.X) > Lane;
+            // Inside the box, the arm the van is heading for.
+            if (!onZStreet && !onXStreet) (onZStreet, onXStreet) = (MathF.Abs(forward.Z) >= MathF.Abs(forward.X), MathF.Abs(forward.Z) < MathF.Abs(forward.X));
+            direction = onZStreet ? new Vector3(0f, 0f, MathF.Sign(forward.Z)) : new Vector3(MathF.Sign(forward.X), 0f, 0f);
+            var right = new Vector3(direction.Z, 0f, -direction.X);
+            // The lane's middle is half a lane right of the centre line.
+            rightOffset = Lane / 2f - Vector3.Dot(position, right);
+            return (onZStreet || onXStreet) && direction != Vector3.Zero;
+        }
+    }
+
+    public TownJunction(Action<VehicleController>? setUp = null)
+    {
+        Van van = null!;
+        MobileControls controls = null!;
+        _world = TestWorld.Build(scene =>
+        {
+            van = new Van(scene, new Vector3(Lane / 2f, 0f, -70f));
+            controls = scene.CreateObject("Controls").AddComponent<MobileControls>();
+            controls.Vehicle = van.Controller;
+        });
+        _van = van;
+        _input = _world.Runtime.Input;
+        _input.BindAxis(controls.SteerAction, Key.A, Key.D);
+        _input.Bind(controls.ThrottleAction, Key.W);
+        foreach (var action in new[] { controls.BrakeAction, controls.ReverseAction, controls.HandbrakeAction }) _input.Bind(action);
+        van.Controller.EngineRunning = true;
+        van.Controller.Road = new Lanes();
+        setUp?.Invoke(van.Controller);
+    }
+
+    public VehicleController Controller => _van.Controller;
+
+
+    /// <summary>
+    /// Comes up to the junction at a speed, holds the turn key from where the van's middle passes
+    /// <paramref name="pressAt"/> metres past the junction's centre line, lets go once it has turned
+    /// <paramref name="releaseDegrees"/> (plus the reaction), and drives on 45 m down the new road.
+    /// </summary>
+    public Turn Drive(bool left, float kmh, float pressAt, float releaseDegrees = 75f)
+    {
+        var key = left ? Key.A : Key.D;
+        float side = left ? -1f : 1f;
+        float least = float.MaxValue;
+        bool touched = false;
+        // Up to speed on the approach; the turn starts wherever the player chooses.
+        float? pressed = null, letGo = null;
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            HoldSpeed(kmh);
+            var at = _van.Position;
+            float turned = _van.Yaw * MathUtil.Rad2Deg * side;
+            float t = frame * TestWorld.FrameSeconds;
+            if (pressed == null && at.Z >= pressAt) { pressed = t; _input.SetKey(key, true); }
+            if (pressed != null && letGo == null && turned >= releaseDegrees) letGo = t + ReactionSeconds;
+            if (letGo is float release && t >= release) _input.SetKey(key, false);
+            float room = KerbRoom();
+            least = MathF.Min(least, room);
+            touched |= room < 0f;
+            if (at.X * side >= 45f || at.Z > 40f) break;
+            _world.Frames(1);
+        }
+        _input.SetKey(key, false);
+        // Right-hand traffic: turning left the lane is north of the new road's centre line, turning right south.
+        float laneZ = side < 0f ? Lane / 2f : -Lane / 2f;
+        float heading = MathUtil.WrapAngle(_van.Yaw - side * MathF.PI / 2f) * MathUtil.Rad2Deg;
+        return new Turn(touched, _van.Position.Z - laneZ, heading, least);
+    }
+
+    void HoldSpeed(float kmh) => _input.SetKey(Key.W, Controller.SpeedKmh < kmh);
+
+    /// <summary>How far the tyres are from the nearest pavement, negative once one is on it: pavement is wherever neither street runs.</summary>
+    float KerbRoom()
+    {
+        float least = float.MaxValue;
+        var forward = new Vector3(MathF.Sin(_van.Yaw), 0f, MathF.Cos(_van.Yaw));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        foreach (var wheel in new[] { Controller.FrontLeftWheel!, Controller.FrontRightWheel!, Controller.RearLeftWheel!, Controller.RearRightWheel! })
+        {
+            var t = wheel.Transform;
+            foreach (float a in new[] { -1f, 1f })
+                foreach (float b in new[] { -1f, 1f })
+                {
+                    var p = t.Position + forward * (a * TyreHalfLength) + right * (b * TyreHalfWidth);
+                    // Inside a street the room is to its nearer kerb; the two streets together are the road.
+                    float room = MathF.Max(Lane - MathF.Abs(p.X), Lane - MathF.Abs(p.Z));
+                    least = MathF.Min(least, room);
+                }
+        }
+        return least;
+    }
+}
