@@ -48,6 +48,14 @@ public abstract class Collider : Component
         set { _friction = value; if (Fixture != null) Fixture.Friction = value; }
     }
 
+    /// <summary>
+    /// Asked as a contact with this collider begins, with the other side's collider and the speed the two close
+    /// at along the contact normal: true lets the other through unpushed, as what this collider stands for gives
+    /// way. The contact is still reported, and whoever hears of it takes this collider out of the way before the
+    /// next step. Unset, or false, the contact collides as any other.
+    /// </summary>
+    public Func<Collider, float, bool>? GivesWayTo { get; set; }
+
     public float Restitution
     {
         get => _restitution;

@@ -1,7 +1,10 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using APose = nkast.Aether.Physics2D.Common.Transform;
+using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 
 namespace Tiberosk.Engine;
 
@@ -35,6 +38,11 @@ public sealed class PhysicsWorld
     Func<Collider, Vector3, bool>? _rayAccepts;
     Vector3 _rayFrom, _rayTo;
     RaycastHit? _rayHit;
+    readonly QueryReportFixtureDelegate _reportOverlap;
+    Func<Collider, bool>? _overlapAccepts;
+    PolygonShape? _overlapShape;
+    APose _overlapPose;
+    Collider? _overlapFound;
 
     readonly record struct Notice(Collider A, Collider B, bool Trigger, bool Began, Vector3 Point, Vector3 Normal, float RelativeSpeed);
 
@@ -49,6 +57,7 @@ public sealed class PhysicsWorld
         _world.ContactManager.BeginContact = OnBegin;
         _world.ContactManager.EndContact = OnEnd;
         _reportRayHit = ReportRayHit;
+        _reportOverlap = ReportOverlap;
     }
 
     public int BodyCount => _bodies.Count;
@@ -126,6 +135,32 @@ public sealed class PhysicsWorld
         if (!_rayAccepts!(c, at)) return -1f;
         _rayHit = new RaycastHit(c, at, new Vector3(normal.X, 0f, normal.Y), Vector3.Distance(_rayFrom, at));
         return fraction;
+    }
+
+    /// <summary>
+    /// The first collider of those the filter accepts whose shape overlaps a box on the ground plane: its centre,
+    /// its full size across (X) and along (Z) and its yaw. Triggers count as well; leave them out in the filter.
+    /// </summary>
+    public Collider? OverlapBox(Vector3 center, System.Numerics.Vector2 size, float yaw, Func<Collider, bool> accepts)
+    {
+        var half = new AVec(MathF.Max(size.X, 0.02f) / 2f, MathF.Max(size.Y, 0.02f) / 2f);
+        var shape = new PolygonShape(PolygonTools.CreateRectangle(half.X, half.Y), 1f);
+        var pose = new APose(new AVec(center.X, center.Z), -yaw);
+        shape.ComputeAABB(out var box, ref pose, 0);
+        (_overlapAccepts, _overlapShape, _overlapPose, _overlapFound) = (accepts, shape, pose, null);
+        _world.QueryAABB(_reportOverlap, ref box);
+        var found = _overlapFound;
+        (_overlapAccepts, _overlapShape, _overlapFound) = (null, null, null);
+        return found;
+    }
+
+    bool ReportOverlap(Fixture fixture)
+    {
+        if (fixture.Tag is not Collider c || !_overlapAccepts!(c)) return true;
+        var other = fixture.Body.GetTransform();
+        if (!nkast.Aether.Physics2D.Collision.Collision.TestOverlap(_overlapShape!, 0, fixture.Shape, 0, ref _overlapPose, ref other)) return true;
+        _overlapFound = c;
+        return false;
     }
 
     void ReleaseParted()
@@ -349,7 +384,8 @@ public sealed class PhysicsWorld
         var notice = new Notice(a, b, trigger, began, point, normal, relative);
         if (!trigger && !began) _parting.Add((notice, StepCount + (int)MathF.Ceiling(RejoinSeconds / _runtime.Time.FixedDeltaTime)));
         else _notices.Add(notice);
-        return true;
+        // Not solved in this step: the side that gives way is gone before the next.
+        return trigger || !began || !(a.GivesWayTo?.Invoke(b, relative) == true || b.GivesWayTo?.Invoke(a, relative) == true);
     }
 
     void Deliver()

@@ -14,8 +14,10 @@ public static class GameplayScene
     public static void Build(Scene scene, CityLayout city, VanParts van)
     {
         var controller = VanRig.Rig(van);
+        KerbRide.Fit(van);
         controller.Road = city.RoadDirections;
         van.Root.AddComponent<SteeringChoices>().vehicle = controller;
+        van.Root.AddComponent<VanOnRoute>().routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
         var canvas = scene.CreateObject("rcc_canvus");
         canvas.AddComponent<Canvas>();
         var parts = LevelParts.Make(scene, van, canvas);
@@ -39,14 +41,15 @@ public static class GameplayScene
         // Drawn in this order, each over the ones before. The ad-loading veil goes over the panels whose
         // ad breaks it serves, which are made before it; the route's panels and the minimap come after it.
         TopBar.Build(hud, parts);
-        var recovery = RecoverControls.Build(hud, parts, city);
+        var recovery = RecoverControls.Build(hud, parts);
         DrivingControls.Build(hud, parts, controller);
         CockpitButtons.Build(hud, parts);
         OnScreenHiding.Build(hud);
         Dashboard.Build(hud, parts, controller);
         FuelGauge.Build(hud, parts);
         RepairControls.Build(hud, parts);
-        TurnHintPanel.Build(hud, city);
+        TurnHintPanel.Build(hud);
+        var boardingLine = GuidanceNotices.Build(hud);
         hud.driving.SetActive(false);
         RoadPanels.Build(hud, parts);
         EngineStartPanel.Build(hud, parts, controller);
@@ -60,7 +63,10 @@ public static class GameplayScene
         aboard.SetActive(false);
         g.inpessenger = aboard;
         var world = new WorldMaterials();
-        Boarding.Stops(city.Levels, Boarding.Seat(aboard, world), world);
+        var timetable = Boarding.Seat(aboard, world);
+        Boarding.Stops(city.Levels, timetable, world);
+        boardingLine.inpessenger = aboard;
+        boardingLine.seated = [timetable.c1, timetable.c2, timetable.c3, timetable.c4, timetable.c5, timetable.c6, timetable.c7];
         LevelRoutes.PlaceRoadside(city.Levels, world);
         LevelRoutes.PlaceOnFoot(city.Levels, hud, world);
         TrafficObstacles.Wire(g.ts, city);

@@ -77,3 +77,42 @@ public class ContactTests
         Assert.Equal(contacts, engine.Journal.Count("van", "OnCollisionExit(wall)"));
     }
 }
+
+public class GivingWayTests
+{
+    sealed class FallsOver : Component
+    {
+        protected internal override void OnCollisionEnter(Collision collision) => GameObject.GetComponent<Collider>()!.Enabled = false;
+    }
+
+    /// <summary>A post that gives way above walking pace: hit faster, the body is told of it and drives on at its speed; hit slower, it stops against it.</summary>
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(1f, false)]
+    public void ContactFasterThanAColliderGivesWay_IsReportedButNotSolved(float speed, bool through)
+    {
+        var engine = new EngineFixture();
+        Rigidbody van = null!;
+        engine.Load("street", scene =>
+        {
+            van = Props.Van(scene, "van", Vector3.Zero);
+            van.GameObject.AddComponent<Recorder>();
+            var post = scene.CreateObject("post");
+            post.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
+            post.AddComponent<CircleCollider>().GivesWayTo = (other, closing) => other.AttachedRigidbody != null && closing > 2f;
+            post.AddComponent<FallsOver>();
+        });
+        engine.Step();
+
+        van.Velocity = new Vector3(0f, 0f, speed);
+        engine.StepSeconds(2f);
+
+        Assert.Equal(1, engine.Journal.Count("van", "OnCollisionEnter(post)"));
+        if (through)
+        {
+            Assert.True(van.Transform.Position.Z > 6f, $"the van stopped at {van.Transform.Position.Z}");
+            Assert.True(van.Velocity.Z > speed * 0.95f, $"the van slowed to {van.Velocity.Z}");
+        }
+        else Assert.True(van.Transform.Position.Z < 2.5f, $"the van went on to {van.Transform.Position.Z}");
+    }
+}

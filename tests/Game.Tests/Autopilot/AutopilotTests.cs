@@ -25,7 +25,8 @@ public sealed class AutopilotTests
         using var last = System.Text.Json.JsonDocument.Parse(run.AnalyticsLines.Last());
         Assert.Equal("levelsss", last.RootElement.GetProperty("name").GetString());
         Assert.Equal(levelno, last.RootElement.GetProperty("params").GetProperty("number1").GetInt32());
-        Assert.InRange(run.GameSeconds, 90, 330);
+        // A level takes minutes, the longest with its waits for traffic at the crossing under six; a stuck run goes on to its ten.
+        Assert.InRange(run.GameSeconds, 90, 360);
     }
 
     [Fact]

@@ -5,7 +5,11 @@ using Tiberosk.Packages;
 
 namespace Tiberosk.Game.Tests.City;
 
-/// <summary>Street furniture the van meets is solid: it stops against a tree trunk or a lamp post, and pushing on against it (bouncing off and back) is one contact.</summary>
+/// <summary>
+/// Heavy street furniture the van meets is solid: it stops against a tree trunk, a shelter or a building, and
+/// pushing on against it (bouncing off and back) is one contact. Light furniture (lamps, benches, cones) gives way
+/// above walking pace: it falls, a piece nothing bumps into, for a little speed and one contact's damage.
+/// </summary>
 [Collection(ProcessValuesCollection.Name)]
 public sealed class StreetPropCollisionTests
 {
@@ -25,7 +29,6 @@ public sealed class StreetPropCollisionTests
 
     [Theory]
     [InlineData("tree")]
-    [InlineData("lamp")]
     public void The_van_driven_at_a_post_stops_against_it(string prop)
     {
         var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
@@ -55,12 +58,6 @@ public sealed class StreetPropCollisionTests
     [InlineData("tree", 20f)]
     [InlineData("tree", 30f)]
     [InlineData("tree", 50f)]
-    [InlineData("lamp", 20f)]
-    [InlineData("lamp", 30f)]
-    [InlineData("lamp", 50f)]
-    [InlineData("bench", 20f)]
-    [InlineData("bench", 30f)]
-    [InlineData("bench", 50f)]
     [InlineData("bus_stop", 20f)]
     [InlineData("bus_stop", 30f)]
     [InlineData("bus_stop", 50f)]
@@ -90,6 +87,105 @@ public sealed class StreetPropCollisionTests
         game.Seconds(3f);
         Assert.True(Vector3.Dot(pinned - van.Transform.Position, towards) > 3f, $"backed from {pinned} to {van.Transform.Position}; {string.Join(", ", log.Times)}");
         Assert.Contains($"left {target.GameObject.Name}", string.Join(", ", log.Times));
+    }
+
+    [Theory]
+    [InlineData("lamp", 15f)]
+    [InlineData("lamp", 50f)]
+    [InlineData("bench", 30f)]
+    [InlineData("cone", 30f)]
+    public void Light_furniture_hit_above_walking_pace_falls_and_the_van_drives_on_a_little_slower(string prop, float kmh)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
+        var level = game.Get<gameplay>();
+        var body = level.GetComponent<Rigidbody>()!;
+        // The prop's share of the speed alone, without the kerb the van climbs on the way.
+        game.Get<KerbRide>().Enabled = false;
+        var (target, aim, towards) = RunUp(game, body, prop);
+        var knock = target.GetComponent<KnockOver>()!;
+        var standing = StandingVertices(knock);
+        Assert.True(standing > 0, $"nothing drawn stands at the {prop}");
+        var log = body.GameObject.AddComponent<ContactLog>();
+
+        body.Teleport(aim - towards * 12f, MathF.Atan2(towards.X, towards.Z));
+        game.Frames(1);
+        body.Velocity = towards * (kmh / 3.6f);
+        float before = 0f;
+        for (int i = 0; i < 180 && !log.Met.Contains(target); i++)
+        {
+            before = body.Velocity.Length();
+            game.Frames(1);
+        }
+        Assert.True(log.Met.Contains(target), string.Join(", ", log.Times));
+        float loss = 1f - body.Velocity.Length() / before;
+        Assert.InRange(loss, knock.slows - 0.03f, knock.slows + 0.03f);
+        Assert.True(knock.Fallen && !target.Enabled);
+        Assert.Equal(1f - GameNumbers.ContactDamage, level.crash_count);
+        Assert.Equal(0, StandingVertices(knock));
+        Assert.NotNull(target.GameObject.Find("fallen"));
+
+        game.Seconds(0.3f);
+        Assert.True(body.Velocity.Length() > 0.5f * before, $"the van at {body.Transform.Position} is down to {body.Velocity.Length() * 3.6f:F1} km/h; the {prop} stood at {aim}");
+        Assert.Single(log.Met, c => c == target);
+        Assert.Equal(1f - GameNumbers.ContactDamage, level.crash_count);
+    }
+
+    [Theory]
+    [InlineData("lamp")]
+    [InlineData("bench")]
+    public void Light_furniture_crept_into_at_walking_pace_stands(string prop)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
+        var body = game.Get<gameplay>().GetComponent<Rigidbody>()!;
+        var (target, aim, towards) = RunUp(game, body, prop);
+        body.Teleport(aim - towards * 4f, MathF.Atan2(towards.X, towards.Z));
+        game.Frames(1);
+        body.Velocity = towards * (KnockOver.WalkingPace * 0.8f);
+        game.Seconds(2f);
+        Assert.True(target.Enabled && !target.GetComponent<KnockOver>()!.Fallen);
+        Assert.True(Vector3.Dot(aim - body.Transform.Position, towards) > 2.5f, $"the van at {body.Transform.Position} went into the {prop} at {aim}");
+    }
+
+    [Fact]
+    public void A_knocked_lamp_stands_again_when_the_level_restarts_and_the_city_shared_by_loads_keeps_it()
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
+        var body = game.Get<gameplay>().GetComponent<Rigidbody>()!;
+        var (target, aim, towards) = RunUp(game, body, "lamp");
+        var at = target.Transform.Position;
+        body.Teleport(aim - towards * 12f, MathF.Atan2(towards.X, towards.Z));
+        game.Frames(1);
+        body.Velocity = towards * (40f / 3.6f);
+        game.Seconds(2f);
+        Assert.True(target.GetComponent<KnockOver>()!.Fallen);
+
+        game.Get<gameplay>().restart();
+        game.RunUntil(() => game.Runtime.FindObjectOfType<gameplay>() is { } g && g.GetComponent<Rigidbody>() != body, "the level to load again");
+        game.Frames(2);
+        var lamps = new List<KnockOver>();
+        foreach (var root in game.Scene.Roots) root.GetComponentsInChildren(lamps);
+        var again = lamps.Single(l => Vector3.Distance(l.Transform.Position, at) < 0.01f);
+        Assert.True(!again.Fallen && again.GetComponent<Collider>()!.Enabled && again.GameObject.Find("fallen") == null);
+        Assert.True(StandingVertices(again) > 0, "the lamp is not drawn standing after the restart");
+    }
+
+    static bool Below(GameObject go, GameObject ancestor) => go == ancestor || go.Parent is { } parent && Below(parent, ancestor);
+
+    /// <summary>How many vertices of the meshes drawing the prop's place lie within its standing model (the fallen piece aside).</summary>
+    static int StandingVertices(KnockOver prop)
+    {
+        var (min, max) = prop.look.Bounds;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -prop.yaw);
+        var renderers = new List<MeshRenderer>();
+        prop.drawn_in.GetComponentsInChildren(renderers, includeInactive: true);
+        int count = 0;
+        foreach (var r in renderers.Where(r => !Below(r.GameObject, prop.GameObject)))
+            foreach (var v in r.Mesh!.Vertices)
+            {
+                var local = Vector3.Transform(Vector3.Transform(v, r.Transform.WorldMatrix) - prop.stands, turn);
+                if (local.X > min.X && local.Y > min.Y + 0.05f && local.Z > min.Z && local.X < max.X && local.Y < max.Y && local.Z < max.Z) count++;
+            }
+        return count;
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ namespace Tiberosk.Game.Tests.Route;
 
 /// <summary>
 /// The guidance over each level's whole route as the autopilot drives it: the next-turn hint names the turn
-/// the road really takes next, and the minimap keeps the van and the stretch ahead on it.
+/// the road really takes next (or the level crossing when it comes first), and the minimap keeps the van and
+/// the stretch ahead on it.
 /// </summary>
 [Collection(ProcessValuesCollection.Name)]
 public sealed class GuidanceTests
@@ -36,9 +37,9 @@ public sealed class GuidanceTests
         readonly NextTurnHint _hint = game.Get<NextTurnHint>();
         readonly Minimap _map = game.Get<Minimap>();
         readonly Transform _van = game.Get<gameplay>().Transform;
-        readonly RouteProgress _progress = new(game.Get<NextTurnHint>().routes.First(r => r.GameObject.ActiveInHierarchy));
+        readonly RouteGuide _guide = game.Get<VanOnRoute>().Guide!;
 
-        public LevelRoute Route => _progress.Route;
+        public LevelRoute Route => _guide.Route;
         public int HintFrames, MapFrames;
         public HashSet<float> TurnsNamed { get; } = new();
 
@@ -46,7 +47,7 @@ public sealed class GuidanceTests
 
         public void Check()
         {
-            float along = _progress.Update(_van.Position);
+            float along = _guide.Along;
             _startReached |= game.Get<gameplay>().passenger_panel.ActiveSelf;
             if (_startReached) Assert.False(_hint.stop_txt.Value.StartsWith("START"), $"at {along:F0} m the hint still sends the van to the start point it has reached");
             // From its second frame up: a screen shown during a frame is laid out from the next.
@@ -61,6 +62,14 @@ public sealed class GuidanceTests
 
         void CheckHint(float along)
         {
+            if (_hint.arrow.Sprite == GuideIcons.Crossing)
+            {
+                // Named when it comes before the next turn, or once it is close (the loop ends at its barrier).
+                Assert.True(_guide.NextCrossing is float stopLine && (stopLine < (_guide.NextTurn?.At ?? float.MaxValue) || stopLine - along < 30f),
+                    $"at {along:F0} m the hint names the crossing, with a turn first");
+                Assert.Equal("CROSSING AHEAD", _hint.turn_txt.Value);
+                return;
+            }
             if (_hint.Turn is not { } turn)
             {
                 Assert.True(TurnsLeft(along) == 0, $"at {along:F0} m the hint names no turn, with one still ahead");

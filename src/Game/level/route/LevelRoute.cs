@@ -5,8 +5,8 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// A level's route as scene data, on its level object: the route line (<see cref="path"/>, whose children
-/// are the route's points in driving order), the zones along it with how far along the route each lies, and
-/// its turns.
+/// are the route's points in driving order), the zones along it with how far along the route each lies, its
+/// turns, and where it goes over the level crossing.
 /// </summary>
 public sealed class LevelRoute : Component
 {
@@ -17,6 +17,10 @@ public sealed class LevelRoute : Component
     public float[] zone_distances = [];
     /// <summary>The route's turns in driving order.</summary>
     public RouteTurn[] turns = [];
+    /// <summary>Metres along the route to each place it crosses the railway's middle, in driving order.</summary>
+    public float[] crossing_distances = [];
+    /// <summary>The level crossing's barriers, which the route meets at <see cref="crossing_distances"/>.</summary>
+    public CrossingGate crossing;
 
     Vector3[]? _points;
     float[]? _distances;

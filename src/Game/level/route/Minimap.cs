@@ -17,12 +17,10 @@ public sealed class Minimap : Component
     public Image van_marker;
     public Image zone_marker;
     public Transform van;
-    /// <summary>The routes of levels 1 to 6; the one whose level is switched on is shown.</summary>
-    public LevelRoute[] routes = [];
+    public VanOnRoute on_route;
     public Texture streets;
     public MapPicture picture;
 
-    RouteProgress? _progress;
     LineRenderer? _line;
     Texture? _drawn;
     bool _painted;
@@ -30,9 +28,7 @@ public sealed class Minimap : Component
 
     protected override void Start()
     {
-        var route = Array.Find(routes, r => r.GameObject.ActiveInHierarchy);
-        if (route == null) return;
-        _progress = new RouteProgress(route);
+        if (on_route.Guide is not { Route: var route }) return;
         _line = route.path.GetComponent<LineRenderer>();
         _drawn = new Texture(streets.Width, streets.Height) { Name = "minimap_route" };
         map.Sprite = _drawn;
@@ -78,9 +74,9 @@ public sealed class Minimap : Component
 
     GameObject? NextZone()
     {
-        if (_progress == null) return null;
-        float along = _progress.Update(van.Position);
-        var route = _progress.Route;
+        if (on_route.Guide is not { } guide) return null;
+        float along = guide.Along;
+        var route = guide.Route;
         for (int i = 0; i < route.zones.Length; i++)
             if (route.zone_distances[i] > along && route.zones[i].ActiveInHierarchy) return route.zones[i];
         return null;

@@ -1,67 +1,112 @@
+using System.Numerics;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
 /// <summary>
 /// The driving screen's next-turn hint: an arrow and the metres to the route's next turn, held through the
-/// turn's curve and on to the next, with the next stop named beneath when the van must stop first. After the
-/// last turn it points to the next stop, the finish last; past the finish the level's end takes the screen.
+/// turn's curve and on to the next, with the next stop named beneath when the van must stop first. The level
+/// crossing takes its place when it comes first, with the barriers' state beneath; off the route's road it
+/// points the way back. After the last turn it points to the next stop, the finish last; past the finish the
+/// level's end takes the screen.
 /// </summary>
 public sealed class NextTurnHint : Component
 {
-    /// <summary>Under this many metres the hint says "now".</summary>
-    const float NowMetres = 15f;
+    /// <summary>
+    /// A turn is "now" once the van's nose (this far ahead of its middle) reaches the start of the turn's
+    /// curve, where the road starts to bend: any sooner and a driver turns into the kerb before the junction.
+    /// </summary>
+    public const float TurnNowMetres = 3f;
+    /// <summary>Under this many metres a stop, or a crossing with its barriers down, is here.</summary>
+    public const float StopNowMetres = 15f;
+    /// <summary>Closer than this the crossing is named even from inside a turn's curve.</summary>
+    const float CrossingCloseMetres = 30f;
+    /// <summary>Off the route's road the hint points at the route this far on from where the van left it.</summary>
+    const float BackAhead = 10f;
 
     public Image arrow;
     public Text turn_txt, distance_txt, stop_txt;
-    public Texture left, right, loop, stop;
+    public Texture left, right, loop, stop, crossing;
     public Transform van;
-    /// <summary>The routes of levels 1 to 6; the one whose level is switched on is followed.</summary>
-    public LevelRoute[] routes = [];
+    public VanOnRoute on_route;
 
-    RouteGuide? _guide;
-    (RouteTurn? Turn, string? Stop, int Tens, string? First, int FirstTens)? _shown;
+    enum Kind { Turn, Stop, Crossing, Back }
 
-    /// <summary>The turn the hint names, or null when it points to a stop.</summary>
+    readonly record struct Shown(Kind Kind, RouteTurn? Turn, string? Name, int Tens, string? First, int FirstTens, bool Flag);
+
+    Shown? _shown;
+
+    /// <summary>The turn the hint names, or null when it points to a stop, the crossing or the way back.</summary>
     public RouteTurn? Turn { get; private set; }
 
     protected override void LateUpdate()
     {
-        // Looked for here: the level set-up may switch the level on after this hint has started.
-        if (_guide == null && Array.Find(routes, r => r.GameObject.ActiveInHierarchy) is { } route) _guide = new RouteGuide(route);
-        if (_guide == null) return;
-        _guide.Update(van.Position);
-        Turn = _guide.NextTurn;
-        var nextStop = _guide.NextStop;
-        var first = Turn is { } t && nextStop is { } s && s.At < t.At ? nextStop : null;
-        (RouteTurn? Turn, string? Stop, int Tens, string? First, int FirstTens) shown =
-            (Turn, Turn == null ? nextStop?.Name : null, Tens(Turn?.At ?? nextStop?.At), first?.Name, Tens(first?.At));
+        if (on_route.Guide is not { } guide) return;
+        var shown = What(guide);
+        Turn = shown.Kind == Kind.Turn ? shown.Turn : null;
         // The words change only when a figure does, so the frame makes no new text.
         if (shown == _shown) return;
         _shown = shown;
-        if (Turn is { } turn)
+        switch (shown.Kind)
         {
-            arrow.Sprite = turn.Loop ? loop : turn.Left ? left : right;
-            turn_txt.Value = turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT";
-            distance_txt.Value = Metres(shown.Tens);
-            stop_txt.Value = first is { } f ? $"{f.Name} FIRST, {Metres(shown.FirstTens)}" : "";
-        }
-        else if (nextStop is { } next)
-        {
-            arrow.Sprite = stop;
-            turn_txt.Value = next.Name;
-            distance_txt.Value = Metres(shown.Tens);
-            stop_txt.Value = "";
+            case Kind.Back:
+                Show(shown.Flag ? left : right, "BACK TO THE ROUTE", Metres(shown.Tens), "");
+                break;
+            case Kind.Crossing:
+                Show(crossing, "CROSSING AHEAD", shown.Tens >= 0 ? Metres(shown.Tens) : shown.Flag ? "STOP" : "GO", shown.Flag ? "BARRIER DOWN" : "BARRIER UP");
+                break;
+            case Kind.Turn:
+                var turn = shown.Turn!.Value;
+                Show(turn.Loop ? loop : turn.Left ? left : right, turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT",
+                    Metres(shown.Tens), shown.First is { } f ? $"{f} FIRST, {Metres(shown.FirstTens)}" : "");
+                break;
+            case Kind.Stop:
+                Show(stop, shown.Name!, Metres(shown.Tens), "");
+                break;
         }
     }
 
-    /// <summary>Tens of metres from the van to a place on the route; -1 once the van is about there.</summary>
-    int Tens(float? at)
+    Shown What(RouteGuide guide)
     {
-        if (at is not float place) return 0;
-        float metres = place - _guide!.Along;
-        return metres < NowMetres ? -1 : (int)MathF.Round(metres / 10f);
+        float along = guide.Along;
+        if (!guide.Progress.OnWay) return Back(guide);
+        var turn = guide.NextTurn;
+        var nextStop = guide.NextStop;
+        var first = turn is { } t && nextStop is { } s && s.At < t.At ? nextStop : null;
+        bool inCurve = turn is { } c && along >= c.At - TurnNowMetres;
+        // The crossing when it comes before anything else, and once it is close even out of a turn's curve (the loop's end is at its barrier).
+        if (guide.NextCrossing is float stopLine
+            && (stopLine - along < CrossingCloseMetres || !inCurve && stopLine < (first?.At ?? turn?.At ?? nextStop?.At ?? float.MaxValue)))
+        {
+            bool closed = guide.CrossingClosed;
+            return new Shown(Kind.Crossing, null, null, Tens(stopLine - along, StopNowMetres), null, 0, closed);
+        }
+        if (turn is { } next)
+            return new Shown(Kind.Turn, next, null, Tens(next.At - along, TurnNowMetres), first?.Name, first is { } f ? Tens(f.At - along, StopNowMetres) : 0, false);
+        if (nextStop is { } stopAhead) return new Shown(Kind.Stop, null, stopAhead.Name, Tens(stopAhead.At - along, StopNowMetres), null, 0, false);
+        return _shown ?? default;
     }
+
+    /// <summary>Off the route's road: the way back to it, to the left or the right of the van's heading, and how far.</summary>
+    Shown Back(RouteGuide guide)
+    {
+        var target = guide.Route.Sample(guide.Along + BackAhead, out _);
+        var to = target - van.Position with { Y = 0f };
+        var forward = van.Forward;
+        bool leftward = forward.X * to.Z - forward.Z * to.X > 0f;
+        return new Shown(Kind.Back, null, null, Tens(to.Length(), 0f), null, 0, leftward);
+    }
+
+    void Show(Texture sprite, string title, string distance, string below)
+    {
+        arrow.Sprite = sprite;
+        turn_txt.Value = title;
+        distance_txt.Value = distance;
+        stop_txt.Value = below;
+    }
+
+    /// <summary>Tens of metres to a place ahead, at least one until it is about there; -1 once it is.</summary>
+    static int Tens(float metres, float now) => metres < now ? -1 : Math.Max(1, (int)MathF.Round(metres / 10f));
 
     static string Metres(int tens) => tens < 0 ? "NOW" : $"{tens * 10} m";
 }

@@ -23,4 +23,11 @@ public static class Polyline
         direction = span > 1e-4f ? (points[i] - points[i - 1]) / span : Vector3.UnitZ;
         return span > 1e-4f ? Vector3.Lerp(points[i - 1], points[i], (distance - distances[i - 1]) / span) : points[i];
     }
+
+    /// <summary>The way the line runs along one of its segments, from point i to point i + 1.</summary>
+    public static Vector3 Direction(IReadOnlyList<Vector3> points, int segment)
+    {
+        var along = points[Math.Min(segment + 1, points.Count - 1)] - points[segment];
+        return along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : Vector3.UnitZ;
+    }
 }

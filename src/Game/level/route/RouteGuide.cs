@@ -5,8 +5,8 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// What lies ahead of the van on its route: the next turn (kept until its curve is driven, so it never drops
-/// out inside a junction) and the next place the van must stop at (the start point, a pump, a toll gate, the
-/// finish), each with the metres to it.
+/// out inside a junction), the next place the van must stop at (the start point, a pump, a toll gate, the
+/// finish) and the level crossing until the van is over it, each with the metres to it.
 /// </summary>
 public sealed class RouteGuide(LevelRoute route)
 {
@@ -17,10 +17,25 @@ public sealed class RouteGuide(LevelRoute route)
     readonly RouteProgress _progress = new(route);
 
     public LevelRoute Route => route;
+    public RouteProgress Progress => _progress;
     /// <summary>Metres along the route the van has come.</summary>
     public float Along => _progress.Distance;
 
-    public void Update(Vector3 van) => _progress.Update(van);
+    public void Update(Vector3 van, Vector3 heading) => _progress.Update(van, heading);
+
+    /// <summary>Metres along the route to the next crossing's stop line, while the van is not yet over it; null with none ahead.</summary>
+    public float? NextCrossing
+    {
+        get
+        {
+            foreach (float middle in route.crossing_distances)
+                if (middle + CrossingRig.StopOffset > Along) return middle - CrossingRig.StopOffset;
+            return null;
+        }
+    }
+
+    /// <summary>Whether the level crossing's barriers are down.</summary>
+    public bool CrossingClosed => route.crossing != null && route.crossing.IsClosed;
 
     /// <summary>The first turn whose curve is not yet behind the van, or null after the last.</summary>
     public RouteTurn? NextTurn

@@ -14,15 +14,15 @@ public static class CityBuilder
         var root = scene.CreateObject("city");
         var colliders = scene.CreateObject("city_colliders");
         var kit = new CityKit(new CityMaterials(model.Pictures), model.Roads, model.Blocks);
-        model.Pieces.Place(root, colliders, kit.Materials);
-
         var prefabs = new CityPrefabs(kit.Materials);
+        model.Pieces.Place(root, colliders, kit.Materials, prefabs);
+
         var crossing = Railway.Crossing(kit, scene);
         var (sun, cycle) = CitySky.Build(scene);
         var gate = CrossingRig.Build(crossing);
         var (markers, levels) = StartAreas.Build(scene, kit, prefabs, gate);
         // Whatever this load's own parts added to the batches.
-        kit.Finish().Place(root, colliders, kit.Materials);
+        kit.Finish().Place(root, colliders, kit.Materials, prefabs);
         return new CityLayout
         {
             Roads = model.Lanes,

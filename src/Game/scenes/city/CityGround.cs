@@ -26,6 +26,13 @@ public static class CityGround
         return Vector2.Distance(point, CityPlan.LoopCenter) < CityPlan.LoopIslandRadius ? GroundKind.Island : GroundKind.Other;
     }
 
+    /// <summary>
+    /// The ground's height above the road at a point: a kerb's on a pavement or the loop's island, none elsewhere.
+    /// The physics is flat, so a kerb is no wall: the van rides up onto it (<see cref="KerbRide"/>).
+    /// </summary>
+    public static float HeightAt(Vector3 point) =>
+        At(new Vector2(point.X, point.Z)) is GroundKind.Pavement or GroundKind.Island ? CityPlan.KerbHeight : 0f;
+
     static bool OnRoad(RoadGraph roads, Vector2 p)
     {
         float fromLoop = Vector2.Distance(p, CityPlan.LoopCenter);

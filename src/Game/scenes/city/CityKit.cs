@@ -22,6 +22,8 @@ sealed class CityKit
     /// <summary>Whole meshes of their own (the fields, the hills), drawn as far as the camera sees.</summary>
     public List<MeshPiece> Loose { get; } = new();
     public ColliderShapes Colliders { get; } = new();
+    /// <summary>Street furniture that falls over when hit: drawn in <see cref="Details"/>, its colliders made with it.</summary>
+    public List<LightProp> LightProps { get; } = new();
     public RoadGraph Roads { get; }
     public List<CityBlock> Blocks { get; }
     /// <summary>Where every street lamp's head hangs, for the lights that switch on at night.</summary>
@@ -33,5 +35,5 @@ sealed class CityKit
     public MeshBuilder Detail(System.Numerics.Vector3 at) => Details.For(Materials.Flat, at);
 
     /// <summary>Everything added so far, finished.</summary>
-    public CityPieces Finish() => new(Materials, Batch.Flush(), Details.Flush(), [.. Loose], [.. Colliders.All]);
+    public CityPieces Finish() => new(Materials, Batch.Flush(), Details.Flush(), [.. Loose], [.. Colliders.All], [.. LightProps]);
 }

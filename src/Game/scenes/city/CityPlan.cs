@@ -27,9 +27,13 @@ static class CityPlan
     public const float RailwayZ = -250f;
     public const float RailwayHalfWidth = 4f;
     public static readonly Vector2 LoopCenter = new(Lines[StationRoadLine], -276f);
-    public const float LoopLaneRadius = 10f;
+    public const float LoopLaneRadius = 11f;
     public const float LoopIslandRadius = 5.5f;
-    public const float LoopOuterRadius = 14.5f;
+    /// <summary>The clock column in the middle of the island: the one solid thing on it.</summary>
+    public const float LoopColumnRadius = 0.5f;
+    public const float LoopOuterRadius = 15.5f;
+    /// <summary>How far up the station road from the loop's node its lanes end and the way round the loop begins.</summary>
+    public const float LoopEntry = 7.5f;
 
     public static float RingKerb => Lines[^1] + 2 * LaneWidth;
 

@@ -56,7 +56,7 @@ static class Parks
                 var at = c + dir * (PondRadius + 8f + k * 9f) + side * (PathHalf + 0.6f);
                 float yaw = MathF.Atan2(-side.X, -side.Z);
                 prefabs.Bench.Stamp(kit.Details, at, yaw);
-                kit.Colliders.Box("bench", at + new Vector3(0, 0.5f, 0), new Vector3(1.9f, 1f, 0.6f), yaw);
+                kit.LightProps.Add(new(LightPropKind.Bench, at, yaw, ColliderShape.Box("bench", at + new Vector3(0, 0.5f, 0), new Vector3(1.9f, 1f, 0.6f), yaw)));
             }
         }
     }

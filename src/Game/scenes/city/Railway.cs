@@ -18,6 +18,13 @@ static class Railway
     static readonly Color White = Color.FromHex(0xF2F2F2);
 
     public static float CrossingX => CityPlan.Lines[CityPlan.StationRoadLine];
+    /// <summary>
+    /// Across the road from its centre line, where each barrier's post stands: far enough out that a van in
+    /// its lane passes it with room to spare. Along the road, how far each barrier stands from the track's middle.
+    /// </summary>
+    public const float BarrierPostX = CityPlan.LaneWidth + 1.4f, BarrierZ = CityPlan.RailwayHalfWidth + 1.2f;
+    /// <summary>How far short of the road's centre line a lowered arm ends.</summary>
+    public const float ArmTipX = 0.3f;
     static float RoadGapHalf => CityPlan.LaneWidth + 1.2f;
 
     /// <summary>Builds the line, without the level crossing's own object.</summary>
@@ -114,7 +121,7 @@ static class Railway
         crossing.Transform.LocalPosition = new Vector3(CrossingX, 0, z);
         var posts = new Prefab();
         var lights = new Prefab();
-        float x = CityPlan.LaneWidth + 1.0f, zOff = CityPlan.RailwayHalfWidth + 1.2f;
+        const float x = BarrierPostX, zOff = BarrierZ;
         // Traffic keeps right, so each approach has its post on its own right-hand side.
         foreach (var (side, approach) in new[] { (1f, -1f), (-1f, 1f) })
         {
@@ -143,7 +150,7 @@ static class Railway
         {
             var pivot = crossing.CreateChild($"barrier{n++}", new Vector3(side * x, 1.0f, approach * zOff));
             var arm = new Prefab();
-            float length = x - 0.3f;
+            const float length = x - ArmTipX;
             var armMesh = arm.Part(kit.Materials.Flat);
             for (int k = 0; k < 8; k++)
             {

@@ -36,8 +36,8 @@ static class RoadLanes
     {
         var d = Vector2.Normalize(to.Position - from.Position);
         var right = RoadGraph.RightOf(d);
-        var start = from.Position + d * (from.Edge(d) + (from.TurningLoop ? CityPlan.LoopLaneRadius * 0.5f : CityPlan.Approach));
-        var end = to.Position - d * (to.Edge(d) + (to.TurningLoop ? CityPlan.LoopLaneRadius * 0.5f : CityPlan.Approach));
+        var start = from.Position + d * (from.Edge(d) + (from.TurningLoop ? CityPlan.LoopEntry : CityPlan.Approach));
+        var end = to.Position - d * (to.Edge(d) + (to.TurningLoop ? CityPlan.LoopEntry : CityPlan.Approach));
         var lanes = new int[segment.LanesPerDirection];
         for (int k = 0; k < lanes.Length; k++)
         {
@@ -131,20 +131,9 @@ static class RoadLanes
         var outgoing = toward[(road, road.Other(node))];
         var a = network.Lanes[incoming[0]].Points[^1];
         var b = network.Lanes[outgoing[0]].Points[0];
-        var c = CityPlan.LoopCenter;
-        float r = CityPlan.LoopLaneRadius;
-        // Anticlockwise seen from above, so the island stays on the driver's left.
-        float start = MathF.Atan2(a.Z - c.Y, a.X - c.X), end = MathF.Atan2(b.Z - c.Y, b.X - c.X) + MathF.Tau;
-        const int steps = 18;
-        var points = new Vector3[steps + 3];
-        points[0] = a;
-        for (int i = 0; i <= steps; i++)
-        {
-            float angle = start + (end - start) * i / steps;
-            points[i + 1] = new Vector3(c.X + r * MathF.Cos(angle), 0, c.Y + r * MathF.Sin(angle));
-        }
-        points[^1] = b;
-        int loop = network.AddLane(points, TurnSpeedKmh);
+        var points = new List<Vector3> { a };
+        points.AddRange(TurningLoop.Path(a, b));
+        int loop = network.AddLane([.. points], TurnSpeedKmh);
         network.Connect(incoming[0], loop);
         network.Connect(loop, outgoing[0]);
     }

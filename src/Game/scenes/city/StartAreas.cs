@@ -86,7 +86,7 @@ static class StartAreas
     public static float[] Arch(Prefab dressing, CityKit kit, string[] lines, string name, float kerb, float far, float ahead)
     {
         var flat = dressing.Part(kit.Materials.Flat);
-        var postX = new[] { kerb + 1.2f, far - 1.2f };
+        var postX = new[] { kerb + 1.4f, far - 1.4f };
         foreach (float x in postX)
         {
             flat.Box(new Vector3(x, PostHeight / 2f, ahead), new Vector3(0.7f, PostHeight, 0.7f), ArchBlue, bottom: false)
@@ -115,8 +115,9 @@ static class StartAreas
         float pavement = CityPlan.KerbHeight;
         var dressing = new Prefab();
         var postX = Arch(dressing, kit, ["START", $"LEVEL {level}"], $"start_banner_{level}", kerb, far, ArchAhead);
-        var cones = new Vector3[6];
-        for (int k = 0; k < cones.Length; k++) dressing.Include(prefabs.Cone, cones[k] = new Vector3(kerb + 0.35f, pavement, -6f + k * 3f), 0f);
+        // Cones back from the kerb beside the van's nose and on to the arch: the driver on foot walks up behind the van.
+        var cones = new Vector3[4];
+        for (int k = 0; k < cones.Length; k++) dressing.Include(prefabs.Cone, cones[k] = new Vector3(kerb + 1.1f, pavement, 3.5f + k * 2.5f), 0f);
         // The shelter opens towards the road, on the kerb side just behind the arch.
         dressing.Include(prefabs.Shelter, new Vector3(kerb + 2.55f, pavement, 2f), -MathF.PI / 2f);
         dressing.Attach(area, "start_dressing");
@@ -125,6 +126,6 @@ static class StartAreas
         foreach (float x in postX) colliders.Box("arch_post", new Vector3(x, PostHeight / 2f, ArchAhead), new Vector3(0.9f, PostHeight, 0.9f));
         colliders.Box("start_shelter", new Vector3(kerb + 2.55f, 1.3f, 2f), new Vector3(1.9f, 2.6f, 4.2f));
         // A cone stands in the way of a walker as of a van.
-        foreach (var at in cones) colliders.Circle("cone", at, ConeRadius);
+        foreach (var at in cones) KnockOver.Fit(colliders.Circle("cone", at, ConeRadius), prefabs.Cone, area, area.Transform.TransformPoint(at), area.Transform.Yaw, slows: 0.02f);
     }
 }

@@ -9,6 +9,7 @@ static class StationSquare
     static readonly Color Kerb = Color.FromHex(0xB9B5AC);
     static readonly Color Canopy = Color.FromHex(0x2F5E8C);
     static readonly Color Post = Color.FromHex(0x3A3F45);
+    static readonly Color Shrub = Color.FromHex(0x4E7A3A);
 
     public static void Build(CityKit kit, CityPrefabs prefabs, CityBlock station)
     {
@@ -19,21 +20,31 @@ static class StationSquare
         kit.Batch.For(kit.Materials.Paving, center).FlatRect(west, south, east, north, -0.01f, Color.White, 1f / CityMaterials.PavingTile);
         kit.Batch.For(kit.Materials.Asphalt, center).Disc(center + new Vector3(0, 0.005f, 0), CityPlan.LoopOuterRadius, Color.White, 28);
         var flat = kit.Flat(center);
-        flat.Cylinder(center + new Vector3(0, 0.15f, 0), CityPlan.LoopIslandRadius, 0.3f, Vector3.UnitY, Kerb, 20);
-        kit.Batch.For(kit.Materials.Grass, center).Disc(center + new Vector3(0, 0.31f, 0), CityPlan.LoopIslandRadius - 0.3f, Color.White, 20);
-        flat.Cylinder(center + new Vector3(0, 1.5f, 0), 0.5f, 2.4f, Vector3.UnitY, Color.FromHex(0x9C8C74), 8);
+        // The island is a kerb a van can climb, planted round its clock column; only the column is solid.
+        float top = CityPlan.KerbHeight;
+        flat.Cylinder(center + new Vector3(0, top / 2f, 0), CityPlan.LoopIslandRadius, top, Vector3.UnitY, Kerb, 20);
+        kit.Batch.For(kit.Materials.Grass, center).Disc(center + new Vector3(0, top + 0.01f, 0), CityPlan.LoopIslandRadius - 0.3f, Color.White, 20);
+        for (int k = 0; k < 7; k++)
+        {
+            float a = k * MathF.Tau / 7f;
+            var bush = center + new Vector3(MathF.Cos(a) * 3f, top, MathF.Sin(a) * 3f);
+            flat.Frustum(bush, new Vector2(1.1f), new Vector2(0.5f), 0.6f, Shrub);
+        }
+        flat.Cylinder(center + new Vector3(0, 1.5f, 0), CityPlan.LoopColumnRadius, 2.4f, Vector3.UnitY, Color.FromHex(0x9C8C74), 8);
         flat.Box(center + new Vector3(0, 3.1f, 0), new Vector3(1.6f, 0.9f, 0.4f), Color.FromHex(0x33404C));
         // Clock faces on the island's column.
         flat.Cylinder(center + new Vector3(0, 3.1f, 0.21f), 0.32f, 0.02f, Vector3.UnitZ, Color.FromHex(0xF4F0E4), 14);
         flat.Cylinder(center + new Vector3(0, 3.1f, -0.21f), 0.32f, 0.02f, Vector3.UnitZ, Color.FromHex(0xF4F0E4), 14);
-        kit.Colliders.Circle("loop_island", new Vector3(c.X, 0, c.Y), CityPlan.LoopIslandRadius);
-        foreach (float angle in new[] { 0.3f, 1.3f, 2.2f, 3.4f, 4.3f, 5.4f })
+        kit.Colliders.Circle("island_column", new Vector3(c.X, 0, c.Y), CityPlan.LoopColumnRadius);
+        // Round the square, none where the station road leaves it (a quarter turn).
+        foreach (float angle in new[] { 0.3f, 1.0f, 2.2f, 3.4f, 4.3f, 5.4f })
         {
             var at = center + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (CityPlan.LoopOuterRadius + 1.2f);
             if (at.Z > north - 2f) continue;
             var inward = Vector3.Normalize(center - at);
-            prefabs.StreetLamp.Stamp(kit.Details, at, MathF.Atan2(inward.X, inward.Z));
-            kit.Colliders.Circle("lamp", at, 0.2f);
+            float yaw = MathF.Atan2(inward.X, inward.Z);
+            prefabs.StreetLamp.Stamp(kit.Details, at, yaw);
+            kit.LightProps.Add(new(LightPropKind.Lamp, at, yaw, ColliderShape.Circle("lamp", at, 0.2f)));
         }
         Station(kit, station);
     }

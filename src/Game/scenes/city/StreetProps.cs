@@ -7,7 +7,7 @@ namespace Tiberosk.Game;
 static class StreetProps
 {
     const float CornerClear = 7f, LampSpacing = 27f, TreeSpacing = 13.5f;
-    const float LampInset = 0.6f, TreeInset = 2.5f, BenchInset = 3.4f, ShelterInset = 1.6f;
+    const float LampInset = 1.2f, TreeInset = 2.5f, BenchInset = 3.4f, ShelterInset = 1.6f;
 
     /// <summary>One road edge of a block: where it runs, and which way the road lies.</summary>
     readonly record struct Edge(Vector3 From, Vector3 Along, float Length, Vector3 Outward);
@@ -48,7 +48,7 @@ static class StreetProps
                     if (Math.Abs(t - shelterAt) < 4f || !Clear(at, keepClear)) continue;
                     prefabs.StreetLamp.Stamp(kit.Details, at, yaw);
                     kit.LampHeads.Add(at + Vector3.Transform(CityPrefabs.LampHead, Matrix4x4.CreateRotationY(yaw)));
-                    kit.Colliders.Circle("lamp", at, 0.2f);
+                    kit.LightProps.Add(new(LightPropKind.Lamp, at, yaw, ColliderShape.Circle("lamp", at, 0.2f)));
                 }
                 if (!leafy) continue;
                 for (float t = CornerClear + 2f + TreeSpacing / 2f; t <= edge.Length - CornerClear; t += TreeSpacing)
@@ -64,7 +64,7 @@ static class StreetProps
                     {
                         var bench = At(t + 3.5f, BenchInset);
                         prefabs.Bench.Stamp(kit.Details, bench, yaw);
-                        kit.Colliders.Box("bench", bench + new Vector3(0, 0.5f, 0), new Vector3(1.9f, 1f, 0.6f), yaw);
+                        kit.LightProps.Add(new(LightPropKind.Bench, bench, yaw, ColliderShape.Box("bench", bench + new Vector3(0, 0.5f, 0), new Vector3(1.9f, 1f, 0.6f), yaw)));
                     }
                 }
             }

@@ -6,7 +6,7 @@ namespace Tiberosk.Game;
 /// <summary>The city wall that keeps the van in, the fields beyond it and a ring of hills on the horizon.</summary>
 static class Surroundings
 {
-    const float WallHeight = 3.6f, WallThickness = 0.6f, GroundExtent = 5000f;
+    const float WallHeight = 3.6f, WallThickness = 0.6f, WallCollider = 3f, GroundExtent = 5000f;
     static readonly Color Wall = Color.FromHex(0xB4ADA2);
     static readonly Color Cap = Color.FromHex(0x8A847A);
     static readonly Color Portal = Color.FromHex(0x22252A);
@@ -53,7 +53,9 @@ static class Surroundings
             kit.Flat(mid).Box(mid + new Vector3(0, WallHeight / 2f, 0), size, Wall, bottom: false);
             kit.Flat(mid).Box(mid + new Vector3(0, WallHeight + 0.12f, 0), size + new Vector3(0.2f, 0, 0.2f), Cap, bottom: false);
         }
-        kit.Colliders.Wall("city_wall", from - along * 2f, to + along * 2f, 3f, WallHeight);
+        // Thick so nothing fast gets through, all of the extra outside: its inner face is the drawn wall's.
+        var outward = Vector3.Normalize((from + to) / 2f) * ((WallCollider - WallThickness) / 2f);
+        kit.Colliders.Wall("city_wall", from - along * 2f + outward, to + along * 2f + outward, WallCollider, WallHeight);
     }
 
     static void Hills(CityKit kit)

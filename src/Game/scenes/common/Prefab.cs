@@ -7,6 +7,23 @@ namespace Tiberosk.Game;
 public sealed class Prefab
 {
     readonly List<(Material Material, MeshBuilder Mesh)> _parts = new();
+    (Vector3 Min, Vector3 Max)? _bounds;
+
+    /// <summary>The box around every part, in the prefab's own frame; worked out once, when first asked.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds => _bounds ??= Measure();
+
+    (Vector3 Min, Vector3 Max) Measure()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (_, mesh) in _parts)
+        {
+            var built = mesh.Build();
+            min = Vector3.Min(min, built.BoundsMin);
+            max = Vector3.Max(max, built.BoundsMax);
+        }
+        return (min, max);
+    }
 
     /// <summary>The builder for this prefab's part in the given material.</summary>
     public MeshBuilder Part(Material material)

@@ -6,8 +6,8 @@ namespace Tiberosk.Game;
 /// <summary>Gives the city's level crossing its working gate: the two barrier arms, the warning lights and a stop across each approach lane.</summary>
 static class CrossingRig
 {
-    /// <summary>How far each stop stands from the middle of the track, just short of the barrier arm.</summary>
-    public const float StopOffset = CityPlan.RailwayHalfWidth + 1.6f;
+    /// <summary>From the middle of the track to the stop line under each lowered arm, metres.</summary>
+    public const float StopOffset = Railway.BarrierZ;
 
     public static CrossingGate Build(GameObject crossing)
     {
@@ -16,11 +16,14 @@ static class CrossingRig
         gate.warning_lights = crossing.Find("warning_lights")!;
         var stops = new StaticColliders(crossing.CreateChild("stops"));
         // Traffic keeps right: southbound lanes run west of the centre line, northbound east of it.
-        gate.stops =
-        [
-            stops.Box("stop_north", new Vector3(-CityPlan.LaneWidth / 2f, 0.5f, StopOffset), new Vector3(CityPlan.LaneWidth + 0.4f, 1f, 0.4f)),
-            stops.Box("stop_south", new Vector3(CityPlan.LaneWidth / 2f, 0.5f, -StopOffset), new Vector3(CityPlan.LaneWidth + 0.4f, 1f, 0.4f)),
-        ];
+        gate.stops = [Stop(stops, "stop_north", side: -1f, approach: 1f), Stop(stops, "stop_south", side: 1f, approach: -1f)];
         return gate;
+    }
+
+    /// <summary>A stop exactly under a lowered arm, from its post to its tip: nothing stops the van that the arm does not show.</summary>
+    static Collider Stop(StaticColliders stops, string name, float side, float approach)
+    {
+        const float length = Railway.BarrierPostX - Railway.ArmTipX;
+        return stops.Box(name, new Vector3(side * (Railway.ArmTipX + length / 2f), 0.5f, approach * StopOffset), new Vector3(length, 1f, 0.3f));
     }
 }

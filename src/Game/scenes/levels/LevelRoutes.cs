@@ -20,6 +20,8 @@ static class LevelRoutes
         var route = level.AddComponent<LevelRoute>();
         route.path = path;
         route.turns = geometry.Turns.ConvertAll(t => new RouteTurn(t.At, t.End, t.Left, t.IntoLoop)).ToArray();
+        route.crossing_distances = OverTheTrack(route);
+        route.crossing = gate;
 
         var pieces = new RoutePieces(kit, prefabs);
         var zones = new List<(float At, GameObject Zone)>
@@ -90,6 +92,21 @@ static class LevelRoutes
         zones.Sort((a, b) => a.At.CompareTo(b.At));
         route.zones = zones.ConvertAll(z => z.Zone).ToArray();
         route.zone_distances = zones.ConvertAll(z => z.At).ToArray();
+    }
+
+    /// <summary>Metres along the route to where it crosses the railway's middle line, each time it does.</summary>
+    static float[] OverTheTrack(LevelRoute route)
+    {
+        var crossings = new List<float>();
+        var p = route.Points;
+        float z = CityPlan.RailwayZ;
+        for (int i = 0; i + 1 < p.Length; i++)
+        {
+            if ((p[i].Z - z) * (p[i + 1].Z - z) > 0f || p[i].Z == p[i + 1].Z) continue;
+            float t = (z - p[i].Z) / (p[i + 1].Z - p[i].Z);
+            crossings.Add(route.Distances[i] + t * (route.Distances[i + 1] - route.Distances[i]));
+        }
+        return crossings.ToArray();
     }
 
     static float AlongTo(LevelRoute route, Vector3 point) => RouteProgress.FirstPass(route, point, CityPlan.LaneWidth * 2f);

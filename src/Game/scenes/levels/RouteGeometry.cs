@@ -10,7 +10,6 @@ namespace Tiberosk.Game;
 sealed class RouteGeometry
 {
     const int CurvePoints = 7;
-    const int LoopPoints = 18;
 
     readonly List<Vector3> _points = new();
     float[]? _measured;
@@ -49,7 +48,7 @@ sealed class RouteGeometry
             var next = junctions[k + 1];
             if (node.IsLoop)
             {
-                route.Straight(Lane(node.Position - d * (CityPlan.LoopLaneRadius * 0.5f), d, lanes), lanes);
+                route.Straight(Lane(node.Position - d * CityPlan.LoopEntry, d, lanes), lanes);
                 route.AroundLoop(d, lanes);
                 d = -d;
                 from = node.Position;
@@ -116,17 +115,9 @@ sealed class RouteGeometry
     void AroundLoop(Vector2 dIn, int lanes)
     {
         float entered = Distance;
-        var centre = CityPlan.LoopCenter;
         var a = _points[^1];
         var b = a + Ground(RoadGraph.RightOf(-dIn) * (2f * RoadLanes.Offset(lanes - 1)));
-        float start = MathF.Atan2(a.Z - centre.Y, a.X - centre.X);
-        float end = MathF.Atan2(b.Z - centre.Y, b.X - centre.X) + MathF.Tau;
-        for (int i = 0; i <= LoopPoints; i++)
-        {
-            float angle = start + (end - start) * i / LoopPoints;
-            Add(new Vector3(centre.X + CityPlan.LoopLaneRadius * MathF.Cos(angle), 0, centre.Y + CityPlan.LoopLaneRadius * MathF.Sin(angle)));
-        }
-        Add(b);
+        foreach (var p in TurningLoop.Path(a, b)) Add(p);
         Turns.Add(new Turn(entered, Distance, Left: false, IntoLoop: true));
     }
 

@@ -14,6 +14,7 @@ sealed class RoutePieces(CityKit kit, CityPrefabs prefabs)
     static readonly Color ShutterGrey = Color.FromHex(0xB8BEC6);
     static readonly Color ShutterSeam = Color.FromHex(0x9EA5AE);
     const float ZoneHeight = 3f;
+    const float StopPostHeight = 4.5f;
 
     readonly Material _go = new("route_go", new Color(0.3f, 1f, 0.45f, 0.55f)) { Unlit = true, Transparent = true };
     readonly Material _finish = new("route_finish", new Color(1f, 0.86f, 0.2f, 0.45f)) { Unlit = true, Transparent = true };
@@ -38,12 +39,18 @@ sealed class RoutePieces(CityKit kit, CityPrefabs prefabs)
         return zone;
     }
 
-    /// <summary>Where the passengers wait: a glowing stop on the road beside a bus shelter.</summary>
+    /// <summary>
+    /// Where the passengers wait: a glowing stop on the road beside a bus shelter, between two posts of light
+    /// tall enough to show over the van from the chase camera while the van drives up to it.
+    /// </summary>
     public GameObject StartPoint(GameObject level, LevelRoute route, float at, int lanes)
     {
         var zone = Zone(level, "startpoint", ZoneTags.startpoint, route, at, lanes, 5f);
         var look = new Prefab();
-        look.Part(_go).Disc(new Vector3(0, 0.05f, 0), 2.6f, Color.White, 24);
+        float edge = lanes * CityPlan.LaneWidth / 2f;
+        look.Part(_go).Disc(new Vector3(0, 0.05f, 0), 2.6f, Color.White, 24)
+            .Box(new Vector3(edge, StopPostHeight / 2f, 0), new Vector3(0.3f, StopPostHeight, 0.3f), Color.White)
+            .Box(new Vector3(-edge, StopPostHeight / 2f, 0), new Vector3(0.3f, StopPostHeight, 0.3f), Color.White);
         look.Part(kit.Materials.BusSign).Picture(new Vector3(0, 3.4f, 0), -Vector3.UnitZ, 1.4f, 1.4f, Color.White)
             .Picture(new Vector3(0, 3.4f, 0.02f), Vector3.UnitZ, 1.4f, 1.4f, Color.White);
         look.Attach(zone, "stop_marker");

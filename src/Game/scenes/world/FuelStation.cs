@@ -26,6 +26,8 @@ public static class FuelStation
     {
         var root = at.Root(parent, name);
         float kerb = RoadsideFrame.Kerb, pave = RoadsideFrame.Pavement, back = kerb + RoadsideFrame.PavementWidth - 0.4f;
+        // Back from the kerb far enough that a van in the lane passes it with room to spare.
+        float island = kerb + 1.45f;
 
         var shape = new Prefab();
         var flat = shape.Part(m.Flat);
@@ -34,9 +36,9 @@ public static class FuelStation
             .FlatRect(1.45f, -4.2f, 1.6f, 4.2f, 0.02f, Yellow)
             .FlatRect(-1.6f, 4.05f, 1.6f, 4.2f, 0.02f, Yellow)
             .FlatRect(-1.6f, -4.2f, 1.6f, -4.05f, 0.02f, Yellow);
-        // The pump island on the pavement edge, and two pumps on it.
-        flat.Box(new Vector3(kerb + 0.75f, pave + 0.12f, 0f), new Vector3(1.1f, 0.24f, 7f), Concrete, bottom: false);
-        foreach (float z in new[] { -1.8f, 1.8f }) Pump(flat, new Vector3(kerb + 0.75f, pave + 0.24f, z));
+        // The pump island on the pavement, and two pumps on it.
+        flat.Box(new Vector3(island, pave + 0.12f, 0f), new Vector3(1.1f, 0.24f, 7f), Concrete, bottom: false);
+        foreach (float z in new[] { -1.8f, 1.8f }) Pump(flat, new Vector3(island, pave + 0.24f, z));
         // Canopy on two posts at the back of the pavement, reaching out over the lane.
         foreach (float z in new[] { -CanopyHalfLength + 1f, CanopyHalfLength - 1f })
             flat.Box(new Vector3(back, CanopyHeight / 2f, z), new Vector3(0.45f, CanopyHeight, 0.45f), White, bottom: false);
@@ -54,7 +56,7 @@ public static class FuelStation
         var glow = root.AddComponent<colorchange>();
         glow.m = m.Strip;
 
-        RoadsideFrame.Solid(root, "pump_island", new Vector3(kerb + 0.75f, 0.6f, 0f), new Vector3(1.1f, 1.2f, 7f));
+        RoadsideFrame.Solid(root, "pump_island", new Vector3(island, 0.6f, 0f), new Vector3(1.1f, 1.2f, 7f));
         foreach (float z in new[] { -CanopyHalfLength + 1f, CanopyHalfLength - 1f })
             RoadsideFrame.Solid(root, "canopy_post", new Vector3(back, 1f, z), new Vector3(0.5f, 2f, 0.5f));
 

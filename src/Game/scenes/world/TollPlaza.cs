@@ -24,7 +24,7 @@ public static class TollPlaza
     {
         var root = at.Root(parent, name);
         float kerb = RoadsideFrame.Kerb, pave = RoadsideFrame.Pavement;
-        var boothAt = new Vector3(kerb + 1.7f, pave, 0.6f);
+        var boothAt = new Vector3(kerb + 1.85f, pave, 0.6f);
         var gantryX = kerb + RoadsideFrame.PavementWidth - 0.6f;
 
         var shape = new Prefab();

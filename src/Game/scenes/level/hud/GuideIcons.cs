@@ -4,7 +4,7 @@ using static Tiberosk.Game.Sdf;
 
 namespace Tiberosk.Game;
 
-/// <summary>The next-turn hint's arrows, drawn as road signs draw them: a stem from below bending the way to go, a U for the loop, a flag for a stop.</summary>
+/// <summary>The next-turn hint's arrows, drawn as road signs draw them: a stem from below bending the way to go, a U for the loop, a flag for a stop, a cross for the level crossing.</summary>
 public static class GuideIcons
 {
     const float Stem = 0.2f;
@@ -27,10 +27,16 @@ public static class GuideIcons
         .Fill(Polygon(new(-0.3f, -0.62f), new(0.55f, -0.38f), new(-0.3f, -0.12f)), Glyph)
         .Build("guide_stop"));
 
+    /// <summary>The level crossing: the cross of its warning sign.</summary>
+    static readonly Lazy<Texture> crossing = new(() => Plate()
+        .Fill(Union(Line(new(-0.5f, -0.5f), new(0.5f, 0.5f), 0.14f), Line(new(-0.5f, 0.5f), new(0.5f, -0.5f), 0.14f)), Color.FromHex(0xE8423A))
+        .Build("guide_crossing"));
+
     public static Texture Left => turn_left.Value;
     public static Texture Right => turn_right.Value;
     public static Texture Loop => loop.Value;
     public static Texture Stop => stop.Value;
+    public static Texture Crossing => crossing.Value;
 
     static IconPainter Plate() => new IconPainter(96).Fill(Box(Vector2.Zero, new(0.9f, 0.9f), 0.22f), Sign);
 

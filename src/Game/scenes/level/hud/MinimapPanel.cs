@@ -30,7 +30,7 @@ public static class MinimapPanel
         minimap.van_marker = marker;
         minimap.zone_marker = zone;
         minimap.van = hud.van.Root.Transform;
-        minimap.routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
+        minimap.on_route = hud.van.Root.GetComponent<VanOnRoute>()!;
         minimap.streets = streets;
         minimap.picture = picture;
         frame.GameObject.SetActive(false);

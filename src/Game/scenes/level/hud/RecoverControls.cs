@@ -11,10 +11,10 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class RecoverControls
 {
-    public static VanRecovery Build(HudContext hud, LevelParts parts, CityLayout city)
+    public static VanRecovery Build(HudContext hud, LevelParts parts)
     {
         var recovery = hud.van.Root.AddComponent<VanRecovery>();
-        recovery.routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
+        recovery.on_route = hud.van.Root.GetComponent<VanOnRoute>()!;
         recovery.traffic = parts.level.ts;
         var button = IconButton(hud.canvas, "recover_button", HudIcons.Recover, TopRight, new Vector2(-172, 18), 66, InputMap.recover);
         button.Click += recovery.Recover;

@@ -12,7 +12,7 @@ public static class TurnHintPanel
 {
     static readonly Vector2 Size = new(260, 100);
 
-    public static void Build(HudContext hud, CityLayout city)
+    public static void Build(HudContext hud)
     {
         var panel = Picture(hud.canvas, "next_turn", HudIcons.Chip, TopLeft, new Vector2(16, 326), Size);
         panel.Color = new Color(0.05f, 0.06f, 0.08f, 0.9f);
@@ -23,9 +23,9 @@ public static class TurnHintPanel
         hint.distance_txt = Line(p, "distance_txt", new Vector2(76, 40), 30f, 26f);
         hint.stop_txt = Line(p, "stop_txt", new Vector2(10, 72), 22f, 17f);
         hint.stop_txt.Color = Color.FromHex(0xFFD23A);
-        (hint.left, hint.right, hint.loop, hint.stop) = (GuideIcons.Left, GuideIcons.Right, GuideIcons.Loop, GuideIcons.Stop);
+        (hint.left, hint.right, hint.loop, hint.stop, hint.crossing) = (GuideIcons.Left, GuideIcons.Right, GuideIcons.Loop, GuideIcons.Stop, GuideIcons.Crossing);
         hint.van = hud.van.Root.Transform;
-        hint.routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
+        hint.on_route = hud.van.Root.GetComponent<VanOnRoute>()!;
         hud.layout.top_left.Add(panel);
     }
 

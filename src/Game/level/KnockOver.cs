@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tiberosk.Engine;
+
+namespace Tiberosk.Game;
+
+/// <summary>
+/// Light street furniture (a lamp post, a bench, a cone) that gives way when the van hits it above walking pace:
+/// it falls over, a piece lying on the ground that nothing bumps into, and the van loses a little speed. Slower,
+/// it stands as solid as anything. A level's restart loads the street afresh, standing.
+/// </summary>
+public sealed class KnockOver : Component
+{
+    /// <summary>Walking pace in m/s: a van creeping into a post only leans on it.</summary>
+    public const float WalkingPace = 6f / 3.6f;
+    /// <summary>Only a vehicle knocks furniture over (kg): the driver on foot walks into a post and stops.</summary>
+    const float VehicleMass = 500f;
+    /// <summary>How far a fallen piece tips from upright, degrees.</summary>
+    const float FallenTilt = 84f;
+
+    /// <summary>The prop's model, for the fallen piece.</summary>
+    public Prefab look;
+    /// <summary>The object whose renderers draw the prop standing (merged with others), and where the prop's model stands in them.</summary>
+    public GameObject drawn_in;
+    public Vector3 stands;
+    public float yaw;
+    /// <summary>Share of the van's speed the knock takes.</summary>
+    public float slows;
+
+    public bool Fallen { get; private set; }
+
+    /// <summary>Makes a placed collider a prop that gives way above walking pace.</summary>
+    public static KnockOver Fit(Collider collider, Prefab look, GameObject drawnIn, Vector3 stands, float yaw, float slows)
+    {
+        collider.GivesWayTo = GivesWay;
+        var prop = collider.GameObject.AddComponent<KnockOver>();
+        (prop.look, prop.drawn_in, prop.stands, prop.yaw, prop.slows) = (look, drawnIn, stands, yaw, slows);
+        return prop;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (Fallen || !GivesWay(collision.Collider, collision.RelativeSpeed)) return;
+        var body = collision.Rigidbody!;
+        Fallen = true;
+        GetComponent<Collider>()!.Enabled = false;
+        var push = body.Velocity;
+        body.Velocity = push * (1f - slows);
+        HideStanding();
+        LieDown(push.LengthSquared() > 1e-4f ? Vector3.Normalize(push) : -collision.Normal);
+    }
+
+    static bool GivesWay(Collider other, float closing) => closing > WalkingPace && other.AttachedRigidbody is { Mass: >= VehicleMass };
+
+    /// <summary>Takes the standing prop out of the merged meshes that draw it: its triangles shrink to a point.</summary>
+    void HideStanding()
+    {
+        var (min, max) = look.Bounds;
+        var inverse = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw);
+        bool Inside(Vector3 world)
+        {
+            var local = Vector3.Transform(world - stands, inverse);
+            return local.X >= min.X - 0.02f && local.Y >= min.Y - 0.02f && local.Z >= min.Z - 0.02f
+                && local.X <= max.X + 0.02f && local.Y <= max.Y + 0.02f && local.Z <= max.Z + 0.02f;
+        }
+        float reach = Vector3.Distance(min, max);
+        var renderers = new List<MeshRenderer>();
+        drawn_in.GetComponentsInChildren(renderers, includeInactive: true);
+        var copies = drawn_in.GetComponent<OwnMeshes>() ?? drawn_in.AddComponent<OwnMeshes>();
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh is not { } mesh) continue;
+            var world = renderer.Transform.WorldMatrix;
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2f, world);
+            if (Vector3.Distance(centre, stands) > Vector3.Distance(mesh.BoundsMin, mesh.BoundsMax) / 2f + reach) continue;
+            var inside = new List<int>();
+            for (int i = 0; i < mesh.Vertices.Length; i++)
+                if (Inside(Vector3.Transform(mesh.Vertices[i], world))) inside.Add(i);
+            if (inside.Count == 0) continue;
+            var own = copies.Own(renderer);
+            var point = ToLocal(world, stands);
+            foreach (int i in inside) own.Vertices[i] = point;
+            own.MarkChanged();
+        }
+    }
+
+    static Vector3 ToLocal(Matrix4x4 world, Vector3 point) =>
+        Matrix4x4.Invert(world, out var inverse) ? Vector3.Transform(point, inverse) : point;
+
+    /// <summary>The fallen piece: the prop's model tipped over the way it was pushed, pivoting at its foot.</summary>
+    void LieDown(Vector3 push)
+    {
+        var across = Vector3.Cross(Vector3.UnitY, new Vector3(push.X, 0f, push.Z));
+        var tip = across.LengthSquared() > 1e-6f ? Quaternion.CreateFromAxisAngle(Vector3.Normalize(across), FallenTilt * MathF.PI / 180f) : Quaternion.Identity;
+        var fallen = GameObject.CreateChild("fallen");
+        fallen.Transform.Position = stands;
+        fallen.Transform.Rotation = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), tip);
+        look.Attach(fallen, "piece");
+    }
+
+    /// <summary>The meshes of this load that have been copied off the shared ones, so a dent never reaches another load.</summary>
+    sealed class OwnMeshes : Component
+    {
+        readonly HashSet<Mesh> _copies = new();
+
+        public Mesh Own(MeshRenderer renderer)
+        {
+            var mesh = renderer.Mesh!;
+            if (_copies.Contains(mesh)) return mesh;
+            var copy = new Mesh([.. mesh.Vertices], [.. mesh.Normals], [.. mesh.Uvs], [.. mesh.Colors], [.. mesh.Indices]);
+            _copies.Add(copy);
+            renderer.Mesh = copy;
+            return copy;
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Tiberosk.Engine;
+using Tiberosk.Game.Tests.Harness;
+
+namespace Tiberosk.Game.Tests.Route;
+
+/// <summary>The hint, the wrong-way notice, the minimap's van arrow and the boarding line, read as the player sees them.</summary>
+[Collection(ProcessValuesCollection.Name)]
+public sealed class HintTests
+{
+    static (GameHarness Game, Rigidbody Van, RouteGuide Guide) Driving(int levelno = 1)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, levelno).StartEngine();
+        game.Get<gameplay>().ok_btn();
+        return (game, game.Get<gameplay>().GetComponent<Rigidbody>()!, game.Get<VanOnRoute>().Guide!);
+    }
+
+    /// <summary>Stands the van on the route at a distance along it, facing along it, as if driven there.</summary>
+    static void At(GameHarness game, Rigidbody van, float along, bool against = false)
+    {
+        var guide = game.Get<VanOnRoute>().Guide!;
+        var at = guide.Route.Sample(along, out var way);
+        if (against) way = -way;
+        van.Teleport(at, MathF.Atan2(way.X, way.Z));
+        game.Get<VanOnRoute>().MovedTo(along);
+        game.Frames(2);
+    }
+
+    static string Shown(GameHarness game, string name) => game.Find(name).GetComponent<Text>()!.Value;
+
+    [Theory]
+    [InlineData(-40f, "40 m")]
+    [InlineData(-14f, "10 m")]
+    [InlineData(-4f, "10 m")]
+    [InlineData(-2.5f, "NOW")]
+    [InlineData(5f, "NOW")]
+    public void Now_comes_at_the_turns_entry_never_early(float fromEntry, string expected)
+    {
+        var (game, van, guide) = Driving();
+        var turns = guide.Route.turns;
+        for (int i = 0; i < turns.Length; i++)
+        {
+            var turn = turns[i];
+            // Where the van would still be in the turn before, that one is named.
+            if (turn.Loop || i > 0 && turn.At + fromEntry < turns[i - 1].End) continue;
+            At(game, van, turn.At + fromEntry);
+            Assert.True(expected == Shown(game, "distance_txt"), $"{fromEntry} m from the turn at {turn.At:F0} m the hint says {Shown(game, "distance_txt")}");
+        }
+    }
+
+    [Fact]
+    public void Progress_on_a_route_that_comes_back_the_same_road_never_jumps_to_the_other_leg()
+    {
+        var (game, van, guide) = Driving();
+        var route = guide.Route;
+        var loop = route.turns.Single(t => t.Loop);
+        var progress = new RouteProgress(route);
+        progress.MoveTo(loop.At - 80f);
+        // Down the station road in the oncoming lane, where the way back runs: still on the way out.
+        for (float d = loop.At - 80f; d < loop.At - 5f; d += 2f)
+        {
+            var at = route.Sample(d, out var way);
+            float along = progress.Update(at + Vector3.Cross(way, Vector3.UnitY) * 7.2f, way);
+            Assert.InRange(along, d - 3f, d + 3f);
+        }
+        // Turned round before the loop: it never goes back.
+        float before = progress.Distance;
+        var there = route.Sample(before, out var back);
+        progress.Update(there, -back);
+        Assert.True(progress.Distance >= before);
+        // Off the road entirely, then back on it further along: taken up there.
+        progress.Update(there + new Vector3(60f, 0f, 0f), back);
+        Assert.False(progress.OnWay);
+        var on = route.Sample(loop.End + 40f, out var ahead);
+        Assert.InRange(progress.Update(on, ahead), loop.End + 38f, loop.End + 42f);
+        Assert.True(progress.OnWay);
+    }
+
+    [Fact]
+    public void Wrong_way_comes_up_driving_against_the_route_and_goes_once_the_van_drives_along_it()
+    {
+        var (game, van, guide) = Driving();
+        var notice = game.Find("wrong_way");
+        float straight = guide.Route.turns[0].End + 40f;
+        At(game, van, straight, against: true);
+        game.HoldKey(InputMap.throttle);
+        game.Seconds(1f);
+        Assert.False(notice.ActiveSelf);
+        game.Seconds(3f);
+        Assert.True(notice.ActiveSelf, "no WRONG WAY driving against the route");
+        game.ReleaseKey(InputMap.throttle);
+
+        At(game, van, straight);
+        game.HoldKey(InputMap.throttle);
+        game.Seconds(2.5f);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0f, true)]
+    [InlineData(7.2f, false)]
+    [InlineData(7.2f, true)]
+    public void The_minimap_arrow_points_where_the_van_faces_in_either_lane(float across, bool against)
+    {
+        var (game, van, guide) = Driving();
+        var minimap = game.Get<Minimap>();
+        foreach (float along in new[] { 60f, guide.Route.turns[0].End + 30f, guide.Route.turns[1].End + 30f })
+        {
+            var at = guide.Route.Sample(along, out var way);
+            if (against) way = -way;
+            van.Teleport(at + Vector3.Cross(way, Vector3.UnitY) * across, MathF.Atan2(way.X, way.Z));
+            game.Frames(2);
+            // On screen, as the map puts the ground: the arrow's tip is up at rest and a positive turn is counter-clockwise.
+            var q = minimap.van_marker.Transform.LocalRotation;
+            float turn = 2f * MathF.Atan2(q.Z, q.W);
+            var drawn = new Vector2(-MathF.Sin(turn), -MathF.Cos(turn));
+            var expected = Vector2.Normalize(minimap.OnMap(van.Transform.Position + van.Transform.Forward * 10f) - minimap.OnMap(van.Transform.Position));
+            Assert.True(Vector2.Dot(drawn, expected) > 0.99f, $"at {along:F0} m the arrow points {drawn}, the van {expected}");
+        }
+    }
+
+    [Fact]
+    public void The_boarding_line_counts_the_passengers_aboard_and_goes_when_all_are_in()
+    {
+        var (game, _, _) = Driving();
+        var line = game.Find("boarding");
+        var seen = new List<string>();
+        for (int frame = 0; frame < 40 * 60; frame++)
+        {
+            game.Frames(1);
+            if (line.ActiveSelf && (seen.Count == 0 || seen[^1] != Shown(game, "boarding_txt"))) seen.Add(Shown(game, "boarding_txt"));
+        }
+        Assert.Equal(Enumerable.Range(0, 8).Select(n => $"{n} of 7 aboard"), seen);
+        Assert.False(line.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hint_names_the_crossing_before_the_loop_with_the_barriers_state()
+    {
+        var (game, van, guide) = Driving();
+        float stopLine = guide.Route.crossing_distances[0] - CrossingRig.StopOffset;
+        At(game, van, stopLine - 80f);
+        Assert.Equal(("CROSSING AHEAD", "80 m"), (Shown(game, "turn_txt"), Shown(game, "distance_txt")));
+        Assert.Equal(guide.Route.crossing.IsClosed ? "BARRIER DOWN" : "BARRIER UP", Shown(game, "stop_txt"));
+        guide.Route.crossing.Close();
+        game.Frames(1);
+        Assert.Equal("BARRIER DOWN", Shown(game, "stop_txt"));
+        At(game, van, stopLine - 6f);
+        Assert.Equal("STOP", Shown(game, "distance_txt"));
+        At(game, van, guide.Route.crossing_distances[0] + CrossingRig.StopOffset + 1f);
+        Assert.Equal("ROUND THE LOOP", Shown(game, "turn_txt"));
+    }
+
+    [Fact]
+    public void Off_the_routes_road_the_hint_points_back_to_it_and_takes_the_route_up_where_the_van_meets_it()
+    {
+        var (game, van, guide) = Driving();
+        var first = guide.Route.turns[0];
+        At(game, van, first.At - 20f);
+        // Well away from the route's road, as a wrong turn puts it.
+        var there = guide.Route.Sample(first.At - 20f, out var ahead);
+        van.Teleport(there + Vector3.Cross(Vector3.UnitY, ahead) * 45f, MathF.Atan2(ahead.X, ahead.Z));
+        game.Frames(2);
+        Assert.Equal("BACK TO THE ROUTE", Shown(game, "turn_txt"));
+
+        // Back on the route past its first turn, driving along it: the hint goes on from there.
+        var second = guide.Route.turns[1];
+        var on = guide.Route.Sample(second.At - 40f, out var way);
+        van.Teleport(on, MathF.Atan2(way.X, way.Z));
+        game.Frames(2);
+        Assert.InRange(guide.Along, second.At - 42f, second.At - 38f);
+        Assert.Equal(("40 m", second.Left ? "TURN LEFT" : "TURN RIGHT"), (Shown(game, "distance_txt"), Shown(game, "turn_txt")));
+    }
+}
