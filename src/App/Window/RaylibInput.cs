@@ -13,7 +13,7 @@ internal sealed class RaylibInput : IInputDevice, IDisposable
     const int Pad = 0;
     const float RumbleStrength = 0.6f;
     readonly KeyboardPoll _keyboard = new(new RaylibKeyboard());
-    readonly IInstantClicks _instantClicks = X11RawClicks.Open();
+    readonly IRawPresses _rawPresses = X11RawClicks.Open();
     readonly ClickRecovery _missedClicks = new();
 
     public void Poll(InputState input)
@@ -32,11 +32,11 @@ internal sealed class RaylibInput : IInputDevice, IDisposable
         var mouse = Raylib.GetMousePosition();
         if (Raylib.GetTouchPointCount() > 0) input.SetPointer(Raylib.GetTouchPosition(0), true);
         else input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
-        bool buttonMoved = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
         // Clicks elsewhere on the desktop are no clicks of the game's.
-        int instant = _instantClicks.Take();
-        if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen()) instant = 0;
-        for (int missed = _missedClicks.Poll(instant, buttonMoved); missed > 0; missed--) input.Tap(mouse);
+        int presses = _rawPresses.Take();
+        if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen()) presses = 0;
+        var (missed, at) = _missedClicks.Poll(presses, Raylib.IsMouseButtonPressed(MouseButton.Left), mouse);
+        for (; missed > 0; missed--) input.Tap(at);
         input.SetWheel(Raylib.GetMouseWheelMove());
 
         // The stick standing in for a tilt steers as the stick does, past its dead zone and along its curve.
@@ -48,5 +48,5 @@ internal sealed class RaylibInput : IInputDevice, IDisposable
     public static float Tilt(bool rightButtonHeld, float mouseX, float windowWidth, float leftStickX) =>
         rightButtonHeld && windowWidth > 0f ? Math.Clamp(mouseX / windowWidth * 2f - 1f, -1f, 1f) : Math.Clamp(leftStickX, -1f, 1f);
 
-    public void Dispose() => _instantClicks.Dispose();
+    public void Dispose() => _rawPresses.Dispose();
 }

@@ -7,15 +7,14 @@ namespace Tiberosk.App.Window;
 /// The native window and the frame clock: size and place, windowed, full screen or borderless,
 /// vsync, minimising and focus, closing, pacing.
 /// </summary>
-internal sealed class RaylibWindow : IWindow, IDisposable
+internal sealed class RaylibWindow : IWindow, INativeWindow, IDisposable
 {
     const float FixedStepSeconds = 1f / 60f;
     readonly FramePacer _pacer = new(() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency, FramePacer.PreciseWait);
     readonly bool _fixedStep;
+    readonly DisplayModes _modes;
     bool _open;
-    DisplayMode _mode = DisplayMode.Windowed;
     bool _vsync;
-    WindowPlacement? _windowed;
 
     public RaylibWindow(int width, int height, string title, bool fixedStep, DisplaySettings display)
     {
@@ -36,8 +35,8 @@ internal sealed class RaylibWindow : IWindow, IDisposable
         Raylib.SetWindowMinSize(320, 180);
         ShowIcon();
         Place(width, height, display.Placement);
-        // Where a screen-filling mode gives the window back to, even when the game opens in one.
-        _windowed = CurrentPlacement();
+        _modes = new DisplayModes(this);
+        _modes.Opened();
         Raylib.SetTargetFPS(0);
         Follow(display);
     }
@@ -56,35 +55,39 @@ internal sealed class RaylibWindow : IWindow, IDisposable
 
     /// <summary>
     /// Where the window was left, if that is still on a screen; else centred at the wanted size times the
-    /// screen's scale (a high-DPI screen gets as many real pixels as its scale asks), fitted to the monitor.
+    /// screen's scale (a high-DPI screen gets as many real pixels as its scale asks). Either way inside the
+    /// screen's work area, clear of the desktop's bars.
     /// </summary>
-    static void Place(int width, int height, WindowPlacement? stored)
+    void Place(int width, int height, WindowPlacement? stored)
     {
-        if (stored is WindowPlacement left && WindowFit.Restore(left, Monitors()) is WindowPlacement back)
+        if (stored is WindowPlacement left && WindowFit.Restore(left, WorkAreas()) is WindowPlacement back)
         {
-            Raylib.SetWindowSize(back.Width, back.Height);
-            Raylib.SetWindowPosition(back.X, back.Y);
+            Place(back);
             return;
         }
         float scale = Math.Clamp(Raylib.GetWindowScaleDPI().X, 1f, 4f);
-        int monitor = Raylib.GetCurrentMonitor();
-        var at = Raylib.GetMonitorPosition(monitor);
-        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var (fitWidth, fitHeight) = WindowFit.Opening((int)(width * scale), (int)(height * scale), monitorWidth, monitorHeight);
-        if (fitWidth == width && fitHeight == height) return;
-        Raylib.SetWindowSize(fitWidth, fitHeight);
-        Raylib.SetWindowPosition((int)at.X + (monitorWidth - fitWidth) / 2, (int)at.Y + (monitorHeight - fitHeight) / 2);
+        var work = WorkArea;
+        var (fitWidth, fitHeight) = WindowFit.Opening((int)(width * scale), (int)(height * scale), work.Width, work.Height);
+        if (fitWidth == width && fitHeight == height && Inside(CurrentPlacement(), work)) return;
+        Place(new WindowPlacement(work.X + (work.Width - fitWidth) / 2, work.Y + (work.Height - fitHeight) / 2, fitWidth, fitHeight));
     }
 
-    static List<WindowPlacement> Monitors()
+    static bool Inside(WindowPlacement at, WindowPlacement area) =>
+        at.X >= area.X && at.Y >= area.Y && at.X + at.Width <= area.X + area.Width && at.Y + at.Height <= area.Y + area.Height;
+
+    /// <summary>Each monitor less what the desktop's bars take of it.</summary>
+    static List<WindowPlacement> WorkAreas()
     {
-        var monitors = new List<WindowPlacement>();
-        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var at = Raylib.GetMonitorPosition(i);
-            monitors.Add(new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-        return monitors;
+        var desktop = X11WorkArea.Read();
+        var areas = new List<WindowPlacement>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++) areas.Add(WindowFit.WorkArea(MonitorAt(i), desktop));
+        return areas;
+    }
+
+    static WindowPlacement MonitorAt(int i)
+    {
+        var at = Raylib.GetMonitorPosition(i);
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
     }
 
     /// <summary>Draws the last frame again into the back buffer and saves it; set by the backend.</summary>
@@ -100,45 +103,33 @@ internal sealed class RaylibWindow : IWindow, IDisposable
 
     public void Follow(DisplaySettings display)
     {
-        if (display.Mode != _mode) Switch(display.Mode);
+        _modes.Follow(display);
         if (display.VSync != _vsync)
         {
             _vsync = display.VSync;
             if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        if (_mode == DisplayMode.Windowed && !Minimized)
-        {
-            _windowed = CurrentPlacement();
-            display.Placement = _windowed;
-        }
+    }
+
+    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+    public bool IsBorderless => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public void ToggleFullscreen() => Raylib.ToggleFullscreen();
+    public void ToggleBorderless() => Raylib.ToggleBorderlessWindowed();
+    public WindowPlacement Placement => CurrentPlacement();
+    public WindowPlacement Monitor => MonitorAt(Raylib.GetCurrentMonitor());
+    public WindowPlacement WorkArea => WindowFit.WorkArea(Monitor, X11WorkArea.Read());
+
+    public void Place(WindowPlacement at)
+    {
+        Raylib.SetWindowSize(at.Width, at.Height);
+        Raylib.SetWindowPosition(at.X, at.Y);
     }
 
     static WindowPlacement CurrentPlacement()
     {
         var at = Raylib.GetWindowPosition();
         return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    }
-
-    void Switch(DisplayMode to)
-    {
-        if (_mode == DisplayMode.Fullscreen) Raylib.ToggleFullscreen();
-        else if (_mode == DisplayMode.Borderless) Raylib.ToggleBorderlessWindowed();
-        // Back in a window first, where it was, so each mode is entered from the same state.
-        if (_mode != DisplayMode.Windowed && _windowed is WindowPlacement was)
-        {
-            Raylib.SetWindowSize(was.Width, was.Height);
-            Raylib.SetWindowPosition(was.X, was.Y);
-        }
-        if (to == DisplayMode.Fullscreen)
-        {
-            // At the monitor's own resolution: raylib would otherwise switch the screen to the window's size.
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-        }
-        else if (to == DisplayMode.Borderless) Raylib.ToggleBorderlessWindowed();
-        _mode = to;
     }
 
     /// <summary>The seconds between the last two frames shown; the wait itself happens before each present.</summary>

@@ -2,26 +2,25 @@ using System.Runtime.InteropServices;
 
 namespace Tiberosk.App.Window;
 
-/// <summary>Counts clicks of the left button that went down and up again between two reads.</summary>
-internal interface IInstantClicks : IDisposable
+/// <summary>Counts the presses of the left button, every one, between two reads.</summary>
+internal interface IRawPresses : IDisposable
 {
-    /// <summary>Clicks pressed and released since the last call, both within it.</summary>
+    /// <summary>Presses since the last call.</summary>
     int Take();
 }
 
 /// <summary>
-/// Raw button events of the X input extension, read on a connection of our own: they come for every press and
-/// release whatever the window does with them, and reading them takes nothing from the game window's own
+/// Raw button presses of the X input extension, read on a connection of our own: they come for every press
+/// whatever the window does with it, and reading them takes nothing from the game window's own
 /// events. Only on X11 (and XWayland); elsewhere <see cref="Open"/> gives a source that never counts.
 /// </summary>
-internal sealed unsafe class X11RawClicks : IInstantClicks
+internal sealed unsafe class X11RawClicks : IRawPresses
 {
-    const int GenericEvent = 35, RawButtonPress = 15, RawButtonRelease = 16, AllMasterDevices = 1, LeftButton = 1;
+    const int GenericEvent = 35, RawButtonPress = 15, AllMasterDevices = 1, LeftButton = 1;
     const string X11 = "libX11.so.6", Xi = "libXi.so.6";
 
     readonly IntPtr _display;
     readonly int _opcode;
-    bool _down, _pressedThisRead;
 
     X11RawClicks(IntPtr display, int opcode)
     {
@@ -29,7 +28,7 @@ internal sealed unsafe class X11RawClicks : IInstantClicks
         _opcode = opcode;
     }
 
-    public static IInstantClicks Open()
+    public static IRawPresses Open()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new None();
         try
@@ -44,7 +43,6 @@ internal sealed unsafe class X11RawClicks : IInstantClicks
             }
             byte* mask = stackalloc byte[4];
             mask[RawButtonPress >> 3] |= (byte)(1 << (RawButtonPress & 7));
-            mask[RawButtonRelease >> 3] |= (byte)(1 << (RawButtonRelease & 7));
             var select = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = mask };
             XISelectEvents(display, XDefaultRootWindow(display), &select, 1);
             XFlush(display);
@@ -58,8 +56,7 @@ internal sealed unsafe class X11RawClicks : IInstantClicks
 
     public int Take()
     {
-        int clicks = 0;
-        _pressedThisRead = false;
+        int presses = 0;
         var ev = stackalloc byte[EventBytes];
         while (XPending(_display) > 0)
         {
@@ -67,28 +64,15 @@ internal sealed unsafe class X11RawClicks : IInstantClicks
             var cookie = (Cookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
             var raw = (RawEvent*)cookie->Data;
-            if (raw->Detail == LeftButton)
-            {
-                if (cookie->EvType == RawButtonPress)
-                {
-                    _down = true;
-                    _pressedThisRead = true;
-                }
-                else if (cookie->EvType == RawButtonRelease && _down)
-                {
-                    _down = false;
-                    if (_pressedThisRead) clicks++;
-                    _pressedThisRead = false;
-                }
-            }
+            if (raw->Detail == LeftButton && cookie->EvType == RawButtonPress) presses++;
             XFreeEventData(_display, cookie);
         }
-        return clicks;
+        return presses;
     }
 
     public void Dispose() => XCloseDisplay(_display);
 
-    sealed class None : IInstantClicks
+    sealed class None : IRawPresses
     {
         public int Take() => 0;
         public void Dispose() { }

@@ -35,7 +35,10 @@ public sealed class HeadlessBackend : IBackend, IWindow, IInputDevice, IRenderer
         return dt;
     }
 
-    public void Follow(DisplaySettings display) { }
+    /// <summary>Display modes kept on a stand-in native window (tests); without one the settings go nowhere.</summary>
+    public DisplayModes? Modes { get; set; }
+
+    public void Follow(DisplaySettings display) => Modes?.Follow(display);
 
     public void SaveScreenshot(string path) =>
         throw new InvalidOperationException("A headless run draws nothing; --screenshot needs the window.");

@@ -14,8 +14,8 @@ internal sealed class UiLayout
     readonly List<Canvas> _sorted = new();
     readonly CoverClearance _clearance = new();
 
-    /// <summary>What a parent hands its children: its rectangle and frame, opacity and clip.</summary>
-    readonly record struct Frame(Rect Rect, Matrix3x2 ToScreen, bool Transformed, float Alpha, Rect? Clip);
+    /// <summary>What a parent hands its children: its rectangle and frame, opacity, whether the pointer reaches them, and clip.</summary>
+    readonly record struct Frame(Rect Rect, Matrix3x2 ToScreen, bool Transformed, float Alpha, bool Reached, Rect? Clip);
 
     public IReadOnlyList<Widget> DrawList => _drawList;
 
@@ -26,7 +26,7 @@ internal sealed class UiLayout
         _sorted.Clear();
         _sorted.AddRange(canvases);
         _sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-        var full = new Frame(new Rect(0, 0, screen.Width, screen.Height), Matrix3x2.Identity, false, 1f, null);
+        var full = new Frame(new Rect(0, 0, screen.Width, screen.Height), Matrix3x2.Identity, false, 1f, true, null);
         _clearance.BeginFrame(screen);
         foreach (var canvas in _sorted)
         {
@@ -75,6 +75,7 @@ internal sealed class UiLayout
         w.ScreenRect = transformed ? rect.BoundsUnder(toScreen) : rect;
         w.ClipRect = parent.Clip;
         w.DrawAlpha = parent.Alpha * w.Alpha;
+        w.PointerReaches = parent.Reached && w.TakesPointer;
         w.Scale = scale;
         w.DrawIndex = -1;
         if (w.IsActiveAndEnabled)
@@ -86,7 +87,7 @@ internal sealed class UiLayout
         if (w.KeepClear) _clearance.Keep(w);
         var clip = parent.Clip;
         if (w is ScrollView) clip = clip is Rect outer ? outer.Intersect(w.ScreenRect) : w.ScreenRect;
-        return new Frame(rect, toScreen, transformed, w.DrawAlpha, clip);
+        return new Frame(rect, toScreen, transformed, w.DrawAlpha, w.PointerReaches, clip);
     }
 
     internal static Widget? WidgetOf(GameObject go)

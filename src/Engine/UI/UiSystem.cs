@@ -45,14 +45,17 @@ public sealed class UiSystem
 
     internal void Layout(ScreenInfo screen) => _layout.Run(Canvases, screen, _runtime.Render.MainCamera);
 
-    /// <summary>The topmost element under a point that takes the pointer, from the last layout.</summary>
-    internal Widget? HitTest(Vector2 point)
+    /// <summary>
+    /// The topmost element under a point that takes the pointer, from the last layout; <paramref name="forKeys"/> counts
+    /// the elements the pointer passes through as well, as keys reach them.
+    /// </summary>
+    internal Widget? HitTest(Vector2 point, bool forKeys = false)
     {
         var drawList = _layout.DrawList;
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var w = drawList[i];
-            if (!w.IsActiveAndEnabled || !w.Contains(point)) continue;
+            if (!w.IsActiveAndEnabled || !(forKeys || w.PointerReaches) || !w.Contains(point)) continue;
             if (w.RaycastTarget || ButtonOf(w) != null || DraggableOf(w) != null) return w;
         }
         return null;
@@ -66,10 +69,14 @@ public sealed class UiSystem
         if (input.PointerPressed) PointerDown(at);
         else if (input.PointerHeld) PointerHeld(at);
         if (input.PointerReleased) PointerUp(at);
-        foreach (var tap in input.Taps)
+        var taps = input.Taps;
+        for (int i = 0; i < taps.Count; i++)
         {
-            PointerDown(tap);
-            PointerUp(tap);
+            // A click before this one in the same frame may have opened a panel or moved what this one lands on:
+            // laid out again, it meets the screen that click left, as it would a frame later.
+            if (i > 0 || input.PointerReleased) Layout(_runtime.App.Screen);
+            PointerDown(taps[i]);
+            PointerUp(taps[i]);
         }
         if (input.Wheel != 0f) Wheel(HitTest(at), input.Wheel);
         Hover(input.PointerHeld ? _captured : HitTest(at), at);
@@ -165,7 +172,7 @@ public sealed class UiSystem
         var own = element.GetComponent<Widget>();
         if (own == null) return true;
         if (own.DrawIndex < 0) return false;
-        var top = HitTest(own.ScreenRect.Center);
+        var top = HitTest(own.ScreenRect.Center, forKeys: true);
         for (var go = top?.GameObject; go != null; go = go.Parent)
             if (go == element) return true;
         return false;

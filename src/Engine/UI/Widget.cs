@@ -35,6 +35,14 @@ public abstract class Widget : Component
     /// <summary>Window pixels this frame's layout moves the element down to keep it clear; 0 outside that layout.</summary>
     internal float ClearShift { get; set; }
 
+    /// <summary>
+    /// Whether the pointer reaches this element and everything under it. Off, clicks pass through to what lies below,
+    /// while keys still press its buttons as if it stood uncovered (controls put out of sight, kept for the keys).
+    /// </summary>
+    public bool TakesPointer { get; set; } = true;
+    /// <summary>This frame's <see cref="TakesPointer"/> down the tree: its own and all its parents'.</summary>
+    internal bool PointerReaches { get; set; } = true;
+
     /// <summary>Opacity of this element and everything under it, 0 to 1: a panel fades with its children. It changes only the look, not what takes the pointer.</summary>
     public float Alpha
     {

@@ -75,6 +75,7 @@ public sealed partial class AdsManager
     {
         if (gated) return;
         var slot = bannerSlot(name);
+        slot.Wanted = true;
         if (!slot.Loaded)
         {
             slot.View = createBanner(slot.View, slot.Size!.Value, slot.Position);
@@ -93,7 +94,18 @@ public sealed partial class AdsManager
             if (slot.Position != region) continue;
             slot.View?.Hide();
             slot.Showing = false;
+            slot.Wanted = false;
         }
+    }
+
+    /// <summary>
+    /// The banners asked for while the consent question waited came back unfilled; once it is answered, those still
+    /// wanted on screen (the splash's top banners, kept over the menu) are asked for again.
+    /// </summary>
+    void showBannersRefusedBeforeConsent()
+    {
+        foreach (var slot in bannerSlots)
+            if (slot.Wanted && !slot.Loaded) showBanner(slot.Name);
     }
 
     IBannerView? createBanner(IBannerView? current, BannerSize size, AdPosition position)

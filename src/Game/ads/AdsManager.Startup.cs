@@ -24,7 +24,10 @@ public sealed partial class AdsManager
         }
         instance = this;
         Runtime.Scenes.KeepAcrossLoads(GameObject);
+        ConsentInformation.For(Runtime).Answered += showBannersRefusedBeforeConsent;
     }
+
+    protected override void OnDestroy() => ConsentInformation.For(Runtime).Answered -= showBannersRefusedBeforeConsent;
 
     public void InitializeAdmob()
     {

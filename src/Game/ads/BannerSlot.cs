@@ -31,6 +31,8 @@ public sealed class BannerSlot(BannerSlotName name, BannerSize? size, AdPosition
     public IBannerView? View { get; internal set; }
     public bool Loaded { get; internal set; }
     public bool Showing { get; internal set; }
+    /// <summary>Asked to show and not hidden since, whether or not its ad came.</summary>
+    public bool Wanted { get; internal set; }
 
     /// <summary>All 26 slots, empty, indexed by <see cref="BannerSlotName"/>.</summary>
     public static BannerSlot[] CreateAll() =>

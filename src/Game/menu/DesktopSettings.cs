@@ -3,8 +3,8 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The settings' display and sound page: windowed, full screen or borderless, vsync, the frame cap, and the
-/// master, music and effects volumes. Each choice is stored the moment it is pressed, as on the settings page,
+/// The settings' display and sound page: windowed, full screen or borderless, vsync, the frame cap, the driving
+/// screen's on-screen controls, and the master, music and effects volumes. Each choice is stored the moment it is pressed, as on the settings page,
 /// and shown by the same green highlight; the window's own changes (F11) show here too.
 /// </summary>
 public sealed class DesktopSettings : Component
@@ -15,6 +15,8 @@ public sealed class DesktopSettings : Component
     public Image vsync_on_img = null!, vsync_off_img = null!;
     /// <summary>In the order of <see cref="FrameCap.Choices"/>.</summary>
     public Image[] cap_imgs = null!;
+    /// <summary>In the order of the stored values: auto, always, never (see <see cref="OnScreenControls"/>).</summary>
+    public Image[] onscreen_imgs = null!;
     public Slider master_slider = null!, music_slider = null!, effects_slider = null!;
 
     static readonly Color Chosen = new(0f, 1f, 0f, 1f);
@@ -29,6 +31,10 @@ public sealed class DesktopSettings : Component
     public void borderless() => Display.Mode = DisplayMode.Borderless;
     public void vsync_on() => Display.VSync = true;
     public void vsync_off() => Display.VSync = false;
+
+    public void onscreen_auto() => Runtime.Profile.SetInt(ProfileKeys.onscreen_controls, OnScreenControls.Auto);
+    public void onscreen_always() => Runtime.Profile.SetInt(ProfileKeys.onscreen_controls, OnScreenControls.Always);
+    public void onscreen_never() => Runtime.Profile.SetInt(ProfileKeys.onscreen_controls, OnScreenControls.Never);
 
     /// <summary>30 and 60 are the settings page's own choice; above it the cap is kept beside it.</summary>
     public void frame_cap(int choice)
@@ -72,6 +78,7 @@ public sealed class DesktopSettings : Component
         Highlight(_vsync ??= [vsync_on_img, vsync_off_img], Display.VSync ? 0 : 1);
         int fps = Runtime.Profile.GetInt(ProfileKeys.fps);
         Highlight(cap_imgs, Array.IndexOf(FrameCap.Choices, FrameCap.Rate(Runtime.Profile, fps)));
+        Highlight(onscreen_imgs, Runtime.Profile.GetInt(ProfileKeys.onscreen_controls));
     }
 
     /// <summary>The chosen option green, the others white, as on the settings page; none green for a stored value outside the set.</summary>

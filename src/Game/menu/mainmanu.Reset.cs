@@ -4,10 +4,12 @@ namespace Tiberosk.Game;
 
 public sealed partial class mainmanu
 {
-    /// <summary>The settings as on a fresh install, shown at once on the open panel.</summary>
+    /// <summary>The settings as on a fresh install, shown at once on the open panel: the window's mode and the controls too.</summary>
     public void reset_settings()
     {
         if (!reset(ProfileGroup.Settings)) return;
+        // The reset took the controls file away; the game's own map goes back to the defaults with it.
+        new Rebinding(Runtime.Input, InputMap.Contexts).ResetTo(InputMap.Defaults());
         DesktopPreferences.Load(Runtime);
         firstRunVolume();
         showStoredSettings();

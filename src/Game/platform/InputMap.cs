@@ -20,6 +20,13 @@ public static class InputMap
     public static readonly InputAction indicator_right = new("indicator_right");
     public static readonly InputAction hazards = new("hazards");
     public static readonly InputAction start_engine = new("start_engine");
+    /// <summary>The cabin's switches and the headlights' flash (held), which have buttons on the driving screen too.</summary>
+    public static readonly InputAction ac = new("ac");
+    public static readonly InputAction radio = new("radio");
+    public static readonly InputAction passenger_door = new("passenger_door");
+    public static readonly InputAction side_door = new("side_door");
+    public static readonly InputAction trunk = new("trunk");
+    public static readonly InputAction flash = new("flash");
     /// <summary>Puts a stuck van back on its lane.</summary>
     public static readonly InputAction recover = new("recover");
     /// <summary>Turns the showroom's camera round the van.</summary>
@@ -35,7 +42,8 @@ public static class InputMap
     public static readonly InputAction[][] Contexts =
     [
         [pause, fullscreen],
-        [steer, throttle, reverse, brake, handbrake, start_engine, horn, lights, camera, indicator_left, indicator_right, hazards, recover],
+        [steer, throttle, reverse, brake, handbrake, start_engine, horn, lights, flash, camera, indicator_left, indicator_right, hazards, recover,
+            ac, radio, passenger_door, side_door, trunk],
         [walk, run],
         [orbit],
     ];
@@ -83,6 +91,12 @@ public static class InputMap
         input.Bind(hazards, Key.Z);
         input.Bind(start_engine, Key.Enter);
         input.Bind(start_engine, GamepadButton.South);
+        input.Bind(flash, Key.F);
+        input.Bind(ac, Key.One);
+        input.Bind(radio, Key.Two);
+        input.Bind(passenger_door, Key.Three);
+        input.Bind(side_door, Key.Four);
+        input.Bind(trunk, Key.Five);
         input.Bind(recover, Key.R);
         input.Bind(recover, GamepadButton.DpadUp);
         input.BindAxis(orbit, Key.A, Key.D, GamepadAxis.RightX);

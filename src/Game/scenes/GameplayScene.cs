@@ -44,6 +44,7 @@ public static class GameplayScene
         var recovery = RecoverControls.Build(hud, parts);
         DrivingControls.Build(hud, parts, controller);
         CockpitButtons.Build(hud, parts);
+        OnScreenHiding.Build(hud);
         Dashboard.Build(hud, parts, controller);
         FuelGauge.Build(hud, parts);
         RepairControls.Build(hud, parts);

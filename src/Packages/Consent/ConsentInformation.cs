@@ -40,9 +40,18 @@ public sealed class ConsentInformation
     public bool CanRequestAds => IsAnswered || !IsAsking;
     public string FilePath => Path.Combine(_runtime.App.DataDirectory, FileName);
 
+    /// <summary>After every answer: requests refused while the question waited can be made again.</summary>
+    public event Action? Answered;
+
     public void Answer(bool personalized)
     {
         Choice = personalized ? AdPersonalization.Personalized : AdPersonalization.NonPersonalized;
+        Store(personalized);
+        Answered?.Invoke();
+    }
+
+    void Store(bool personalized)
+    {
         string temporary = FilePath + ".tmp";
         try
         {

@@ -57,6 +57,40 @@ public sealed class ResetTests
     }
 
     [Fact]
+    public void Reset_settings_puts_the_window_in_a_window_and_the_rebound_keys_back_with_a_copy_of_the_controls_file()
+    {
+        var rig = OpenSettings();
+        var display = rig.Runtime.App.Display;
+        display.Mode = DisplayMode.Fullscreen;
+        var input = rig.Runtime.Input;
+        // W moved off the throttle, as a rebind on the controls page leaves it.
+        Assert.True(input.Rebind(InputMap.throttle, new KeyBinding(Key.W), new KeyBinding(Key.T)));
+        ControlsFile.Save(rig.Runtime, InputMap.Listed);
+        string rebound = File.ReadAllText(ControlsFile.PathIn(rig.Runtime));
+
+        rig.Click("reset_settings_button");
+        rig.Click(rig.Game.Find("reset_settings_panel"), "reset_button");
+        rig.Game.Frames(2);
+
+        Assert.Equal(DisplayMode.Windowed, display.Mode);
+        Assert.Equal(0, rig.Profile.GetInt(ProfileKeys.display_mode));
+        var defaults = InputMap.Defaults();
+        foreach (var action in InputMap.Listed) Assert.Equal(defaults.BindingsOf(action), input.BindingsOf(action));
+        input.SetKey(Key.W, true);
+        rig.Game.Frames(1);
+        Assert.True(input.IsHeld(InputMap.throttle));
+        input.SetKey(Key.W, false);
+        string copy = Assert.Single(Directory.GetFiles(rig.Game.DataDirectory, $"{ControlsFile.FileName}.reset-settings-*"));
+        Assert.Equal(rebound, File.ReadAllText(copy));
+
+        // The next launch reads the defaults from the file too.
+        var again = rig.Game.Relaunch();
+        again.Boot(SceneNames.mainmanu);
+        Assert.Equal(defaults.BindingsOf(InputMap.throttle), again.Runtime.Input.BindingsOf(InputMap.throttle));
+        Assert.Equal(DisplayMode.Windowed, again.Runtime.App.Display.Mode);
+    }
+
+    [Fact]
     public void Reset_progress_clears_coins_levels_vans_fuel_and_rewards_and_keeps_the_settings()
     {
         var rig = OpenSettings();

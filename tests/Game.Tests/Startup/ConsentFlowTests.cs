@@ -34,7 +34,7 @@ public sealed class ConsentFlowTests
     }
 
     [Fact]
-    public void Unanswered_the_question_keeps_the_boot_timings_shows_no_ad_and_nothing_under_it_can_be_pressed()
+    public void Unanswered_the_question_keeps_the_boot_timings_shows_no_ad_and_nothing_under_it_can_be_pressed_and_the_answer_brings_the_banners()
     {
         var game = StartupLaunch.Boot();
         var sdk = AdsSdk.For(game.Runtime);
@@ -70,11 +70,13 @@ public sealed class ConsentFlowTests
         game.Frames(1);
         Assert.False(form.IsShowing);
 
+        // The splash's two top banners, refused while the question waited, come now without a level played first.
         int before = sdk.Loads.Count;
-        AdsManager.instance!.showAdMobBannerTopLeft();
         game.Seconds(1.5f);
         sdk.VisibleBannerRects(banners);
-        Assert.NotEmpty(banners);
+        Assert.Equal(2, banners.Count);
+        Assert.True(AdsManager.instance!.bannerSlot(BannerSlotName.TopLeft).Showing);
+        Assert.True(AdsManager.instance.bannerSlot(BannerSlotName.TopRight).Showing);
         Assert.All(sdk.Loads.Skip(before), l => Assert.Equal(AdPersonalization.Personalized, l.Personalization));
 
         game.Click(game.Find("settings_button").GetComponent<Widget>()!);

@@ -39,4 +39,26 @@ public class WindowFitTests
     {
         Assert.Null(WindowFit.Restore(new WindowPlacement(x, y, w, h), TwoScreens));
     }
+
+    [Theory]
+    // A panel along the top of a 1280×720 screen.
+    [InlineData(0, 0, 1280, 720, 0, 40, 1280, 680, 0, 40, 1280, 680)]
+    // The desktop's area spans two screens: each screen keeps its own part of it.
+    [InlineData(1920, 0, 1280, 1024, 0, 0, 3200, 1000, 1920, 0, 1280, 1000)]
+    // No window manager says, or its area misses the screen: the whole screen.
+    [InlineData(0, 0, 1280, 720, -1, 0, 0, 0, 0, 0, 1280, 720)]
+    [InlineData(0, 0, 1280, 720, 2000, 0, 500, 500, 0, 0, 1280, 720)]
+    public void The_work_area_of_a_screen_is_its_part_of_the_desktops(int mx, int my, int mw, int mh, int dx, int dy, int dw, int dh, int ex, int ey, int ew, int eh)
+    {
+        WindowPlacement? desktop = dx < 0 ? null : new WindowPlacement(dx, dy, dw, dh);
+        Assert.Equal(new WindowPlacement(ex, ey, ew, eh), WindowFit.WorkArea(new WindowPlacement(mx, my, mw, mh), desktop));
+    }
+
+    [Fact]
+    public void Under_a_desktop_bar_the_window_opens_and_comes_back_inside_the_rest_of_the_screen()
+    {
+        var work = WindowFit.WorkArea(new WindowPlacement(0, 0, 1280, 720), new WindowPlacement(0, 40, 1280, 680));
+        Assert.Equal((1088, 612), WindowFit.Opening(1280, 720, work.Width, work.Height));
+        Assert.Equal(work, WindowFit.Restore(new WindowPlacement(0, 0, 1920, 1080), [work]));
+    }
 }

@@ -17,6 +17,19 @@ public static class CockpitLooks
         look.stays_solid = staysSolid;
     }
 
+    /// <summary>A tag with the button's key, under it (or over it, for a button low on the screen), shown while the pointer is on the button.</summary>
+    public static void ShowKey(Button button, InputAction action, bool above = false)
+    {
+        var image = button.Target!;
+        var anchor = above ? Top : Bottom;
+        var tag = Tile(image.GameObject, "key_hint", new Color(0.05f, 0.06f, 0.08f, 0.85f), anchor, new System.Numerics.Vector2(0, above ? -34 : 34), new System.Numerics.Vector2(64, 28), roundness: 0.3f);
+        var caption = Label(tag.GameObject, "key", "", 18f);
+        caption.Stretch();
+        var hint = image.GameObject.AddComponent<KeyHint>();
+        (hint.button, hint.tag, hint.caption, hint.action) = (button, tag.GameObject, caption, action);
+        tag.GameObject.SetActive(false);
+    }
+
     public static void Parts(Image control, params Widget[] parts)
     {
         var group = control.GameObject.AddComponent<SeeThroughGroup>();

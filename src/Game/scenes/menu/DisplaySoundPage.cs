@@ -6,7 +6,7 @@ using static Tiberosk.Game.SettingsPanel;
 
 namespace Tiberosk.Game;
 
-/// <summary>The settings' display and sound page: the window's mode, vsync and frame cap on the left, the three volumes on the right.</summary>
+/// <summary>The settings' display and sound page: the window's mode, vsync, frame cap and on-screen controls on the left, the three volumes on the right.</summary>
 public static class DisplaySoundPage
 {
     const float NarrowPill = 80f, WidePill = 130f;
@@ -40,6 +40,14 @@ public static class DisplaySoundPage
             page.cap_imgs[i] = Pill(cap, $"cap{(unlimited ? "_unlimited" : fps.ToString())}_img", unlimited ? "UNLIMITED" : fps.ToString(),
                 () => page.frame_cap(choice), unlimited ? WidePill : NarrowPill);
         }
+
+        var onScreen = Choice(left, "onscreen_controls", "ON-SCREEN CONTROLS");
+        page.onscreen_imgs =
+        [
+            Pill(onScreen, "onscreen_auto_img", "AUTO", page.onscreen_auto),
+            Pill(onScreen, "onscreen_always_img", "ALWAYS", page.onscreen_always),
+            Pill(onScreen, "onscreen_never_img", "NEVER", page.onscreen_never),
+        ];
 
         page.master_slider = Volume(right, "master", "MASTER VOLUME", page.master_value);
         page.music_slider = Volume(right, "music", "MUSIC (RADIO)", page.music_value);

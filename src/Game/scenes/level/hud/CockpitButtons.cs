@@ -21,15 +21,18 @@ public static class CockpitButtons
         horn.Pressed += g.Horn_1_Down;
         horn.Released += g.Horn_1_up;
         g.horn1_img = horn.Target!;
+        ShowKey(horn, InputMap.horn, above: true);
         var headLight = IconButton(cluster, "head_light_button", HudIcons.HeadLight, BottomRight, new Vector2(-100, -6), 66, InputMap.lights);
         headLight.Click += g.head_light_control;
         g.headlight_img = headLight.Target!;
         Glow(headLight, () => g.HeadLightsOn);
-        var dimmer = IconButton(cluster, "dimmer_button", HudIcons.Flash, BottomRight, new Vector2(-6, -100), 66);
+        ShowKey(headLight, InputMap.lights, above: true);
+        var dimmer = IconButton(cluster, "dimmer_button", HudIcons.Flash, BottomRight, new Vector2(-6, -100), 66, InputMap.flash);
         dimmer.Pressed += g.Dimmer_down;
         dimmer.Released += g.Dimmer_up;
         g.dimmer_img = dimmer.Target!;
         Glow(dimmer, () => g.HighBeamOn);
+        ShowKey(dimmer, InputMap.flash, above: true);
         var secondHorn = IconButton(cluster, "horn_short_button", HudIcons.HornSmall, BottomRight, new Vector2(-106, -107), 52);
         var shortHorn = secondHorn.GameObject.AddComponent<hornplay>();
         shortHorn.horn = hud.horn_short;
@@ -42,20 +45,21 @@ public static class CockpitButtons
         cabin.Spacing = Spacing;
         hud.layout.cabin_row = cabin;
         var row = cabin.GameObject;
-        g.ac_img = Switch(row, "ac_button", HudIcons.AirConditioning, g.ac_on_off, () => g.AirConditioningOn);
-        g.radio_img = Switch(row, "radio_button", HudIcons.Radio, g.radio_on_off, () => g.RadioOn);
-        g.passengr_door_img = Switch(row, "passenger_door_button", HudIcons.BusDoor, g.door_control, () => g.PassengerDoorOpen);
-        g.door_btn_img = Switch(row, "side_door_button", HudIcons.SideDoor, g.side_door_close_open, () => g.SideDoorOpen);
+        g.ac_img = Switch(row, "ac_button", HudIcons.AirConditioning, g.ac_on_off, () => g.AirConditioningOn, InputMap.ac);
+        g.radio_img = Switch(row, "radio_button", HudIcons.Radio, g.radio_on_off, () => g.RadioOn, InputMap.radio);
+        g.passengr_door_img = Switch(row, "passenger_door_button", HudIcons.BusDoor, g.door_control, () => g.PassengerDoorOpen, InputMap.passenger_door);
+        g.door_btn_img = Switch(row, "side_door_button", HudIcons.SideDoor, g.side_door_close_open, () => g.SideDoorOpen, InputMap.side_door);
         g.side_door_button = g.door_btn_img.GetComponent<Button>()!;
-        g.diggi_img = Switch(row, "trunk_button", HudIcons.Trunk, g.diggi_control, () => g.TrunkOpen);
+        g.diggi_img = Switch(row, "trunk_button", HudIcons.Trunk, g.diggi_control, () => g.TrunkOpen, InputMap.trunk);
     }
 
-    /// <summary>A cabin switch, next in the row, calling its operation and glowing while it is on.</summary>
-    static Image Switch(GameObject row, string name, Texture icon, Action press, Func<bool> isOn)
+    /// <summary>A cabin switch, next in the row, calling its operation and glowing while it is on; a number key presses it too, shown on hover.</summary>
+    static Image Switch(GameObject row, string name, Texture icon, Action press, Func<bool> isOn, InputAction key)
     {
-        var button = IconButton(row, name, icon, TopLeft, Vector2.Zero, Small);
+        var button = IconButton(row, name, icon, TopLeft, Vector2.Zero, Small, key);
         button.Click += press;
         Glow(button, isOn);
+        ShowKey(button, key);
         return button.Target!;
     }
 }
