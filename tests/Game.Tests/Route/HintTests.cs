@@ -48,6 +48,63 @@ public sealed class HintTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_pump_the_van_halted_at_short_of_its_middle_is_named_no_more_once_paid(int levelno)
+    {
+        var (game, van, guide) = Driving(levelno);
+        var route = guide.Route;
+        int pump = Array.FindIndex(route.zones, z => z.CompareTag(ZoneTags.fuel));
+        float at = route.zone_distances[pump];
+        At(game, van, at - 12f);
+        Assert.Contains("FUEL", Shown(game, "turn_txt") + Shown(game, "stop_txt"));
+        // Braked as its nose meets the pump's spot, the van's middle stops short of the stop's distance.
+        At(game, van, at - 1f);
+        game.Get<fuell>().coin();
+        game.Frames(2);
+        Assert.True(guide.Along < at);
+        Assert.DoesNotContain("FUEL", Shown(game, "turn_txt") + Shown(game, "stop_txt"));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 0)]
+    [InlineData(3, 1)]
+    public void The_crossing_is_named_no_more_once_the_drivers_nose_is_past_its_far_barrier(int levelno, int nth)
+    {
+        var (game, van, guide) = Driving(levelno);
+        float middle = guide.Route.crossing_distances[nth];
+        At(game, van, middle - CrossingRig.StopOffset - 10f);
+        Assert.Equal("CROSSING AHEAD", Shown(game, "turn_txt"));
+        At(game, van, middle + CrossingRig.StopOffset - RouteGuide.NoseMetres + 0.5f);
+        Assert.NotEqual("CROSSING AHEAD", Shown(game, "turn_txt"));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    public void A_turn_made_is_named_no_more_though_the_vans_middle_is_short_of_the_curves_end(int levelno, bool cut)
+    {
+        var (game, van, guide) = Driving(levelno);
+        var hint = game.Get<NextTurnHint>();
+        foreach (var turn in guide.Route.turns.Where(t => !t.Loop))
+        {
+            // Cut short: halfway round the line's curve and already facing the road it leads onto.
+            float along = cut ? (turn.At + turn.End) / 2f : turn.End - RouteGuide.NoseMetres + 0.5f;
+            var at = guide.Route.Sample(along, out var way);
+            if (cut) guide.Route.Sample(turn.End + 1f, out way);
+            van.Teleport(at, MathF.Atan2(way.X, way.Z));
+            game.Get<VanOnRoute>().MovedTo(along);
+            game.Frames(2);
+            Assert.True(hint.Turn != turn && Shown(game, "distance_txt") != "NOW",
+                $"{along:F0} m into the turn at {turn.At:F0}-{turn.End:F0} m the hint says {Shown(game, "turn_txt")} {Shown(game, "distance_txt")}");
+        }
+    }
+
     [Fact]
     public void Progress_on_a_route_that_comes_back_the_same_road_never_jumps_to_the_other_leg()
     {
@@ -118,6 +175,30 @@ public sealed class HintTests
             var expected = Vector2.Normalize(minimap.OnMap(van.Transform.Position + van.Transform.Forward * 10f) - minimap.OnMap(van.Transform.Position));
             Assert.True(Vector2.Dot(drawn, expected) > 0.99f, $"at {along:F0} m the arrow points {drawn}, the van {expected}");
         }
+    }
+
+    [Theory]
+    [InlineData(45f)]
+    [InlineData(135f)]
+    [InlineData(-135f)]
+    [InlineData(-45f)]
+    [InlineData(20f)]
+    [InlineData(-70f)]
+    public void The_minimap_arrow_points_where_the_van_faces_on_the_map_off_the_axes(float headingDegrees)
+    {
+        var (game, van, guide) = Driving(3);
+        var minimap = game.Get<Minimap>();
+        van.Teleport(guide.Route.Sample(60f, out _), headingDegrees * MathF.PI / 180f);
+        game.Frames(2);
+        var q = minimap.van_marker.Transform.LocalRotation;
+        float turn = 2f * MathF.Atan2(q.Z, q.W);
+        var drawn = new Vector2(-MathF.Sin(turn), -MathF.Cos(turn));
+        // North-east (45 degrees) is up and to the right on the map.
+        float h = headingDegrees * MathF.PI / 180f;
+        var expected = new Vector2(MathF.Sin(h), -MathF.Cos(h));
+        Assert.True(Vector2.Dot(drawn, expected) > 0.99f, $"facing {headingDegrees} the arrow points {drawn}, the map wants {expected}");
+        var onMap = Vector2.Normalize(minimap.OnMap(van.Transform.Position + van.Transform.Forward * 10f) - minimap.OnMap(van.Transform.Position));
+        Assert.True(Vector2.Dot(onMap, expected) > 0.99f, $"facing {headingDegrees} the van moves {onMap} on the map");
     }
 
     [Fact]

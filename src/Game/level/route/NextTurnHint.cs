@@ -16,7 +16,7 @@ public sealed class NextTurnHint : Component
     /// A turn is "now" once the van's nose (this far ahead of its middle) reaches the start of the turn's
     /// curve, where the road starts to bend: any sooner and a driver turns into the kerb before the junction.
     /// </summary>
-    public const float TurnNowMetres = 3f;
+    public const float TurnNowMetres = RouteGuide.NoseMetres;
     /// <summary>Under this many metres a stop, or a crossing with its barriers down, is here.</summary>
     public const float StopNowMetres = 15f;
     /// <summary>Closer than this the crossing is named even from inside a turn's curve.</summary>

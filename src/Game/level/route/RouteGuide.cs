@@ -6,7 +6,8 @@ namespace Tiberosk.Game;
 /// <summary>
 /// What lies ahead of the van on its route: the next turn (kept until its curve is driven, so it never drops
 /// out inside a junction), the next place the van must stop at (the start point, a pump, a toll gate, the
-/// finish) and the level crossing until the van is over it, each with the metres to it.
+/// finish) and the level crossing until the van is over it, each with the metres to it. Progress is the van's
+/// middle, but the driver sits at its nose: a place is behind once the nose is past it.
 /// </summary>
 public sealed class RouteGuide(LevelRoute route)
 {
@@ -14,22 +15,56 @@ public sealed class RouteGuide(LevelRoute route)
     static readonly (string Tag, string Name)[] Stops =
         [(ZoneTags.startpoint, "START"), (ZoneTags.fuel, "FUEL"), (ZoneTags.tool, "TOLL"), (ZoneTags.Finish, "FINISH")];
 
+    /// <summary>How far the van's nose is ahead of its middle.</summary>
+    public const float NoseMetres = 3f;
+    /// <summary>Facing within this of the road a turn leads onto, the van has made the turn, however it cut it.</summary>
+    static readonly float MadeCos = MathF.Cos(15f * MathF.PI / 180f);
+
     readonly RouteProgress _progress = new(route);
+    readonly HashSet<GameObject> _reached = new();
+    Vector3 _heading = Vector3.UnitZ;
+    /// <summary>The turns before this one are made: a turn once made stays made while the van wavers.</summary>
+    int _turn;
 
     public LevelRoute Route => route;
     public RouteProgress Progress => _progress;
     /// <summary>Metres along the route the van has come.</summary>
     public float Along => _progress.Distance;
 
-    public void Update(Vector3 van, Vector3 heading) => _progress.Update(van, heading);
+    public void Update(Vector3 van, Vector3 heading)
+    {
+        _progress.Update(van, heading);
+        _heading = heading;
+        PassMadeTurns();
+    }
 
-    /// <summary>Metres along the route to the next crossing's stop line, while the van is not yet over it; null with none ahead.</summary>
+    /// <summary>The van was put down at a distance along the route, facing along it.</summary>
+    public void MoveTo(float distance)
+    {
+        _progress.MoveTo(distance);
+        Route.Sample(distance, out _heading);
+        _turn = 0;
+        PassMadeTurns();
+    }
+
+    void PassMadeTurns()
+    {
+        while (_turn < route.turns.Length && Made(route.turns[_turn])) _turn++;
+    }
+
+    /// <summary>The van has come into a zone: a stop it reaches is done, paid or not, wherever it halted in it.</summary>
+    public void Reached(GameObject zone)
+    {
+        if (Array.IndexOf(route.zones, zone) >= 0) _reached.Add(zone);
+    }
+
+    /// <summary>Metres along the route to the next crossing's stop line, until the driver's nose is past its far barrier; null with none ahead.</summary>
     public float? NextCrossing
     {
         get
         {
             foreach (float middle in route.crossing_distances)
-                if (middle + CrossingRig.StopOffset > Along) return middle - CrossingRig.StopOffset;
+                if (middle + CrossingRig.StopOffset > Along + NoseMetres) return middle - CrossingRig.StopOffset;
             return null;
         }
     }
@@ -37,15 +72,29 @@ public sealed class RouteGuide(LevelRoute route)
     /// <summary>Whether the level crossing's barriers are down.</summary>
     public bool CrossingClosed => route.crossing != null && route.crossing.IsClosed;
 
-    /// <summary>The first turn whose curve is not yet behind the van, or null after the last.</summary>
+    /// <summary>The first turn the van has not yet made, or null after the last.</summary>
     public RouteTurn? NextTurn
     {
         get
         {
-            foreach (var turn in route.turns)
-                if (turn.End > Along) return turn;
+            for (int i = _turn; i < route.turns.Length; i++)
+                if (!Made(route.turns[i])) return route.turns[i];
             return null;
         }
+    }
+
+    /// <summary>
+    /// The nose is past the curve's end, or the van is in the curve and already faces the road it leads onto
+    /// (a turn cut short leaves the van's middle behind the curve's end on the line for a while). Not the loop:
+    /// going round it, the van faces the way out well before it is out.
+    /// </summary>
+    bool Made(RouteTurn turn)
+    {
+        if (turn.End <= Along + NoseMetres) return true;
+        if (turn.Loop || Along < turn.At) return false;
+        Route.Sample(turn.End + 1f, out var onto);
+        var facing = new Vector3(_heading.X, 0f, _heading.Z);
+        return facing.LengthSquared() > 1e-6f && Vector3.Dot(Vector3.Normalize(facing), onto) >= MadeCos;
     }
 
     /// <summary>The next stop still ahead and not yet reached, and its name, or null past the finish.</summary>
@@ -55,8 +104,8 @@ public sealed class RouteGuide(LevelRoute route)
         {
             for (int i = 0; i < route.zones.Length; i++)
             {
-                // A stop the van has reached switches its zone off; the van may halt a little short of its middle.
-                if (route.zone_distances[i] <= Along || !route.zones[i].ActiveInHierarchy) continue;
+                // Reached: its zone met (the pump stays on once paid), switched off, or passed by.
+                if (route.zone_distances[i] <= Along || !route.zones[i].ActiveInHierarchy || _reached.Contains(route.zones[i])) continue;
                 if (StopName(route.zones[i]) is { } name) return (name, route.zone_distances[i]);
             }
             return null;

@@ -46,10 +46,12 @@ public sealed class VanOnRoute : Component
         else if (_with >= ClearSeconds) WrongWay = false;
     }
 
+    protected override void OnTriggerEnter(Collider other) => Guide?.Reached(other.GameObject);
+
     /// <summary>The van was put down at a distance along the route, facing along it.</summary>
     public void MovedTo(float distance)
     {
-        Guide?.Progress.MoveTo(distance);
+        Guide?.MoveTo(distance);
         (_against, _with, WrongWay) = (0f, 0f, false);
     }
 }
