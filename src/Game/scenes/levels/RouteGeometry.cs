@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The line a route drives: the kerb-side lane of each road, curves through the junctions where it turns
-/// (as the traffic lanes do) and once round the station loop. Straight stretches between the curves are
+/// The line a route drives: the kerb-side lane of each road, arcs round the junctions' corners where it turns
+/// and once round the station loop. Straight stretches between the curves are
 /// where the level puts its zones.
 /// </summary>
 sealed class RouteGeometry
 {
-    const int CurvePoints = 7;
+    const int CurvePoints = 12;
 
     readonly List<Vector3> _points = new();
     float[]? _measured;
@@ -82,8 +82,9 @@ sealed class RouteGeometry
     }
 
     /// <summary>
-    /// Up to the junction box and straight over, or a curve onto the next road's kerb lane. A van cannot turn
-    /// as tight as the box's corner, so a curve starts and ends where the zebra crossings are.
+    /// Up to the junction box and straight over, or round the corner onto the next road's kerb lane: on an arc
+    /// tangent to both lanes and concentric with the corner's kerb (a right turn's, 1.8 m out from it; a left
+    /// turn's across the junction, as far out from it as the nearer of the two lanes).
     /// </summary>
     void Through(Junction node, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
     {
@@ -98,15 +99,17 @@ sealed class RouteGeometry
             Add(Ground(Lane(c + dOut * edgeOut, dOut, lanesOut)));
             return;
         }
-        var entry = Lane(c - dIn * (edgeIn + CityPlan.Approach), dIn, lanesIn);
-        var exit = Lane(c + dOut * (edgeOut + CityPlan.Approach), dOut, lanesOut);
-        Straight(entry, lanesIn);
+        // The lanes' offsets from the junction's middle: the way in lies off it along dOut, the way out along dIn.
+        float inAcross = Vector2.Dot(Lane(c, dIn, lanesIn) - c, dOut), outAcross = Vector2.Dot(Lane(c, dOut, lanesOut) - c, dIn);
+        float radius = CityPlan.KerbRadius + MathF.Min(edgeOut - inAcross, edgeIn + outAcross);
+        var lanesMeet = c + dOut * inAcross + dIn * outAcross;
+        var centre = lanesMeet + (dOut - dIn) * radius;
+        Straight(lanesMeet - dIn * radius, lanesIn);
         float start = Distance;
-        var corner = MathF.Abs(dIn.X) > 0.5f ? new Vector2(exit.X, entry.Y) : new Vector2(entry.X, exit.Y);
         for (int i = 1; i <= CurvePoints; i++)
         {
-            float t = i / (float)CurvePoints;
-            Add(Ground((1 - t) * (1 - t) * entry + 2 * (1 - t) * t * corner + t * t * exit));
+            float a = i / (float)CurvePoints * MathF.PI / 2f;
+            Add(Ground(centre - dOut * (radius * MathF.Cos(a)) + dIn * (radius * MathF.Sin(a))));
         }
         Turns.Add(new Turn(start, Distance, turn > 0));
     }
