@@ -5,11 +5,11 @@ namespace Tiberosk.Game;
 /// <summary>A block's corner rounded off with a kerb arc round a centre inside the block, from a starting angle a quarter turn on.</summary>
 readonly record struct RoundCorner(Vector2 Corner, Vector2 Center, float FromAngle)
 {
-    /// <summary>A point along the kerb's arc, 0 to 1 in the block outline's order.</summary>
-    public Vector2 Arc(float t)
+    /// <summary>A point along the kerb's arc, 0 to 1 in the block outline's order, or on an arc that far out from it.</summary>
+    public Vector2 Arc(float t, float outward = 0f)
     {
         float a = FromAngle + t * MathF.PI / 2f;
-        return Center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * CityPlan.KerbRadius;
+        return Center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (CityPlan.KerbRadius + outward);
     }
 
     /// <summary>Whether a point lies between the arc and the square corner it replaces.</summary>

@@ -69,13 +69,12 @@ static class Sidewalks
         var at = Ground(corner.Corner, 0f);
         var kerb = kit.Flat(at);
         var asphalt = kit.Batch.For(kit.Materials.Asphalt, at);
-        float outer = CityPlan.KerbRadius + Proud, inner = outer - KerbWidth;
+        float outer = Proud, inner = Proud - KerbWidth;
         for (int i = 0; i < ArcSteps; i++)
         {
             float t0 = i / (float)ArcSteps, t1 = (i + 1) / (float)ArcSteps;
-            Vector2 Ring(float t, float radius) => corner.Center + (corner.Arc(t) - corner.Center) * (radius / CityPlan.KerbRadius);
-            Vector2 o0 = Ring(t0, outer), o1 = Ring(t1, outer), i0 = Ring(t0, inner), i1 = Ring(t1, inner);
-            var body = Ground(Ring((t0 + t1) / 2f, (outer + inner) / 2f), top / 2f);
+            Vector2 o0 = corner.Arc(t0, outer), o1 = corner.Arc(t1, outer), i0 = corner.Arc(t0, inner), i1 = corner.Arc(t1, inner);
+            var body = Ground(corner.Arc((t0 + t1) / 2f, (outer + inner) / 2f), top / 2f);
             kerb.OutwardQuad(Ground(o0, top), Ground(o1, top), Ground(i1, top), Ground(i0, top), body, Kerb);
             Wall(kerb, o0, o1, 0f, top, body, Kerb, Vector2.One);
             Wall(kerb, i0, i1, h, top, body, Kerb, Vector2.One);

@@ -82,9 +82,10 @@ sealed class RouteGeometry
     }
 
     /// <summary>
-    /// Up to the junction box and straight over, or round the corner onto the next road's kerb lane: on an arc
-    /// tangent to both lanes and concentric with the corner's kerb (a right turn's, 1.8 m out from it; a left
-    /// turn's across the junction, as far out from it as the nearer of the two lanes).
+    /// Up to the junction box and straight over, or round onto the next road's kerb lane on an arc tangent to
+    /// both lanes. A right turn's is concentric with the corner's kerb, 1.8 m out from it. A left turn's starts
+    /// no earlier than the zebra crossing, so it does not swing over the inner lane before the box, where the
+    /// cross traffic turns; it passes the far corner's kerb metres off.
     /// </summary>
     void Through(Junction node, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
     {
@@ -99,10 +100,13 @@ sealed class RouteGeometry
             Add(Ground(Lane(c + dOut * edgeOut, dOut, lanesOut)));
             return;
         }
-        // The lanes' offsets from the junction's middle: the way in lies off it along dOut, the way out along dIn.
-        float inAcross = Vector2.Dot(Lane(c, dIn, lanesIn) - c, dOut), outAcross = Vector2.Dot(Lane(c, dOut, lanesOut) - c, dIn);
-        float radius = CityPlan.KerbRadius + MathF.Min(edgeOut - inAcross, edgeIn + outAcross);
-        var lanesMeet = c + dOut * inAcross + dIn * outAcross;
+        // Where the two lanes cross, inside the box, and how far that is past the box's edge each way.
+        var lanesMeet = Lane(c, dIn, lanesIn) + Lane(c, dOut, lanesOut) - c;
+        float pastIn = edgeIn + Vector2.Dot(lanesMeet - c, dIn), pastOut = edgeOut - Vector2.Dot(lanesMeet - c, dOut);
+        // A right turn's kerb corner lies edgeOut to the side and edgeIn back; the lane runs 1.8 m off it.
+        float radius = turn > 0f
+            ? CityPlan.Approach + pastIn
+            : CityPlan.KerbRadius + Vector2.Dot(c + dOut * edgeOut - lanesMeet, dOut);
         var centre = lanesMeet + (dOut - dIn) * radius;
         Straight(lanesMeet - dIn * radius, lanesIn);
         float start = Distance;
