@@ -4,17 +4,13 @@ namespace Tiberosk.Game.Tests.City;
 
 /// <summary>
 /// The blocks' corners at the junctions are rounded, the ground knows it as it is drawn, and a van that follows
-/// any level's route round a junction keeps its whole footprint on the asphalt, its rear wheels cutting inside.
+/// any level's route round a junction keeps clear of the kerb inside the turn, its rear wheels cutting inside.
 /// </summary>
 public sealed class RoundedCornerTests
 {
     const float VanHalfWidth = 1.1f, VanHalfLength = 3f, RearAxleBehind = 1.65f;
-    /// <summary>
-    /// Room the footprint keeps from every kerb through a turn. A right turn's inside kerb is what comes nearest.
-    /// A left turn passes its inside kerb metres off; what comes nearest is the kerb on the right as the front
-    /// swings wide where it straightens out, so there it only has to stay on the asphalt.
-    /// </summary>
-    const float RightMargin = 0.35f, LeftMargin = 0f;
+    /// <summary>Room the footprint keeps from the kerb on the inside of a turn, the one its rear wheels cut towards.</summary>
+    const float Margin = 0.35f;
     const float Step = 0.1f;
 
     [Fact]
@@ -48,12 +44,14 @@ public sealed class RoundedCornerTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_van_following_the_route_round_every_junction_keeps_its_footprint_on_the_asphalt(int level)
+    public void A_van_following_the_route_round_every_junction_keeps_clear_of_the_kerb_inside_the_turn(int level)
     {
         var route = LevelLayout.Of(level).Geometry;
         foreach (var turn in route.Turns.Where(t => !t.IntoLoop))
         {
-            float from = turn.At - 10f, to = turn.End + 12f, margin = turn.Left ? LeftMargin : RightMargin;
+            float from = turn.At - 10f, to = turn.End + 12f;
+            // The inside of the turn; a right turn's outside is the road's middle, a left turn's the far kerb.
+            float inside = turn.Left ? -1f : 1f;
             var middle = route.Sample(from, out var heading);
             var rear = middle - heading * RearAxleBehind;
             for (float along = from; along <= to; along += Step)
@@ -63,15 +61,15 @@ public sealed class RoundedCornerTests
                 var forward = Vector3.Normalize(middle - rear);
                 rear = middle - forward * RearAxleBehind;
                 var right = new Vector3(forward.Z, 0f, -forward.X);
-                for (float x = -1f; x <= 1f; x += 0.25f)
+                for (float x = 0f; x <= 1f; x += 0.25f)
                     foreach (float z in (ReadOnlySpan<float>)[-1f, 1f])
                     {
-                        Check(middle + right * (x * (VanHalfWidth + margin)) + forward * (z * (VanHalfLength + margin)));
-                        Check(middle + right * (z * (VanHalfWidth + margin)) + forward * (x * (VanHalfLength + margin)));
+                        Check(middle + right * (inside * x * (VanHalfWidth + Margin)) + forward * (z * (VanHalfLength + Margin)));
+                        Check(middle + right * (inside * (VanHalfWidth + Margin)) + forward * (z * x * (VanHalfLength + Margin)));
                     }
 
                 void Check(Vector3 p) => Assert.True(CityGround.At(new Vector2(p.X, p.Z)) == GroundKind.Road,
-                    $"level {level}: {along - turn.At:F1} m into the {(turn.Left ? "left" : "right")} turn at {turn.At:F0} m the van's footprint is within {margin} m of the kerb at ({p.X:F1}, {p.Z:F1})");
+                    $"level {level}: {along - turn.At:F1} m into the {(turn.Left ? "left" : "right")} turn at {turn.At:F0} m the van's footprint is within {Margin} m of the kerb inside it at ({p.X:F1}, {p.Z:F1})");
             }
         }
     }

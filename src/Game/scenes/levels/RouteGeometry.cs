@@ -82,10 +82,9 @@ sealed class RouteGeometry
     }
 
     /// <summary>
-    /// Up to the junction box and straight over, or round onto the next road's kerb lane on an arc tangent to
-    /// both lanes. A right turn's is concentric with the corner's kerb, 1.8 m out from it. A left turn's starts
-    /// no earlier than the zebra crossing, so it does not swing over the inner lane before the box, where the
-    /// cross traffic turns; it passes the far corner's kerb metres off.
+    /// Up to the junction box and straight over, or a curve onto the next road's kerb lane. A right turn runs on
+    /// an arc concentric with the corner's kerb, 1.8 m out from it. A left turn's curve runs from the zebra
+    /// crossing to the far one, bending little before the box, where cross traffic turns.
     /// </summary>
     void Through(Junction node, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
     {
@@ -100,22 +99,41 @@ sealed class RouteGeometry
             Add(Ground(Lane(c + dOut * edgeOut, dOut, lanesOut)));
             return;
         }
-        // Where the two lanes cross, inside the box, and how far that is past the box's edge each way.
+        if (turn > 0f) LeftAcross(c, edgeIn, edgeOut, dIn, lanesIn, dOut, lanesOut);
+        else RightRound(c, edgeOut, dIn, lanesIn, dOut, lanesOut);
+    }
+
+    /// <summary>A quadratic curve from the near zebra crossing's lane to the far one's, its corner where the lanes meet.</summary>
+    void LeftAcross(Vector2 c, float edgeIn, float edgeOut, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
+    {
+        var entry = Lane(c - dIn * (edgeIn + CityPlan.Approach), dIn, lanesIn);
+        var exit = Lane(c + dOut * (edgeOut + CityPlan.Approach), dOut, lanesOut);
+        Straight(entry, lanesIn);
+        float start = Distance;
+        var corner = MathF.Abs(dIn.X) > 0.5f ? new Vector2(exit.X, entry.Y) : new Vector2(entry.X, exit.Y);
+        for (int i = 1; i <= CurvePoints; i++)
+        {
+            float t = i / (float)CurvePoints;
+            Add(Ground((1 - t) * (1 - t) * entry + 2 * (1 - t) * t * corner + t * t * exit));
+        }
+        Turns.Add(new Turn(start, Distance, Left: true));
+    }
+
+    /// <summary>From the kerb lane into the next road's kerb lane round the corner's kerb, whose arc is centred inside the block.</summary>
+    void RightRound(Vector2 c, float edgeOut, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
+    {
+        // The lanes meet inside the box; the kerb lane runs as far off the kerb on the way in as on the way out.
         var lanesMeet = Lane(c, dIn, lanesIn) + Lane(c, dOut, lanesOut) - c;
-        float pastIn = edgeIn + Vector2.Dot(lanesMeet - c, dIn), pastOut = edgeOut - Vector2.Dot(lanesMeet - c, dOut);
-        // A right turn's kerb corner lies edgeOut to the side and edgeIn back; the lane runs 1.8 m off it.
-        float radius = turn > 0f
-            ? CityPlan.Approach + pastIn
-            : CityPlan.KerbRadius + Vector2.Dot(c + dOut * edgeOut - lanesMeet, dOut);
+        float radius = CityPlan.KerbRadius + Vector2.Dot(c + dOut * edgeOut - lanesMeet, dOut);
         var centre = lanesMeet + (dOut - dIn) * radius;
-        Straight(lanesMeet - dIn * radius, lanesIn);
+        Straight(centre - dOut * radius, lanesIn);
         float start = Distance;
         for (int i = 1; i <= CurvePoints; i++)
         {
             float a = i / (float)CurvePoints * MathF.PI / 2f;
             Add(Ground(centre - dOut * (radius * MathF.Cos(a)) + dIn * (radius * MathF.Sin(a))));
         }
-        Turns.Add(new Turn(start, Distance, turn > 0));
+        Turns.Add(new Turn(start, Distance, Left: false));
     }
 
     /// <summary>Round the station's turning loop, the island on the driver's left, and back up the same road.</summary>
