@@ -122,17 +122,13 @@ sealed class RouteGeometry
     /// <summary>From the kerb lane into the next road's kerb lane round the corner's kerb, whose arc is centred inside the block.</summary>
     void RightRound(Vector2 c, float edgeOut, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
     {
-        // The lanes meet inside the box; the kerb lane runs as far off the kerb on the way in as on the way out.
+        // The lanes meet inside the box; the kerb lane runs as far off the kerb on the way in as on the way out,
+        // so the arc's centre is the kerb's.
         var lanesMeet = Lane(c, dIn, lanesIn) + Lane(c, dOut, lanesOut) - c;
         float radius = CityPlan.KerbRadius + Vector2.Dot(c + dOut * edgeOut - lanesMeet, dOut);
-        var centre = lanesMeet + (dOut - dIn) * radius;
-        Straight(centre - dOut * radius, lanesIn);
+        Straight(lanesMeet - dIn * radius, lanesIn);
         float start = Distance;
-        for (int i = 1; i <= CurvePoints; i++)
-        {
-            float a = i / (float)CurvePoints * MathF.PI / 2f;
-            Add(Ground(centre - dOut * (radius * MathF.Cos(a)) + dIn * (radius * MathF.Sin(a))));
-        }
+        foreach (var p in CornerArc.Points(lanesMeet, dIn, dOut, radius, CurvePoints)) Add(Ground(p));
         Turns.Add(new Turn(start, Distance, Left: false));
     }
 
