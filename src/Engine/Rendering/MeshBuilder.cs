@@ -28,6 +28,18 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>A triangle with texture coordinates of its own, counter-clockwise seen from the front.</summary>
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color)
+    {
+        var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        int start = _v.Count;
+        Add(a, normal, uvA, color);
+        Add(b, normal, uvB, color);
+        Add(c, normal, uvC, color);
+        Tri(start, start + 1, start + 2);
+        return this;
+    }
+
     /// <summary>An axis-aligned box around a centre; uvPerUnit tiles textures by world size (0 stretches once per face).</summary>
     public MeshBuilder Box(Vector3 center, Vector3 size, Color color, float uvPerUnit = 0f, bool bottom = true)
     {

@@ -20,7 +20,7 @@ internal sealed class VehiclePath
     /// <summary>Headings closer than this (cos 35°) are going the same way.</summary>
     const float SameWay = 0.82f;
     /// <summary>Room kept free beside a car's own width, m, as for anything on its route.</summary>
-    const float SideMargin = 0.8f;
+    const float SideMargin = 1.2f;
     /// <summary>A car going the same way less than this to the side is in the vehicle's lane, m.</summary>
     const float SameLane = 1.5f;
     /// <summary>Where a car stops short of the way, m before it.</summary>

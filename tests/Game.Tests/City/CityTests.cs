@@ -108,7 +108,7 @@ public sealed class CityTests : IClassFixture<CityFixture>
                     var side = Vector3.Normalize(Vector3.Cross(points[p + 1] - points[p], Vector3.UnitY)) * CarHalfWidth;
                     foreach (var at in new[] { centre - side, centre, centre + side })
                     {
-                        Assert.True(OnRoad(graph, at), $"lane {i} leaves the road at {at}");
+                        Assert.True(OnRoad(at), $"lane {i} leaves the road at {at}");
                         if (!near.TryGetValue(((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell)), out var candidates)) continue;
                         foreach (var (name, contains) in candidates)
                             Assert.False(contains(at), $"lane {i} runs into {name} at {at}");
@@ -201,21 +201,11 @@ public sealed class CityTests : IClassFixture<CityFixture>
         return blockers;
     }
 
-    static bool OnRoad(RoadGraph graph, Vector3 p)
+    /// <summary>On the asphalt as the ground has it (rounded corners included), or anywhere in the turning loop.</summary>
+    static bool OnRoad(Vector3 p)
     {
         var at = new Vector2(p.X, p.Z);
-        foreach (var node in graph.Nodes)
-        {
-            if (node.TurningLoop && Vector2.Distance(at, CityPlan.LoopCenter) < CityPlan.LoopOuterRadius) return true;
-            if (MathF.Abs(at.X - node.Position.X) <= node.HalfX + 0.01f && MathF.Abs(at.Y - node.Position.Y) <= node.HalfZ + 0.01f) return true;
-        }
-        foreach (var s in graph.Segments)
-        {
-            var d = s.Direction;
-            float along = Vector2.Dot(at - s.A.Position, d), across = Vector2.Dot(at - s.A.Position, RoadGraph.RightOf(d));
-            if (along >= 0 && along <= Vector2.Distance(s.A.Position, s.B.Position) && MathF.Abs(across) <= s.HalfWidth) return true;
-        }
-        return false;
+        return Vector2.Distance(at, CityPlan.LoopCenter) < CityPlan.LoopOuterRadius || CityGround.At(at) == GroundKind.Road;
     }
 
     static void AssertKeepsRight(RoadGraph graph, int lane, Vector3 from, Vector3 to)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tiberosk.Game;
 
 enum BlockKind { Downtown, Residential, Park, Outskirts, Shops, Depot, Station }
@@ -15,6 +17,47 @@ sealed record CityBlock(float MinX, float MinZ, float MaxX, float MaxZ, BlockKin
     public float Depth => MaxZ - MinZ;
     public float CenterX => (MinX + MaxX) / 2f;
     public float CenterZ => (MinZ + MaxZ) / 2f;
+
+    public bool Contains(Vector2 p) => p.X >= MinX && p.X <= MaxX && p.Y >= MinZ && p.Y <= MaxZ;
+
+    /// <summary>
+    /// The corners where two road edges meet at a junction, rounded to <see cref="CityPlan.KerbRadius"/>, in the
+    /// order the outline runs (south-west, south-east, north-east, north-west).
+    /// </summary>
+    public IEnumerable<RoundCorner> RoundCorners
+    {
+        get
+        {
+            const float r = CityPlan.KerbRadius;
+            if (RoadWest && RoadSouth) yield return new(new(MinX, MinZ), new(MinX + r, MinZ + r), MathF.PI);
+            if (RoadEast && RoadSouth) yield return new(new(MaxX, MinZ), new(MaxX - r, MinZ + r), 1.5f * MathF.PI);
+            if (RoadEast && RoadNorth) yield return new(new(MaxX, MaxZ), new(MaxX - r, MaxZ - r), 0f);
+            if (RoadWest && RoadNorth) yield return new(new(MinX, MaxZ), new(MinX + r, MaxZ - r), 0.5f * MathF.PI);
+        }
+    }
+
+    /// <summary>Whether a point of the block's rectangle lies in a corner rounded off to the road.</summary>
+    public bool RoundedOff(Vector2 p)
+    {
+        foreach (var corner in RoundCorners)
+            if (corner.Cuts(p)) return true;
+        return false;
+    }
+
+    /// <summary>The pavement's edge round the block, rounded corners as arcs of the given number of steps.</summary>
+    public List<Vector2> Outline(int arcSteps)
+    {
+        var rounded = RoundCorners.ToList();
+        var outline = new List<Vector2>();
+        foreach (var corner in new Vector2[] { new(MinX, MinZ), new(MaxX, MinZ), new(MaxX, MaxZ), new(MinX, MaxZ) })
+        {
+            int k = rounded.FindIndex(c => c.Corner == corner);
+            if (k < 0) outline.Add(corner);
+            else
+                for (int i = 0; i <= arcSteps; i++) outline.Add(rounded[k].Arc(i / (float)arcSteps));
+        }
+        return outline;
+    }
 
     /// <summary>The blocks of the city, from the road grid out to the walls.</summary>
     public static List<CityBlock> Layout()

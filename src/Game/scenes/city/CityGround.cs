@@ -22,7 +22,7 @@ public static class CityGround
         var model = CityModel.Shared;
         if (OnRoad(model.Roads, point)) return GroundKind.Road;
         foreach (var block in model.Blocks)
-            if (point.X >= block.MinX && point.X <= block.MaxX && point.Y >= block.MinZ && point.Y <= block.MaxZ) return GroundKind.Pavement;
+            if (block.Contains(point)) return block.RoundedOff(point) ? GroundKind.Road : GroundKind.Pavement;
         return Vector2.Distance(point, CityPlan.LoopCenter) < CityPlan.LoopIslandRadius ? GroundKind.Island : GroundKind.Other;
     }
 

@@ -12,6 +12,12 @@ static class CityPlan
     public const float LaneWidth = 3.6f;
     public const float SidewalkWidth = 4.5f;
     public const float KerbHeight = 0.15f;
+    /// <summary>
+    /// The kerb's radius where a block's corner meets a junction. A van in the kerb lane turns on an arc 1.8 m
+    /// out from it (9.8 m, inside its turning circle at town speed); its rear wheels cut 0.14 m inside that, which
+    /// leaves over half a metre to the kerb, and the arc ends before the first lamp, 9 m along the kerb.
+    /// </summary>
+    public const float KerbRadius = 8f;
     /// <summary>Lanes end this far before a junction box: room for the zebra crossing and stop line.</summary>
     public const float Approach = 5.5f;
     public const float TileSize = 100f;

@@ -10,6 +10,17 @@ public static class MeshShapes
     public static MeshBuilder Triangle(this MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Color color) =>
         b.Quad(p0, p1, p2, p2, color);
 
+    /// <summary>
+    /// A triangle facing up whatever its corners' order, textured by ground position so that neighbouring
+    /// pieces of one surface tile seamlessly.
+    /// </summary>
+    public static MeshBuilder GroundTriangle(this MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Color color, float uvPerUnit)
+    {
+        if (Vector3.Cross(p1 - p0, p2 - p0).Y < 0f) (p1, p2) = (p2, p1);
+        Vector2 Uv(Vector3 p) => new Vector2(p.X, p.Z) * uvPerUnit;
+        return b.Triangle(p0, p1, p2, Uv(p0), Uv(p1), Uv(p2), color);
+    }
+
     /// <summary>A box turned about the up axis by a heading in radians, without its hidden bottom face.</summary>
     public static MeshBuilder TurnedBox(this MeshBuilder b, Vector3 center, Vector3 size, float yaw, Color color)
     {

@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The line a route drives: the kerb-side lane of each road, curves through the junctions where it turns
-/// (as the traffic lanes do) and once round the station loop. Straight stretches between the curves are
+/// The line a route drives: the kerb-side lane of each road, arcs round the junctions' corners where it turns
+/// and once round the station loop. Straight stretches between the curves are
 /// where the level puts its zones.
 /// </summary>
 sealed class RouteGeometry
 {
-    const int CurvePoints = 7;
+    const int CurvePoints = 12;
 
     readonly List<Vector3> _points = new();
     float[]? _measured;
@@ -82,8 +82,9 @@ sealed class RouteGeometry
     }
 
     /// <summary>
-    /// Up to the junction box and straight over, or a curve onto the next road's kerb lane. A van cannot turn
-    /// as tight as the box's corner, so a curve starts and ends where the zebra crossings are.
+    /// Up to the junction box and straight over, or a curve onto the next road's kerb lane. A right turn runs on
+    /// an arc concentric with the corner's kerb, 1.8 m out from it. A left turn's curve runs from the zebra
+    /// crossing to the far one, bending little before the box, where cross traffic turns.
     /// </summary>
     void Through(Junction node, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
     {
@@ -98,6 +99,13 @@ sealed class RouteGeometry
             Add(Ground(Lane(c + dOut * edgeOut, dOut, lanesOut)));
             return;
         }
+        if (turn > 0f) LeftAcross(c, edgeIn, edgeOut, dIn, lanesIn, dOut, lanesOut);
+        else RightRound(c, edgeOut, dIn, lanesIn, dOut, lanesOut);
+    }
+
+    /// <summary>A quadratic curve from the near zebra crossing's lane to the far one's, its corner where the lanes meet.</summary>
+    void LeftAcross(Vector2 c, float edgeIn, float edgeOut, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
+    {
         var entry = Lane(c - dIn * (edgeIn + CityPlan.Approach), dIn, lanesIn);
         var exit = Lane(c + dOut * (edgeOut + CityPlan.Approach), dOut, lanesOut);
         Straight(entry, lanesIn);
@@ -108,7 +116,20 @@ sealed class RouteGeometry
             float t = i / (float)CurvePoints;
             Add(Ground((1 - t) * (1 - t) * entry + 2 * (1 - t) * t * corner + t * t * exit));
         }
-        Turns.Add(new Turn(start, Distance, turn > 0));
+        Turns.Add(new Turn(start, Distance, Left: true));
+    }
+
+    /// <summary>From the kerb lane into the next road's kerb lane round the corner's kerb, whose arc is centred inside the block.</summary>
+    void RightRound(Vector2 c, float edgeOut, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
+    {
+        // The lanes meet inside the box; the kerb lane runs as far off the kerb on the way in as on the way out,
+        // so the arc's centre is the kerb's.
+        var lanesMeet = Lane(c, dIn, lanesIn) + Lane(c, dOut, lanesOut) - c;
+        float radius = CityPlan.KerbRadius + Vector2.Dot(c + dOut * edgeOut - lanesMeet, dOut);
+        Straight(lanesMeet - dIn * radius, lanesIn);
+        float start = Distance;
+        foreach (var p in CornerArc.Points(lanesMeet, dIn, dOut, radius, CurvePoints)) Add(Ground(p));
+        Turns.Add(new Turn(start, Distance, Left: false));
     }
 
     /// <summary>Round the station's turning loop, the island on the driver's left, and back up the same road.</summary>

@@ -19,7 +19,14 @@ public static class MinimapPanel
         frame.Color = new Color(0.05f, 0.06f, 0.08f, 0.9f);
         var picture = new MapPicture(Vector2.Zero, 2f * CityPlan.HalfSize, Pixels);
         var streets = picture.Blank(Ground, "minimap_streets");
-        foreach (var lane in city.Roads.Lanes) picture.Stroke(streets, lane.Points, CityPlan.LaneWidth + 1.5f, Street);
+        const float streetWidth = CityPlan.LaneWidth + 1.5f;
+        foreach (var lane in city.Roads.Lanes) picture.Stroke(streets, lane.Points, streetWidth, Street);
+        // The asphalt round each rounded kerb, where a right turn runs wider than the traffic's lanes.
+        foreach (var corner in CityModel.Shared.Blocks.SelectMany(b => b.RoundCorners))
+        {
+            var arc = Enumerable.Range(0, 9).Select(i => corner.Arc(i / 8f, CityPlan.LaneWidth / 2f)).Select(p => new Vector3(p.X, 0f, p.Y)).ToList();
+            picture.Stroke(streets, arc, streetWidth, Street);
+        }
 
         var map = Picture(frame.GameObject, "map", streets, Middle, Vector2.Zero, new Vector2(Size, Size));
         var zone = Picture(map.GameObject, "next_zone", MapIcons.Zone, Middle, Vector2.Zero, new Vector2(18, 18));
