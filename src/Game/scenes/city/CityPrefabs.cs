@@ -29,6 +29,12 @@ sealed class CityPrefabs
     public Prefab Cone { get; }
     /// <summary>A bus-stop shelter, open to +Z.</summary>
     public Prefab Shelter { get; }
+    /// <summary>What of the shelter a van meets, in its frame: the walls and posts; the roof's overhang in front of them is above a van.</summary>
+    public static readonly Vector3 ShelterSolidSize = new(4.2f, 2.6f, 1.8f);
+    static readonly Vector3 ShelterSolidCentre = new(0f, 1.3f, -0.05f);
+
+    /// <summary>The middle of the shelter's solid part for a shelter standing at that point, turned by that yaw.</summary>
+    public static Vector3 ShelterSolidAt(Vector3 at, float yaw) => at + Vector3.Transform(ShelterSolidCentre, Matrix4x4.CreateRotationY(yaw));
 
     static Prefab Lamp(CityMaterials m)
     {

@@ -119,12 +119,13 @@ static class StartAreas
         var cones = new Vector3[4];
         for (int k = 0; k < cones.Length; k++) dressing.Include(prefabs.Cone, cones[k] = new Vector3(kerb + 1.1f, pavement, 3.5f + k * 2.5f), 0f);
         // The shelter opens towards the road, on the kerb side just behind the arch.
-        dressing.Include(prefabs.Shelter, new Vector3(kerb + 2.55f, pavement, 2f), -MathF.PI / 2f);
+        var shelterAt = new Vector3(kerb + 2.55f, pavement, 2f);
+        dressing.Include(prefabs.Shelter, shelterAt, -MathF.PI / 2f);
         dressing.Attach(area, "start_dressing");
 
         var colliders = new StaticColliders(area);
         foreach (float x in postX) colliders.Box("arch_post", new Vector3(x, PostHeight / 2f, ArchAhead), new Vector3(0.9f, PostHeight, 0.9f));
-        colliders.Box("start_shelter", new Vector3(kerb + 2.55f, 1.3f, 2f), new Vector3(1.9f, 2.6f, 4.2f));
+        colliders.Box("start_shelter", CityPrefabs.ShelterSolidAt(shelterAt, -MathF.PI / 2f), CityPrefabs.ShelterSolidSize, -MathF.PI / 2f);
         // A cone stands in the way of a walker as of a van.
         foreach (var at in cones) KnockOver.Fit(colliders.Circle("cone", at, ConeRadius), prefabs.Cone, area, area.Transform.TransformPoint(at), area.Transform.Yaw, slows: 0.02f);
     }

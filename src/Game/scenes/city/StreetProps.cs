@@ -37,7 +37,7 @@ static class StreetProps
                     if (Clear(at, keepClear))
                     {
                         prefabs.Shelter.Stamp(kit.Details, at, yaw);
-                        kit.Colliders.Box("bus_stop", at + new Vector3(0, 1.3f, 0), new Vector3(4.2f, 2.6f, 1.9f), yaw);
+                        kit.Colliders.Box("bus_stop", CityPrefabs.ShelterSolidAt(at, yaw), CityPrefabs.ShelterSolidSize, yaw);
                         shelterPlaced = true;
                     }
                     else shelterAt = -100f;

@@ -59,9 +59,10 @@ sealed class RoutePieces(CityKit kit, CityPrefabs prefabs)
         var stop = zone.Parent!.CreateChild("bus_stop");
         stop.Transform.Position = zone.Transform.Position;
         stop.Transform.Rotation = zone.Transform.Rotation;
-        var shelter = new Prefab().Include(prefabs.Shelter, new Vector3(kerb + 2.55f, CityPlan.KerbHeight, 0f), -MathF.PI / 2f);
+        var shelterAt = new Vector3(kerb + 2.55f, CityPlan.KerbHeight, 0f);
+        var shelter = new Prefab().Include(prefabs.Shelter, shelterAt, -MathF.PI / 2f);
         shelter.Attach(stop, "shelter");
-        new StaticColliders(stop).Box("shelter", new Vector3(kerb + 2.55f, 1.3f, 0f), new Vector3(1.9f, 2.6f, 4.2f));
+        new StaticColliders(stop).Box("shelter", CityPrefabs.ShelterSolidAt(shelterAt, -MathF.PI / 2f), CityPrefabs.ShelterSolidSize, -MathF.PI / 2f);
         return zone;
     }
 
