@@ -15,7 +15,7 @@ public static class RecoverSpot
     const float Step = 2f;
     /// <summary>Room kept clear all round the van's body.</summary>
     const float Margin = 0.4f;
-    const float VanWidth = 2.2f, VanHalfLength = 3f;
+    static readonly float VanWidth = VanRig.BodySize.X, VanHalfLength = VanRig.BodySize.Z / 2f;
     /// <summary>The stretch ahead of the spot that is clear and straight, so the van drives off it without steering.</summary>
     public const float DriveOff = 10f;
     const float StraightCos = 0.995f;

@@ -8,7 +8,8 @@ namespace Tiberosk.Game;
 public static class VanRig
 {
     public const float Mass = 2000f;
-    static readonly Vector3 BodySize = new(2.2f, 2.5f, 6f);
+    /// <summary>The van's solid box: width, height and length.</summary>
+    public static readonly Vector3 BodySize = new(2.2f, 2.5f, 6f);
 
     public static VehicleController Rig(VanParts van)
     {
