@@ -32,9 +32,6 @@ public sealed class RouteProgress(LevelRoute route)
     /// <summary>Metres along the route to the point of it the van has come to, from the last answer onwards.</summary>
     public float Distance { get; private set; }
 
-    /// <summary>The last of the route's points passed.</summary>
-    public int LastPassed => _segment;
-
     /// <summary>Metres from the position to the nearest part of the route just ahead of where it has come to.</summary>
     public float Gap { get; private set; }
 
