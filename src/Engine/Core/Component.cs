@@ -69,12 +69,12 @@ public abstract class Component
     public void StopCoroutine(Sequence? sequence) => sequence?.Stop();
     public void StopAllCoroutines() => Runtime.Sequences.StopAll(this);
 
-    /// <summary>Calls the parameterless operation of this component named <paramref name="operation"/> after the given scaled seconds.</summary>
-    public void Invoke(string operation, float seconds) => Runtime.DelayedCalls.Schedule(this, operation, seconds, 0f);
-    public void InvokeRepeating(string operation, float seconds, float interval) => Runtime.DelayedCalls.Schedule(this, operation, seconds, interval);
-    public void CancelInvoke(string operation) => Runtime.DelayedCalls.Cancel(this, operation);
+    /// <summary>Calls <paramref name="operation"/> after the given scaled seconds, unless this component's object is destroyed first.</summary>
+    public void Invoke(Action operation, float seconds) => Runtime.DelayedCalls.Schedule(this, operation, seconds);
+    /// <summary>Cancels this component's pending calls of <paramref name="operation"/>.</summary>
+    public void CancelInvoke(Action operation) => Runtime.DelayedCalls.Cancel(this, operation);
     public void CancelInvoke() => Runtime.DelayedCalls.Cancel(this, null);
-    public bool IsInvoking(string operation) => Runtime.DelayedCalls.IsPending(this, operation);
+    public bool IsInvoking(Action operation) => Runtime.DelayedCalls.IsPending(this, operation);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
