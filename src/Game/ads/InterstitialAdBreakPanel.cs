@@ -14,14 +14,15 @@ public abstract class InterstitialAdBreakPanel : Component
     public Camera c1;
     public Camera c2;
     public LevelHolds holds;
+    /// <summary>The reason of the panel this break runs on: the operation that closes the panel releases it.</summary>
+    public HoldReason reason;
 
     protected override void OnEnable()
     {
         var ads = AdsManager.instance;
         if (ads != null) ads.isAdAlreadyShowing = true;
         ad_loading_panel.SetActive(true);
-        // Cut under the panel's name: the operation that closes the panel releases it.
-        holds.Hold(GameObject.Name, Held.View);
+        holds.Hold(reason, Held.View);
         ads?.showAdMobBannerTopLeft();
         ads?.showAdMobBannerTopRight();
         StartCoroutine(showInterstitialAfterLoadingPanel());

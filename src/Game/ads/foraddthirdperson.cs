@@ -16,13 +16,13 @@ public sealed class foraddthirdperson : Component
     protected override void OnEnable()
     {
         ad_loading_panel.SetActive(true);
-        holds.Hold(GameObject.Name, Held.View);
+        holds.Hold(HoldReason.FootPause, Held.View);
         StartCoroutine(hideLoadingPanel());
     }
 
     protected override void OnDisable()
     {
-        holds.Release(GameObject.Name);
+        holds.Release(HoldReason.FootPause);
     }
 
     IEnumerator hideLoadingPanel()

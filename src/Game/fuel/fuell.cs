@@ -33,7 +33,7 @@ public sealed class fuell : Component
         }
         if (spd.EngineRunning && s.Value == Empty)
         {
-            holds.Hold(fuel_panel.Name, Held.Brake | Held.Sound);
+            holds.Hold(HoldReason.FuelPanel, Held.Brake | Held.Sound);
             fuel_panel.SetActive(true);
         }
         needle.Transform.LocalRotation = MathUtil.FromEulerDegrees(new(0f, 0f, s.Value));
@@ -51,7 +51,7 @@ public sealed class fuell : Component
         else if (zone.CompareTag(ZoneTags.fuel))
         {
             fuel_icon?.SetActive(false);
-            holds.Hold(fuel_panel.Name, Held.Brake | Held.Sound);
+            holds.Hold(HoldReason.FuelPanel, Held.Brake | Held.Sound);
             fuel_panel.SetActive(true);
         }
     }
@@ -76,7 +76,7 @@ public sealed class fuell : Component
         }
         s.Value = 0f;
         VanStops.Pay(profile, GameNumbers.FuelPrice);
-        holds.Release(fuel_panel.Name);
+        holds.Release(HoldReason.FuelPanel);
         fuel_panel.SetActive(false);
     }
 }

@@ -40,13 +40,15 @@ public static class LevelPanels
         g.coin_txt4 = CoinLabel(card, "coins", Bottom, new Vector2(0, -36), 46f);
         panel.SetActive(false);
 
-        AdBreak(g.pause_panel.AddComponent<forpausecmpltad>(), g, cameras);
-        foreach (var shown in new[] { g.repair_panel, parts.fuel.fuel_panel, parts.toll.tool_panel }) AdBreak(shown.AddComponent<bakipanelsads>(), g, cameras);
+        AdBreak(g.pause_panel.AddComponent<forpausecmpltad>(), HoldReason.Pause, g, cameras);
+        (GameObject Panel, HoldReason Reason)[] shown =
+            [(g.repair_panel, HoldReason.RepairPanel), (parts.fuel.fuel_panel, HoldReason.FuelPanel), (parts.toll.tool_panel, HoldReason.TollPanel)];
+        foreach (var (onPanel, reason) in shown) AdBreak(onPanel.AddComponent<bakipanelsads>(), reason, g, cameras);
     }
 
     /// <summary>An interstitial break on a panel, under the ad-loading veil once that is built.</summary>
-    internal static void AdBreak(InterstitialAdBreakPanel adBreak, gameplay g, ViewCameras cameras) =>
-        (adBreak.ad_loading_panel, adBreak.c1, adBreak.c2, adBreak.holds) = (g.ad_loading_panel, cameras.c1, cameras.c2, g.holds);
+    internal static void AdBreak(InterstitialAdBreakPanel adBreak, HoldReason reason, gameplay g, ViewCameras cameras) =>
+        (adBreak.ad_loading_panel, adBreak.c1, adBreak.c2, adBreak.holds, adBreak.reason) = (g.ad_loading_panel, cameras.c1, cameras.c2, g.holds, reason);
 
     /// <summary>The popup of a refused payment, over everything else, for the level controller, fuel and toll alike.</summary>
     public static void LowBalance(HudContext hud, LevelParts parts)

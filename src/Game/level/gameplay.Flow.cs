@@ -7,13 +7,13 @@ public sealed partial class gameplay
     /// <summary>Holds the van and mutes the sound; time runs on, so traffic and timers keep going.</summary>
     public void pause()
     {
-        holds.Hold(pause_panel.Name, Held.Sound | Held.Van);
+        holds.Hold(HoldReason.Pause, Held.Sound | Held.Van);
         pause_panel.SetActive(true);
     }
 
     public void resume()
     {
-        holds.Release(pause_panel.Name);
+        holds.Release(HoldReason.Pause);
         pause_panel.SetActive(false);
     }
 

@@ -54,7 +54,7 @@ public sealed class thrdperson : Component
 
     public void pause()
     {
-        holds.Hold(pause_panel.Name, Held.Sound);
+        holds.Hold(HoldReason.FootPause, Held.Sound);
         Body.IsKinematic = true;
         pause_panel.SetActive(true);
     }
@@ -62,7 +62,7 @@ public sealed class thrdperson : Component
     /// <summary>The far clip distance is the ad-break veil's to give back when it closes.</summary>
     public void resume()
     {
-        holds.Release(pause_panel.Name);
+        holds.Release(HoldReason.FootPause);
         Body.IsKinematic = false;
         pause_panel.SetActive(false);
     }

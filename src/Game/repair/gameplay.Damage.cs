@@ -24,14 +24,14 @@ public sealed partial class gameplay
 
     public void repair_panel_on()
     {
-        holds.Hold(repair_panel.Name, Held.Brake | Held.Sound);
+        holds.Hold(HoldReason.RepairPanel, Held.Brake | Held.Sound);
         repair_panel.SetActive(true);
     }
 
     /// <summary>Closes the repair panel without paying: health, notice and speed limit stay.</summary>
     public void repair_panel_off()
     {
-        holds.Release(repair_panel.Name);
+        holds.Release(HoldReason.RepairPanel);
         repair_panel.SetActive(false);
         Runtime.Time.TimeScale = 1f;
     }
@@ -44,7 +44,7 @@ public sealed partial class gameplay
             VanStops.RefuseLowBalance(this, low_balance);
             return;
         }
-        holds.Release(repair_panel.Name);
+        holds.Release(HoldReason.RepairPanel);
         repair_bus_notify.SetActive(false);
         rc_bus.TopSpeed = NormalTopSpeed;
         VanStops.Pay(profile, GameNumbers.RepairPrice);

@@ -51,7 +51,7 @@ public static class RoutePanels
         panel.AddComponent<FocusPanel>();
         // Showing the panel pays the level's award and runs its ad break.
         panel.AddComponent<companellock>();
-        LevelPanels.AdBreak(panel.AddComponent<forpausecmpltad>(), g, hud.cameras);
+        LevelPanels.AdBreak(panel.AddComponent<forpausecmpltad>(), HoldReason.CompletePanel, g, hud.cameras);
         panel.SetActive(false);
     }
 }

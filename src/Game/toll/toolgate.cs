@@ -21,7 +21,7 @@ public sealed class toolgate : Component
     {
         var zone = other.GameObject;
         if (!zone.CompareTag(ZoneTags.tool) || tool_cross != 0) return;
-        holds.Hold(tool_panel.Name, Held.Sound | Held.Brake);
+        holds.Hold(HoldReason.TollPanel, Held.Sound | Held.Brake);
         bariar = zone.GetChild(0);
         tool_panel.SetActive(true);
         zone.GetChild(1).SetActive(false);
@@ -38,7 +38,7 @@ public sealed class toolgate : Component
             return;
         }
         if (bariar?.GetComponent<Animator>() is { } opening) opening.Enabled = true;
-        holds.Release(tool_panel.Name);
+        holds.Release(HoldReason.TollPanel);
         tool_panel.SetActive(false);
         VanStops.Pay(profile, GameNumbers.TollPrice);
         tool_cross = 1;

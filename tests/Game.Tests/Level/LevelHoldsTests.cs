@@ -46,12 +46,12 @@ public sealed class LevelHoldsTests
             _ => () => holds.views.TrueForAll(c => c.FarClip == FarClip.CutDistance),
         };
 
-        holds.Hold("first", state);
-        holds.Hold("second", state | Held.Sound);
-        holds.Release("first");
-        holds.Release("never held");
+        holds.Hold(HoldReason.TollPanel, state);
+        holds.Hold(HoldReason.Pause, state | Held.Sound);
+        holds.Release(HoldReason.TollPanel);
+        holds.Release(HoldReason.FuelPanel);
         Assert.True(looksHeld());
-        holds.Release("second");
+        holds.Release(HoldReason.Pause);
         Assert.False(looksHeld());
         Assert.False(holds.IsHeld(state));
     }
