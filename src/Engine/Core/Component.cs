@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tiberosk.Engine;
 
@@ -19,6 +20,7 @@ namespace Tiberosk.Engine;
 ///    and unscaled timers end with it.
 /// Exceptions thrown by a notice go to <see cref="Runtime.ReportError"/> and do not stop the frame.
 /// </summary>
+[DynamicallyAccessedMembers(ComponentSet.TickLookup)]
 public abstract class Component
 {
     bool _enabled = true;
