@@ -6,7 +6,7 @@ namespace Tiberosk.Game;
 public sealed class thrdperson : Component
 {
     /// <summary>1 after the driver has boarded the van on foot.</summary>
-    public static int driver_in_count;
+    public static int driver_in_count { get => GameSession.Current.DriverAboard; set => GameSession.Current.DriverAboard = value; }
 
     public GameObject this_gameobject;
     public GameObject rcc_camera;

@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.World;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The level's shared states come back only when the last panel, pause or ad break holding them lets go.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LevelHoldsTests
 {
     [Fact]
