@@ -16,8 +16,10 @@ namespace Tiberosk.Engine;
 ///    timed sequences, delayed calls and unscaled timers, <see cref="LateUpdate"/>.
 /// 5. <see cref="OnDisable"/> every time it stops being enabled and active; deactivating the object also
 ///    stops its timed sequences.
-/// 6. <see cref="OnDestroy"/> once, when its object is destroyed or its scene unloads; its delayed calls
-///    and unscaled timers end with it.
+/// 6. <see cref="OnDestroy"/> once, when its object is destroyed or its scene unloads; its delayed calls,
+///    unscaled timers and pause end with it.
+/// A pause of play (<see cref="PauseState"/>) reaches only the components whose <see cref="PauseMode"/> is
+/// <see cref="PauseMode.Held"/>, through <see cref="OnPause"/>; every other one runs on.
 /// Exceptions thrown by a notice go to <see cref="Runtime.ReportError"/> and do not stop the frame.
 /// </summary>
 [DynamicallyAccessedMembers(ComponentSet.TickLookup)]
@@ -67,6 +69,11 @@ public abstract class Component
     /// <summary>False when the window loses the keyboard focus, true when it gets it back.</summary>
     protected internal virtual void OnApplicationFocus(bool focused) { }
 
+    /// <summary>How a pause of play reaches this component (see <see cref="PauseState"/>); it runs on unless it says otherwise.</summary>
+    protected internal virtual PauseMode PauseMode => PauseMode.RunsOn;
+    /// <summary>For a <see cref="PauseMode.Held"/> component: true when play pauses, false when it resumes.</summary>
+    protected internal virtual void OnPause(bool paused) { }
+
     public Sequence? StartCoroutine(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
     public void StopCoroutine(Sequence? sequence) => sequence?.Stop();
     public void StopAllCoroutines() => Runtime.Sequences.StopAll(this);
@@ -108,6 +115,7 @@ public abstract class Component
         Runtime.Sequences.StopAll(this);
         Runtime.DelayedCalls.Cancel(this, null);
         Runtime.UnscaledTimers.CancelAll(this);
+        Runtime.Pause.Forget(this);
         if (_awoken) Runtime.Guard(this, static c => c.OnDestroy());
     }
 

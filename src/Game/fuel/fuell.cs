@@ -24,6 +24,9 @@ public sealed class fuell : Component
 
     protected override void Start() => s.Value = Runtime.Profile.GetFloat(ProfileKeys.fuel);
 
+    /// <summary>The tank drains on under a pause, as the rest of the level's time runs on: only the van is held.</summary>
+    protected override PauseMode PauseMode => PauseMode.RunsOn;
+
     protected override void Update()
     {
         if (spd.EngineRunning && s.Value < Empty)

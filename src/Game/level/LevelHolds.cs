@@ -37,6 +37,15 @@ public sealed class LevelHolds : Component
 
     public bool IsHeld(Held state) => _reasons[state].Count > 0;
 
+    /// <summary>A pause of play, the van's or the walker's, holds the van and mutes the sound; the rest of the level runs on.</summary>
+    protected override PauseMode PauseMode => PauseMode.Held;
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused) Hold(HoldReason.Pause, Held.Sound | Held.Van);
+        else Release(HoldReason.Pause);
+    }
+
     public void Hold(HoldReason reason, Held what)
     {
         foreach (var state in States)

@@ -8,7 +8,6 @@ public sealed partial class mainmanu
 
     protected override void Start()
     {
-        Runtime.Time.TimeScale = 1f;
         if (initilizegame.ad_count == 1)
         {
             AdsManager.instance?.showAdMobBannerTopLeft();

@@ -9,7 +9,7 @@ namespace Tiberosk.Game;
 /// <summary>The screen of the driver on foot: pause, walk buttons for the mouse, the carry button, the boarding button and the pause panel.</summary>
 static class FootScreen
 {
-    public static void Build(GameObject parent, CharacterMotor motor, thrdperson driver, anim carry, Camera camera)
+    public static void Build(GameObject parent, CharacterMotor motor, thrdperson driver, anim carry, Camera camera, LevelHolds holds)
     {
         var root = parent.CreateChild("foot_canvus");
         root.AddComponent<Canvas>();
@@ -48,6 +48,6 @@ static class FootScreen
         var veil = panel.AddComponent<foraddthirdperson>();
         veil.ad_loading_panel = loading;
         veil.c1 = camera;
-        veil.holds = driver.holds;
+        veil.holds = holds;
     }
 }

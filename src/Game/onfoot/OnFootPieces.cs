@@ -63,7 +63,6 @@ static class OnFootPieces
         driver.rcc_camera = hud.cameras.camera1;
         driver.rcc_canvus = hud.canvas;
         driver.driver = hud.van.driver;
-        driver.holds = hud.holds;
         hud.holds.views.Add(camera);
         var carry = figure.AddComponent<anim>();
         carry.ani = figure.GetComponent<Animator>()!;
@@ -71,7 +70,7 @@ static class OnFootPieces
         carry.without = CarryController();
         carry.v = motor.Speeds;
         carry.box = box;
-        FootScreen.Build(root, motor, driver, carry, camera);
+        FootScreen.Build(root, motor, driver, carry, camera, hud.holds);
 
         var start = root.AddComponent<DriverOnFoot>();
         start.rcc_camera = hud.cameras.camera1;
