@@ -52,8 +52,7 @@ public static class RoadPanels
         cost.RichText = true;
         cost.Place(Top, new Vector2(70, 142), new Vector2(300, 44));
 
-        var balance = CoinLabel(card, "coins", Top, new Vector2(0, 194), 46f);
-        balance.GameObject.AddComponent<CoinBalance>().label = balance;
+        CoinLabel(card, "coins", Top, new Vector2(0, 194), 46f);
 
         CaptionButton(card, "pay_button", $"PAY {price}", Pay, Top, new Vector2(-120, 258), new Vector2(220, 66)).Click += pay;
         var videoButton = CaptionButton(card, "video_button", $"+{GameNumbers.VideoCoins} VIDEO", Video, Top, new Vector2(120, 258), new Vector2(220, 66));

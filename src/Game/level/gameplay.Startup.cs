@@ -11,8 +11,6 @@ public sealed partial class gameplay
 
     const float ButtonSteerAngle = 15f;
 
-    readonly DecimalText _coinText = new();
-
     static ControlSetup? ControlFor(int control) => control switch
     {
         0 => new ControlSetup(MobileControls.SteeringWheel, null),
@@ -49,15 +47,5 @@ public sealed partial class gameplay
 
         if (profile.GetInt(ProfileKeys.visual) == 1)
             foreach (var effect in color_grading) effect.Enabled = false;
-    }
-
-    protected override void Update()
-    {
-        string coins = _coinText.Of(Runtime.Profile.GetInt(ProfileKeys.coins));
-        coin_txt1.Value = coins;
-        coin_txt2.Value = coins;
-        coin_txt3.Value = coins;
-        coin_txt4.Value = coins;
-        coin_txt5.Value = coins;
     }
 }
