@@ -1,12 +1,11 @@
-using System.Collections;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
 /// <summary>
-/// An interstitial ad break over the driving view, run every time its panel is shown: the ad-loading
-/// panel for 2 seconds, the view cut short behind it, the two top banners, then an interstitial. Hiding
-/// the panel hides the banners; the panel's own closing operation gives the view distance back.
+/// An interstitial ad break over the driving view, run every time its panel is shown: the ad break (see
+/// <see cref="AdBreak"/>) with the view cut short behind it and the two top banners. Hiding the panel hides the
+/// banners; the panel's own closing operation gives the view distance back.
 /// </summary>
 public abstract class InterstitialAdBreakPanel : Component
 {
@@ -19,25 +18,15 @@ public abstract class InterstitialAdBreakPanel : Component
 
     protected override void OnEnable()
     {
-        var ads = AdsManager.instance;
-        if (ads != null) ads.isAdAlreadyShowing = true;
-        ad_loading_panel.SetActive(true);
+        StartCoroutine(AdBreak.Run(ad_loading_panel, AdBreakAd.Interstitial));
         holds.Hold(reason, Held.View);
-        ads?.showAdMobBannerTopLeft();
-        ads?.showAdMobBannerTopRight();
-        StartCoroutine(showInterstitialAfterLoadingPanel());
+        AdsManager.instance?.showAdMobBannerTopLeft();
+        AdsManager.instance?.showAdMobBannerTopRight();
     }
 
     protected override void OnDisable()
     {
         AdsManager.instance?.hideAdmobTopLeftBanner();
         AdsManager.instance?.hideAdmobTopRightBanner();
-    }
-
-    IEnumerator showInterstitialAfterLoadingPanel()
-    {
-        yield return new WaitForSeconds(AdBreak.LoadingPanelSeconds);
-        ad_loading_panel.SetActive(false);
-        AdsManager.instance?.showAdmobInterstitial();
     }
 }

@@ -99,14 +99,7 @@ public sealed partial class mainmanu
     }
 
     /// <summary>The interstitial ad break that follows the loading panel's arrival.</summary>
-    IEnumerator loadingAdBreak()
-    {
-        if (AdsManager.instance is { } ads) ads.isAdAlreadyShowing = true;
-        ad_loading_panel.SetActive(true);
-        yield return new WaitForSeconds(AdBreak.LoadingPanelSeconds);
-        ad_loading_panel.SetActive(false);
-        AdsManager.instance?.showAdmobInterstitial();
-    }
+    IEnumerator loadingAdBreak() => AdBreak.Run(ad_loading_panel, AdBreakAd.Interstitial);
 
     void showroomView()
     {
