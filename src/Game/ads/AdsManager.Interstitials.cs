@@ -18,7 +18,7 @@ public sealed partial class AdsManager
         tryToLoadAllInterstitials();
     }
 
-    /// <summary>Loads slot k after (k + 1) × 0.5 s. Repeated calls add schedules; none replaces another.</summary>
+    /// <summary>Loads the slots one after another, slot 0 first. Repeated calls add schedules; none replaces another.</summary>
     internal void tryToLoadAllInterstitials()
     {
         Action[] loads = [loadAdMobInterstital0, loadAdMobInterstital1, loadAdMobInterstital2, loadAdMobInterstital3, loadAdMobInterstital4];

@@ -4,8 +4,8 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The van's fuel gauge. Its value is the fuel used (0 full, 80 empty), drained while the engine runs and
-/// kept under "fuel" across levels. An empty tank or a pump spot brakes the van until a 100-coin refill.
+/// The van's fuel gauge. Its value is the fuel used (0 full, <see cref="Empty"/> empty), drained while the engine
+/// runs and kept under "fuel" across levels. An empty tank or a pump spot brakes the van until a paid refill.
 /// </summary>
 public sealed class fuell : Component
 {
@@ -68,7 +68,7 @@ public sealed class fuell : Component
         if (marker != null) marker.Enabled = false;
     }
 
-    /// <summary>The fuel panel's buy button: a full tank for 100 coins.</summary>
+    /// <summary>The fuel panel's buy button: a full tank for <see cref="GameNumbers.FuelPrice"/>.</summary>
     public void coin()
     {
         var profile = Runtime.Profile;

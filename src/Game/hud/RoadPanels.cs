@@ -7,7 +7,7 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// The panels that stop the van on the road: repair, fuel and toll. Each shows what it costs, what the
-/// player has, a pay button and a video for 200 coins; the repair panel can also be closed unpaid and
+/// player has, a pay button and a video for <see cref="GameNumbers.VideoCoins"/>; the repair panel can also be closed unpaid and
 /// offers a level skip. All start hidden, under the ad-loading veil and the low-balance popup built after them.
 /// </summary>
 public static class RoadPanels

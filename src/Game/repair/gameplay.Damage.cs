@@ -57,7 +57,7 @@ public sealed partial class gameplay
         rc_bus.UpdateDamage();
     }
 
-    /// <summary>200 coins for watching a rewarded video.</summary>
+    /// <summary><see cref="GameNumbers.VideoCoins"/> for watching a rewarded video.</summary>
     public void reward_1000() => RewardedAdBreak.Start(this, GameNumbers.CoinsRewardCode, ad_loading_panel);
 
     /// <summary>The next level (or the menu after the last) for watching a rewarded video.</summary>

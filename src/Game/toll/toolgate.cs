@@ -3,8 +3,8 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The toll, taken once per level: the first "tool" zone brakes the van and opens the toll panel; 200 coins
-/// open the zone's barrier and let the van go. Later toll zones are ignored until the scene loads again.
+/// The toll, taken once per level: the first "tool" zone brakes the van and opens the toll panel; paying
+/// <see cref="GameNumbers.TollPrice"/> opens the zone's barrier and let the van go. Later toll zones are ignored until the scene loads again.
 /// </summary>
 public sealed class toolgate : Component
 {
