@@ -4,7 +4,8 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// The toll, taken once per level: the first "tool" zone brakes the van and opens the toll panel; paying
-/// <see cref="GameNumbers.TollPrice"/> opens the zone's barrier and let the van go. Later toll zones are ignored until the scene loads again.
+/// <see cref="GameNumbers.TollPrice"/> opens the zone's barrier and lets the van go. Later toll zones are
+/// ignored until the scene loads again.
 /// </summary>
 public sealed class toolgate : Component
 {
