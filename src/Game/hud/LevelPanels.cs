@@ -72,9 +72,9 @@ public static class LevelPanels
 
     /// <summary>A pause card's three choices, one under another from <paramref name="top"/>; the walk's names carry a prefix of their own.</summary>
     internal static (Button Resume, Button Restart, Button Menu) PauseChoices(GameObject card, string prefix, float top) => (
-        CaptionButton(card, $"{prefix}resume_button", "RESUME", Color.FromHex(0x2FA84F), Top, new Vector2(0, top), new Vector2(320, 66), InputMap.pause),
-        CaptionButton(card, $"{prefix}restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, top + 82f), new Vector2(320, 66)),
-        CaptionButton(card, $"{prefix}menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, top + 164f), new Vector2(320, 66)));
+        CaptionButton(card, $"{prefix}resume_button", "RESUME", Palette.Go, Top, new Vector2(0, top), new Vector2(320, 66), InputMap.pause),
+        CaptionButton(card, $"{prefix}restart_button", "RESTART", Palette.Orange, Top, new Vector2(0, top + 82f), new Vector2(320, 66)),
+        CaptionButton(card, $"{prefix}menu_button", "MAIN MENU", Palette.Blue, Top, new Vector2(0, top + 164f), new Vector2(320, 66)));
 
     /// <summary>A full-screen veil that takes every click, so nothing behind a panel can be pressed.</summary>
     internal static GameObject Cover(GameObject root, string name)

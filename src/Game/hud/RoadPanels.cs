@@ -12,10 +12,10 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class RoadPanels
 {
-    static readonly Color Pay = Color.FromHex(0x2FA84F);
+    static readonly Color Pay = Palette.Go;
     static readonly Color Video = Color.FromHex(0x7A4FD1);
     static readonly Color Close = Color.FromHex(0x5A6472);
-    static readonly Color Skip = Color.FromHex(0xE08A1E);
+    static readonly Color Skip = Palette.Orange;
     const float CardTop = 268f;
 
     public static void Build(HudContext hud, LevelParts parts)
@@ -48,7 +48,7 @@ public static class RoadPanels
         text.Place(Top, new Vector2(70, 92), new Vector2(300, 44));
         text.Color = new Color(0.8f, 0.85f, 0.92f);
 
-        var cost = Label(card, "price", $"Price <color=#FFE37A><b>{price}</b></color> coins", 30f, TextAlign.Left);
+        var cost = Label(card, "price", $"Price <color=#{Palette.CoinGoldRgb:X6}><b>{price}</b></color> coins", 30f, TextAlign.Left);
         cost.RichText = true;
         cost.Place(Top, new Vector2(70, 142), new Vector2(300, 44));
 

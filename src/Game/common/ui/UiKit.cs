@@ -49,7 +49,7 @@ public static class UiKit
         label.RichText = true;
         // Up to eleven characters ("-2147483648") of any balance the profile holds.
         label.ShrinkToFit = true;
-        label.Color = Color.FromHex(0xFFE37A);
+        label.Color = Palette.CoinGold;
         CoinBalance.Show(label);
         return label;
     }
