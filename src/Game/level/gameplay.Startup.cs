@@ -22,6 +22,7 @@ public sealed partial class gameplay
     protected override void Start()
     {
         var profile = Runtime.Profile;
+        Runtime.Time.TimeScale = 1f;
         rc_bus = GetComponent<VehicleController>()!;
         camera2.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rc_bus.FrontLeftWheelSteerAngle / 2f * MathUtil.Deg2Rad);
 

@@ -6,6 +6,7 @@ public sealed partial class mainmanu
 {
     protected override void Start()
     {
+        Runtime.Time.TimeScale = 1f;
         if (initilizegame.ad_count == 1)
         {
             AdsManager.instance?.showAdMobBannerTopLeft();

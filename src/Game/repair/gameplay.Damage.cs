@@ -33,6 +33,7 @@ public sealed partial class gameplay
     {
         holds.Release(HoldReason.RepairPanel);
         repair_panel.SetActive(false);
+        Runtime.Time.TimeScale = 1f;
     }
 
     public void use_coins_for_repair()
@@ -48,6 +49,7 @@ public sealed partial class gameplay
         rc_bus.TopSpeed = NormalTopSpeed;
         VanStops.Pay(profile, GameNumbers.RepairPrice);
         repair_panel.SetActive(false);
+        Runtime.Time.TimeScale = 1f;
         repair_button_ani.Enabled = false;
         repair_button.Transform.LocalRotation = Quaternion.Identity;
         crash_count = 1.0f;

@@ -74,6 +74,7 @@ public sealed class LevelStartupTests
             p.SetFloat(ProfileKeys.slider, 0.35f);
             p.SetInt(ProfileKeys.coins, 450);
         });
+        game.Runtime.Time.TimeScale = 0.25f;
         game.Boot(SceneNames.gameplay, level: 1);
         var level = game.Get<gameplay>();
 
