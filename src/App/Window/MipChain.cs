@@ -35,7 +35,7 @@ internal static class MipChain
     static void Halve(byte[] data, int from, int width, int height, int to, int halfW, int halfH)
     {
         int stride = width * 4;
-        Parallel.For(0, halfH, y =>
+        for (int y = 0; y < halfH; y++)
         {
             int row0 = from + Math.Min(2 * y, height - 1) * stride, row1 = from + Math.Min(2 * y + 1, height - 1) * stride;
             int outRow = to + y * halfW * 4;
@@ -45,6 +45,6 @@ internal static class MipChain
                 for (int k = 0; k < 4; k++)
                     data[outRow + x * 4 + k] = (byte)((data[row0 + c0 + k] + data[row0 + c1 + k] + data[row1 + c0 + k] + data[row1 + c1 + k] + 2) >> 2);
             }
-        });
+        }
     }
 }
