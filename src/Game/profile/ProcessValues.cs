@@ -9,6 +9,8 @@ public static class ProcessValues
     public static void ResetAll()
     {
         GameSession.End();
+        GameLanguage.Reset();
+        Texts.Use(Language.English, LanguageTables.None, null);
         VanAssets.Repaint();
         initilizegame.ad_count = 0;
         thrdperson.driver_in_count = 0;
