@@ -50,18 +50,18 @@ public sealed class NextTurnHint : Component
         switch (shown.Kind)
         {
             case Kind.Back:
-                Show(shown.Flag ? left : right, "BACK TO THE ROUTE", Metres(shown.Tens), "");
+                Show(shown.Flag ? left : right, Texts.Of("BACK TO THE ROUTE"), Metres(shown.Tens), "");
                 break;
             case Kind.Crossing:
-                Show(crossing, "CROSSING AHEAD", shown.Tens >= 0 ? Metres(shown.Tens) : shown.Flag ? "STOP" : "GO", shown.Flag ? "BARRIER DOWN" : "BARRIER UP");
+                Show(crossing, Texts.Of("CROSSING AHEAD"), shown.Tens >= 0 ? Metres(shown.Tens) : Texts.Of(shown.Flag ? "STOP" : "GO"), Texts.Of(shown.Flag ? "BARRIER DOWN" : "BARRIER UP"));
                 break;
             case Kind.Turn:
                 var turn = shown.Turn!.Value;
-                Show(turn.Loop ? loop : turn.Left ? left : right, turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT",
-                    Metres(shown.Tens), shown.First is { } f ? $"{f} FIRST, {Metres(shown.FirstTens)}" : "");
+                Show(turn.Loop ? loop : turn.Left ? left : right, Texts.Of(turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT"),
+                    Metres(shown.Tens), shown.First is { } f ? Texts.Format("{0} FIRST, {1}", Texts.Of(f), Metres(shown.FirstTens)) : "");
                 break;
             case Kind.Stop:
-                Show(stop, shown.Name!, Metres(shown.Tens), "");
+                Show(stop, Texts.Of(shown.Name!), Metres(shown.Tens), "");
                 break;
         }
     }
@@ -108,5 +108,5 @@ public sealed class NextTurnHint : Component
     /// <summary>Tens of metres to a place ahead, at least one until it is about there; -1 once it is.</summary>
     static int Tens(float metres, float now) => metres < now ? -1 : Math.Max(1, (int)MathF.Round(metres / 10f));
 
-    static string Metres(int tens) => tens < 0 ? "NOW" : $"{tens * 10} m";
+    static string Metres(int tens) => tens < 0 ? Texts.Of("NOW") : Texts.Format("{0} m", tens * 10);
 }

@@ -110,6 +110,6 @@ public sealed class fireBase : Component
 
     void showStatus(string text)
     {
-        if (statusLabelShown) FetchStatus.Value = text;
+        if (statusLabelShown) FetchStatus.Value = Texts.Of(text);
     }
 }

@@ -15,23 +15,23 @@ public static class DisplaySoundPage
     public static GameObject Build(mainmanu m, GameObject canvas, GameObject settings)
     {
         var panel = Veil(canvas, "display_sound_panel", 0.35f);
-        var (_, left, right) = Page(panel, "DISPLAY & SOUND", () => SwapPanels(panel, settings));
+        var (_, left, right) = Page(panel, Texts.Of("DISPLAY & SOUND"), () => SwapPanels(panel, settings));
         var page = panel.AddComponent<DesktopSettings>();
         page.menu = m;
 
-        var mode = Choice(left, "display_mode", "DISPLAY");
+        var mode = Choice(left, "display_mode", Texts.Of("DISPLAY"));
         page.mode_imgs =
         [
-            Pill(mode, "windowed_img", "WINDOW", page.windowed),
-            Pill(mode, "fullscreen_img", "FULL SCREEN", page.fullscreen),
-            Pill(mode, "borderless_img", "BORDERLESS", page.borderless),
+            Pill(mode, "windowed_img", Texts.Of("WINDOW"), page.windowed),
+            Pill(mode, "fullscreen_img", Texts.Of("FULL SCREEN"), page.fullscreen),
+            Pill(mode, "borderless_img", Texts.Of("BORDERLESS"), page.borderless),
         ];
 
-        var vsync = Choice(left, "vsync", "VSYNC");
-        page.vsync_on_img = Pill(vsync, "vsync_on_img", "ON", page.vsync_on);
-        page.vsync_off_img = Pill(vsync, "vsync_off_img", "OFF", page.vsync_off);
+        var vsync = Choice(left, "vsync", Texts.Of("VSYNC"));
+        page.vsync_on_img = Pill(vsync, "vsync_on_img", Texts.Of("ON"), page.vsync_on);
+        page.vsync_off_img = Pill(vsync, "vsync_off_img", Texts.Of("OFF"), page.vsync_off);
 
-        var cap = Choice(left, "frame_cap", "FRAME CAP");
+        var cap = Choice(left, "frame_cap", Texts.Of("FRAME CAP"));
         page.cap_imgs = new Image[FrameCap.Choices.Length];
         for (int i = 0; i < FrameCap.Choices.Length; i++)
         {
@@ -41,17 +41,17 @@ public static class DisplaySoundPage
                 () => page.frame_cap(choice), unlimited ? WidePill : NarrowPill);
         }
 
-        var onScreen = Choice(left, "onscreen_controls", "ON-SCREEN CONTROLS");
+        var onScreen = Choice(left, "onscreen_controls", Texts.Of("ON-SCREEN CONTROLS"));
         page.onscreen_imgs =
         [
-            Pill(onScreen, "onscreen_auto_img", "AUTO", page.onscreen_auto),
-            Pill(onScreen, "onscreen_always_img", "ALWAYS", page.onscreen_always),
-            Pill(onScreen, "onscreen_never_img", "NEVER", page.onscreen_never),
+            Pill(onScreen, "onscreen_auto_img", Texts.Of("AUTO"), page.onscreen_auto),
+            Pill(onScreen, "onscreen_always_img", Texts.Of("ALWAYS"), page.onscreen_always),
+            Pill(onScreen, "onscreen_never_img", Texts.Of("NEVER"), page.onscreen_never),
         ];
 
-        page.master_slider = Volume(right, "master", "MASTER VOLUME", page.master_value);
-        page.music_slider = Volume(right, "music", "MUSIC (RADIO)", page.music_value);
-        page.effects_slider = Volume(right, "effects", "EFFECTS", page.effects_value);
+        page.master_slider = Volume(right, "master", Texts.Of("MASTER VOLUME"), page.master_value);
+        page.music_slider = Volume(right, "music", Texts.Of("MUSIC (RADIO)"), page.music_value);
+        page.effects_slider = Volume(right, "effects", Texts.Of("EFFECTS"), page.effects_value);
 
         panel.SetActive(false);
         return panel;
