@@ -29,7 +29,7 @@ public static class Dashboard
         var unit = Label(g.speed_img.GameObject, "unit", Texts.Of("km/h"), 18f);
         unit.Position = new Vector2(0, 30);
         unit.Color = new Color(0.75f, 0.8f, 0.88f);
-        var gear = speedometer.gear = Label(g.speed_img.GameObject, "gear", Texts.Of("D1"), 24f);
+        var gear = speedometer.gear = Label(g.speed_img.GameObject, "gear", "D1", 24f);
         gear.Place(Middle, new Vector2(0, -46), new Vector2(60, 28));
         gear.Color = Color.FromHex(0xFFB627);
 

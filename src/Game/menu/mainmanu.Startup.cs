@@ -18,6 +18,14 @@ public sealed partial class mainmanu
         showStoredSettings();
         m_Canvas = GetComponent<Canvas>()!;
         busno = 1;
+        if (LanguageChoice.TakeReopen()) reopenLanguagePage();
+    }
+
+    /// <summary>After a change of language the menu starts again on the page the language is chosen on.</summary>
+    void reopenLanguagePage()
+    {
+        mainmanu_panel.SetActive(false);
+        setting_panel.Parent!.Find("display_sound_panel")!.SetActive(true);
     }
 
     protected override void Update()

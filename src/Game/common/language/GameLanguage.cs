@@ -14,6 +14,7 @@ public static class GameLanguage
     public static void Choose(Runtime runtime, Language? forLaunch, string? systemLocale)
     {
         _system = Language.OfLocale(systemLocale);
+        Packages.ConsentForm.Localize = Texts.Of;
         Texts.Use(forLaunch ?? Stored(runtime.Profile), runtime.Log);
         runtime.Log.Info($"Language: {Texts.Current.Code}.");
     }

@@ -37,7 +37,7 @@ public static class DisplaySoundPage
         {
             int choice = i, fps = FrameCap.Choices[i];
             bool unlimited = fps == FrameCap.Unlimited;
-            page.cap_imgs[i] = Pill(cap, $"cap{(unlimited ? "_unlimited" : fps.ToString())}_img", unlimited ? "UNLIMITED" : fps.ToString(),
+            page.cap_imgs[i] = Pill(cap, $"cap{(unlimited ? "_unlimited" : fps.ToString())}_img", unlimited ? Texts.Of("UNLIMITED") : fps.ToString(),
                 () => page.frame_cap(choice), unlimited ? WidePill : NarrowPill);
         }
 
@@ -52,6 +52,13 @@ public static class DisplaySoundPage
         page.master_slider = Volume(right, "master", Texts.Of("MASTER VOLUME"), page.master_value);
         page.music_slider = Volume(right, "music", Texts.Of("MUSIC (RADIO)"), page.music_value);
         page.effects_slider = Volume(right, "effects", Texts.Of("EFFECTS"), page.effects_value);
+
+        var language = Choice(right, "language", Texts.Of("LANGUAGE"));
+        var chooser = panel.AddComponent<LanguageChoice>();
+        // The languages' own names, each as its speakers write it; the middle pill steps on as the arrow does.
+        Option(language, "language_prev_button", "◀", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += chooser.language_prev;
+        Option(language, "language_button", Texts.Current.Name, Middle, Vector2.Zero, new Vector2(346, 54)).Button.Click += chooser.language_next;
+        Option(language, "language_next_button", "▶", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += chooser.language_next;
 
         panel.SetActive(false);
         return panel;
