@@ -25,7 +25,7 @@ internal sealed class TextPainter
     public TextPainter(UiFonts fonts)
     {
         _fonts = fonts;
-        _measure = (s, bold, size) => Raylib.MeasureTextEx(_fonts.For(bold), s, size, _fonts.Spacing(size)).X;
+        _measure = (s, bold, size) => UiFonts.Width(_fonts.For(bold), _fonts.IsTrueType, s, size);
     }
 
     public unsafe void Draw(Text text)

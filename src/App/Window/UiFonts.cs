@@ -27,7 +27,13 @@ internal sealed class UiFonts : IDisposable
     public bool IsTrueType { get; }
 
     /// <summary>Extra space between glyphs in pixels at a size: none for TrueType fonts, a little for the built-in one.</summary>
-    public float Spacing(float sizePx) => IsTrueType ? 0f : sizePx / 10f;
+    public float Spacing(float sizePx) => Spacing(IsTrueType, sizePx);
+
+    static float Spacing(bool trueType, float sizePx) => trueType ? 0f : sizePx / 10f;
+
+    /// <summary>How wide a text is drawn in a font at a size, in pixels: what every label is laid out by.</summary>
+    public static float Width(Font font, bool trueType, string text, float sizePx) =>
+        Raylib.MeasureTextEx(font, text, sizePx, Spacing(trueType, sizePx)).X;
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
@@ -50,7 +56,7 @@ internal sealed class UiFonts : IDisposable
     }
 
     /// <summary>Latin letters with accents, and the punctuation and symbols a game's labels use.</summary>
-    static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
