@@ -10,7 +10,7 @@ public static class ProcessValues
     {
         GameSession.End();
         GameLanguage.Reset();
-        LanguageChoice.reopen = false;
+        LanguageChoice.reopen = null;
         Texts.Use(Language.English, LanguageTables.None, null);
         VanAssets.Repaint();
         initilizegame.ad_count = 0;

@@ -8,8 +8,8 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class LanguageChoice : Component
 {
-    /// <summary>Set by a choice, taken by the menu that starts next: it opens this page again.</summary>
-    internal static bool reopen;
+    /// <summary>The page the menu that starts next opens again: set by a change of language, taken by that menu.</summary>
+    internal static string? reopen;
 
     public void language_prev() => choose(GameLanguage.Step(-1));
     public void language_next() => choose(GameLanguage.Step(1));
@@ -17,29 +17,29 @@ public sealed class LanguageChoice : Component
     void choose(Language language)
     {
         GameLanguage.Keep(Runtime, language);
-        restartMenu(Runtime);
+        restartMenu(Runtime, GameObject.Name);
     }
 
-    /// <summary>The settings as reset: the menu starts again when they speak another language than the screen.</summary>
-    internal static void AfterReset(Runtime runtime)
+    /// <summary>The settings as reset on <paramref name="page"/>: the menu starts again there when they speak another language than the screen.</summary>
+    internal static void AfterReset(Runtime runtime, string page)
     {
         var stored = GameLanguage.Stored(runtime.Profile);
         if (stored == Texts.Current) return;
         Texts.Use(stored, runtime.Log);
-        restartMenu(runtime);
+        restartMenu(runtime, page);
     }
 
-    static void restartMenu(Runtime runtime)
+    static void restartMenu(Runtime runtime, string page)
     {
-        reopen = true;
+        reopen = page;
         runtime.Scenes.Load(SceneNames.mainmanu);
     }
 
-    /// <summary>Whether the menu starting now comes from a choice of language, and so opens its page again.</summary>
-    internal static bool TakeReopen()
+    /// <summary>The page the menu starting now opens again after a change of language, if it comes from one.</summary>
+    internal static string? TakeReopen()
     {
-        bool was = reopen;
-        reopen = false;
-        return was;
+        var page = reopen;
+        reopen = null;
+        return page;
     }
 }
