@@ -11,7 +11,7 @@ public static class ProcessValues
         GameSession.End();
         GameLanguage.Reset();
         LanguageChoice.reopen = null;
-        Texts.Use(Language.English, LanguageTables.None, null);
+        Texts.Reset();
         VanAssets.Repaint();
         initilizegame.ad_count = 0;
         thrdperson.driver_in_count = 0;

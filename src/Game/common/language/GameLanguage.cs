@@ -8,22 +8,21 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class GameLanguage
 {
-    /// <summary>The system's language, as the launch found it; the settings' default.</summary>
-    static Language _system = Language.English;
+    /// <summary>The system's language, as the launch found it (none: English); the settings' default.</summary>
+    static Language? _system;
 
     public static void Choose(Runtime runtime, Language? forLaunch, string? systemLocale)
     {
         _system = Language.OfLocale(systemLocale);
         Packages.ConsentForm.Localize = Texts.Of;
         Texts.Use(forLaunch ?? Stored(runtime.Profile), runtime.Log);
-        runtime.Log.Info($"Language: {Texts.Current.Code}.");
     }
 
     /// <summary>The language the settings hold: the system's until one is chosen (or when the stored one is unknown).</summary>
     public static Language Stored(ProfileStore profile)
     {
         int choice = profile.GetInt(ProfileKeys.language);
-        return choice >= 1 && choice <= Language.All.Count ? Language.All[choice - 1] : _system;
+        return choice >= 1 && choice <= Language.All.Count ? Language.All[choice - 1] : _system ?? Language.English;
     }
 
     /// <summary>Keeps <paramref name="language"/> as the player's choice and speaks it from now on.</summary>
@@ -43,5 +42,5 @@ public static class GameLanguage
 
     static int IndexOf(Language language) => Math.Max(0, Language.All.ToList().IndexOf(language));
 
-    internal static void Reset() => _system = Language.English;
+    internal static void Reset() => _system = null;
 }

@@ -15,9 +15,14 @@ public static class Texts
         public readonly ConcurrentDictionary<string, bool> Missing = new();
     }
 
-    static volatile State _state = new(Language.English, LanguageTables.None, null);
+    static readonly State English = new(Language.English, LanguageTables.None, null);
 
-    public static Language Current => _state.Language;
+    /// <summary>The language spoken and its table; none until one is chosen: English.</summary>
+    static volatile State? _state;
+
+    static State Now => _state ?? English;
+
+    public static Language Current => Now.Language;
 
     /// <summary>Speaks <paramref name="language"/> from now on; texts already on the screen stay as they are.</summary>
     public static void Use(Language language, Log? log) => Use(language, LanguageTables.Of(language, log), log);
@@ -25,12 +30,15 @@ public static class Texts
     internal static void Use(Language language, IReadOnlyDictionary<string, string> table, Log? log) => _state = new State(language, table, log);
 
     /// <summary>The English texts looked up since the language was last chosen that its table lacks.</summary>
-    internal static IReadOnlyCollection<string> Missing => (IReadOnlyCollection<string>)_state.Missing.Keys;
+    internal static IReadOnlyCollection<string> Missing => (IReadOnlyCollection<string>)Now.Missing.Keys;
+
+    /// <summary>Back to English, as a new process starts.</summary>
+    internal static void Reset() => _state = null;
 
     /// <summary>The text in the current language.</summary>
     public static string Of(string english)
     {
-        var state = _state;
+        var state = Now;
         if (state.Language == Language.English) return english;
         if (state.Table.TryGetValue(english, out var text)) return text;
         if (state.Missing.TryAdd(english, true))
@@ -49,7 +57,7 @@ public static class Texts
     /// <summary>A whole number the current language's way: its digit groups (from as many digits as it groups) and its minus.</summary>
     public static string Number(long value)
     {
-        var language = _state.Language;
+        var language = Now.Language;
         string digits = value.ToString(CultureInfo.InvariantCulture);
         int start = value < 0 ? 1 : 0;
         int length = digits.Length - start;
@@ -65,5 +73,5 @@ public static class Texts
 
     /// <summary>A number with a fixed count of decimals, with the current language's decimal sign.</summary>
     public static string Decimal(double value, int decimals) =>
-        value.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture).Replace(".", _state.Language.DecimalSeparator, StringComparison.Ordinal);
+        value.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture).Replace(".", Now.Language.DecimalSeparator, StringComparison.Ordinal);
 }
