@@ -14,6 +14,7 @@ public sealed class TextsTests : IDisposable
     [InlineData("en", 1234567L, "1234567")]
     [InlineData("en", -2147483648L, "-2147483648")]
     [InlineData("de", 1234L, "1234")]
+    [InlineData("it", 10000L, "10.000")]
     [InlineData("de", 12345L, "12.345")]
     [InlineData("de", -1234567L, "-1.234.567")]
     [InlineData("fr", 12345L, "12\u00A0345")]
@@ -37,15 +38,6 @@ public sealed class TextsTests : IDisposable
         var language = Of(code);
         Texts.Use(language, LanguageTables.Of(language, null), null);
         Assert.Equal(expected, Texts.Format(english, 12000, 7));
-    }
-
-    [Fact]
-    public void Decimals_take_the_languages_sign()
-    {
-        Texts.Use(Of("de"), LanguageTables.None, null);
-        Assert.Equal("1,5", Texts.Decimal(1.5, 1));
-        Texts.Use(Game.Language.English, LanguageTables.None, null);
-        Assert.Equal("1.50", Texts.Decimal(1.5, 2));
     }
 
     [Fact]

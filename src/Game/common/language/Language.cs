@@ -2,27 +2,27 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// A language the game speaks: its code (as on the command line), its own name (as the settings show it) and
-/// how it writes numbers. English is the game's own text; every other language has a table of its own.
+/// how it writes whole numbers (the game shows no fractions). English is the game's own text; every other language has a table of its own.
 /// </summary>
-public sealed record Language(string Code, string Name, string GroupSeparator, int GroupFromDigits, string DecimalSeparator)
+public sealed record Language(string Code, string Name, string GroupSeparator, int GroupFromDigits)
 {
     // A no-break space between digit groups, so a number never breaks over two lines.
     const string Space = "\u00A0";
 
     // English numbers stay as the game has always written them: no digit groups.
-    public static readonly Language English = new("en", "ENGLISH", "", int.MaxValue, ".");
+    public static readonly Language English = new("en", "ENGLISH", "", int.MaxValue);
 
     /// <summary>Every language, in the order the settings step through them; a stored choice is its place here plus one.</summary>
     public static readonly IReadOnlyList<Language> All =
     [
         English,
-        new("de", "DEUTSCH", ".", 5, ","),
-        new("fr", "FRANÇAIS", Space, 5, ","),
-        new("es", "ESPAÑOL", ".", 5, ","),
-        new("it", "ITALIANO", ".", 5, ","),
-        new("pt-BR", "PORTUGUÊS (BR)", ".", 4, ","),
-        new("pl", "POLSKI", Space, 5, ","),
-        new("tr", "TÜRKÇE", ".", 4, ","),
+        new("de", "DEUTSCH", ".", 5),
+        new("fr", "FRANÇAIS", Space, 5),
+        new("es", "ESPAÑOL", ".", 5),
+        new("it", "ITALIANO", ".", 5),
+        new("pt-BR", "PORTUGUÊS (BR)", ".", 4),
+        new("pl", "POLSKI", Space, 5),
+        new("tr", "TÜRKÇE", ".", 4),
     ];
 
     /// <summary>The language of a code as the command line takes it (any case), or null.</summary>

@@ -70,8 +70,4 @@ public static class Texts
         }
         return grouped.ToString();
     }
-
-    /// <summary>A number with a fixed count of decimals, with the current language's decimal sign.</summary>
-    public static string Decimal(double value, int decimals) =>
-        value.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture).Replace(".", Now.Language.DecimalSeparator, StringComparison.Ordinal);
 }
