@@ -66,7 +66,7 @@ internal sealed class TextPainter
         for (int i = 0; i < placed.Count; i++)
         {
             var p = placed[i];
-            pieces[i] = new Piece(Encoding.UTF8.GetBytes(p.Text + "\0"), p.Bold, p.Color, p.SizePx, p.X, p.Y);
+            pieces[i] = new Piece(Encoding.UTF8.GetBytes(UiFonts.Drawable(p.Text) + "\0"), p.Bold, p.Color, p.SizePx, p.X, p.Y);
         }
         var layout = new Layout(key, pieces);
         _layouts.AddOrUpdate(text, layout);

@@ -33,7 +33,13 @@ internal sealed class UiFonts : IDisposable
 
     /// <summary>How wide a text is drawn in a font at a size, in pixels: what every label is laid out by.</summary>
     public static float Width(Font font, bool trueType, string text, float sizePx) =>
-        Raylib.MeasureTextEx(font, text, sizePx, Spacing(trueType, sizePx)).X;
+        Raylib.MeasureTextEx(font, Drawable(text), sizePx, Spacing(trueType, sizePx)).X;
+
+    /// <summary>
+    /// The text as raylib draws it: a no-break space (between a number's digit groups, before French punctuation) has
+    /// no glyph of its own there, so it is drawn as a space; the layout has already kept its neighbours together.
+    /// </summary>
+    public static string Drawable(string text) => text.Replace('\u00A0', ' ');
 
     public Font For(bool bold) => bold ? Bold : Regular;
 

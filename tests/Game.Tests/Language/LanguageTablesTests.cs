@@ -61,6 +61,16 @@ public sealed partial class LanguageTablesTests
     }
 
     [Fact]
+    public void A_no_break_space_is_measured_as_a_space_and_keeps_its_words_on_one_line()
+    {
+        var font = ShippedFont.Machine.Value;
+        Assert.Equal(font.Measure("99 900", bold: true, 30f), font.Measure("99\u00A0900", bold: true, 30f));
+        float word = font.Measure("900", bold: true, 30f);
+        var placed = TextLayout.Arrange(RichText.Parse("12\u00A0345\u00A0900", 30f, markup: false), word * 2f, 0f, Engine.TextAlign.TopLeft, 1f, font.Measure);
+        Assert.Single(placed);
+    }
+
+    [Fact]
     public void Every_text_the_code_asks_for_by_name_is_in_every_table()
     {
         var asked = new HashSet<string>();
