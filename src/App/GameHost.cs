@@ -149,7 +149,8 @@ public static class GameHost
         return 0;
     }
 
-    public static Runtime CreateRuntime(LaunchOptions options, string dataDir, Log log, ProfileStore profile)
+    /// <param name="systemLocale">The system's locale name; the machine's own when not given.</param>
+    public static Runtime CreateRuntime(LaunchOptions options, string dataDir, Log log, ProfileStore profile, string? systemLocale = null)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -160,6 +161,7 @@ public static class GameHost
             RemoteConfigUrl = options.RemoteConfig,
             Version = Version,
         });
+        GameLanguage.Choose(runtime, options.Language, systemLocale ?? SystemLocale.Name());
         GameScenes.Install(runtime);
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
         GameServices.Install(runtime);

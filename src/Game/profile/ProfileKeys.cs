@@ -36,6 +36,8 @@ public static class ProfileKeys
     public const string steer_speed = "steer_speed";
     /// <summary>The driving screen's wheel, pedals and buttons: 0 auto (out of sight while keys or a pad drive), 1 always, 2 never.</summary>
     public const string onscreen_controls = "onscreen_controls";
+    /// <summary>The language: 0 the system's, else its place in the settings' list plus one.</summary>
+    public const string language = "language";
 
     /// <summary>"Day_1" … "Day_7": one key per day of the reward calendar.</summary>
     public static string Day(int day) => day switch
@@ -51,7 +53,7 @@ public static class ProfileKeys
     [
         slider, s, Graphics, CONTROL, accerlation, traffic, vib, visual, fps,
         display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut,
-        steer_assist, steer_speed, onscreen_controls,
+        steer_assist, steer_speed, onscreen_controls, language,
     ];
 
     /// <summary>What the player has earned: coins, levels, vans, the fuel in the tank and the reward calendar.</summary>

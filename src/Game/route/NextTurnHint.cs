@@ -50,18 +50,18 @@ public sealed class NextTurnHint : Component
         switch (shown.Kind)
         {
             case Kind.Back:
-                Show(shown.Flag ? left : right, "BACK TO THE ROUTE", Metres(shown.Tens), "");
+                Show(shown.Flag ? left : right, Texts.Of("BACK TO THE ROUTE"), Metres(shown.Tens), "");
                 break;
             case Kind.Crossing:
-                Show(crossing, "CROSSING AHEAD", shown.Tens >= 0 ? Metres(shown.Tens) : shown.Flag ? "STOP" : "GO", shown.Flag ? "BARRIER DOWN" : "BARRIER UP");
+                Show(crossing, Texts.Of("CROSSING AHEAD"), shown.Tens >= 0 ? Metres(shown.Tens) : Texts.Of(shown.Flag ? "STOP" : "GO"), Texts.Of(shown.Flag ? "BARRIER DOWN" : "BARRIER UP"));
                 break;
             case Kind.Turn:
                 var turn = shown.Turn!.Value;
-                Show(turn.Loop ? loop : turn.Left ? left : right, turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT",
+                Show(turn.Loop ? loop : turn.Left ? left : right, Texts.Of(turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT"),
                     Metres(shown.Tens), shown.First is { } f ? First(f, shown.FirstTens) : "");
                 break;
             case Kind.Stop:
-                Show(stop, shown.Name!, Metres(shown.Tens), "");
+                Show(stop, Texts.Of(shown.Name!), Metres(shown.Tens), "");
                 break;
         }
     }
@@ -109,15 +109,16 @@ public sealed class NextTurnHint : Component
     static int Tens(float metres, float now) => metres < now ? -1 : Math.Max(1, (int)MathF.Round(metres / 10f));
 
     /// <summary>
-    /// The words of each distance in tens of metres, made once for every hint: the hint counts down every ten
-    /// metres, and words made as it goes would be new text every second of the drive.
+    /// The words of each distance in tens of metres, made once for every hint and language: the hint counts down
+    /// every ten metres, and words made as it goes would be new text every second of the drive.
     /// </summary>
-    static readonly string[] MetresWords = Enumerable.Range(0, 300).Select(tens => $"{tens * 10} m").ToArray();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Language Language, int Tens), string> MetresWords = new();
 
     /// <summary>The line beneath for each stop that comes first, by its distance, kept once made.</summary>
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Stop, int Tens), string> FirstWords = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Language Language, string Stop, int Tens), string> FirstWords = new();
 
-    static string Metres(int tens) => tens < 0 ? "NOW" : tens < MetresWords.Length ? MetresWords[tens] : $"{tens * 10} m";
+    static string Metres(int tens) => tens < 0 ? Texts.Of("NOW") : MetresWords.GetOrAdd((Texts.Current, tens), static key => Texts.Format("{0} m", key.Tens * 10));
 
-    static string First(string stop, int tens) => FirstWords.GetOrAdd((stop, tens), static key => $"{key.Stop} FIRST, {Metres(key.Tens)}");
+    static string First(string stop, int tens) =>
+        FirstWords.GetOrAdd((Texts.Current, stop, tens), static key => Texts.Format("{0} FIRST, {1}", Texts.Of(key.Stop), Metres(key.Tens)));
 }
