@@ -162,6 +162,7 @@ public static class GameHost
             Version = Version,
         });
         GameLanguage.Choose(runtime, options.Language, systemLocale ?? SystemLocale.Name());
+        Accessibility.ApplyTextSize(runtime);
         GameScenes.Install(runtime);
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
         GameServices.Install(runtime);

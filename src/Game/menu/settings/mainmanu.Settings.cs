@@ -13,7 +13,6 @@ public sealed partial class mainmanu
     public Image fps30_img, fps60_img;
     public Image graphics_high_img, graphics_med_img, graphics_low_img;
 
-    static readonly Color Chosen = new(0f, 1f, 0f, 1f);
     static readonly Color NotChosen = new(1f, 1f, 1f, 1f);
 
     /// <summary>A choice of the settings panel: its key, its option images in the order of their stored values, and what it does to the engine.</summary>
@@ -81,7 +80,9 @@ public sealed partial class mainmanu
     void highlight(SettingChoice choice, int value)
     {
         var options = choice.Options(this);
-        for (int i = 0; i < options.Length; i++) options[i].Color = i == value ? Chosen : NotChosen;
+        // Green (0, 1, 0) unless the player chose colours for a colour vision that tells it poorly from white.
+        var chosen = ColourPalettes.Of(Runtime.Profile).Chosen;
+        for (int i = 0; i < options.Length; i++) options[i].Color = i == value ? chosen : NotChosen;
     }
 
     /// <summary>Shows the stored choices and applies their engine effects; a value outside a choice's set changes nothing.</summary>
