@@ -90,6 +90,8 @@ public static class SettingsPanel
     /// <summary>A settings page: its title bar with the back button (which also backs out by key), and one card of two columns.</summary>
     internal static (GameObject Card, GameObject Left, GameObject Right) Page(GameObject panel, string title, Action back)
     {
+        // Title and card fill a wide window already at the game's own size.
+        panel.GetComponent<Widget>()!.KeepsSize = true;
         var backButton = TitleBar(panel, title);
         backButton.Click += back;
         panel.AddComponent<FocusPanel>().Back = backButton;
