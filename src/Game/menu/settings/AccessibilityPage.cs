@@ -37,7 +37,7 @@ public static class AccessibilityPage
         button.Click += page.colours_next;
         page.colours_txt = named.GameObject.Find("caption")!.GetComponent<Text>()!;
         Option(colours, "colours_next_button", "▶", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += page.colours_next;
-        Note(colours.Parent!, "colours_note", Texts.Of("The route, the health ring and the chosen options in colours this colour vision tells apart"), TopLeft, 500f);
+        Note(colours.Parent!, "colours_note", Texts.Of("The route, the health ring and the chosen options in colours this colour vision tells apart"), TopLeft, 460f);
 
         var captions = Choice(right, "captions", Texts.Of("CAPTIONS"));
         page.captions_off_img = Pill(captions, "captions_off_img", Texts.Of("OFF"), page.captions_off);
