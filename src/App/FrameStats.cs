@@ -99,7 +99,7 @@ public sealed class FrameStats
             report["p99_work_ms"] = Round(_workMs.Percentile(0.99));
         }
         foreach (var (name, value) in extra ?? new Dictionary<string, object>()) report[name] = value;
-        return JsonSerializer.Serialize(report);
+        return JsonSerializer.Serialize(report, FrameStatsJson.Default.DictionaryStringObject);
     }
 
     static double SinceProcessStartMs()

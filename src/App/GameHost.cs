@@ -161,8 +161,7 @@ public static class GameHost
             RemoteConfigUrl = options.RemoteConfig,
             Version = Version,
         });
-        GameLanguage.Choose(runtime, options.Language, systemLocale ?? SystemLocale.Name());
-        GameScenes.Install(runtime);
+        GameScenes.Install(runtime, options.Language, systemLocale ?? SystemLocale.Name());
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
         GameServices.Install(runtime);
         return runtime;

@@ -16,6 +16,7 @@ public sealed class Runtime
         Sequences = new SequenceScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         UnscaledTimers = new UnscaledTimers(this);
+        Pause = new PauseState(this);
         Physics = new PhysicsWorld(this);
         Render = new RenderRegistry();
         Ui = new UiSystem(this);
@@ -29,6 +30,7 @@ public sealed class Runtime
     public Log Log { get; }
     public TimeService Time { get; }
     public SceneManager Scenes { get; }
+    public PauseState Pause { get; }
     public PhysicsWorld Physics { get; }
     public RenderRegistry Render { get; }
     public UiSystem Ui { get; }

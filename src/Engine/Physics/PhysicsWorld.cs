@@ -63,15 +63,9 @@ public sealed class PhysicsWorld
     public int BodyCount => _bodies.Count;
     public int StepCount { get; private set; }
 
-    /// <summary>
-    /// While true no step runs: bodies, fixed ticks, triggers and contacts stand still while time and everything else
-    /// goes on (a full-screen ad covers the game). Steps resume from where they stood, with no catching up.
-    /// </summary>
-    public bool Paused { get; set; }
-
     internal void Advance(float dt)
     {
-        if (Paused)
+        if (_runtime.Pause.IsPaused(PauseReach.Physics))
         {
             _accumulator = 0f;
             return;

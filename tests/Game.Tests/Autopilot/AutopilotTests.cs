@@ -3,7 +3,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Autopilot;
 
 /// <summary>The autopilot plays each level from the engine start to the level-complete panel.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class AutopilotTests
 {
     [Theory]
