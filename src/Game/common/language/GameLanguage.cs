@@ -8,6 +8,7 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class GameLanguage
 {
+    /// <summary>Speaks the launch's language for this run, and notes the system's as the settings' default.</summary>
     public static void Choose(Runtime runtime, Language? forLaunch, string? systemLocale)
     {
         GameSession.Current.SystemLanguage = Language.OfLocale(systemLocale);
