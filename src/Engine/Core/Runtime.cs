@@ -156,6 +156,13 @@ public sealed class Runtime
         catch (Exception e) { ReportError(e, Describe(c)); }
     }
 
+    /// <summary>As <see cref="Guard(Component, Action{Component})"/>, with what the notice carries passed along instead of captured.</summary>
+    internal void Guard<T>(Component c, T state, Action<Component, T> notice)
+    {
+        try { notice(c, state); }
+        catch (Exception e) { ReportError(e, Describe(c)); }
+    }
+
     internal void Guard(Component c, Action action)
     {
         try { action(); }

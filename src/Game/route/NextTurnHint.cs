@@ -58,7 +58,7 @@ public sealed class NextTurnHint : Component
             case Kind.Turn:
                 var turn = shown.Turn!.Value;
                 Show(turn.Loop ? loop : turn.Left ? left : right, Texts.Of(turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT"),
-                    Metres(shown.Tens), shown.First is { } f ? Texts.Format("{0} FIRST, {1}", Texts.Of(f), Metres(shown.FirstTens)) : "");
+                    Metres(shown.Tens), shown.First is { } f ? First(f, shown.FirstTens) : "");
                 break;
             case Kind.Stop:
                 Show(stop, Texts.Of(shown.Name!), Metres(shown.Tens), "");
@@ -108,5 +108,26 @@ public sealed class NextTurnHint : Component
     /// <summary>Tens of metres to a place ahead, at least one until it is about there; -1 once it is.</summary>
     static int Tens(float metres, float now) => metres < now ? -1 : Math.Max(1, (int)MathF.Round(metres / 10f));
 
-    static string Metres(int tens) => tens < 0 ? Texts.Of("NOW") : Texts.Format("{0} m", tens * 10);
+    /// <summary>
+    /// The words of each distance in tens of metres, made once for the hint in its scene's language: the hint counts
+    /// down every ten metres, and words made as it goes would be new text every second of the drive.
+    /// </summary>
+    string[]? _metresWords;
+
+    /// <summary>The line beneath for each stop that comes first, by its distance, kept once made.</summary>
+    readonly Dictionary<(string Stop, int Tens), string> _firstWords = new();
+
+    string Metres(int tens)
+    {
+        if (tens < 0) return Texts.Of("NOW");
+        _metresWords ??= Enumerable.Range(0, 300).Select(t => Texts.Format("{0} m", t * 10)).ToArray();
+        return tens < _metresWords.Length ? _metresWords[tens] : Texts.Format("{0} m", tens * 10);
+    }
+
+    string First(string stop, int tens)
+    {
+        if (!_firstWords.TryGetValue((stop, tens), out var words))
+            _firstWords[(stop, tens)] = words = Texts.Format("{0} FIRST, {1}", Texts.Of(stop), Metres(tens));
+        return words;
+    }
 }

@@ -15,7 +15,7 @@ internal sealed class AdsRig
 
     public AdsRig(Action<AdsManager>? configure = null, int memoryMb = 8192, AdsSettings? settings = null, bool initialize = false)
     {
-        GameSession.Begin();
+        ProcessValues.ResetAll();
         Log = new Log { EchoToConsole = false };
         Runtime = new Runtime(new RuntimeOptions { Log = Log, SystemMemoryMb = memoryMb });
         Sdk = AdsSdk.Install(Runtime, settings ?? new AdsSettings { MinLoadSeconds = 0.1f, MaxLoadSeconds = 0.3f });
