@@ -7,8 +7,8 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogLine(LogLevel Level, string Message);
 
 /// <summary>
-/// The engine log: every entry starts with its local date and time (ISO 8601) and goes to standard error, to the log file when one is open, and to a short
-/// in-memory history that tests read.
+/// The engine log: every entry starts with its local date and time (ISO 8601) and goes to the log file when one is open and to a short
+/// in-memory history that tests read; warnings and errors, what a player may have to act on, also go to standard error.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -18,6 +18,8 @@ public sealed class Log : IDisposable
     LogFile? _file;
 
     public bool EchoToConsole { get; set; } = true;
+    /// <summary>The lowest level said on standard error; lines below it go to the file and the history only.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
     public string? FilePath { get; private set; }
     /// <summary>Size at which the log file rolls over to "name.1".</summary>
     public long FileLimitBytes { get; init; } = 1 << 20;
@@ -66,7 +68,7 @@ public sealed class Log : IDisposable
         {
             Remember(level, message);
             string line = Line(level, message);
-            if (EchoToConsole && echo) Console.Error.WriteLine(line);
+            if (EchoToConsole && echo && level >= ConsoleLevel) Console.Error.WriteLine(line);
             _file?.WriteLine(line);
         }
     }
