@@ -27,7 +27,10 @@ if grep -Ev '^[0-9]{4}-[0-9]{2}-[0-9]{2}T[0-9:.]+[+-][0-9:]+ (info |warn |error)
   echo "check_release: the lines above reached the terminal without going through the game's log" >&2
   exit 1
 fi
-[ -f "$work/home/.local/share/tiberosk/logs/tiberosk.log" ] || { echo "check_release: no log in the player's data folder" >&2; exit 1; }
+log="$work/home/.local/share/tiberosk/logs/tiberosk.log"
+[ -f "$log" ] || { echo "check_release: no log in the player's data folder" >&2; exit 1; }
+grep -q "Window: text is drawn with $work/game/fonts/DejaVuSans.ttf" "$log" ||
+  { echo "check_release: the text is not drawn with the font shipped beside the game: $(grep 'Window: ' "$log")" >&2; exit 1; }
 [ -z "$(ls -A "$work/elsewhere")" ] || { echo "check_release: the game wrote into the folder it was started from" >&2; exit 1; }
 mkdir -p "${SHOT_DIR:-$work}" && cp "$shot" "${SHOT_DIR:-$work}/release-shot.png"
 echo "check_release: the published build ran from another folder without the SDK and showed the game"

@@ -46,6 +46,7 @@ fonts() { # target folder
 mkdir -p "$dist"
 for rid in "${rids[@]}"; do
   stage="$(mktemp -d)"
+  installer=""
   publish "$rid" "$stage"
   name="tiberosk-$version-$rid"
   folder="$dist/$name"
@@ -72,6 +73,14 @@ for rid in "${rids[@]}"; do
       fonts "$folder"
       (cd "$dist" && python3 -m zipfile -c "$name.zip" "$name" >/dev/null)
       archive="$dist/$name.zip"
+      if command -v makensis >/dev/null; then
+        rm -f "$dist/$name-installer.exe"
+        makensis -V1 -DVERSION="$version" -DBUILD="$(cd "$folder" && pwd)" -DICON="$PWD/$icons/tiberosk.ico" \
+          -DOUTFILE="$(cd "$dist" && pwd)/$name-installer.exe" packaging/windows/installer.nsi >&2
+        installer=", $dist/$name-installer.exe ($(du -h "$dist/$name-installer.exe" | cut -f1))"
+      else
+        echo "publish: no installer made: makensis is not installed (Debian: nsis)" >&2
+      fi
       ;;
     osx-*)
       app="$folder/Tiberosk.app/Contents"
@@ -87,5 +96,5 @@ for rid in "${rids[@]}"; do
       ;;
   esac
   rm -rf "$stage"
-  echo "publish: $rid: $folder ($(du -sh "$folder" | cut -f1)), $archive ($(du -h "$archive" | cut -f1))"
+  echo "publish: $rid: $folder ($(du -sh "$folder" | cut -f1)), $archive ($(du -h "$archive" | cut -f1))$installer"
 done
