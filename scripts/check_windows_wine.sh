@@ -24,8 +24,17 @@ version="$(wine "$exe" --version 2>/dev/null | tr -d '\r')"
 [[ "$version" == "Tiberosk Van Driver "* ]] || fail "--version said '$version'"
 echo "check_windows_wine: --version says '$version'"
 
-status=0; wine "$exe" --bogus 2>&1 >/dev/null | tr -d '\r' >"$work/bogus" || status=$?
-[ "$status" -eq 2 ] && grep -q "^tiberosk: unknown option --bogus (see --help)" "$work/bogus" || fail "a bad option gave exit $status: $(cat "$work/bogus")"
+# Refusals before the window: status and line, paths written as Windows writes them (one backslash each).
+touch "$work/a-file"; mkdir -p "$work/locked/game.lock"
+file_dir="$(winepath -w "$work/a-file")"; locked_dir="$(winepath -w "$work/locked")"
+refused() { # status, expected line start, arguments…
+  local want="$1" line="$2" status=0; shift 2
+  wine "$exe" "$@" 2>&1 >/dev/null | tr -d '\r' >"$work/refused" || status=$?
+  [ "$status" -eq "$want" ] && grep -qF "$line" "$work/refused" || fail "'$*' gave exit $status, not $want: $(cat "$work/refused")"
+}
+refused 2 "tiberosk: unknown option --bogus (see --help)" --bogus
+refused 2 "tiberosk: option --data-dir cannot use '$file_dir': it is not a directory" --data-dir "$file_dir"
+refused 8 "tiberosk: no other game can be kept off the data directory: $locked_dir\game.lock cannot be made a lock file" --data-dir "$locked_dir"
 
 # Wine's desktop process belongs to the display it was started on: let the runs without one end it first.
 wineserver -w
