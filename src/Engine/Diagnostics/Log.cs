@@ -18,8 +18,6 @@ public sealed class Log : IDisposable
     LogFile? _file;
 
     public bool EchoToConsole { get; set; } = true;
-    /// <summary>The lowest level said on standard error; lines below it go to the file and the history only.</summary>
-    public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
     public string? FilePath { get; private set; }
     /// <summary>Size at which the log file rolls over to "name.1".</summary>
     public long FileLimitBytes { get; init; } = 1 << 20;
@@ -68,7 +66,7 @@ public sealed class Log : IDisposable
         {
             Remember(level, message);
             string line = Line(level, message);
-            if (EchoToConsole && echo && level >= ConsoleLevel) Console.Error.WriteLine(line);
+            if (EchoToConsole && echo && level >= LogLevel.Warning) Console.Error.WriteLine(line);
             _file?.WriteLine(line);
         }
     }
