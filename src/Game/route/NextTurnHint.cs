@@ -95,8 +95,8 @@ public sealed class NextTurnHint : Component
             return new Shown(Kind.Crossing, null, null, Tens(stopLine - along, StopNowMetres), null, 0, closed);
         }
         if (turn is { } next)
-            return new Shown(Kind.Turn, next, null, next == _nowFor ? -1 : Tens(next.At - along, 0f), first?.Name, first is { } f ? Tens(f.At - along, StopNowMetres) : 0, false);
-        if (nextStop is { } stopAhead) return new Shown(Kind.Stop, null, stopAhead.Name, Tens(stopAhead.At - along, StopNowMetres), null, 0, false);
+            return new Shown(Kind.Turn, next, null, next == _nowFor ? -1 : Tens(next.At - along, 0f), first?.Name, first is { } f ? Tens(f.Meets - along, StopNowMetres) : 0, false);
+        if (nextStop is { } stopAhead) return new Shown(Kind.Stop, null, stopAhead.Name, Tens(stopAhead.Meets - along, StopNowMetres), null, 0, false);
         return _shown ?? default;
     }
 

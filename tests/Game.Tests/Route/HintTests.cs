@@ -88,6 +88,22 @@ public sealed class HintTests
         Assert.Equal("30 m", Shown(game, "distance_txt"));
     }
 
+    // The pay zone is 4 m deep; the van halts as its nose meets it, and the metres count to there from the nose.
+    [Theory]
+    [InlineData(1, 24f, "20 m")]
+    [InlineData(1, 16f, "20 m")]
+    [InlineData(1, 14f, "NOW")]
+    public void The_metres_to_the_toll_run_from_the_drivers_nose_to_where_the_van_halts_at_it(int levelno, float noseToZone, string expected)
+    {
+        var (game, van, guide) = Driving(levelno);
+        var route = guide.Route;
+        int toll = Array.FindIndex(route.zones, z => z.CompareTag(ZoneTags.tool));
+        float nearEdge = route.zone_distances[toll] - route.zones[toll].GetComponent<BoxCollider>()!.Size.Z / 2f;
+        At(game, van, nearEdge - RouteGuide.NoseMetres - noseToZone);
+        Assert.Equal("TOLL", Shown(game, "turn_txt"));
+        Assert.Equal(expected, Shown(game, "distance_txt"));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
