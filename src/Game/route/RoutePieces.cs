@@ -165,7 +165,7 @@ sealed class RoutePieces(CityKit kit, CityPrefabs prefabs)
         var dressing = new Prefab();
         float laneOffset = RoadLanes.Offset(lanes - 1);
         float width = lanes * CityPlan.LaneWidth;
-        var posts = StartAreas.Arch(dressing, kit, ["FINISH", $"LEVEL {number}"], $"finish_banner_{number}", width - laneOffset, -width - laneOffset, 0f);
+        var posts = StartAreas.Arch(dressing, arch, kit, ["FINISH", $"LEVEL {number}"], $"finish_banner_{number}", width - laneOffset, -width - laneOffset, 0f);
         dressing.Attach(arch, "arch");
         var colliders = new StaticColliders(arch);
         foreach (float x in posts) colliders.Box("arch_post", new Vector3(x, StartAreas.PostHeight / 2f, 0f), new Vector3(0.9f, StartAreas.PostHeight, 0.9f));
