@@ -123,6 +123,8 @@ static class StartAreas
         // The shelter opens towards the road, on the kerb side just behind the arch.
         var shelterAt = new Vector3(kerb + 2.55f, pavement, 2f);
         dressing.Include(prefabs.Shelter, shelterAt, -MathF.PI / 2f);
+        var signAt = CityPrefabs.BusSignAt(shelterAt, -MathF.PI / 2f);
+        dressing.Include(prefabs.BusSign, signAt, -MathF.PI / 2f);
         dressing.Attach(area, "start_dressing");
 
         var colliders = new StaticColliders(area);
@@ -130,5 +132,6 @@ static class StartAreas
         colliders.Box("start_shelter", CityPrefabs.ShelterSolidAt(shelterAt, -MathF.PI / 2f), CityPrefabs.ShelterSolidSize, -MathF.PI / 2f);
         // A cone stands in the way of a walker as of a van.
         foreach (var at in cones) KnockOver.Fit(colliders.Circle("cone", at, ConeRadius), prefabs.Cone, area, area.Transform.TransformPoint(at), area.Transform.Yaw, slows: 0.02f);
+        KnockOver.Fit(colliders.Circle("bus_sign", signAt, CityPrefabs.BusSignRadius), prefabs.BusSign, area, area.Transform.TransformPoint(signAt), area.Transform.Yaw - MathF.PI / 2f, slows: 0.04f);
     }
 }

@@ -38,6 +38,9 @@ static class StreetProps
                     {
                         prefabs.Shelter.Stamp(kit.Details, at, yaw);
                         kit.Colliders.Box("bus_stop", CityPrefabs.ShelterSolidAt(at, yaw), CityPrefabs.ShelterSolidSize, yaw);
+                        var sign = CityPrefabs.BusSignAt(at, yaw);
+                        prefabs.BusSign.Stamp(kit.Details, sign, yaw);
+                        kit.LightProps.Add(new(LightPropKind.BusSign, sign, yaw, ColliderShape.Circle("bus_sign", sign, CityPrefabs.BusSignRadius)));
                         shelterPlaced = true;
                     }
                     else shelterAt = -100f;

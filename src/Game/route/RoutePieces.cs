@@ -60,9 +60,12 @@ sealed class RoutePieces(CityKit kit, CityPrefabs prefabs)
         stop.Transform.Position = zone.Transform.Position;
         stop.Transform.Rotation = zone.Transform.Rotation;
         var shelterAt = new Vector3(kerb + 2.55f, CityPlan.KerbHeight, 0f);
-        var shelter = new Prefab().Include(prefabs.Shelter, shelterAt, -MathF.PI / 2f);
+        var signAt = CityPrefabs.BusSignAt(shelterAt, -MathF.PI / 2f);
+        var shelter = new Prefab().Include(prefabs.Shelter, shelterAt, -MathF.PI / 2f).Include(prefabs.BusSign, signAt, -MathF.PI / 2f);
         shelter.Attach(stop, "shelter");
-        new StaticColliders(stop).Box("shelter", CityPrefabs.ShelterSolidAt(shelterAt, -MathF.PI / 2f), CityPrefabs.ShelterSolidSize, -MathF.PI / 2f);
+        var colliders = new StaticColliders(stop);
+        colliders.Box("shelter", CityPrefabs.ShelterSolidAt(shelterAt, -MathF.PI / 2f), CityPrefabs.ShelterSolidSize, -MathF.PI / 2f);
+        KnockOver.Fit(colliders.Circle("bus_sign", signAt, CityPrefabs.BusSignRadius), prefabs.BusSign, stop, stop.Transform.TransformPoint(signAt), stop.Transform.Yaw - MathF.PI / 2f, slows: 0.04f);
         return zone;
     }
 

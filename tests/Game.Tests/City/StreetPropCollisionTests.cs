@@ -241,7 +241,8 @@ public sealed class StreetPropCollisionTests
     static bool Clear(GameHarness game, Rigidbody van, Collider target, Vector3 aim, Vector3 towards)
     {
         var side = new Vector3(towards.Z, 0f, -towards.X);
-        foreach (float offset in new[] { -1.6f, 0f, 1.6f })
+        // Close enough together that no post slips between them and still meets the van's body.
+        foreach (float offset in new[] { -1.6f, -0.8f, 0f, 0.8f, 1.6f })
         {
             var from = aim - towards * 12f + side * offset;
             var to = aim + towards * 0.5f + side * offset;
