@@ -27,7 +27,8 @@ sealed record CityPieces(CityMaterials Materials, List<MeshPiece> Meshes, List<M
                 LightPropKind.Bench => (prefabs.Bench, 0.1f),
                 _ => (prefabs.BusSign, 0.04f),
             };
-            KnockOver.Fit(prop.Shape.Place(colliders), look, details, prop.At, prop.Yaw, slows);
+            var knock = KnockOver.Fit(prop.Shape.Place(colliders), look, details, prop.At, prop.Yaw, slows);
+            if (prop.Kind == LightPropKind.Lamp) knock.lamp_head = CityPrefabs.LampHeadAt(prop.At, prop.Yaw);
         }
     }
 

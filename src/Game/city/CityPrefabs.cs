@@ -24,6 +24,9 @@ sealed class CityPrefabs
     public Prefab StreetLamp { get; }
     /// <summary>The lamp head's place on a street lamp, in the lamp's frame.</summary>
     public static readonly Vector3 LampHead = new(0f, 7.05f, 1.95f);
+
+    /// <summary>Where the head of a street lamp standing at that point, turned by that yaw, hangs.</summary>
+    public static Vector3 LampHeadAt(Vector3 at, float yaw) => at + Vector3.Transform(LampHead, Matrix4x4.CreateRotationY(yaw));
     public Prefab[] Trees { get; }
     public Prefab[] StreetTrees { get; }
     public Prefab Bench { get; }
