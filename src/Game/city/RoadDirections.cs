@@ -6,13 +6,20 @@ namespace Tiberosk.Game;
 /// <summary>
 /// The city's lanes as the steering assist asks for them: on a road, its nearest lane the van's way; in a
 /// junction's box, that of the arm the van is heading out on. None in the station's turning loop or off the roads.
-/// A turn is the routes' curve onto the kerb lane of the arm to that side, from the junction's box and from as far
-/// back on the way in as its corners' kerbs curve.
+/// A turn is the routes' curve onto the kerb lane of the arm to that side, from the junction's box and from a little
+/// before where its corners' kerbs curve on the way in.
 /// </summary>
 sealed class RoadDirections : IRoadDirection
 {
     /// <summary>How far the turning loop reaches past its node, towards its road.</summary>
     const float LoopReach = CityPlan.LoopOuterRadius - CityPlan.LoopLaneRadius;
+
+    /// <summary>
+    /// How far before a turn's curve a turn may be taken on: the hint says "NOW" up to this far before it at
+    /// walking pace, and a van already turning there is held on its lane up to the curve rather than left to
+    /// nose into the kerb before the corner.
+    /// </summary>
+    const float TurnLead = 8f;
 
     readonly RoadGraph _roads;
 
@@ -48,7 +55,7 @@ sealed class RoadDirections : IRoadDirection
             if (node.TurningLoop) continue;
             var offset = at - node.Position;
             float across = Vector2.Dot(offset, RoadGraph.RightOf(wayIn)), along = Vector2.Dot(offset, wayIn);
-            if (MathF.Abs(across) > node.Edge(wayOut) || along > node.Edge(wayIn) || along < -node.Edge(wayIn) - CityPlan.KerbRadius) continue;
+            if (MathF.Abs(across) > node.Edge(wayOut) || along > node.Edge(wayIn) || along < -node.Edge(wayIn) - CityPlan.KerbRadius - TurnLead) continue;
             var armIn = ArmTowards(node, -wayIn);
             var armOut = ArmTowards(node, wayOut);
             if (armIn == null || armOut == null) return false;

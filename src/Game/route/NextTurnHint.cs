@@ -18,9 +18,11 @@ public sealed class NextTurnHint : Component
     /// </summary>
     public const float TurnNowMetres = RouteGuide.NoseMetres;
     /// <summary>
-    /// A slow van's driver needs time as well as room: at walking pace "NOW" comes this long before the nose
-    /// reaches the curve, less and less above <see cref="FullLeadKmh"/>, and not at all from <see cref="NoLeadKmh"/>, where the
-    /// nose's own reach is lead enough and any more would turn the van into the kerb before the corner.
+    /// A slow van's driver needs time as well as room: at walking pace "NOW" for a left turn comes this long
+    /// before the nose reaches the curve, less and less above <see cref="FullLeadKmh"/>, and not at all from
+    /// <see cref="NoLeadKmh"/>, where the nose's own reach is lead enough. A left turn has the width of the road
+    /// to start early in; before a right turn's curve the kerb runs straight beside the van, and turning any
+    /// sooner puts the nose on it, so "NOW" leads a right turn by the nose alone.
     /// </summary>
     public const float LeadSeconds = 1.5f, FullLeadKmh = 10f, NoLeadKmh = 20f;
     /// <summary>Further back from the curve than this past where "NOW" is due standing, it is said afresh.</summary>
@@ -83,9 +85,9 @@ public sealed class NextTurnHint : Component
         var turn = guide.NextTurn;
         var nextStop = guide.NextStop;
         var first = turn is { } t && nextStop is { } s && s.At < t.At ? nextStop : null;
-        if (turn is { } due && along >= due.At - TurnNowLead(on_route.Speed)) _nowFor = due;
+        if (turn is { } due && along >= due.At - TurnNowLead(due, on_route.Speed)) _nowFor = due;
         // Put back before the curve (a recover), the turn is due again.
-        else if (turn is { } ahead && ahead == _nowFor && along < ahead.At - TurnNowLead(0f) - ForgetNowMetres) _nowFor = null;
+        else if (turn is { } ahead && ahead == _nowFor && along < ahead.At - TurnNowLead(ahead, 0f) - ForgetNowMetres) _nowFor = null;
         bool inCurve = turn is { } c && along >= c.At - TurnNowMetres;
         // The crossing when it comes before anything else, and once it is close even out of a turn's curve (the loop's end is at its barrier).
         if (guide.NextCrossing is float stopLine
@@ -101,8 +103,9 @@ public sealed class NextTurnHint : Component
     }
 
     /// <summary>How far before a turn's curve, along the route, the van's middle is when the hint says "NOW" at a speed (metres a second).</summary>
-    public static float TurnNowLead(float speed)
+    public static float TurnNowLead(RouteTurn turn, float speed)
     {
+        if (!turn.Left) return TurnNowMetres;
         float share = Math.Clamp((NoLeadKmh - speed * 3.6f) / (NoLeadKmh - FullLeadKmh), 0f, 1f);
         return TurnNowMetres + speed * LeadSeconds * share;
     }

@@ -48,21 +48,23 @@ public sealed class HintTests
         }
     }
 
-    // The nose is 3 m ahead of the middle; at walking pace "NOW" comes 1.5 s before the nose reaches the curve,
-    // fading to none by 20 km/h.
+    // The nose is 3 m ahead of the middle; at walking pace "NOW" for a left turn comes 1.5 s before the nose
+    // reaches the curve, fading to none by 20 km/h; a right turn's comes at the nose alone.
     [Theory]
-    [InlineData(8f, -7f, "10 m")]
-    [InlineData(8f, -6f, "NOW")]
-    [InlineData(15f, -6.6f, "10 m")]
-    [InlineData(15f, -5.6f, "NOW")]
-    [InlineData(25f, -3.5f, "10 m")]
-    [InlineData(25f, -2.5f, "NOW")]
-    [InlineData(50f, -3.5f, "10 m")]
-    [InlineData(50f, -2.5f, "NOW")]
-    public void Now_leads_a_slow_van_by_time_and_a_van_at_town_speed_by_its_nose_alone(float kmh, float fromEntry, string expected)
+    [InlineData(true, 8f, -7f, "10 m")]
+    [InlineData(true, 8f, -6f, "NOW")]
+    [InlineData(true, 15f, -6.6f, "10 m")]
+    [InlineData(true, 15f, -5.6f, "NOW")]
+    [InlineData(true, 25f, -3.5f, "10 m")]
+    [InlineData(true, 25f, -2.5f, "NOW")]
+    [InlineData(true, 50f, -3.5f, "10 m")]
+    [InlineData(true, 50f, -2.5f, "NOW")]
+    [InlineData(false, 8f, -3.5f, "10 m")]
+    [InlineData(false, 8f, -2.5f, "NOW")]
+    public void Now_leads_a_slow_van_into_a_left_turn_by_time_and_otherwise_by_its_nose_alone(bool left, float kmh, float fromEntry, string expected)
     {
         var (game, van, guide) = Driving();
-        var turn = guide.Route.turns[0];
+        var turn = guide.Route.turns.First(t => !t.Loop && t.Left == left);
         var at = guide.Route.Sample(turn.At + fromEntry, out var way);
         van.Teleport(at, MathF.Atan2(way.X, way.Z));
         van.Velocity = way * (kmh / 3.6f);
@@ -75,7 +77,7 @@ public sealed class HintTests
     public void Now_once_said_stays_while_the_van_speeds_up_and_goes_once_a_recover_puts_it_well_back()
     {
         var (game, van, guide) = Driving();
-        var turn = guide.Route.turns[0];
+        var turn = guide.Route.turns.First(t => t.Left);
         var at = guide.Route.Sample(turn.At - 6f, out var way);
         van.Teleport(at, MathF.Atan2(way.X, way.Z));
         van.Velocity = way * (8f / 3.6f);
