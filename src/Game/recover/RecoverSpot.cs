@@ -71,10 +71,10 @@ public static class RecoverSpot
         return limit;
     }
 
-    /// <summary>How far back the search may go: not far, and never back over a crossing whose barriers are down.</summary>
+    /// <summary>How far back the search may go: not far, never back into a stop already passed, and never back over a crossing whose barriers are down.</summary>
     static float Floor(RouteGuide guide, float from, float most)
     {
-        float floor = MathF.Max(0f, from - most);
+        float floor = MathF.Max(MathF.Max(0f, from - most), guide.PastLastStop + VanHalfLength + Margin);
         if (!guide.CrossingClosed) return floor;
         foreach (float middle in guide.Route.crossing_distances)
             if (middle + CrossingRig.StopOffset <= guide.Along) floor = MathF.Max(floor, middle + CrossingRig.StopOffset + VanHalfLength);

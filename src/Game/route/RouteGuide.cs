@@ -115,6 +115,18 @@ public sealed class RouteGuide(LevelRoute route)
         }
     }
 
+    /// <summary>Metres along the route to the far end of the last stop's zone the van has passed (its panel would open again inside it); 0 with none.</summary>
+    public float PastLastStop
+    {
+        get
+        {
+            float past = 0f;
+            for (int i = 0; i < route.zones.Length; i++)
+                if (route.zone_distances[i] <= Along && StopName(route.zones[i]) != null) past = MathF.Max(past, route.zone_distances[i] + HalfDepth(route.zones[i]));
+            return past;
+        }
+    }
+
     /// <summary>Half a zone's depth along the road (its box's, which stands along the route).</summary>
     static float HalfDepth(GameObject zone) => zone.GetComponent<BoxCollider>() is { } box ? box.Size.Z / 2f : 0f;
 
