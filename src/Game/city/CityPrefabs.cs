@@ -128,7 +128,7 @@ sealed class CityPrefabs
         var p = new Prefab();
         p.Part(m.Flat)
             .Bar(Vector3.Zero, new Vector3(0, 2.9f, 0), 2f * BusSignRadius, Metal)
-            .Box(new Vector3(0, 2.75f, 0), new Vector3(0.06f, 0.6f, 0.6f), Color.FromHex(0x1F5FA8), bottom: true);
+            .Box(new Vector3(0, 2.75f, 0), new Vector3(0.06f, 0.6f, 0.6f), Palette.SignBlue, bottom: true);
         p.Part(m.BusSign).Picture(new Vector3(0.04f, 2.75f, 0), Vector3.UnitX, 0.56f, 0.56f, Color.White)
             .Picture(new Vector3(-0.04f, 2.75f, 0), -Vector3.UnitX, 0.56f, 0.56f, Color.White);
         return p;
