@@ -57,6 +57,7 @@ public static class GameplayScene
         LevelPanels.AdLoading(hud, parts);
         LevelPanels.LowBalance(hud, parts);
         RoutePanels.Build(hud, parts);
+        GhostVan.Build(scene, van, parts.clock, g.cmplt_panel.GetComponent<LevelRecord>()!);
         MinimapPanel.Build(hud, parts, city);
         RecoverControls.Veil(hud, recovery);
         var aboard = van.Root.CreateChild("inpessenger");
