@@ -31,11 +31,15 @@ public static class RecordLines
         return record;
     }
 
-    /// <summary>The best time of one carousel card, under its picture.</summary>
+    /// <summary>The best time of one carousel card, on a dark chip under its picture, where the street behind would swallow it.</summary>
     public static Text Carousel(GameObject page, Vector2 below)
     {
-        var line = Label(page, "best_time_txt", "", 28f);
-        line.Place(Top, below, new Vector2(400, 36));
+        var chip = page.CreateChild("best_time").AddComponent<Image>();
+        chip.Place(Top, below, new Vector2(320, 44));
+        chip.Color = new Color(0.05f, 0.06f, 0.08f, 0.72f);
+        chip.Roundness = 0.5f;
+        var line = Label(chip.GameObject, "best_time_txt", "", 28f);
+        line.Place(Middle, Vector2.Zero, new Vector2(300, 36));
         line.Color = Best;
         return line;
     }
