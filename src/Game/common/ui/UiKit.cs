@@ -33,7 +33,8 @@ public static class UiKit
     /// <summary>A rounded card that catches the pointer, so clicks on it never reach the view or controls below.</summary>
     public static Image Card(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var card = Tile(parent, name, new Color(0.07f, 0.085f, 0.11f, 0.92f), anchor, position, size, roundness: 0.12f);
+        // Opaque: panels stack (the fuel panel can open over the repair panel), and the one below must not show through.
+        var card = Tile(parent, name, new Color(0.07f, 0.085f, 0.11f, 1f), anchor, position, size, roundness: 0.12f);
         card.RaycastTarget = true;
         return card;
     }
