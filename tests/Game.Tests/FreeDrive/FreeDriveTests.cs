@@ -32,6 +32,9 @@ public sealed class FreeDriveTests
         game.Seconds(20f);
         game.ReleaseKey(InputMap.throttle);
         game.ReleaseKey(InputMap.steer);
+        // No paid repair to be had: its key opens nothing.
+        game.PressKey(InputMap.repair);
+        Assert.False(game.Get<gameplay>().repair_panel.ActiveSelf);
         game.PressKey(InputMap.pause);
         Assert.True(game.Find("freedrive_panel").ActiveSelf);
         Assert.True(van.IsKinematic);
