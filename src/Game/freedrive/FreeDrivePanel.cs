@@ -33,14 +33,14 @@ public static class FreeDrivePanel
             drive.time_imgs[i] = image;
         }
 
-        var resume = CaptionButton(card, "freedrive_resume_button", "RESUME", Color.FromHex(0x2FA84F), Top, new Vector2(0, 232), new Vector2(340, 66), InputMap.pause);
+        var resume = CaptionButton(card, "freedrive_resume_button", "RESUME", Palette.Go, Top, new Vector2(0, 232), new Vector2(340, 66), InputMap.pause);
         resume.Click += g.resume;
-        CaptionButton(card, "photo_button", "PHOTO MODE", Color.FromHex(0xE08A1E), Top, new Vector2(0, 314), new Vector2(340, 66)).Click += () =>
+        CaptionButton(card, "photo_button", "PHOTO MODE", Palette.Orange, Top, new Vector2(0, 314), new Vector2(340, 66)).Click += () =>
         {
             g.resume();
             photo.photo_mode();
         };
-        CaptionButton(card, "freedrive_menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 396), new Vector2(340, 66)).Click += g.gametomain;
+        CaptionButton(card, "freedrive_menu_button", "MAIN MENU", Palette.Blue, Top, new Vector2(0, 396), new Vector2(340, 66)).Click += g.gametomain;
         panel.AddComponent<FocusPanel>().Back = resume;
         panel.SetActive(false);
     }

@@ -40,10 +40,10 @@ public static class FreeDriveScene
         var photo = canvas.AddComponent<PhotoMode>();
         photo.saved_txt = Label(screen, "photo_saved_txt", "", 24f);
         photo.saved_txt.Place(Top, new Vector2(0, 24), new Vector2(1200, 34));
-        photo.saved_txt.Color = Color.FromHex(0xFFE37A);
+        photo.saved_txt.Color = Palette.CoinGold;
         screen.SetActive(false);
         var cameras = hud.cameras;
-        (photo.holds, photo.driving_screen, photo.photo_screen) = (hud.holds, hud.canvas, screen);
+        (photo.driving_screen, photo.photo_screen) = (hud.canvas, screen);
         (photo.camera1, photo.camera2, photo.chase, photo.van) = (cameras.camera1, cameras.camera2, cameras.rc, hud.van.Root.Transform);
         return photo;
     }

@@ -5,9 +5,9 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// Free drive's photo mode: the world stops (time scale 0: traffic, walkers and the sky stand still), the driving
-/// screen hides, and a camera circles the van within a few metres of it: steer turns round the van, accelerate
-/// and brake come nearer and go farther, the indicators lower and raise it. Enter (the pad's A) saves the frame
+/// Free drive's photo mode: the world stops (play and physics paused, time scale 0: the van is held, traffic, walkers
+/// and the sky stand still), the driving screen hides, and a camera circles the van within a few metres of it: steer
+/// turns round the van, accelerate and brake come nearer and go farther, the indicators lower and raise it. Enter (the pad's A) saves the frame
 /// as a PNG in the pictures folder under a name of its own; the path shows on screen. Esc (Start) drives on.
 /// </summary>
 public sealed class PhotoMode : Component
@@ -15,7 +15,6 @@ public sealed class PhotoMode : Component
     public const float NearestMetres = 2.5f, FarthestMetres = 7f, LowestMetres = 0.4f, HighestMetres = 4f;
     const float TurnPerSecond = 1.6f, MovePerSecond = 3f;
 
-    public LevelHolds holds;
     public GameObject driving_screen;
     public GameObject camera1, camera2;
     public VehicleCamera chase;
@@ -37,7 +36,7 @@ public sealed class PhotoMode : Component
         _on = true;
         // The press that opened photo mode (Enter on its button) is not a press of the shutter.
         _enteredOnFrame = Runtime.Time.FrameCount;
-        holds.Hold(nameof(PhotoMode), Held.Van | Held.Sound);
+        Runtime.Pause.Pause(this, PauseReach.Play | PauseReach.Physics);
         Runtime.Time.TimeScale = 0f;
         driving_screen.SetActive(false);
         _cabinWas = camera2.ActiveSelf;
@@ -59,7 +58,7 @@ public sealed class PhotoMode : Component
         camera1.SetActive(!_cabinWas);
         driving_screen.SetActive(true);
         Runtime.Time.TimeScale = 1f;
-        holds.Release(nameof(PhotoMode));
+        Runtime.Pause.Resume(this);
     }
 
     /// <summary>Saves the next frame, drawn without the hint, under a dated name no other file has.</summary>

@@ -24,7 +24,7 @@ public sealed class LevelClock : Component
     int _lastBalance = -1;
 
     public bool Counting =>
-        engine.EngineRunning && !holds.IsHeld(Held.Van) && !holds.IsHeld(Held.Brake) && !Runtime.Ui.AnyPanelOpen && !Runtime.Physics.Paused;
+        engine.EngineRunning && !holds.IsHeld(Held.Van) && !holds.IsHeld(Held.Brake) && !Runtime.Ui.AnyPanelOpen && !Runtime.Pause.IsPaused(PauseReach.Play | PauseReach.Physics);
 
     /// <summary>The recover key's move, counted once it has put the van back.</summary>
     public void Recovered() => recovers++;

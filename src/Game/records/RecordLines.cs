@@ -8,7 +8,6 @@ namespace Tiberosk.Game;
 public static class RecordLines
 {
     public const float CompleteHeight = 118f;
-    static readonly Color Best = Color.FromHex(0xFFE37A);
     static readonly Color Figures = Color.White.WithAlpha(0.75f);
 
     /// <summary>Time and best side by side from <paramref name="top"/>, "NEW BEST!" under them, then the figures; the card's <see cref="LevelRecord"/> fills them.</summary>
@@ -20,7 +19,7 @@ public static class RecordLines
         record.time_txt.Place(Top, new Vector2(-120, top), new Vector2(220, 42));
         record.best_txt = Label(card, "best_txt", "", 32f, TextAlign.Left);
         record.best_txt.Place(Top, new Vector2(120, top), new Vector2(220, 42));
-        record.best_txt.Color = Best;
+        record.best_txt.Color = Palette.CoinGold;
         var newBest = Label(card, "new_best", "NEW BEST!", 30f);
         newBest.Place(Top, new Vector2(0, top + 42), new Vector2(300, 38));
         newBest.Color = Color.FromHex(0x6FE07F);
@@ -40,7 +39,7 @@ public static class RecordLines
         chip.Roundness = 0.5f;
         var line = Label(chip.GameObject, "best_time_txt", "", 28f);
         line.Place(Middle, Vector2.Zero, new Vector2(300, 36));
-        line.Color = Best;
+        line.Color = Palette.CoinGold;
         return line;
     }
 }

@@ -2,7 +2,7 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>The showroom leaves its last van's paint on the material; a van not bought never drives, so it wears van 1's.</summary>
+/// <summary>The van comes in the paint of the van shown last in the showroom; a van not bought never drives, so it wears van 1's.</summary>
 public static class OwnedPaint
 {
     public static void Wear(ProfileStore profile, Material bus_mat, Texture[] paints)

@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.World;
 
 /// <summary>Contacts wear the health down to a crawl; 200 coins repair health, body and speed; the level's videos pay coins or skip it.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class RepairTests
 {
     /// <summary>A real contact: a post appears against the van's side for a moment.</summary>

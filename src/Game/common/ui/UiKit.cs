@@ -39,7 +39,7 @@ public static class UiKit
         return card;
     }
 
-    /// <summary>A coin balance: coin picture and a rich-text label the level controller fills in.</summary>
+    /// <summary>A coin balance: coin picture and a rich-text label kept on the stored balance (see <see cref="CoinBalance"/>).</summary>
     public static Text CoinLabel(GameObject parent, string name, Vector2 anchor, Vector2 position, float height = 52f)
     {
         var chip = Picture(parent, name, HudIcons.Chip, anchor, position, new Vector2(height * 3.6f, height));
@@ -50,7 +50,8 @@ public static class UiKit
         label.RichText = true;
         // Up to eleven characters ("-2147483648") of any balance the profile holds.
         label.ShrinkToFit = true;
-        label.Color = Color.FromHex(0xFFE37A);
+        label.Color = Palette.CoinGold;
+        CoinBalance.Show(label);
         return label;
     }
 
