@@ -33,7 +33,7 @@ public sealed class KerbRideTests
         // The south edge of a downtown block, its pavement cleared of furniture: only the kerb is in the way.
         var block = CityModel.Shared.Blocks.First(b => b.Kind == BlockKind.Downtown);
         var edge = new Vector3(block.CenterX, 0f, block.MinZ);
-        ClearAround(game, edge, 30f);
+        StaticSolids.ClearAround(game, edge, 30f);
         float angle = angleDegrees * MathF.PI / 180f;
         // Up: from the road, heading north-east onto the pavement; down: from the pavement, heading south-east off it.
         var heading = new Vector3(MathF.Cos(angle), 0f, up ? MathF.Sin(angle) : -MathF.Sin(angle));
@@ -83,14 +83,5 @@ public sealed class KerbRideTests
         Assert.Equal(0f, CityGround.HeightAt(island + new Vector3(0f, 0f, CityPlan.LoopLaneRadius)));
         var solid = CityModel.Shared.Pieces.Colliders.Where(c => Vector2.Distance(new(c.Center.X, c.Center.Z), CityPlan.LoopCenter) < CityPlan.LoopIslandRadius).ToList();
         Assert.Equal(CityPlan.LoopColumnRadius, Assert.Single(solid).Radius);
-    }
-
-    /// <summary>Switches off every static collider near a point, so a run meets the kerb and nothing else.</summary>
-    static void ClearAround(GameHarness game, Vector3 at, float radius)
-    {
-        var colliders = new List<Collider>();
-        foreach (var root in game.Scene.Roots) root.GetComponentsInChildren(colliders);
-        foreach (var c in colliders)
-            if (c.AttachedRigidbody == null && !c.IsTrigger && c.DistanceTo(at) < radius) c.Enabled = false;
     }
 }
