@@ -50,6 +50,10 @@ internal sealed class TrafficCar
     public float Acceleration { get; set; }
     /// <summary>Free road ahead found this step, m (infinity when nothing is in the way).</summary>
     public float Gap { get; set; } = float.PositiveInfinity;
+    /// <summary>Whether what holds the car up this step is the player's vehicle standing in its way.</summary>
+    public bool HeldByStandingPlayer { get; set; }
+    /// <summary>How long the car has stood held up by the player standing in its way, s.</summary>
+    public float SecondsHeldByPlayer { get; set; }
     /// <summary>Centre on the ground.</summary>
     public Vector3 Position { get; private set; }
     /// <summary>Unit heading on the ground plane.</summary>
@@ -70,6 +74,7 @@ internal sealed class TrafficCar
         NextLane = closures.PickNext(roads.Lanes[lane], random);
         PreviousLane = -1;
         Claimed = -1;
+        SecondsHeldByPlayer = 0f;
         Distance = distance;
         Speed = roads.Lanes[lane].SpeedLimitKmh / KmhPerMs * 0.5f;
         var position = UpdatePose(roads);
