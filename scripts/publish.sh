@@ -2,7 +2,7 @@
 # Release builds: self-contained, single-file and compressed, one folder and one archive per runtime in dist/.
 # Usage: scripts/publish.sh [RID…]   (linux-x64 win-x64 osx-x64 osx-arm64; all four when none is named)
 # Each folder holds the game, the native libraries it loads beside it (raylib, SQLite) and remote-config.json;
-# fonts come from the system. Trimming stays off: the game's delayed calls are found by reflection.
+# fonts come from the system. The game is trimmed (see src/App/App.csproj).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -21,7 +21,7 @@ icons=assets/icon
 
 publish() { # rid, output folder
   dotnet publish src/App/App.csproj -c Release -r "$1" --self-contained true -nologo -v quiet \
-    -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true -p:PublishTrimmed=false -p:DebugType=none \
+    -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true -p:DebugType=none \
     -o "$2" >&2
 }
 

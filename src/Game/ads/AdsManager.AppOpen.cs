@@ -46,8 +46,8 @@ public sealed partial class AdsManager
             return;
         }
         // A full-screen ad's closed event comes within this delay and clears wentToBackground first.
-        CancelInvoke(nameof(DelayInAppOpen));
-        Invoke(nameof(DelayInAppOpen), AppOpenDelaySeconds);
+        CancelInvoke(DelayInAppOpen);
+        Invoke(DelayInAppOpen, AppOpenDelaySeconds);
     }
 
     internal void DelayInAppOpen()

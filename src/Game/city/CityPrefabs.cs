@@ -108,7 +108,7 @@ sealed class CityPrefabs
             .Bar(new Vector3(2.05f, 0, 0.8f), new Vector3(2.05f, 2.6f, 0.8f), 0.1f, frame)
             .Box(new Vector3(0, 0.48f, -0.55f), new Vector3(3.0f, 0.07f, 0.45f), Wood, bottom: false)
             .Bar(new Vector3(2.6f, 0, 0.6f), new Vector3(2.6f, 2.9f, 0.6f), 0.05f, Metal)
-            .Box(new Vector3(2.6f, 2.75f, 0.6f), new Vector3(0.06f, 0.6f, 0.6f), Color.FromHex(0x1F5FA8), bottom: true);
+            .Box(new Vector3(2.6f, 2.75f, 0.6f), new Vector3(0.06f, 0.6f, 0.6f), Palette.SignBlue, bottom: true);
         p.Part(m.BusSign).Picture(new Vector3(2.64f, 2.75f, 0.6f), Vector3.UnitX, 0.56f, 0.56f, Color.White)
             .Picture(new Vector3(2.56f, 2.75f, 0.6f), -Vector3.UnitX, 0.56f, 0.56f, Color.White);
         return p;

@@ -34,8 +34,8 @@ static class StartAreas
         new(CityPlan.StationRoadLine, false, 3, true),
     };
 
-    static readonly Color ArchBlue = Color.FromHex(0x1F5FA8);
-    static readonly Color ArchYellow = Color.FromHex(0xF2C230);
+    static readonly Color ArchBlue = Palette.SignBlue;
+    static readonly Color ArchYellow = Palette.SignYellow;
 
     /// <summary>The start poses, worked out before anything is built so the street furniture can keep clear of them.</summary>
     public static (Vector3 Position, float Yaw, float RoadHalfWidth)[] Poses()

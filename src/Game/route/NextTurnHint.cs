@@ -58,7 +58,7 @@ public sealed class NextTurnHint : Component
             case Kind.Turn:
                 var turn = shown.Turn!.Value;
                 Show(turn.Loop ? loop : turn.Left ? left : right, turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT",
-                    Metres(shown.Tens), shown.First is { } f ? $"{f} FIRST, {Metres(shown.FirstTens)}" : "");
+                    Metres(shown.Tens), shown.First is { } f ? First(f, shown.FirstTens) : "");
                 break;
             case Kind.Stop:
                 Show(stop, shown.Name!, Metres(shown.Tens), "");
@@ -108,5 +108,16 @@ public sealed class NextTurnHint : Component
     /// <summary>Tens of metres to a place ahead, at least one until it is about there; -1 once it is.</summary>
     static int Tens(float metres, float now) => metres < now ? -1 : Math.Max(1, (int)MathF.Round(metres / 10f));
 
-    static string Metres(int tens) => tens < 0 ? "NOW" : $"{tens * 10} m";
+    /// <summary>
+    /// The words of each distance in tens of metres, made once for every hint: the hint counts down every ten
+    /// metres, and words made as it goes would be new text every second of the drive.
+    /// </summary>
+    static readonly string[] MetresWords = Enumerable.Range(0, 300).Select(tens => $"{tens * 10} m").ToArray();
+
+    /// <summary>The line beneath for each stop that comes first, by its distance, kept once made.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Stop, int Tens), string> FirstWords = new();
+
+    static string Metres(int tens) => tens < 0 ? "NOW" : tens < MetresWords.Length ? MetresWords[tens] : $"{tens * 10} m";
+
+    static string First(string stop, int tens) => FirstWords.GetOrAdd((stop, tens), static key => $"{key.Stop} FIRST, {Metres(key.Tens)}");
 }

@@ -15,10 +15,10 @@ public static class TollPlaza
     const float OpenSeconds = 1.6f;
     const float ArmHeight = 1.05f;
     static readonly Color Booth = Color.FromHex(0xE9E4D8);
-    static readonly Color Roof = Color.FromHex(0x1F5FA8);
+    static readonly Color Roof = Palette.SignBlue;
     static readonly Color Dark = Color.FromHex(0x25282D);
     static readonly Color Stripe = Color.FromHex(0xD7261E);
-    static readonly Color Yellow = Color.FromHex(0xF2C230);
+    static readonly Color Yellow = Palette.SignYellow;
 
     /// <summary>Builds a plaza whose barrier crosses the lane at the frame's point on a road with that many lanes each way; returns its root object.</summary>
     public static GameObject Build(GameObject parent, RoadsideFrame at, string name, WorldMaterials m, int lanes)

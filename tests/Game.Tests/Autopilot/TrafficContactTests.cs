@@ -7,7 +7,6 @@ namespace Tiberosk.Game.Tests.Autopilot;
 /// count): no car touches the van, none drives into the places the van stops at, none stands in the
 /// van's lane ahead of it with nothing to wait for, and none waits on and on behind the van while it stands.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class TrafficContactTests
 {
     [Theory]

@@ -10,7 +10,6 @@ namespace Tiberosk.Game.Tests.City;
 /// pushing on against it (bouncing off and back) is one contact. Light furniture (lamps, benches, cones) gives way
 /// above walking pace: it falls, a piece nothing bumps into, for a little speed and one contact's damage.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class StreetPropCollisionTests
 {
     sealed class ContactLog : Component

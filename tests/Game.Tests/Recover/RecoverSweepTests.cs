@@ -10,7 +10,6 @@ namespace Tiberosk.Game.Tests.Level;
 /// barrier, short of it), in the route's lane facing along it, with its body and the road ahead clear of every
 /// solid collider and car, and it drives off 10 m on the throttle (up to the barrier, when it is down).
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class RecoverSweepTests
 {
     /// <summary>Room the recovered van has around its body, and how far ahead of it the road is checked.</summary>

@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Route;
 
 /// <summary>The hint, the wrong-way notice, the minimap's van arrow and the boarding line, read as the player sees them.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class HintTests
 {
     static (GameHarness Game, Rigidbody Van, RouteGuide Guide) Driving(int levelno = 1)
