@@ -180,6 +180,23 @@ public class TrafficSpawnerTests
         Assert.True(Vector3.Distance(car.Transform.Position, player.Transform.Position) > 25f, $"moved on to {car.Transform.Position}");
     }
 
+    [Fact]
+    public void A_car_the_van_stops_against_backs_off_it_instead_of_standing_pressed_to_it()
+    {
+        var street = Block(total: 1, inPlay: 1, bothWays: false, player: new Vector3(-SquareRoads.Half, 0f, 0f));
+        var van = street.Player!;
+        var car = street.Driving().Single();
+        Assert.NotNull(street.World.Until(() => street.Spawner.CarsDriving == 0, 120f));
+        // The van rolls back onto the waiting car's nose and stands there.
+        var towardsCar = Vector3.Normalize((car.Transform.Position - van.Transform.Position) with { Y = 0f });
+        van.GetComponent<Rigidbody>()!.Teleport(van.Transform.Position + towardsCar * (Gap(car, van) + 0.05f), van.Transform.Yaw);
+        street.World.Frames(2);
+        Assert.True(Gap(car, van) <= 0.05f, $"{Gap(car, van):F2} m apart");
+
+        street.World.Seconds(1.5f);
+        Assert.InRange(Gap(car, van), 0.05f, 1f);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, false)]
     // On the verge beside the lane with its nose turned in: only a front corner is in the way.
