@@ -18,8 +18,13 @@ internal sealed class TrafficCar
     const float MinimumGap = 0.5f;
     /// <summary>Room a step always leaves all round between the car and anything it must never push, m.</summary>
     const float Clearance = 0.15f;
-    /// <summary>How fast a car that finds itself touching something in front of it backs away, m/s.</summary>
-    const float BackAwaySpeed = 0.5f;
+    /// <summary>
+    /// A car left touching something in front of it this long (the van stopped against its nose) backs away
+    /// from it at this speed, m/s; a passing touch leaves it where it is.
+    /// </summary>
+    const float PinnedSeconds = 1f, BackAwaySpeed = 0.5f;
+
+    float _pinned;
 
     public TrafficCar(GameObject obj, Rigidbody body, float halfLength, float halfWidth)
     {
@@ -76,7 +81,7 @@ internal sealed class TrafficCar
         NextLane = closures.PickNext(roads.Lanes[lane], random);
         PreviousLane = -1;
         Claimed = -1;
-        SecondsHeldByPlayer = 0f;
+        SecondsHeldByPlayer = _pinned = 0f;
         Distance = distance;
         Speed = roads.Lanes[lane].SpeedLimitKmh / KmhPerMs * 0.5f;
         var position = UpdatePose(roads);
@@ -99,9 +104,10 @@ internal sealed class TrafficCar
         if (!float.IsPositiveInfinity(Gap)) step = MathF.Min(step, MathF.Max(0f, Gap - MinimumGap));
         if (step > 0f && WouldTouch(roads, step, solid)) step = 0f;
         Speed = dt > 0f ? step / dt : 0f;
-        // Pinned against something in front (the van stopped against its nose): it backs off a little rather
-        // than standing pressed to it, unless that would take it off its lane or onto something behind.
-        if (step == 0f && Touches(AsObstacle(), solid, ahead: true))
+        // Pinned against something in front: it backs off a little rather than standing pressed to it, unless
+        // that would take it off its lane or onto something behind.
+        _pinned = step == 0f && Touches(AsObstacle(), solid, ahead: true) ? _pinned + dt : 0f;
+        if (_pinned > PinnedSeconds)
         {
             float back = MathF.Min(BackAwaySpeed * dt, Distance);
             if (back > 0f && !Touches(PoseAt(roads, -back), solid, ahead: false)) step = -back;
