@@ -48,7 +48,7 @@ public static class RoadPanels
         text.Place(Top, new Vector2(70, 92), new Vector2(300, 44));
         text.Color = new Color(0.8f, 0.85f, 0.92f);
 
-        var cost = Label(card, "price", Texts.Format("Price <color=#FFE37A><b>{0}</b></color> coins", price), 30f, TextAlign.Left);
+        var cost = Label(card, "price", Texts.Format("Price {0} coins", $"<color=#{Palette.CoinGoldRgb:X6}><b>{Texts.Number(price)}</b></color>"), 30f, TextAlign.Left);
         cost.RichText = true;
         cost.Place(Top, new Vector2(70, 142), new Vector2(300, 44));
 

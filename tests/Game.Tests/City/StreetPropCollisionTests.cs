@@ -104,6 +104,11 @@ public sealed class StreetPropCollisionTests
         var knock = target.GetComponent<KnockOver>()!;
         var standing = StandingVertices(knock);
         Assert.True(standing > 0, $"nothing drawn stands at the {prop}");
+        // A lamp's own night light hangs under its head; it goes out with the lamp.
+        var light = knock.lamp_head is { } head
+            ? game.Get<weather>().night_street_light.Children.Single(l => Vector3.Distance(l.Transform.Position, head) < 1f)
+            : null;
+        Assert.Equal(prop == "lamp", light is { ActiveSelf: true });
         var log = body.GameObject.AddComponent<ContactLog>();
 
         body.Teleport(aim - towards * 12f, MathF.Atan2(towards.X, towards.Z));
@@ -122,6 +127,7 @@ public sealed class StreetPropCollisionTests
         Assert.Equal(1f - GameNumbers.ContactDamage, level.crash_count);
         Assert.Equal(0, StandingVertices(knock));
         Assert.NotNull(target.GameObject.Find("fallen"));
+        Assert.False(light?.ActiveSelf ?? false, "the fallen lamp's light is still on");
 
         game.Seconds(0.3f);
         Assert.True(body.Velocity.Length() > 0.5f * before, $"the van at {body.Transform.Position} is down to {body.Velocity.Length() * 3.6f:F1} km/h; the {prop} stood at {aim}");
@@ -143,6 +149,32 @@ public sealed class StreetPropCollisionTests
         game.Seconds(2f);
         Assert.True(target.Enabled && !target.GetComponent<KnockOver>()!.Fallen);
         Assert.True(Vector3.Dot(aim - body.Transform.Position, towards) > 2.5f, $"the van at {body.Transform.Position} went into the {prop} at {aim}");
+    }
+
+    /// <summary>A van pulling away from the pavement with its nose against a lamp: the lamp holds it a moment, then goes over, one contact.</summary>
+    [Theory]
+    [InlineData("lamp")]
+    [InlineData("bench")]
+    public void Light_furniture_driven_into_from_a_standstill_goes_over_once_the_van_keeps_pushing(string prop)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
+        var level = game.Get<gameplay>();
+        var body = level.GetComponent<Rigidbody>()!;
+        var (target, aim, towards) = RunUp(game, body, prop);
+        var knock = target.GetComponent<KnockOver>()!;
+        body.Teleport(aim - towards * 3.4f, MathF.Atan2(towards.X, towards.Z));
+        game.Frames(2);
+        var log = body.GameObject.AddComponent<ContactLog>();
+
+        game.HoldKey(InputMap.throttle);
+        game.RunUntil(() => log.Met.Contains(target), $"the van to reach the {prop}");
+        Assert.True(body.Velocity.Length() < KnockOver.WalkingPace, $"met at {body.Velocity.Length() * 3.6f:F1} km/h");
+        Assert.False(knock.Fallen);
+        game.Seconds(1.2f);
+
+        Assert.True(knock.Fallen, string.Join(", ", log.Times));
+        Assert.Single(log.Met, c => c == target);
+        Assert.Equal(1f - GameNumbers.ContactDamage, level.crash_count);
     }
 
     [Fact]
@@ -240,7 +272,8 @@ public sealed class StreetPropCollisionTests
     static bool Clear(GameHarness game, Rigidbody van, Collider target, Vector3 aim, Vector3 towards)
     {
         var side = new Vector3(towards.Z, 0f, -towards.X);
-        foreach (float offset in new[] { -1.6f, 0f, 1.6f })
+        // Close enough together that no post slips between them and still meets the van's body.
+        foreach (float offset in new[] { -1.6f, -0.8f, 0f, 0.8f, 1.6f })
         {
             var from = aim - towards * 12f + side * offset;
             var to = aim + towards * 0.5f + side * offset;

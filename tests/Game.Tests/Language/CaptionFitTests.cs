@@ -4,7 +4,6 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Language;
 
 /// <summary>Every button's caption, in the language that makes it longest, fits the button at a wide and at a tall window.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class CaptionFitTests
 {
     static readonly (int Width, int Height)[] Windows = [(1280, 720), (400, 700)];

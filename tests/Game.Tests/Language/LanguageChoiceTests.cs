@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Language;
 
 /// <summary>Which language a launch speaks, and the settings' LANGUAGE choice.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LanguageChoiceTests
 {
     static Game.Language Of(string code) => Game.Language.OfCode(code)!;

@@ -7,8 +7,8 @@ namespace Tiberosk.Game.Tests.Language;
 /// <summary>The game's screens in a language, every panel of them shown at once, so all their texts can be read and measured.</summary>
 internal static class LanguageScreens
 {
-    /// <summary>The menu with all its pages, a level's driving screen and panels (the on-foot screens included), and the boot screen.</summary>
-    public static readonly (string Scene, int? Level)[] All = [(SceneNames.mainmanu, null), (SceneNames.gameplay, 1), (SceneNames.boot, null)];
+    /// <summary>The menu with all its pages, a level's driving screen and panels (the on-foot screens included), free drive and the boot screen.</summary>
+    public static readonly (string Scene, int? Level)[] All = [(SceneNames.mainmanu, null), (SceneNames.gameplay, 1), (FreeDriveScene.Name, null), (SceneNames.boot, null)];
 
     /// <summary>
     /// A game on <paramref name="scene"/> in <paramref name="language"/> with every text of it, and of the screens over

@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 namespace Tiberosk.Game.Tests.Language;
 
 /// <summary>Every text on the game's screens comes from the language's table: it changes with the language, and no table lacks it.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed partial class ScreenTextsTests
 {
     [Fact]

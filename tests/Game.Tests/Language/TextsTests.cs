@@ -3,10 +3,10 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Language;
 
 /// <summary>Looking texts up, writing numbers and finding the system's language.</summary>
-[Collection(ProcessValuesCollection.Name)]
-public sealed class TextsTests : IDisposable
+public sealed class TextsTests
 {
-    public void Dispose() => ProcessValues.ResetAll();
+    // Each case speaks in a session of its own, as a run does.
+    public TextsTests() => GameSession.Begin();
 
     static Game.Language Of(string code) => Game.Language.OfCode(code)!;
 
@@ -30,8 +30,8 @@ public sealed class TextsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "Price <color=#FFE37A><b>{0}</b></color> coins", "Price <color=#FFE37A><b>12000</b></color> coins")]
-    [InlineData("de", "Price <color=#FFE37A><b>{0}</b></color> coins", "Preis <color=#FFE37A><b>12.000</b></color> Münzen")]
+    [InlineData("en", "PAY {0}", "PAY 12000")]
+    [InlineData("de", "PAY {0}", "ZAHLEN 12.000")]
     [InlineData("tr", "{0} of {1} aboard", "12.000/7 yolcu bindi")]
     public void Filled_in_texts_write_their_numbers_the_languages_way(string code, string english, string expected)
     {

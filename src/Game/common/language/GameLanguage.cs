@@ -8,12 +8,10 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class GameLanguage
 {
-    /// <summary>The system's language, as the launch found it (none: English); the settings' default.</summary>
-    static Language? _system;
-
+    /// <summary>Speaks the launch's language for this run, and notes the system's as the settings' default.</summary>
     public static void Choose(Runtime runtime, Language? forLaunch, string? systemLocale)
     {
-        _system = Language.OfLocale(systemLocale);
+        GameSession.Current.SystemLanguage = Language.OfLocale(systemLocale);
         Packages.ConsentForm.Localize = Texts.Of;
         Texts.Use(forLaunch ?? Stored(runtime.Profile), runtime.Log);
     }
@@ -22,7 +20,7 @@ public static class GameLanguage
     public static Language Stored(ProfileStore profile)
     {
         int choice = profile.GetInt(ProfileKeys.language);
-        return choice >= 1 && choice <= Language.All.Count ? Language.All[choice - 1] : _system ?? Language.English;
+        return choice >= 1 && choice <= Language.All.Count ? Language.All[choice - 1] : GameSession.Current.SystemLanguage ?? Language.English;
     }
 
     /// <summary>Keeps <paramref name="language"/> as the player's choice and speaks it from now on.</summary>
@@ -41,6 +39,4 @@ public static class GameLanguage
     }
 
     static int IndexOf(Language language) => Math.Max(0, Language.All.ToList().IndexOf(language));
-
-    internal static void Reset() => _system = null;
 }

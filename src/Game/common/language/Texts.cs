@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Tiberosk.Engine;
 
@@ -7,33 +6,24 @@ namespace Tiberosk.Game;
 /// <summary>
 /// Every text the player reads passes through here: written in English where it is used, and looked up in the
 /// chosen language's table by that English text. A text a table lacks shows in English, said once in the log.
+/// The language is the run's own (<see cref="GameSession.Speaking"/>): English until one is chosen.
 /// </summary>
 public static class Texts
 {
-    sealed record State(Language Language, IReadOnlyDictionary<string, string> Table, Log? Log)
-    {
-        public readonly ConcurrentDictionary<string, bool> Missing = new();
-    }
+    static readonly SpokenLanguage English = new(Language.English, LanguageTables.None, null);
 
-    static readonly State English = new(Language.English, LanguageTables.None, null);
-
-    /// <summary>The language spoken and its table; none until one is chosen: English.</summary>
-    static volatile State? _state;
-
-    static State Now => _state ?? English;
+    static SpokenLanguage Now => GameSession.Current.Speaking ?? English;
 
     public static Language Current => Now.Language;
 
     /// <summary>Speaks <paramref name="language"/> from now on; texts already on the screen stay as they are.</summary>
     public static void Use(Language language, Log? log) => Use(language, LanguageTables.Of(language, log), log);
 
-    internal static void Use(Language language, IReadOnlyDictionary<string, string> table, Log? log) => _state = new State(language, table, log);
+    internal static void Use(Language language, IReadOnlyDictionary<string, string> table, Log? log) =>
+        GameSession.Current.Speaking = new SpokenLanguage(language, table, log);
 
     /// <summary>The English texts looked up since the language was last chosen that its table lacks.</summary>
     internal static IReadOnlyCollection<string> Missing => (IReadOnlyCollection<string>)Now.Missing.Keys;
-
-    /// <summary>Back to English, as a new process starts.</summary>
-    internal static void Reset() => _state = null;
 
     /// <summary>The text in the current language.</summary>
     public static string Of(string english)

@@ -8,9 +8,6 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class LanguageChoice : Component
 {
-    /// <summary>The page the menu that starts next opens again: set by a change of language, taken by that menu.</summary>
-    internal static string? reopen;
-
     public void language_prev() => choose(GameLanguage.Step(-1));
     public void language_next() => choose(GameLanguage.Step(1));
 
@@ -31,15 +28,16 @@ public sealed class LanguageChoice : Component
 
     static void restartMenu(Runtime runtime, string page)
     {
-        reopen = page;
+        GameSession.Current.ReopenSettingsPage = page;
         runtime.Scenes.Load(SceneNames.mainmanu);
     }
 
     /// <summary>The page the menu starting now opens again after a change of language, if it comes from one.</summary>
     internal static string? TakeReopen()
     {
-        var page = reopen;
-        reopen = null;
+        var session = GameSession.Current;
+        var page = session.ReopenSettingsPage;
+        session.ReopenSettingsPage = null;
         return page;
     }
 }
