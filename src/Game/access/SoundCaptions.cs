@@ -5,7 +5,7 @@ using static Tiberosk.Engine.Widgets;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// With captions chosen, a line in the lower middle of the driving screen names each sound that tells the player
+/// With captions chosen, a line just above the middle of the driving screen names each sound that tells the player
 /// something, as a film's subtitles do: for a couple of seconds after it starts, and as long as a looping one plays.
 /// </summary>
 public sealed class SoundCaptions : Component
@@ -60,7 +60,7 @@ public sealed class SoundCaptions : Component
     public static SoundCaptions Build(GameObject canvas, params (AudioSource Sound, string Caption)[] cues)
     {
         var holder = Fullscreen(canvas, "sound_captions").GameObject;
-        var chip = Picture(holder, "caption_panel", HudIcons.Chip, Middle, new Vector2(0, 130), new Vector2(420, 52));
+        var chip = Picture(holder, "caption_panel", HudIcons.Chip, Middle, new Vector2(0, -40), new Vector2(420, 52));
         chip.Color = new Color(0f, 0f, 0f, 0.75f);
         var text = Label(chip.GameObject, "caption_txt", "", 28f);
         text.ShrinkToFit = true;

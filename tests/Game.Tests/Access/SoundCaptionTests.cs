@@ -49,4 +49,25 @@ public sealed class SoundCaptionTests
         game.Seconds(1f);
         Assert.False(panel.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 100)]
+    [InlineData(1280, 720, 150)]
+    [InlineData(400, 700, 100)]
+    [InlineData(400, 700, 150)]
+    public void A_caption_stands_whole_in_the_window_clear_of_the_driving_controls(int width, int height, int textSize)
+    {
+        var game = new GameHarness(p =>
+        {
+            p.SetInt(ProfileKeys.captions, 1);
+            p.SetInt(ProfileKeys.text_size, textSize);
+        });
+        game.Resize(width, height);
+        game.Boot(SceneNames.gameplay, level: 1).StartEngine();
+        game.Frames(2);
+        Assert.True(game.Get<SoundCaptions>().caption_panel.ActiveSelf);
+        var shown = LayoutProblems.Shown(game.Find("rcc_canvus"), [.. Tiberosk.Game.Tests.Level.ScreenLayoutTests.Controls, "caption_panel"]);
+        var problems = LayoutProblems.Of(shown, width, height).Where(p => p.Contains("caption_panel")).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }
