@@ -38,6 +38,8 @@ public sealed class AccessibilityPageTests
         Press(rig, "colours_prev_button");
         Press(rig, "colours_prev_button");
         Assert.Equal(3, profile.GetInt(ProfileKeys.colours));
+        // The settings page's own options take the palette's colour at once, not at the next start of the menu.
+        Assert.Equal(ColourPalettes.Tritanopia.Chosen, rig.Menu.graphics_high_img.Color);
 
         game.PressKey(UiActions.Back);
         Assert.True(game.Find("setting_panel").ActiveSelf);

@@ -12,11 +12,12 @@ public static class AccessibilityPage
     const float SizePill = 80f;
 
     /// <summary>Builds the page hidden, beside the settings panel it is opened from.</summary>
-    public static GameObject Build(GameObject canvas, GameObject settings)
+    public static GameObject Build(mainmanu m, GameObject canvas, GameObject settings)
     {
         var panel = Veil(canvas, "accessibility_panel", 0.35f);
         var (_, left, right) = Page(panel, Texts.Of("ACCESSIBILITY"), () => SwapPanels(panel, settings));
         var page = panel.AddComponent<AccessibilitySettings>();
+        page.menu = m;
 
         var press = Choice(left, "press_not_hold", Texts.Of("PRESS INSTEAD OF HOLD"));
         page.press_off_img = Pill(press, "press_off_img", Texts.Of("OFF"), page.press_off);

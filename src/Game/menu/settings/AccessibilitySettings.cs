@@ -9,6 +9,7 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class AccessibilitySettings : Component
 {
+    public mainmanu menu = null!;
     public Image press_on_img = null!, press_off_img = null!;
     /// <summary>In the order of <see cref="Accessibility.TextSizes"/>.</summary>
     public Image[] text_size_imgs = null!;
@@ -36,6 +37,7 @@ public sealed class AccessibilitySettings : Component
         int count = ColourPalettes.All.Count;
         int now = ColourPalettes.Index(Runtime.Profile);
         Runtime.Profile.SetInt(ProfileKeys.colours, ((now + steps) % count + count) % count);
+        menu.showChosenColours();
     }
 
     /// <summary>Every frame while shown, so a reset of the settings shows at once.</summary>

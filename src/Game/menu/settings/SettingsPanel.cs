@@ -75,7 +75,7 @@ public static class SettingsPanel
         PageButton(pages.GameObject, "display_sound_button", Texts.Of("DISPLAY & SOUND"), panel, displayPage);
         PageButton(pages.GameObject, "controls_button", Texts.Of("CONTROLS"), panel, ControlsPanel.Build(canvas, panel));
         PageButton(pages.GameObject, "driving_button", Texts.Of("DRIVING"), panel, DrivingPage.Build(canvas, panel));
-        var accessibilityPage = AccessibilityPage.Build(canvas, panel);
+        var accessibilityPage = AccessibilityPage.Build(m, canvas, panel);
 
         // The consent question again, so the player can change the answer given on the first run.
         Option(card, "ad_privacy", Texts.Of("AD PRIVACY"), BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=

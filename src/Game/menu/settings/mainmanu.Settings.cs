@@ -90,7 +90,7 @@ public sealed partial class mainmanu
     {
         sound_slider.SetValueWithoutNotify(Runtime.Profile.GetFloat(ProfileKeys.slider));
         PlayerVolume.Set(Runtime, sound_slider.Value);
-        foreach (var choice in (SettingChoice[])[Graphics, Steering, Traffic, Throttle, Vibration, Visual, FrameRate])
+        foreach (var choice in Shown)
         {
             int value = Runtime.Profile.GetInt(choice.Key);
             if (value < 0 || value >= choice.Options(this).Length) continue;
@@ -98,4 +98,17 @@ public sealed partial class mainmanu
             choice.Apply?.Invoke(this, value);
         }
     }
+
+    /// <summary>The stored choices shown again, in the colour of the palette chosen since; nothing applied.</summary>
+    internal void showChosenColours()
+    {
+        foreach (var choice in Shown)
+        {
+            int value = Runtime.Profile.GetInt(choice.Key);
+            if (value >= 0 && value < choice.Options(this).Length) highlight(choice, value);
+        }
+    }
+
+    /// <summary>The choices shown and applied at start-up, in their order.</summary>
+    static readonly SettingChoice[] Shown = [Graphics, Steering, Traffic, Throttle, Vibration, Visual, FrameRate];
 }
