@@ -10,9 +10,11 @@ import struct
 import sys
 import zlib
 
-SIZES = [16, 24, 32, 48, 64, 128, 256, 512]
+SIZES = [16, 24, 32, 48, 64, 128, 256, 512, 1024]
 ICO_SIZES = [16, 24, 32, 48, 64, 128, 256]
-ICNS_TYPES = {16: b"icp4", 32: b"icp5", 64: b"icp6", 128: b"ic07", 256: b"ic08", 512: b"ic09"}
+# Each size once, and again as the retina (@2x) image of half its size: macOS picks by the screen's scale.
+ICNS_TYPES = [(16, b"icp4"), (32, b"icp5"), (64, b"icp6"), (128, b"ic07"), (256, b"ic08"), (512, b"ic09"),
+              (32, b"ic11"), (64, b"ic12"), (256, b"ic13"), (512, b"ic14"), (1024, b"ic10")]
 
 
 def hex_colour(value):
@@ -117,7 +119,7 @@ def main():
     with open(os.path.join(out, "tiberosk.ico"), "wb") as f:
         f.write(ico([(size, pngs[size]) for size in ICO_SIZES]))
     with open(os.path.join(out, "tiberosk.icns"), "wb") as f:
-        f.write(icns([(ICNS_TYPES[size], pngs[size]) for size in sorted(ICNS_TYPES)]))
+        f.write(icns([(kind, pngs[size]) for size, kind in ICNS_TYPES]))
 
 
 if __name__ == "__main__":

@@ -44,11 +44,11 @@ public sealed class DataDirectoryLock : IDisposable
         }
         catch (ReadOnlyFileSystemException)
         {
-            throw new DataDirectoryLockException($"the data directory {LogText.Clean(dataDirectory)} is on a read-only file system and holds no {FileName} of an earlier game to lock; choose another --data-dir");
+            throw new DataDirectoryLockException($"the data directory {LogText.CleanPath(dataDirectory)} is on a read-only file system and holds no {FileName} of an earlier game to lock; choose another --data-dir");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataDirectoryLockException($"no other game can be kept off the data directory: {path} cannot be made a lock file ({LogText.Clean(e.Message)}); remove it or choose another --data-dir");
+            throw new DataDirectoryLockException($"no other game can be kept off the data directory: {path} cannot be made a lock file ({LogText.CleanPath(e.Message)}); remove it or choose another --data-dir");
         }
         if (flock(file.SafeFileHandle, LockExclusive | LockNoWait) == 0)
         {

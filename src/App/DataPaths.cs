@@ -9,7 +9,8 @@ public sealed record DataPathInputs(DesktopSystem Os, Func<string, string?> Vari
     public static DataPathInputs OfThisMachine() => new(
         OperatingSystem.IsWindows() ? DesktopSystem.Windows : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS : DesktopSystem.Linux,
         Environment.GetEnvironmentVariable,
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        // HOME itself, not the user database behind it: an unset HOME is the player's to set, never guessed past.
+        OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : Environment.GetEnvironmentVariable("HOME"),
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
         Directory.Exists);
 }

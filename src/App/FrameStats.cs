@@ -21,6 +21,8 @@ public sealed class FrameStats
     int _samples;
     long _sampleEvery = 1;
     long _allocatedAtWarmup;
+    long _allocatedAtLastFrame;
+    long _allocatingFrames;
     TimeSpan _cpuAtWarmup;
     long _frames;
     double _launchToFirstFrameMs;
@@ -36,6 +38,9 @@ public sealed class FrameStats
         _frames++;
         if (_frames == 1) _launchToFirstFrameMs = SinceProcessStartMs();
         if (_frames % _sampleEvery == 0) SampleAllocation();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_frames > WarmupFrames && allocated != _allocatedAtLastFrame) _allocatingFrames++;
+        _allocatedAtLastFrame = allocated;
         if (_frames == WarmupFrames)
         {
             _cpuAtWarmup = ProcessorTime();
@@ -87,6 +92,9 @@ public sealed class FrameStats
             ["cpu_ms_per_frame"] = Round(_frames > WarmupFrames ? (ProcessorTime() - _cpuAtWarmup).TotalMilliseconds / measured : 0),
             ["allocated_bytes_per_frame"] = Round((double)allocated / measured),
             ["steady_allocated_bytes_per_frame"] = Round(steady),
+            // Share of the frames after warm-up that allocated at all: a steady frame allocates nothing, so what
+            // allocates is the odd event (a zone entered, a panel shown), not the frame loop.
+            ["allocating_frames_share"] = Round((double)_allocatingFrames / measured),
             ["gc_collections_gen0"] = GC.CollectionCount(0),
             ["resident_mb"] = Round(Megabytes(process.WorkingSet64)),
             ["peak_resident_mb"] = Round(Megabytes(process.PeakWorkingSet64)),
@@ -99,7 +107,7 @@ public sealed class FrameStats
             report["p99_work_ms"] = Round(_workMs.Percentile(0.99));
         }
         foreach (var (name, value) in extra ?? new Dictionary<string, object>()) report[name] = value;
-        return JsonSerializer.Serialize(report);
+        return JsonSerializer.Serialize(report, FrameStatsJson.Default.DictionaryStringObject);
     }
 
     static double SinceProcessStartMs()

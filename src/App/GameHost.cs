@@ -32,7 +32,7 @@ public static class GameHost
         try { dataDir = DataPaths.Resolve(options.DataDir); }
         catch (DataPathException e)
         {
-            Console.Error.WriteLine($"tiberosk: {e.Message}");
+            PlayerMessages.Refuse(e.Message, logFile: null);
             return NoDataFolder;
         }
         // Before anything is written: a second game on the same directory must leave the first one's files alone.
@@ -41,13 +41,13 @@ public static class GameHost
         {
             if (!DataDirectoryLock.TryTake(dataDir, out directoryLock))
             {
-                Console.Error.WriteLine($"tiberosk: another game is already running on the data directory {LogText.Clean(dataDir)}");
+                PlayerMessages.Refuse($"another game is already running on the data directory {LogText.CleanPath(dataDir)}", DataPaths.LogFile(dataDir));
                 return DataDirectoryInUse;
             }
         }
         catch (DataDirectoryLockException e)
         {
-            Console.Error.WriteLine($"tiberosk: {e.Message}");
+            PlayerMessages.Refuse(e.Message, DataPaths.LogFile(dataDir));
             return DataDirectoryUnlockable;
         }
         using var heldLock = directoryLock;
@@ -103,7 +103,7 @@ public static class GameHost
         log.Info("Goodbye.");
         if (options.Headless && autopilot is { ReachedLevelComplete: false })
         {
-            Console.Error.WriteLine($"tiberosk: the {(options.KeyDriver ? "key driver" : "autopilot")} ended before the level-complete panel");
+            PlayerMessages.Refuse($"the {(options.KeyDriver ? "key driver" : "autopilot")} ended before the level-complete panel", log.FilePath);
             return AutopilotFailed;
         }
         return 0;
@@ -112,16 +112,16 @@ public static class GameHost
     /// <summary>Says why there is no window, on the terminal and in the log, and ends the process with <see cref="NoWindow"/>.</summary>
     internal static void EndWithoutWindow(Log? log, string problem)
     {
-        Console.Error.WriteLine($"tiberosk: {problem}");
         log?.Write(LogLevel.Error, problem, echo: false);
+        PlayerMessages.Refuse(problem, log?.FilePath);
         Environment.Exit(NoWindow);
     }
 
     /// <summary>One line on the terminal, the same in the log file, and the launch's exit status.</summary>
     static int Refuse(Log log, string problem, int status)
     {
-        Console.Error.WriteLine($"tiberosk: {problem}");
         log.Write(LogLevel.Error, problem, echo: false);
+        PlayerMessages.Refuse(problem, log.FilePath);
         return status;
     }
 
@@ -137,7 +137,7 @@ public static class GameHost
             {
                 foreach (string done in ProfileReset.Reset(profile, dataDir, group).Lines())
                 {
-                    Console.WriteLine($"tiberosk: {done}");
+                    PlayerMessages.Say($"tiberosk: {done}");
                     log.Write(LogLevel.Info, done, echo: false);
                 }
             }

@@ -15,12 +15,12 @@ public static class LaunchChecks
         if (dataDir == null) return null;
         try
         {
-            if (Path.Exists(dataDir) && !Directory.Exists(dataDir)) return $"option --data-dir cannot use '{LogText.Clean(dataDir)}': it is not a directory";
-            return ProfileStore.DirectoryProblem(dataDir) is string problem ? $"option --data-dir cannot use '{LogText.Clean(dataDir)}': {problem}" : null;
+            if (Path.Exists(dataDir) && !Directory.Exists(dataDir)) return $"option --data-dir cannot use '{LogText.CleanPath(dataDir)}': it is not a directory";
+            return ProfileStore.DirectoryProblem(dataDir) is string problem ? $"option --data-dir cannot use '{LogText.CleanPath(dataDir)}': {problem}" : null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"option --data-dir cannot use '{LogText.Clean(dataDir)}' ({e.Message})";
+            return $"option --data-dir cannot use '{LogText.CleanPath(dataDir)}' ({e.Message})";
         }
     }
 
@@ -49,7 +49,7 @@ public static class LaunchChecks
         try { full = Path.GetFullPath(path); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"option --screenshot cannot use '{LogText.Clean(path)}' ({e.Message})";
+            return $"option --screenshot cannot use '{LogText.CleanPath(path)}' ({e.Message})";
         }
         bool existed = File.Exists(full);
         try
@@ -60,7 +60,7 @@ public static class LaunchChecks
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"option --screenshot cannot write '{LogText.Clean(path)}' ({LogText.Clean(e.Message)})";
+            return $"option --screenshot cannot write '{LogText.CleanPath(path)}' ({LogText.CleanPath(e.Message)})";
         }
     }
 }

@@ -1,5 +1,6 @@
 using Tiberosk.App;
 
+PlayerMessages.Connect();
 LaunchOptions options;
 try
 {
@@ -7,22 +8,30 @@ try
 }
 catch (CommandLineException e)
 {
-    Console.Error.WriteLine($"tiberosk: {e.Message} (see --help)");
+    PlayerMessages.Refuse($"{e.Message} (see --help)", PlayerMessages.LogFileFor(null));
     return 2;
 }
 if (options.Help)
 {
-    Console.WriteLine(CommandLine.Usage);
+    PlayerMessages.Say(CommandLine.Usage);
     return 0;
 }
 if (options.Version)
 {
-    Console.WriteLine($"{GameHost.Title} {GameHost.Version}");
+    PlayerMessages.Say($"{GameHost.Title} {GameHost.Version}");
     return 0;
 }
 if (LaunchChecks.Refusal(options) is string refusal)
 {
-    Console.Error.WriteLine($"tiberosk: {refusal}");
+    PlayerMessages.Refuse(refusal, PlayerMessages.LogFileFor(options.DataDir));
     return 2;
 }
-return GameHost.Run(options);
+try
+{
+    return GameHost.Run(options);
+}
+// The filter shows the crash and declines it, so the runtime ends the process as it would have.
+catch (Exception e) when (PlayerMessages.ShowCrash(e, PlayerMessages.LogFileFor(options.DataDir)))
+{
+    throw;
+}

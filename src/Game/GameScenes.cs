@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public static void Install(Runtime runtime)
     {
+        GameSession.Begin();
         InputMap.Install(runtime.Input);
         ControlsFile.Load(runtime, InputMap.Listed);
         SaveNotice.Install(runtime);

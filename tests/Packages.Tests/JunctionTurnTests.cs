@@ -6,12 +6,12 @@ public class JunctionTurnTests
     const float Step = 0.5f;
 
     /// <summary>The longest stretch of approach, metres, over which pressing the key at any point ends the turn in the lane.</summary>
-    static float Window(bool left, float kmh, float releaseDegrees, bool assist)
+    static float Window(bool left, float kmh, float releaseDegrees, bool assist, float cornerRadius = 0f)
     {
         float longest = 0f, run = 0f;
         for (float pressAt = -15f; pressAt <= 4f; pressAt += Step)
         {
-            var turn = new TownJunction(c => c.SteeringAssist = assist).Drive(left, kmh, pressAt, releaseDegrees);
+            var turn = new TownJunction(c => c.SteeringAssist = assist, cornerRadius).Drive(left, kmh, pressAt, releaseDegrees);
             run = turn.InLane ? run + Step : 0f;
             longest = MathF.Max(longest, run);
         }
@@ -44,5 +44,45 @@ public class JunctionTurnTests
             without += Window(true, kmh, 70f, assist: false);
         }
         Assert.True(with >= without + 4f, $"{with} m of windows with the assist, {without} m without");
+    }
+
+    /// <summary>The city's corners: kerbs rounded at 8 m, right turns round them, left turns from zebra to zebra.</summary>
+    const float CityCorner = 8f;
+
+    [Theory]
+    [InlineData(true, 8f)]
+    [InlineData(true, 15f)]
+    [InlineData(true, 25f)]
+    [InlineData(true, 30f)]
+    [InlineData(false, 8f)]
+    [InlineData(false, 15f)]
+    [InlineData(false, 25f)]
+    [InlineData(false, 30f)]
+    public void A_short_tap_at_the_turn_takes_the_van_onto_the_new_lane_with_the_assist_and_not_without(bool left, float kmh)
+    {
+        var junction = new TownJunction(cornerRadius: CityCorner);
+        var helped = junction.Tap(left, kmh, junction.NowAndReaction(left, kmh), seconds: 0.4f);
+        Assert.True(helped.InLane && MathF.Abs(helped.HeadingError) <= 3f, $"with the assist: {helped}");
+        var alone = new TownJunction(c => c.SteeringAssist = false, CityCorner).Tap(left, kmh, junction.NowAndReaction(left, kmh), seconds: 0.4f);
+        Assert.False(alone.InLane, $"without the assist: {alone}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_the_other_way_after_the_turn_key_lets_the_turn_go(bool left)
+    {
+        var junction = new TownJunction(cornerRadius: CityCorner);
+        var turn = junction.Tap(left, 25f, junction.NowAndReaction(left, 25f), seconds: 0.4f, againstAfter: 0.6f);
+        Assert.True(MathF.Abs(turn.HeadingError) > 45f, $"the van went on round: {turn}");
+    }
+
+    [Theory]
+    [InlineData(true, 3f)]
+    [InlineData(false, 2.5f)]
+    public void At_walking_pace_a_key_held_round_the_turn_fits_the_junction(bool left, float metres)
+    {
+        float window = Window(left, 8f, 75f, assist: true, CityCorner);
+        Assert.True(window >= metres, $"pressing anywhere in {window} m of the approach makes the turn at 8 km/h, wanted {metres} m");
     }
 }

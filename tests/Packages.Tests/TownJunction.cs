@@ -4,7 +4,8 @@ using Tiberosk.Engine;
 namespace Tiberosk.Packages.Tests;
 
 /// <summary>
-/// A crossroads of two town streets, one 3.6 m lane each way and square kerb corners, and a van coming up
+/// A crossroads of two town streets, one 3.6 m lane each way and square kerb corners (or corners rounded as the
+/// city's are), and a van coming up
 /// the south arm in its lane, driven through the keys as a player does: W on and off round a speed, D or A
 /// held once for the turn and let go when the van looks round, a quarter of a second late.
 /// </summary>
@@ -14,6 +15,10 @@ sealed class TownJunction
     /// <summary>Where a player lets go of the key: when the van has turned this far, then a reaction's time later.</summary>
     public const float ReactionSeconds = 0.25f;
     const float TyreHalfWidth = 0.13f, TyreHalfLength = 0.3f;
+    /// <summary>How far before the box a left turn's curve starts.</summary>
+    const float ZebraApproach = 5.5f;
+    /// <summary>How far the van's nose is ahead of its middle.</summary>
+    const float NoseAhead = 3f;
 
     readonly TestWorld _world;
     readonly Van _van;
@@ -27,7 +32,7 @@ sealed class TownJunction
     }
 
     /// <summary>The four arms' lanes, right-hand traffic; none inside the junction's box.</summary>
-    sealed class Lanes : IRoadDirection
+    sealed class Lanes(float cornerRadius) : IRoadDirection
     {
         public bool TryLane(Vector3 position, Vector3 forward, out Vector3 direction, out float rightOffset)
         {
@@ -41,10 +46,30 @@ sealed class TownJunction
             rightOffset = Lane / 2f - Vector3.Dot(position, right);
             return (onZStreet || onXStreet) && direction != Vector3.Zero;
         }
+
+        /// <summary>
+        /// Where the corners are rounded, from the box and from as far before it as they curve, the turn onto
+        /// the lane of the arm to that side: a right turn on an arc round the corner's kerb, a left one from
+        /// 5.5 m before the box to 5.5 m after it, as the city's routes take them.
+        /// </summary>
+        public bool TryTurn(Vector3 position, Vector3 forward, int side, out TurnCurve turn)
+        {
+            var wayIn = MathF.Abs(forward.X) > MathF.Abs(forward.Z) ? new Vector3(MathF.Sign(forward.X), 0f, 0f) : new Vector3(0f, 0f, MathF.Sign(forward.Z));
+            var rightIn = new Vector3(wayIn.Z, 0f, -wayIn.X);
+            var wayOut = rightIn * side;
+            var lanesMeet = (rightIn + new Vector3(wayOut.Z, 0f, -wayOut.X)) * (Lane / 2f);
+            float radius = side > 0 ? cornerRadius + Lane / 2f : Lane / 2f + Lane + ZebraApproach;
+            turn = new TurnCurve(lanesMeet, wayOut, radius);
+            float along = Vector3.Dot(position, wayIn);
+            return cornerRadius > 0f && MathF.Abs(Vector3.Dot(position, rightIn)) <= Lane && along <= Lane && along >= -Lane - cornerRadius;
+        }
     }
 
-    public TownJunction(Action<VehicleController>? setUp = null)
+    readonly float _cornerRadius;
+
+    public TownJunction(Action<VehicleController>? setUp = null, float cornerRadius = 0f)
     {
+        _cornerRadius = cornerRadius;
         Van van = null!;
         MobileControls controls = null!;
         _world = TestWorld.Build(scene =>
@@ -59,11 +84,18 @@ sealed class TownJunction
         _input.Bind(controls.ThrottleAction, Key.W);
         foreach (var action in new[] { controls.BrakeAction, controls.ReverseAction, controls.HandbrakeAction }) _input.Bind(action);
         van.Controller.EngineRunning = true;
-        van.Controller.Road = new Lanes();
+        van.Controller.Road = new Lanes(cornerRadius);
         setUp?.Invoke(van.Controller);
     }
 
     public VehicleController Controller => _van.Controller;
+
+    /// <summary>
+    /// Where the van's middle is, on the way up, when its nose reaches the start of the turn's curve (where the
+    /// driving screen says "NOW") and a reaction's time later at a speed.
+    /// </summary>
+    public float NowAndReaction(bool left, float kmh) =>
+        -Lane - (left ? ZebraApproach : _cornerRadius) - NoseAhead + kmh / 3.6f * ReactionSeconds;
 
 
     /// <summary>
@@ -73,21 +105,50 @@ sealed class TownJunction
     /// </summary>
     public Turn Drive(bool left, float kmh, float pressAt, float releaseDegrees = 75f)
     {
+        float? pressed = null, letGo = null;
+        return Run(left, kmh, (t, z, turned) =>
+        {
+            if (pressed == null && z >= pressAt) pressed = t;
+            if (pressed != null && letGo == null && turned >= releaseDegrees) letGo = t + ReactionSeconds;
+            return pressed != null && (letGo is not float release || t < release) ? Hold.Turn : Hold.None;
+        });
+    }
+
+    /// <summary>
+    /// Comes up to the junction at a speed and taps the turn key for <paramref name="seconds"/> from where the
+    /// van's middle passes <paramref name="pressAt"/>; then, if asked, taps the other way for a fifth of a
+    /// second, <paramref name="againstAfter"/> seconds after the first press. Drives on with the keys let go.
+    /// </summary>
+    public Turn Tap(bool left, float kmh, float pressAt, float seconds, float? againstAfter = null)
+    {
+        float? pressed = null;
+        return Run(left, kmh, (t, z, _) =>
+        {
+            if (pressed == null && z >= pressAt) pressed = t;
+            if (pressed is not float from) return Hold.None;
+            if (t < from + seconds) return Hold.Turn;
+            return againstAfter is float against && t >= from + against && t < from + against + 0.2f ? Hold.Against : Hold.None;
+        });
+    }
+
+    enum Hold { None, Turn, Against }
+
+    /// <summary>Drives the turn with the keys a schedule holds (from the time, the van's z and how far it has turned, degrees), until 45 m down the new road or 40 m past the junction.</summary>
+    Turn Run(bool left, float kmh, Func<float, float, float, Hold> keys)
+    {
         var key = left ? Key.A : Key.D;
+        var against = left ? Key.D : Key.A;
         float side = left ? -1f : 1f;
         float least = float.MaxValue;
         bool touched = false;
-        // Up to speed on the approach; the turn starts wherever the player chooses.
-        float? pressed = null, letGo = null;
-        for (int frame = 0; frame < 60 * 30; frame++)
+        for (int frame = 0; frame < 60 * 60; frame++)
         {
             HoldSpeed(kmh);
             var at = _van.Position;
             float turned = _van.Yaw * MathUtil.Rad2Deg * side;
-            float t = frame * TestWorld.FrameSeconds;
-            if (pressed == null && at.Z >= pressAt) { pressed = t; _input.SetKey(key, true); }
-            if (pressed != null && letGo == null && turned >= releaseDegrees) letGo = t + ReactionSeconds;
-            if (letGo is float release && t >= release) _input.SetKey(key, false);
+            var hold = keys(frame * TestWorld.FrameSeconds, at.Z, turned);
+            _input.SetKey(key, hold == Hold.Turn);
+            _input.SetKey(against, hold == Hold.Against);
             float room = KerbRoom();
             least = MathF.Min(least, room);
             touched |= room < 0f;
@@ -95,6 +156,7 @@ sealed class TownJunction
             _world.Frames(1);
         }
         _input.SetKey(key, false);
+        _input.SetKey(against, false);
         // Right-hand traffic: turning left the lane is north of the new road's centre line, turning right south.
         float laneZ = side < 0f ? Lane / 2f : -Lane / 2f;
         float heading = MathUtil.WrapAngle(_van.Yaw - side * MathF.PI / 2f) * MathUtil.Rad2Deg;
@@ -103,7 +165,7 @@ sealed class TownJunction
 
     void HoldSpeed(float kmh) => _input.SetKey(Key.W, Controller.SpeedKmh < kmh);
 
-    /// <summary>How far the tyres are from the nearest pavement, negative once one is on it: pavement is wherever neither street runs.</summary>
+    /// <summary>How far the tyres are from the nearest pavement, negative once one is on it: pavement is wherever neither street runs, but for the corners' rounding.</summary>
     float KerbRoom()
     {
         float least = float.MaxValue;
@@ -118,6 +180,13 @@ sealed class TownJunction
                     var p = t.Position + forward * (a * TyreHalfLength) + right * (b * TyreHalfWidth);
                     // Inside a street the room is to its nearer kerb; the two streets together are the road.
                     float room = MathF.Max(Lane - MathF.Abs(p.X), Lane - MathF.Abs(p.Z));
+                    if (_cornerRadius > 0f && room < 0f)
+                    {
+                        // Within a corner's rounding the room is to its arc, whose centre is the radius inside the block.
+                        var inBlock = new Vector2(MathF.Abs(p.X) - Lane, MathF.Abs(p.Z) - Lane);
+                        if (inBlock.X < _cornerRadius && inBlock.Y < _cornerRadius)
+                            room = MathF.Max(room, Vector2.Distance(inBlock, new Vector2(_cornerRadius)) - _cornerRadius);
+                    }
                     least = MathF.Min(least, room);
                 }
         }

@@ -3,9 +3,16 @@ using System.Diagnostics;
 
 namespace Tiberosk.App.Window;
 
-/// <summary>Finds a TrueType font file on this machine: through fontconfig, then in a few usual places.</summary>
+/// <summary>
+/// Finds the interface's TrueType font: the one a release build carries in its <c>fonts</c> folder (beside the game, or
+/// in a macOS bundle's resources), so every system draws the same letters; else the system's, through fontconfig,
+/// then in a few usual places.
+/// </summary>
 internal static class FontLocator
 {
+    public const string ShippedFolder = "fonts";
+    const string ShippedRegular = "DejaVuSans.ttf", ShippedBold = "DejaVuSans-Bold.ttf";
+
     static readonly string[] WellKnownRegular =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -21,9 +28,15 @@ internal static class FontLocator
     };
 
     /// <summary>A regular or bold sans-serif font file, or null when none can be found.</summary>
-    public static string? FindSans(bool bold)
+    public static string? FindSans(bool bold) => FindSans(bold, AppContext.BaseDirectory);
+
+    /// <param name="gameFolder">The folder the game's executable is in.</param>
+    public static string? FindSans(bool bold, string gameFolder)
     {
-        string? found = Accept(FontConfigMatch(bold ? "DejaVu Sans:bold" : "DejaVu Sans"));
+        string name = bold ? ShippedBold : ShippedRegular;
+        string? found = Accept(Path.Combine(gameFolder, ShippedFolder, name))
+            ?? Accept(Path.Combine(gameFolder, "..", "Resources", ShippedFolder, name))
+            ?? Accept(FontConfigMatch(bold ? "DejaVu Sans:bold" : "DejaVu Sans"));
         if (found != null) return found;
         foreach (var path in bold ? WellKnownBold : WellKnownRegular)
         {
@@ -40,7 +53,7 @@ internal static class FontLocator
         path = path.Trim();
         string ext = Path.GetExtension(path);
         bool readable = ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || ext.Equals(".otf", StringComparison.OrdinalIgnoreCase);
-        return readable && File.Exists(path) ? path : null;
+        return readable && File.Exists(path) ? Path.GetFullPath(path) : null;
     }
 
     static string? FontConfigMatch(string pattern)

@@ -42,8 +42,10 @@ internal sealed class LineRibbons
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.DisableBackfaceCulling();
-        foreach (var line in lines)
+        // By index: a foreach over the list's interface would box an enumerator every frame.
+        for (int n = 0; n < lines.Count; n++)
         {
+            var line = lines[n];
             if (line.MapOnly) continue;
             BuildEdges(line.Points, line.Width, view.Position, _edges, line.Flat);
             if (_edges.Count < 4) continue;

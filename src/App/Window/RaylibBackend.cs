@@ -29,7 +29,8 @@ public sealed class RaylibBackend : IBackend
         _wake = EventWaitWake.ForThisProcess();
         _window.FrameSaver = _renderer.SaveLastFrame;
         _renderer.BeforePresent = _window.PaceBeforePresent;
-        if (!_renderer.HasTrueTypeFont) log.Warning("Window: no TrueType font found (fontconfig); using raylib's built-in font.");
+        if (_renderer.HasTrueTypeFont) log.Info($"Window: text is drawn with {LogText.CleanPath(_renderer.FontFiles)}.");
+        else log.Warning("Window: no TrueType font found (neither the game's fonts folder nor fontconfig has one); using raylib's built-in font.");
         if (!_audio.IsReady) log.Warning("Sound: no sound device; the game runs silently.");
     }
 

@@ -17,6 +17,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     long _frame;
 
     public bool HasTrueTypeFont => _ui.HasTrueTypeFont;
+    public string FontFiles => _ui.FontFiles;
 
     public void Draw(Runtime runtime)
     {

@@ -25,7 +25,11 @@ internal sealed class RaylibWindow : IWindow, INativeWindow, IDisposable
         // Always running: minimised, raylib would otherwise sleep in its event wait, and the minimising and the
         // restoring would both pass unseen within one wake-up, while the app's pause (and the app-open ad on the
         // way back) hang on them. Minimised frames come slowly instead (see PaceBeforePresent).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // On macOS a window is sized in points; the high-DPI flag gives it a framebuffer in the screen's real pixels, so a
+        // Retina screen shows sharp text instead of a picture scaled up.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(flags);
         RaylibTrace.OpeningWindow(() => Raylib.InitWindow(width, height, title));
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display available (DISPLAY, or xvfb-run)?");
@@ -65,7 +69,8 @@ internal sealed class RaylibWindow : IWindow, INativeWindow, IDisposable
             Place(back);
             return;
         }
-        float scale = Math.Clamp(Raylib.GetWindowScaleDPI().X, 1f, 4f);
+        // macOS counts in points, which already follow the screen's scale.
+        float scale = OperatingSystem.IsMacOS() ? 1f : Math.Clamp(Raylib.GetWindowScaleDPI().X, 1f, 4f);
         var work = WorkArea;
         var (fitWidth, fitHeight) = WindowFit.Opening((int)(width * scale), (int)(height * scale), work.Width, work.Height);
         if (fitWidth == width && fitHeight == height && Inside(CurrentPlacement(), work)) return;

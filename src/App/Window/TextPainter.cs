@@ -13,14 +13,18 @@ namespace Tiberosk.App.Window;
 internal sealed class TextPainter
 {
     readonly UiFonts _fonts;
-    readonly ConditionalWeakTable<Text, Layout> _layouts = new();
+    /// <summary>Most layouts kept for one text: a speedometer's figures come round again, a label's never change.</summary>
+    const int LayoutsPerText = 64;
+
+    /// <summary>Each text's recent layouts by what they were laid out from, so words that come back cost nothing.</summary>
+    readonly ConditionalWeakTable<Text, Dictionary<LayoutKey, Layout>> _layouts = new();
     readonly Func<string, bool, float, float> _measure;
 
     readonly record struct Piece(byte[] Utf8, bool Bold, Engine.Color? Color, float SizePx, float X, float Y);
 
     readonly record struct LayoutKey(string Value, bool RichText, float FontSize, float Scale, float Width, float Height, TextAlign Align, bool ShrinkToFit);
 
-    sealed record Layout(LayoutKey Key, Piece[] Pieces);
+    sealed record Layout(Piece[] Pieces);
 
     public TextPainter(UiFonts fonts)
     {
@@ -59,7 +63,9 @@ internal sealed class TextPainter
     {
         var rect = text.LocalRect;
         var key = new LayoutKey(text.Value, text.RichText, text.FontSize, text.Scale, rect.Width, rect.Height, text.Align, text.ShrinkToFit);
-        if (_layouts.TryGetValue(text, out var cached) && cached.Key == key) return cached;
+        var known = _layouts.GetValue(text, static _ => new Dictionary<LayoutKey, Layout>());
+        if (known.TryGetValue(key, out var cached)) return cached;
+        if (known.Count >= LayoutsPerText) known.Clear();
         var runs = RichText.Parse(text.Value, text.FontSize, text.RichText);
         var placed = TextLayout.Arrange(runs, rect.Width, rect.Height, text.Align, text.Scale, _measure, text.ShrinkToFit);
         var pieces = new Piece[placed.Count];
@@ -68,8 +74,8 @@ internal sealed class TextPainter
             var p = placed[i];
             pieces[i] = new Piece(Encoding.UTF8.GetBytes(p.Text + "\0"), p.Bold, p.Color, p.SizePx, p.X, p.Y);
         }
-        var layout = new Layout(key, pieces);
-        _layouts.AddOrUpdate(text, layout);
+        var layout = new Layout(pieces);
+        known[key] = layout;
         return layout;
     }
 }

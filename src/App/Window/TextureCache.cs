@@ -41,7 +41,6 @@ internal sealed class TextureCache : IDisposable
     GpuTexture Upload(Engine.Texture texture)
     {
         var gpu = Load(texture);
-        if (texture.Filtered) Raylib.GenTextureMipmaps(ref gpu);
         var copy = new GpuTexture(gpu, texture.Filtered);
         ApplyFilter(copy);
         return copy;
@@ -64,16 +63,19 @@ internal sealed class TextureCache : IDisposable
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, Math.Max(0, _mipLimit) * 100);
     }
 
+    /// <summary>A smooth texture goes up with its mipmap levels made here (see <see cref="MipChain"/>), a sharp one alone.</summary>
     static unsafe Texture2D Load(Engine.Texture texture)
     {
-        fixed (byte* pixels = texture.Pixels)
+        int levels = 1;
+        var data = texture.Filtered ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels) : texture.Pixels;
+        fixed (byte* pixels = data)
         {
             var image = new Raylib_cs.Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             return Raylib.LoadTextureFromImage(image);

@@ -15,8 +15,10 @@ internal sealed class UiFonts : IDisposable
     public UiFonts()
     {
         var codepoints = Codepoints();
-        (Regular, _regularLoaded) = Load(FontLocator.FindSans(bold: false), codepoints);
-        (Bold, _boldLoaded) = Load(FontLocator.FindSans(bold: true), codepoints);
+        string? regular = FontLocator.FindSans(bold: false), bold = FontLocator.FindSans(bold: true);
+        (Regular, _regularLoaded) = Load(regular, codepoints);
+        (Bold, _boldLoaded) = Load(bold, codepoints);
+        Files = string.Join(", ", new[] { _regularLoaded ? regular : null, _boldLoaded ? bold : null }.OfType<string>().Distinct());
         if (!_boldLoaded && _regularLoaded) Bold = Regular;
         if (!_regularLoaded && _boldLoaded) Regular = Bold;
         IsTrueType = _regularLoaded || _boldLoaded;
@@ -25,6 +27,8 @@ internal sealed class UiFonts : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
     public bool IsTrueType { get; }
+    /// <summary>The font files the text is drawn with, for the log.</summary>
+    public string Files { get; }
 
     /// <summary>Extra space between glyphs in pixels at a size: none for TrueType fonts, a little for the built-in one.</summary>
     public float Spacing(float sizePx) => IsTrueType ? 0f : sizePx / 10f;

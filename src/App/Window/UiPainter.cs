@@ -25,6 +25,7 @@ internal sealed class UiPainter : IDisposable
     }
 
     public bool HasTrueTypeFont => _fonts.IsTrueType;
+    public string FontFiles => _fonts.Files;
 
     public void Draw(UiSystem ui, long frame)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tiberosk.Engine;
 
@@ -15,10 +16,13 @@ namespace Tiberosk.Engine;
 ///    timed sequences, delayed calls and unscaled timers, <see cref="LateUpdate"/>.
 /// 5. <see cref="OnDisable"/> every time it stops being enabled and active; deactivating the object also
 ///    stops its timed sequences.
-/// 6. <see cref="OnDestroy"/> once, when its object is destroyed or its scene unloads; its delayed calls
-///    and unscaled timers end with it.
+/// 6. <see cref="OnDestroy"/> once, when its object is destroyed or its scene unloads; its delayed calls,
+///    unscaled timers and pause end with it.
+/// A pause of play (<see cref="PauseState"/>) reaches only the components whose <see cref="PauseMode"/> is
+/// <see cref="PauseMode.Held"/>, through <see cref="OnPause"/>; every other one runs on.
 /// Exceptions thrown by a notice go to <see cref="Runtime.ReportError"/> and do not stop the frame.
 /// </summary>
+[DynamicallyAccessedMembers(ComponentSet.TickLookup)]
 public abstract class Component
 {
     bool _enabled = true;
@@ -65,16 +69,21 @@ public abstract class Component
     /// <summary>False when the window loses the keyboard focus, true when it gets it back.</summary>
     protected internal virtual void OnApplicationFocus(bool focused) { }
 
+    /// <summary>How a pause of play reaches this component (see <see cref="PauseState"/>); it runs on unless it says otherwise.</summary>
+    protected internal virtual PauseMode PauseMode => PauseMode.RunsOn;
+    /// <summary>For a <see cref="PauseMode.Held"/> component: true when play pauses, false when it resumes.</summary>
+    protected internal virtual void OnPause(bool paused) { }
+
     public Sequence? StartCoroutine(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
     public void StopCoroutine(Sequence? sequence) => sequence?.Stop();
     public void StopAllCoroutines() => Runtime.Sequences.StopAll(this);
 
-    /// <summary>Calls the parameterless operation of this component named <paramref name="operation"/> after the given scaled seconds.</summary>
-    public void Invoke(string operation, float seconds) => Runtime.DelayedCalls.Schedule(this, operation, seconds, 0f);
-    public void InvokeRepeating(string operation, float seconds, float interval) => Runtime.DelayedCalls.Schedule(this, operation, seconds, interval);
-    public void CancelInvoke(string operation) => Runtime.DelayedCalls.Cancel(this, operation);
+    /// <summary>Calls <paramref name="operation"/> after the given scaled seconds, unless this component's object is destroyed first.</summary>
+    public void Invoke(Action operation, float seconds) => Runtime.DelayedCalls.Schedule(this, operation, seconds);
+    /// <summary>Cancels this component's pending calls of <paramref name="operation"/>.</summary>
+    public void CancelInvoke(Action operation) => Runtime.DelayedCalls.Cancel(this, operation);
     public void CancelInvoke() => Runtime.DelayedCalls.Cancel(this, null);
-    public bool IsInvoking(string operation) => Runtime.DelayedCalls.IsPending(this, operation);
+    public bool IsInvoking(Action operation) => Runtime.DelayedCalls.IsPending(this, operation);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
@@ -106,6 +115,7 @@ public abstract class Component
         Runtime.Sequences.StopAll(this);
         Runtime.DelayedCalls.Cancel(this, null);
         Runtime.UnscaledTimers.CancelAll(this);
+        Runtime.Pause.Forget(this);
         if (_awoken) Runtime.Guard(this, static c => c.OnDestroy());
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tiberosk.Engine;
 
 /// <summary>
@@ -15,6 +17,9 @@ internal sealed class ComponentSet
     readonly List<Component> _pendingStart = new();
     readonly List<Component> _startBatch = new();
     readonly List<Component> _all = new();
+
+    /// <summary>What a type's ticks are looked up among; every component type keeps these in a trimmed build.</summary>
+    internal const DynamicallyAccessedMemberTypes TickLookup = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
     [Flags]
     enum Hooks { None = 0, Fixed = 1, Update = 2, Late = 4 }
@@ -66,7 +71,7 @@ internal sealed class ComponentSet
     public void RunUpdate(Runtime runtime) => _update.Run(runtime, static c => c.Update());
     public void RunLate(Runtime runtime) => _late.Run(runtime, static c => c.LateUpdate());
 
-    static Hooks HooksOf(Type type)
+    static Hooks HooksOf([DynamicallyAccessedMembers(TickLookup)] Type type)
     {
         lock (HookCache)
         {
@@ -80,7 +85,7 @@ internal sealed class ComponentSet
         }
     }
 
-    static bool Overrides(Type type, string name)
+    static bool Overrides([DynamicallyAccessedMembers(TickLookup)] Type type, string name)
     {
         var method = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
         return method != null && method.DeclaringType != typeof(Component);

@@ -16,6 +16,7 @@ public sealed class Runtime
         Sequences = new SequenceScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         UnscaledTimers = new UnscaledTimers(this);
+        Pause = new PauseState(this);
         Physics = new PhysicsWorld(this);
         Render = new RenderRegistry();
         Ui = new UiSystem(this);
@@ -29,6 +30,7 @@ public sealed class Runtime
     public Log Log { get; }
     public TimeService Time { get; }
     public SceneManager Scenes { get; }
+    public PauseState Pause { get; }
     public PhysicsWorld Physics { get; }
     public RenderRegistry Render { get; }
     public UiSystem Ui { get; }
@@ -151,6 +153,13 @@ public sealed class Runtime
     internal void Guard(Component c, Action<Component> notice)
     {
         try { notice(c); }
+        catch (Exception e) { ReportError(e, Describe(c)); }
+    }
+
+    /// <summary>As <see cref="Guard(Component, Action{Component})"/>, with what the notice carries passed along instead of captured.</summary>
+    internal void Guard<T>(Component c, T state, Action<Component, T> notice)
+    {
+        try { notice(c, state); }
         catch (Exception e) { ReportError(e, Describe(c)); }
     }
 

@@ -20,12 +20,14 @@ public sealed class WaitUntil(Func<bool> condition)
 /// </summary>
 public sealed class Sequence
 {
-    readonly Stack<IEnumerator> _stack = new();
+    /// <summary>The iterator running now; those it runs nested wait beneath it, in a stack made only when one nests.</summary>
+    IEnumerator _top;
+    Stack<IEnumerator>? _beneath;
 
     internal Sequence(Component owner, IEnumerator routine)
     {
         Owner = owner;
-        _stack.Push(routine);
+        _top = routine;
     }
 
     public Component Owner { get; }
@@ -42,7 +44,7 @@ public sealed class Sequence
     {
         while (!IsDone)
         {
-            var top = _stack.Peek();
+            var top = _top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -53,8 +55,8 @@ public sealed class Sequence
             }
             if (!more)
             {
-                _stack.Pop();
-                if (_stack.Count == 0) { IsDone = true; return false; }
+                if (_beneath is not { Count: > 0 }) { IsDone = true; return false; }
+                _top = _beneath.Pop();
                 continue;
             }
             switch (top.Current)
@@ -70,7 +72,8 @@ public sealed class Sequence
                     WakeAt = runtime.Time.Time;
                     return true;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_beneath ??= new()).Push(top);
+                    _top = nested;
                     continue;
                 default:
                     WaitForNextFrame(runtime);

@@ -7,8 +7,8 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogLine(LogLevel Level, string Message);
 
 /// <summary>
-/// The engine log: every entry starts with its local date and time (ISO 8601) and goes to standard error, to the log file when one is open, and to a short
-/// in-memory history that tests read.
+/// The engine log: every entry starts with its local date and time (ISO 8601) and goes to the log file when one is open and to a short
+/// in-memory history that tests read; warnings and errors, what a player may have to act on, also go to standard error.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -66,7 +66,7 @@ public sealed class Log : IDisposable
         {
             Remember(level, message);
             string line = Line(level, message);
-            if (EchoToConsole && echo) Console.Error.WriteLine(line);
+            if (EchoToConsole && echo && level >= LogLevel.Warning) Console.Error.WriteLine(line);
             _file?.WriteLine(line);
         }
     }

@@ -18,7 +18,15 @@ public static class LogText
     public const string Continuation = "    | ";
 
     /// <summary>Text from outside the game, escaped and cut to <see cref="MaxLength"/> characters, for a log message.</summary>
-    public static string Clean(string? text)
+    public static string Clean(string? text) => Escape(text, keepBackslash: false);
+
+    /// <summary>
+    /// As <see cref="Clean"/>, for text naming this system's paths (a path, an I/O error's message): where the backslash
+    /// is the separator it stays one, so a Windows path reads as the system writes it.
+    /// </summary>
+    public static string CleanPath(string? text) => Escape(text, keepBackslash: Path.DirectorySeparatorChar == '\\');
+
+    internal static string Escape(string? text, bool keepBackslash)
     {
         if (text == null) return "(null)";
         bool cut = text.Length > MaxLength;
@@ -37,7 +45,7 @@ public static class LogText
                 case '\n': clean.Append("\\n"); break;
                 case '\r': clean.Append("\\r"); break;
                 case '\t': clean.Append("\\t"); break;
-                case '\\': clean.Append("\\\\"); break;
+                case '\\' when !keepBackslash: clean.Append("\\\\"); break;
                 default:
                     if (char.IsControl(c) || char.IsSurrogate(c) || c is '\u2028' or '\u2029')
                         clean.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));

@@ -8,7 +8,4 @@ namespace Tiberosk.Engine;
 public sealed record InputAction(string Name)
 {
     public override string ToString() => Name;
-
-    /// <summary>A name written where a handle is taken reads as that action; an unbound one is still refused where it is read.</summary>
-    public static implicit operator InputAction(string name) => new(name);
 }

@@ -15,7 +15,7 @@ public abstract class Collider : Component
     float _restitution = 0.1f;
 
     /// <summary>Fixtures of triggers sit in their own category, so shapes that pass trigger zones unheard can leave it out.</summary>
-    const Category TriggerCategory = Category.Cat2;
+    internal const Category TriggerCategory = Category.Cat2;
 
     bool _entersTriggers = true;
 

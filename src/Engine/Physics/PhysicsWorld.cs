@@ -29,7 +29,10 @@ public sealed class PhysicsWorld
     /// <summary>Each scene's one static body for its static colliders that have never moved.</summary>
     readonly Dictionary<Scene, Body> _sharedStatic = new();
     readonly HashSet<Body> _massToSum = new();
-    readonly List<Notice> _notices = new();
+    List<Notice> _notices = new();
+    /// <summary>The notices being delivered; those raised meanwhile wait in <see cref="_notices"/> for the next step.</summary>
+    List<Notice> _delivering = new();
+    readonly TriggerOverlaps _triggers;
     /// <summary>Contacts that ended, held back until they have stayed apart long enough to count as over.</summary>
     readonly List<(Notice End, int DueStep)> _parting = new();
     readonly List<Component> _receivers = new();
@@ -56,6 +59,9 @@ public sealed class PhysicsWorld
         _runtime = runtime;
         _world.ContactManager.BeginContact = OnBegin;
         _world.ContactManager.EndContact = OnEnd;
+        // Triggers are the engine's to test (see TriggerOverlaps): the library makes no contacts for them.
+        _world.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
+        _triggers = new TriggerOverlaps(_world, OnTrigger);
         _reportRayHit = ReportRayHit;
         _reportOverlap = ReportOverlap;
     }
@@ -63,15 +69,9 @@ public sealed class PhysicsWorld
     public int BodyCount => _bodies.Count;
     public int StepCount { get; private set; }
 
-    /// <summary>
-    /// While true no step runs: bodies, fixed ticks, triggers and contacts stand still while time and everything else
-    /// goes on (a full-screen ad covers the game). Steps resume from where they stood, with no catching up.
-    /// </summary>
-    public bool Paused { get; set; }
-
     internal void Advance(float dt)
     {
-        if (Paused)
+        if (_runtime.Pause.IsPaused(PauseReach.Physics))
         {
             _accumulator = 0f;
             return;
@@ -103,6 +103,7 @@ public sealed class PhysicsWorld
             if (c.Transform.Version != c.SyncedVersion) MoveStatic(c);
         foreach (var body in _massToSum) body.ResetMassData();
         _massToSum.Clear();
+        _triggers.Update(_bodies);
         _world.Step(dt);
         StepCount++;
         foreach (var rb in _bodies) rb.FinishStep();
@@ -208,7 +209,12 @@ public sealed class PhysicsWorld
     {
         if (rb.Body == null) return;
         foreach (var fixture in rb.Body.FixtureList.ToArray())
-            if (fixture.Tag is Collider c) { c.Fixture = null; c.AttachedRigidbody = null; }
+            if (fixture.Tag is Collider c)
+            {
+                _triggers.Forget(c);
+                c.Fixture = null;
+                c.AttachedRigidbody = null;
+            }
         _world.Remove(rb.Body);
         _bodies.Remove(rb);
     }
@@ -312,6 +318,7 @@ public sealed class PhysicsWorld
 
     internal void RemoveCollider(Collider c)
     {
+        _triggers.Forget(c);
         if (c.StaticBody != null)
         {
             _world.Remove(c.StaticBody);
@@ -363,14 +370,15 @@ public sealed class PhysicsWorld
 
     void OnEnd(Contact contact) => Record(contact, began: false);
 
+    void OnTrigger(Collider a, Collider b, bool began) => _notices.Add(new Notice(a, b, Trigger: true, began, Vector3.Zero, Vector3.Zero, 0f));
+
     bool Record(Contact contact, bool began)
     {
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
-        bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-        if (!trigger && began && Rejoins(a, b)) return true;
+        if (began && Rejoins(a, b)) return true;
         Vector3 point = Vector3.Zero, normal = Vector3.Zero;
         float relative = 0f;
-        if (began && !trigger)
+        if (began)
         {
             contact.GetWorldManifold(out var n, out var points);
             normal = new Vector3(n.X, 0f, n.Y);
@@ -381,20 +389,19 @@ public sealed class PhysicsWorld
             var dv = vb - va;
             relative = MathF.Abs(dv.X * n.X + dv.Y * n.Y);
         }
-        var notice = new Notice(a, b, trigger, began, point, normal, relative);
-        if (!trigger && !began) _parting.Add((notice, StepCount + (int)MathF.Ceiling(RejoinSeconds / _runtime.Time.FixedDeltaTime)));
+        var notice = new Notice(a, b, Trigger: false, began, point, normal, relative);
+        if (!began) _parting.Add((notice, StepCount + (int)MathF.Ceiling(RejoinSeconds / _runtime.Time.FixedDeltaTime)));
         else _notices.Add(notice);
         // Not solved in this step: the side that gives way is gone before the next.
-        return trigger || !began || !(a.GivesWayTo?.Invoke(b, relative) == true || b.GivesWayTo?.Invoke(a, relative) == true);
+        return !began || !(a.GivesWayTo?.Invoke(b, relative) == true || b.GivesWayTo?.Invoke(a, relative) == true);
     }
 
     void Deliver()
     {
         if (_notices.Count == 0) return;
-        // Copy out: notices may enable or disable colliders, which can end contacts.
-        var batch = _notices.ToArray();
-        _notices.Clear();
-        foreach (var n in batch)
+        // Notices may enable or disable colliders, which can end contacts: those wait for the next step.
+        (_delivering, _notices) = (_notices, _delivering);
+        foreach (var n in _delivering)
         {
             if (n.Trigger)
             {
@@ -407,6 +414,7 @@ public sealed class PhysicsWorld
                 SendContact(n.B, n.A, n, -n.Normal);
             }
         }
+        _delivering.Clear();
     }
 
     void SendTrigger(Collider receiver, Collider other, bool began)
@@ -417,8 +425,8 @@ public sealed class PhysicsWorld
         foreach (var c in _receivers)
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (began) _runtime.Guard(c, x => x.OnTriggerEnter(other));
-            else _runtime.Guard(c, x => x.OnTriggerExit(other));
+            if (began) _runtime.Guard(c, other, static (x, o) => x.OnTriggerEnter(o));
+            else _runtime.Guard(c, other, static (x, o) => x.OnTriggerExit(o));
         }
     }
 
@@ -431,8 +439,8 @@ public sealed class PhysicsWorld
         foreach (var c in _receivers)
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (n.Began) _runtime.Guard(c, x => x.OnCollisionEnter(collision));
-            else _runtime.Guard(c, x => x.OnCollisionExit(collision));
+            if (n.Began) _runtime.Guard(c, collision, static (x, hit) => x.OnCollisionEnter(hit));
+            else _runtime.Guard(c, collision, static (x, hit) => x.OnCollisionExit(hit));
         }
     }
 

@@ -20,6 +20,11 @@ internal sealed class FocusNavigator
     readonly UiSystem _ui;
     readonly List<Button> _candidates = new();
     Button? _focused;
+    /// <summary>
+    /// The focus that a panel put on top (an ad's veil, a question) or a hidden moment took away: given back when
+    /// the button can take it again and nothing else was focused meanwhile. The pointer's use forgets it.
+    /// </summary>
+    Button? _covered;
     Button? _pressed;
     Button? _backPressed;
 
@@ -29,6 +34,7 @@ internal sealed class FocusNavigator
 
     public void Set(Button? button)
     {
+        _covered = null;
         if (button == _focused) return;
         if (_focused != null) _focused.IsFocused = false;
         _focused = button;
@@ -41,8 +47,18 @@ internal sealed class FocusNavigator
         ReleaseWhenLetGo(input, UiActions.Press, ref _pressed);
         ReleaseWhenLetGo(input, UiActions.Back, ref _backPressed);
         var panel = TopPanel();
-        if (_focused != null && (panel == null || !CanFocus(_focused, panel))) Set(null);
+        if (_focused != null && (panel == null || !CanFocus(_focused, panel)))
+        {
+            var lost = _focused;
+            Set(null);
+            _covered = lost;
+        }
         if (panel == null) return false;
+        if (_covered != null && _focused == null && CanFocus(_covered, panel))
+        {
+            Set(_covered);
+            _covered = null;
+        }
 
         if (input.WasPressed(UiActions.Next)) Set(NextAfter(panel, _focused));
         foreach (var (action, way) in Arrows)

@@ -1,3 +1,4 @@
+using Tiberosk.Engine;
 using Tiberosk.Packages;
 
 namespace Tiberosk.Game;
@@ -18,7 +19,8 @@ public sealed partial class AdsManager
         {
             if (ad == null || error != null)
             {
-                Runtime.Log.Error($"App open ad failed to load: {error?.ToString() ?? "no ad"}");
+                // An unfilled ad is the ad network's business, not the player's: kept in the log file, off the terminal.
+                Runtime.Log.Write(LogLevel.Error, $"App open ad failed to load: {error?.ToString() ?? "no ad"}", echo: false);
                 return;
             }
             thisAppOpenAd = ad;
@@ -46,8 +48,8 @@ public sealed partial class AdsManager
             return;
         }
         // A full-screen ad's closed event comes within this delay and clears wentToBackground first.
-        CancelInvoke(nameof(DelayInAppOpen));
-        Invoke(nameof(DelayInAppOpen), AppOpenDelaySeconds);
+        CancelInvoke(DelayInAppOpen);
+        Invoke(DelayInAppOpen, AppOpenDelaySeconds);
     }
 
     internal void DelayInAppOpen()

@@ -7,10 +7,6 @@ public sealed partial class AdsManager
 {
     public const int InterstitialSlotCount = 5;
 
-    // Delayed calls go by name, so each slot keeps its own named load.
-    static readonly string[] InterstitialLoads =
-        [nameof(loadAdMobInterstital0), nameof(loadAdMobInterstital1), nameof(loadAdMobInterstital2), nameof(loadAdMobInterstital3), nameof(loadAdMobInterstital4)];
-
     internal readonly IFullScreenAd?[] interstitialAd = new IFullScreenAd?[InterstitialSlotCount];
 
     /// <summary>Shows the first ready slot of 0 to 4, then refreshes them all; with none ready it only refreshes.</summary>
@@ -22,10 +18,11 @@ public sealed partial class AdsManager
         tryToLoadAllInterstitials();
     }
 
-    /// <summary>Loads slot k after (k + 1) × 0.5 s. Repeated calls add schedules; none replaces another.</summary>
+    /// <summary>Loads the slots one after another, slot 0 first. Repeated calls add schedules; none replaces another.</summary>
     internal void tryToLoadAllInterstitials()
     {
-        for (int k = 0; k < InterstitialSlotCount; k++) Invoke(InterstitialLoads[k], 0.5f * (k + 1));
+        Action[] loads = [loadAdMobInterstital0, loadAdMobInterstital1, loadAdMobInterstital2, loadAdMobInterstital3, loadAdMobInterstital4];
+        for (int k = 0; k < InterstitialSlotCount; k++) Invoke(loads[k], 0.5f * (k + 1));
     }
 
     internal void loadAdMobInterstital0() => loadAdMobInterstital(0);

@@ -66,7 +66,7 @@ public sealed partial class AdsManager
         else
         {
             LoadVideoAD();
-            Invoke(nameof(loadAdmobRewardedInterstitial), 1f);
+            Invoke(loadAdmobRewardedInterstitial, 1f);
         }
     }
 

@@ -39,7 +39,7 @@ public sealed partial class AdsManager
     void onAdsInitialized()
     {
         if (showAppOpenAd) LoadAppOpenAd();
-        Invoke(nameof(LoadVideoAD), 5f);
+        Invoke(LoadVideoAD, 5f);
         tryToLoadAllInterstitials();
     }
 

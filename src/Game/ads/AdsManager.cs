@@ -10,9 +10,9 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed partial class AdsManager : Component
 {
-    public static AdsManager? instance;
+    public static AdsManager? instance { get => GameSession.Current.Ads; set => GameSession.Current.Ads = value; }
     /// <summary>"loading_skip" when a loading-skip reward has been earned and not yet used.</summary>
-    public static string? reward_string;
+    public static string? reward_string { get => GameSession.Current.PendingReward; set => GameSession.Current.PendingReward = value; }
 
     public bool StopShowingAdsOnLowEndDevices;
     /// <summary>Every load uses its format's test unit instead of the configured id.</summary>

@@ -1,12 +1,11 @@
-using System.Collections;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
 /// <summary>
-/// An interstitial ad break over the driving view, run every time its panel is shown: the ad-loading
-/// panel for 2 seconds, the view cut short behind it, the two top banners, then an interstitial. Hiding
-/// the panel hides the banners; the panel's own closing operation gives the view distance back.
+/// An interstitial ad break over the driving view, run every time its panel is shown: the ad break (see
+/// <see cref="AdBreak"/>) with the view cut short behind it and the two top banners. Hiding the panel hides the
+/// banners; the panel's own closing operation gives the view distance back.
 /// </summary>
 public abstract class InterstitialAdBreakPanel : Component
 {
@@ -14,29 +13,20 @@ public abstract class InterstitialAdBreakPanel : Component
     public Camera c1;
     public Camera c2;
     public LevelHolds holds;
+    /// <summary>The reason of the panel this break runs on: the operation that closes the panel releases it.</summary>
+    public HoldReason reason;
 
     protected override void OnEnable()
     {
-        var ads = AdsManager.instance;
-        if (ads != null) ads.isAdAlreadyShowing = true;
-        ad_loading_panel.SetActive(true);
-        // Cut under the panel's name: the operation that closes the panel releases it.
-        holds.Hold(GameObject.Name, Held.View);
-        ads?.showAdMobBannerTopLeft();
-        ads?.showAdMobBannerTopRight();
-        StartCoroutine(showInterstitialAfterLoadingPanel());
+        StartCoroutine(AdBreak.Run(ad_loading_panel, AdBreakAd.Interstitial));
+        holds.Hold(reason, Held.View);
+        AdsManager.instance?.showAdMobBannerTopLeft();
+        AdsManager.instance?.showAdMobBannerTopRight();
     }
 
     protected override void OnDisable()
     {
         AdsManager.instance?.hideAdmobTopLeftBanner();
         AdsManager.instance?.hideAdmobTopRightBanner();
-    }
-
-    IEnumerator showInterstitialAfterLoadingPanel()
-    {
-        yield return new WaitForSeconds(AdBreak.LoadingPanelSeconds);
-        ad_loading_panel.SetActive(false);
-        AdsManager.instance?.showAdmobInterstitial();
     }
 }

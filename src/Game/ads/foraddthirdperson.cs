@@ -1,11 +1,10 @@
-using System.Collections;
 using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The ad-break veil of the on-foot pause: the ad-loading panel for 2 seconds over a view cut short, and
-/// no ad at all. Hiding the veil gives the on-foot camera its view distance back.
+/// The ad-break veil of the on-foot pause: the ad break (see <see cref="AdBreak"/>) over a view cut short, and no
+/// ad at all. Hiding the veil gives the on-foot camera its view distance back.
 /// </summary>
 public sealed class foraddthirdperson : Component
 {
@@ -15,19 +14,12 @@ public sealed class foraddthirdperson : Component
 
     protected override void OnEnable()
     {
-        ad_loading_panel.SetActive(true);
-        holds.Hold(GameObject.Name, Held.View);
-        StartCoroutine(hideLoadingPanel());
+        StartCoroutine(AdBreak.Run(ad_loading_panel, AdBreakAd.None));
+        holds.Hold(HoldReason.FootPause, Held.View);
     }
 
     protected override void OnDisable()
     {
-        holds.Release(GameObject.Name);
-    }
-
-    IEnumerator hideLoadingPanel()
-    {
-        yield return new WaitForSeconds(AdBreak.LoadingPanelSeconds);
-        ad_loading_panel.SetActive(false);
+        holds.Release(HoldReason.FootPause);
     }
 }

@@ -34,7 +34,7 @@ static class Buildings
     static readonly Color DoorGlass = Color.FromHex(0x2A3440);
     static readonly Color Canopy = Color.FromHex(0x4A4E54);
     static readonly Color Tank = Color.FromHex(0x9A8E7E);
-    static readonly Color[] Awnings = { Color.FromHex(0xC8392E), Color.FromHex(0x2E7D4A), Color.FromHex(0x2C5FA0), Color.FromHex(0xE08A1E), Color.FromHex(0x7A3E8E), Color.FromHex(0x3A8A8A) };
+    static readonly Color[] Awnings = { Color.FromHex(0xC8392E), Color.FromHex(0x2E7D4A), Color.FromHex(0x2C5FA0), Palette.Orange, Color.FromHex(0x7A3E8E), Color.FromHex(0x3A8A8A) };
     static readonly Color[] Tiles = { Color.FromHex(0xA9503A), Color.FromHex(0x5A6470), Color.FromHex(0x8A4A3A) };
 
     public static void Build(CityKit kit, CityPrefabs prefabs)

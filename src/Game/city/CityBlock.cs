@@ -28,20 +28,32 @@ sealed record CityBlock(float MinX, float MinZ, float MaxX, float MaxZ, BlockKin
     {
         get
         {
-            const float r = CityPlan.KerbRadius;
-            if (RoadWest && RoadSouth) yield return new(new(MinX, MinZ), new(MinX + r, MinZ + r), MathF.PI);
-            if (RoadEast && RoadSouth) yield return new(new(MaxX, MinZ), new(MaxX - r, MinZ + r), 1.5f * MathF.PI);
-            if (RoadEast && RoadNorth) yield return new(new(MaxX, MaxZ), new(MaxX - r, MaxZ - r), 0f);
-            if (RoadWest && RoadNorth) yield return new(new(MinX, MaxZ), new(MinX + r, MaxZ - r), 0.5f * MathF.PI);
+            for (int i = 0; i < 4; i++)
+                if (CornerAt(i) is { } corner) yield return corner;
         }
     }
 
     /// <summary>Whether a point of the block's rectangle lies in a corner rounded off to the road.</summary>
     public bool RoundedOff(Vector2 p)
     {
-        foreach (var corner in RoundCorners)
-            if (corner.Cuts(p)) return true;
+        // By index rather than through the iterator: the van's wheels ask this every step.
+        for (int i = 0; i < 4; i++)
+            if (CornerAt(i) is { } corner && corner.Cuts(p)) return true;
         return false;
+    }
+
+    /// <summary>The outline's i-th corner, when both its edges meet roads.</summary>
+    RoundCorner? CornerAt(int i)
+    {
+        const float r = CityPlan.KerbRadius;
+        return i switch
+        {
+            0 when RoadWest && RoadSouth => new(new(MinX, MinZ), new(MinX + r, MinZ + r), MathF.PI),
+            1 when RoadEast && RoadSouth => new(new(MaxX, MinZ), new(MaxX - r, MinZ + r), 1.5f * MathF.PI),
+            2 when RoadEast && RoadNorth => new(new(MaxX, MaxZ), new(MaxX - r, MaxZ - r), 0f),
+            3 when RoadWest && RoadNorth => new(new(MinX, MaxZ), new(MinX + r, MaxZ - r), 0.5f * MathF.PI),
+            _ => null,
+        };
     }
 
     /// <summary>The pavement's edge round the block, rounded corners as arcs of the given number of steps.</summary>

@@ -21,8 +21,14 @@ sealed record CityPieces(CityMaterials Materials, List<MeshPiece> Meshes, List<M
         var details = city.Find("details")!;
         foreach (var prop in LightProps)
         {
-            var (look, slows) = prop.Kind == LightPropKind.Lamp ? (prefabs.StreetLamp, 0.12f) : (prefabs.Bench, 0.1f);
-            KnockOver.Fit(prop.Shape.Place(colliders), look, details, prop.At, prop.Yaw, slows);
+            var (look, slows) = prop.Kind switch
+            {
+                LightPropKind.Lamp => (prefabs.StreetLamp, 0.12f),
+                LightPropKind.Bench => (prefabs.Bench, 0.1f),
+                _ => (prefabs.BusSign, 0.04f),
+            };
+            var knock = KnockOver.Fit(prop.Shape.Place(colliders), look, details, prop.At, prop.Yaw, slows);
+            if (prop.Kind == LightPropKind.Lamp) knock.lamp_head = CityPrefabs.LampHeadAt(prop.At, prop.Yaw);
         }
     }
 

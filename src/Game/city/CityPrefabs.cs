@@ -18,11 +18,15 @@ sealed class CityPrefabs
         Bench = MakeBench(m);
         Cone = MakeCone(m);
         Shelter = MakeShelter(m);
+        BusSign = MakeBusSign(m);
     }
 
     public Prefab StreetLamp { get; }
     /// <summary>The lamp head's place on a street lamp, in the lamp's frame.</summary>
     public static readonly Vector3 LampHead = new(0f, 7.05f, 1.95f);
+
+    /// <summary>Where the head of a street lamp standing at that point, turned by that yaw, hangs.</summary>
+    public static Vector3 LampHeadAt(Vector3 at, float yaw) => at + Vector3.Transform(LampHead, Matrix4x4.CreateRotationY(yaw));
     public Prefab[] Trees { get; }
     public Prefab[] StreetTrees { get; }
     public Prefab Bench { get; }
@@ -32,6 +36,15 @@ sealed class CityPrefabs
     /// <summary>What of the shelter a van meets, in its frame: the walls and posts; the roof's overhang in front of them is above a van.</summary>
     public static readonly Vector3 ShelterSolidSize = new(4.2f, 2.6f, 1.8f);
     static readonly Vector3 ShelterSolidCentre = new(0f, 1.3f, -0.05f);
+    /// <summary>The BUS sign on its pole that stands beside a shelter, light enough to knock over; it stands at its pole's foot.</summary>
+    public Prefab BusSign { get; }
+    /// <summary>The sign pole's collider radius.</summary>
+    public const float BusSignRadius = 0.08f;
+    /// <summary>Where the BUS sign's pole stands by a shelter, in the shelter's frame.</summary>
+    static readonly Vector3 BusSignBeside = new(2.6f, 0f, 0.6f);
+
+    /// <summary>Where the BUS sign's pole stands for a shelter standing at that point, turned by that yaw.</summary>
+    public static Vector3 BusSignAt(Vector3 shelterAt, float yaw) => shelterAt + Vector3.Transform(BusSignBeside, Matrix4x4.CreateRotationY(yaw));
 
     /// <summary>The middle of the shelter's solid part for a shelter standing at that point, turned by that yaw.</summary>
     public static Vector3 ShelterSolidAt(Vector3 at, float yaw) => at + Vector3.Transform(ShelterSolidCentre, Matrix4x4.CreateRotationY(yaw));
@@ -106,11 +119,18 @@ sealed class CityPrefabs
             .Bar(new Vector3(2.05f, 0, -0.9f), new Vector3(2.05f, 2.6f, -0.9f), 0.1f, frame)
             .Bar(new Vector3(-2.05f, 0, 0.8f), new Vector3(-2.05f, 2.6f, 0.8f), 0.1f, frame)
             .Bar(new Vector3(2.05f, 0, 0.8f), new Vector3(2.05f, 2.6f, 0.8f), 0.1f, frame)
-            .Box(new Vector3(0, 0.48f, -0.55f), new Vector3(3.0f, 0.07f, 0.45f), Wood, bottom: false)
-            .Bar(new Vector3(2.6f, 0, 0.6f), new Vector3(2.6f, 2.9f, 0.6f), 0.05f, Metal)
-            .Box(new Vector3(2.6f, 2.75f, 0.6f), new Vector3(0.06f, 0.6f, 0.6f), Color.FromHex(0x1F5FA8), bottom: true);
-        p.Part(m.BusSign).Picture(new Vector3(2.64f, 2.75f, 0.6f), Vector3.UnitX, 0.56f, 0.56f, Color.White)
-            .Picture(new Vector3(2.56f, 2.75f, 0.6f), -Vector3.UnitX, 0.56f, 0.56f, Color.White);
+            .Box(new Vector3(0, 0.48f, -0.55f), new Vector3(3.0f, 0.07f, 0.45f), Wood, bottom: false);
+        return p;
+    }
+
+    static Prefab MakeBusSign(CityMaterials m)
+    {
+        var p = new Prefab();
+        p.Part(m.Flat)
+            .Bar(Vector3.Zero, new Vector3(0, 2.9f, 0), 2f * BusSignRadius, Metal)
+            .Box(new Vector3(0, 2.75f, 0), new Vector3(0.06f, 0.6f, 0.6f), Palette.SignBlue, bottom: true);
+        p.Part(m.BusSign).Picture(new Vector3(0.04f, 2.75f, 0), Vector3.UnitX, 0.56f, 0.56f, Color.White)
+            .Picture(new Vector3(-0.04f, 2.75f, 0), -Vector3.UnitX, 0.56f, 0.56f, Color.White);
         return p;
     }
 }

@@ -25,6 +25,8 @@ public sealed class KnockOver : Component
     public float yaw;
     /// <summary>Share of the van's speed the knock takes.</summary>
     public float slows;
+    /// <summary>A street lamp's head, whose light goes out as it falls; none for other furniture.</summary>
+    public Vector3? lamp_head;
 
     public bool Fallen { get; private set; }
 
@@ -46,6 +48,7 @@ public sealed class KnockOver : Component
         var push = body.Velocity;
         body.Velocity = push * (1f - slows);
         HideStanding();
+        if (lamp_head is { } head && Runtime.FindObjectOfType<weather>() is { } sky) TimeOfDay.PutOut(sky, head);
         LieDown(push.LengthSquared() > 1e-4f ? Vector3.Normalize(push) : -collision.Normal);
     }
 

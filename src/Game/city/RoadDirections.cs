@@ -6,11 +6,20 @@ namespace Tiberosk.Game;
 /// <summary>
 /// The city's lanes as the steering assist asks for them: on a road, its nearest lane the van's way; in a
 /// junction's box, that of the arm the van is heading out on. None in the station's turning loop or off the roads.
+/// A turn is the routes' curve onto the kerb lane of the arm to that side, from the junction's box and from a little
+/// before where its corners' kerbs curve on the way in.
 /// </summary>
 sealed class RoadDirections : IRoadDirection
 {
     /// <summary>How far the turning loop reaches past its node, towards its road.</summary>
     const float LoopReach = CityPlan.LoopOuterRadius - CityPlan.LoopLaneRadius;
+
+    /// <summary>
+    /// How far before a turn's curve a turn may be taken on: the hint says "NOW" up to this far before it at
+    /// walking pace, and a van already turning there is held on its lane up to the curve rather than left to
+    /// nose into the kerb before the corner.
+    /// </summary>
+    const float TurnLead = 8f;
 
     readonly RoadGraph _roads;
 
@@ -34,6 +43,35 @@ sealed class RoadDirections : IRoadDirection
         rightOffset = RoadLanes.Offset(lane) - right;
         return true;
     }
+
+    public bool TryTurn(Vector3 position, Vector3 forward, int side, out TurnCurve turn)
+    {
+        turn = default;
+        var at = new Vector2(position.X, position.Z);
+        var wayIn = GridWay(new Vector2(forward.X, forward.Z));
+        var wayOut = side > 0 ? RoadGraph.RightOf(wayIn) : -RoadGraph.RightOf(wayIn);
+        foreach (var node in _roads.Nodes)
+        {
+            if (node.TurningLoop) continue;
+            var offset = at - node.Position;
+            float across = Vector2.Dot(offset, RoadGraph.RightOf(wayIn)), along = Vector2.Dot(offset, wayIn);
+            if (MathF.Abs(across) > node.Edge(wayOut) || along > node.Edge(wayIn) || along < -node.Edge(wayIn) - CityPlan.KerbRadius - TurnLead) continue;
+            var armIn = ArmTowards(node, -wayIn);
+            var armOut = ArmTowards(node, wayOut);
+            if (armIn == null || armOut == null) return false;
+            var (lanesMeet, radius) = JunctionTurns.Curve(node.Position, new Vector2(node.HalfX, node.HalfZ), wayIn, armIn.LanesPerDirection, wayOut, armOut.LanesPerDirection);
+            turn = new TurnCurve(new Vector3(lanesMeet.X, 0f, lanesMeet.Y), new Vector3(wayOut.X, 0f, wayOut.Y), radius);
+            return true;
+        }
+        return false;
+    }
+
+    static RoadSegment? ArmTowards(RoadNode node, Vector2 way) =>
+        node.Arms.FirstOrDefault(arm => Vector2.Dot(Vector2.Normalize(arm.Other(node).Position - node.Position), way) > 0.99f);
+
+    /// <summary>Of the grid's four ways, the one nearest a heading.</summary>
+    static Vector2 GridWay(Vector2 facing) =>
+        MathF.Abs(facing.X) > MathF.Abs(facing.Y) ? new Vector2(MathF.Sign(facing.X), 0f) : new Vector2(0f, MathF.Sign(facing.Y));
 
     /// <summary>The road whose stretch between its junctions holds the point.</summary>
     RoadSegment? SegmentAt(Vector2 at)

@@ -5,7 +5,8 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// Traffic lanes of the road graph, right-hand traffic: each segment gets its lanes both ways (lane 0 next
-/// to the centre line), and each junction gets short connecting lanes for straight on, left and right.
+/// to the centre line), and each junction gets short connecting lanes for straight on, left and right (a
+/// right turn on an arc round the corner).
 /// </summary>
 static class RoadLanes
 {
@@ -105,6 +106,7 @@ static class RoadLanes
         var dOut = Vector3.Normalize(network.Lanes[to].Points[1] - b);
         Vector3[] points;
         if (MathF.Abs(turn) < 0.5f) points = new[] { a, b };
+        else if (turn < 0f) points = RightArc(a, dIn, b, dOut);
         else
         {
             var entry = a + dIn * CityPlan.Approach;
@@ -122,6 +124,22 @@ static class RoadLanes
         int link = network.AddLane(points, MathF.Abs(turn) < 0.5f ? network.Lanes[from].SpeedLimitKmh : TurnSpeedKmh);
         network.Connect(from, link);
         network.Connect(link, to);
+    }
+
+    /// <summary>
+    /// A right turn from the end of one kerb lane (at its zebra crossing) to the start of the next: the quarter
+    /// circle tangent to both lanes through those points, round the corner's kerb rather than tight inside the box.
+    /// </summary>
+    static Vector3[] RightArc(Vector3 a, Vector3 dIn, Vector3 b, Vector3 dOut)
+    {
+        var lanesMeet = MathF.Abs(dIn.X) > 0.5f ? new Vector3(b.X, 0, a.Z) : new Vector3(a.X, 0, b.Z);
+        float legIn = Vector3.Distance(a, lanesMeet), legOut = Vector3.Distance(lanesMeet, b), radius = MathF.Min(legIn, legOut);
+        var points = new List<Vector3> { a };
+        if (legIn > radius + 0.01f) points.Add(lanesMeet - dIn * radius);
+        var flat = (Vector3 v) => new Vector2(v.X, v.Z);
+        foreach (var p in CornerArc.Points(flat(lanesMeet), flat(dIn), flat(dOut), radius, CurvePoints)) points.Add(Ground(p));
+        if (legOut > radius + 0.01f) points.Add(b);
+        return [.. points];
     }
 
     static void ConnectLoop(RoadNetwork network, RoadNode node, Dictionary<(RoadSegment, RoadNode), int[]> toward)

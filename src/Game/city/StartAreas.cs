@@ -34,8 +34,8 @@ static class StartAreas
         new(CityPlan.StationRoadLine, false, 3, true),
     };
 
-    static readonly Color ArchBlue = Color.FromHex(0x1F5FA8);
-    static readonly Color ArchYellow = Color.FromHex(0xF2C230);
+    static readonly Color ArchBlue = Palette.SignBlue;
+    static readonly Color ArchYellow = Palette.SignYellow;
 
     /// <summary>The start poses, worked out before anything is built so the street furniture can keep clear of them.</summary>
     public static (Vector3 Position, float Yaw, float RoadHalfWidth)[] Poses()
@@ -80,10 +80,10 @@ static class StartAreas
     }
 
     /// <summary>
-    /// An arch over the road in an area's frame (+Z ahead, +X towards the kerb) with a lit banner both ways;
-    /// returns the x of its two posts.
+    /// An arch over the road in an area's frame (+Z ahead, +X towards the kerb) with a lit banner both ways,
+    /// the banner hung under <paramref name="area"/> on its own (<see cref="OverheadSign"/>); returns the x of its two posts.
     /// </summary>
-    public static float[] Arch(Prefab dressing, CityKit kit, string[] lines, string name, float kerb, float far, float ahead)
+    public static float[] Arch(Prefab dressing, GameObject area, CityKit kit, string[] lines, string name, float kerb, float far, float ahead)
     {
         var flat = dressing.Part(kit.Materials.Flat);
         var postX = new[] { kerb + 1.4f, far - 1.4f };
@@ -94,15 +94,17 @@ static class StartAreas
         }
         float span = postX[0] - postX[1];
         float mid = (postX[0] + postX[1]) / 2f;
-        flat.Box(new Vector3(mid, BannerHeight, ahead), new Vector3(span + 0.7f, 1.9f, 0.4f), ArchYellow);
+        var look = new Prefab();
+        look.Part(kit.Materials.Flat).Box(new Vector3(0f, BannerHeight, 0f), new Vector3(span + 0.7f, 1.9f, 0.4f), ArchYellow);
         // Lit from within, so it reads whichever way the sun falls.
-        var banner = dressing.Part(new Material(name, Color.White)
+        var banner = look.Part(new Material(name, Color.White)
         {
             Unlit = true,
             MainTexture = PixelFont.Sign(lines, 256, 64, Color.White, ArchBlue, ArchYellow, name),
         });
-        banner.Picture(new Vector3(mid, BannerHeight, ahead - 0.21f), -Vector3.UnitZ, span - 1f, 1.7f, Color.White)
-            .Picture(new Vector3(mid, BannerHeight, ahead + 0.21f), Vector3.UnitZ, span - 1f, 1.7f, Color.White);
+        banner.Picture(new Vector3(0f, BannerHeight, -0.21f), -Vector3.UnitZ, span - 1f, 1.7f, Color.White)
+            .Picture(new Vector3(0f, BannerHeight, 0.21f), Vector3.UnitZ, span - 1f, 1.7f, Color.White);
+        OverheadSign.Hang(look, area, name, new Vector3(mid, 0f, ahead), span / 2f);
         return postX;
     }
 
@@ -114,13 +116,15 @@ static class StartAreas
         float far = -halfWidth - laneOffset;
         float pavement = CityPlan.KerbHeight;
         var dressing = new Prefab();
-        var postX = Arch(dressing, kit, ["START", $"LEVEL {level}"], $"start_banner_{level}", kerb, far, ArchAhead);
+        var postX = Arch(dressing, area, kit, ["START", $"LEVEL {level}"], $"start_banner_{level}", kerb, far, ArchAhead);
         // Cones back from the kerb beside the van's nose and on to the arch: the driver on foot walks up behind the van.
         var cones = new Vector3[4];
         for (int k = 0; k < cones.Length; k++) dressing.Include(prefabs.Cone, cones[k] = new Vector3(kerb + 1.1f, pavement, 3.5f + k * 2.5f), 0f);
         // The shelter opens towards the road, on the kerb side just behind the arch.
         var shelterAt = new Vector3(kerb + 2.55f, pavement, 2f);
         dressing.Include(prefabs.Shelter, shelterAt, -MathF.PI / 2f);
+        var signAt = CityPrefabs.BusSignAt(shelterAt, -MathF.PI / 2f);
+        dressing.Include(prefabs.BusSign, signAt, -MathF.PI / 2f);
         dressing.Attach(area, "start_dressing");
 
         var colliders = new StaticColliders(area);
@@ -128,5 +132,6 @@ static class StartAreas
         colliders.Box("start_shelter", CityPrefabs.ShelterSolidAt(shelterAt, -MathF.PI / 2f), CityPrefabs.ShelterSolidSize, -MathF.PI / 2f);
         // A cone stands in the way of a walker as of a van.
         foreach (var at in cones) KnockOver.Fit(colliders.Circle("cone", at, ConeRadius), prefabs.Cone, area, area.Transform.TransformPoint(at), area.Transform.Yaw, slows: 0.02f);
+        KnockOver.Fit(colliders.Circle("bus_sign", signAt, CityPrefabs.BusSignRadius), prefabs.BusSign, area, area.Transform.TransformPoint(signAt), area.Transform.Yaw - MathF.PI / 2f, slows: 0.04f);
     }
 }

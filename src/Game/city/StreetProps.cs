@@ -38,6 +38,9 @@ static class StreetProps
                     {
                         prefabs.Shelter.Stamp(kit.Details, at, yaw);
                         kit.Colliders.Box("bus_stop", CityPrefabs.ShelterSolidAt(at, yaw), CityPrefabs.ShelterSolidSize, yaw);
+                        var sign = CityPrefabs.BusSignAt(at, yaw);
+                        prefabs.BusSign.Stamp(kit.Details, sign, yaw);
+                        kit.LightProps.Add(new(LightPropKind.BusSign, sign, yaw, ColliderShape.Circle("bus_sign", sign, CityPrefabs.BusSignRadius)));
                         shelterPlaced = true;
                     }
                     else shelterAt = -100f;
@@ -47,7 +50,7 @@ static class StreetProps
                     var at = At(t, LampInset);
                     if (Math.Abs(t - shelterAt) < 4f || !Clear(at, keepClear)) continue;
                     prefabs.StreetLamp.Stamp(kit.Details, at, yaw);
-                    kit.LampHeads.Add(at + Vector3.Transform(CityPrefabs.LampHead, Matrix4x4.CreateRotationY(yaw)));
+                    kit.LampHeads.Add(CityPrefabs.LampHeadAt(at, yaw));
                     kit.LightProps.Add(new(LightPropKind.Lamp, at, yaw, ColliderShape.Circle("lamp", at, 0.2f)));
                 }
                 if (!leafy) continue;

@@ -23,7 +23,7 @@ public static class Dashboard
         var arc = speedometer.arc = Picture(g.speed_img.GameObject, "arc", HudIcons.GaugeRing, Middle, Vector2.Zero, new Vector2(150, 150));
         arc.FillMethod = FillMethod.Radial;
         arc.FillAmount = 0f;
-        arc.Color = Color.FromHex(0xFFB627);
+        arc.Color = Palette.Amber;
         var digits = speedometer.digits = Label(g.speed_img.GameObject, "digits", "0", 44f);
         digits.Position = new Vector2(0, -6);
         var unit = Label(g.speed_img.GameObject, "unit", "km/h", 18f);
@@ -31,7 +31,7 @@ public static class Dashboard
         unit.Color = new Color(0.75f, 0.8f, 0.88f);
         var gear = speedometer.gear = Label(g.speed_img.GameObject, "gear", "D1", 24f);
         gear.Place(Middle, new Vector2(0, -46), new Vector2(60, 28));
-        gear.Color = Color.FromHex(0xFFB627);
+        gear.Color = Palette.Amber;
 
         var lamps = dash.AddComponent<DashboardLamps>();
         lamps.left_lamp = van.left1.GameObject.Find("glow")!;

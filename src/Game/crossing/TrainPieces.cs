@@ -76,7 +76,7 @@ static class TrainPieces
             .Box(new Vector3(0, 2.2f, 0), new Vector3(CarLength, 2.8f, 3f), paint, bottom: false)
             .Box(new Vector3(0, 2.55f, 0), new Vector3(CarLength - 1.2f, 0.8f, 3.04f), Color.FromHex(0x1C2630), bottom: false)
             .Box(new Vector3(0, 3.7f, 0), new Vector3(CarLength - 0.6f, 0.2f, 2.6f), Color.FromHex(0xB0B4BA), bottom: false);
-        if (k == 0) flat.Box(new Vector3(CarLength / 2f + 0.6f, 1.6f, 0), new Vector3(1.2f, 1.6f, 2.6f), Color.FromHex(0xF2C230), bottom: false);
+        if (k == 0) flat.Box(new Vector3(CarLength / 2f + 0.6f, 1.6f, 0), new Vector3(1.2f, 1.6f, 2.6f), Palette.SignYellow, bottom: false);
         return model;
     }
 }

@@ -46,7 +46,7 @@ public static class FuelGauge
         gauge.Interactable = false;
         gauge.TrackColor = Left;
         gauge.FillColor = Used;
-        gauge.HandleColor = Color.FromHex(0xFFB627);
+        gauge.HandleColor = Palette.Amber;
         CockpitLooks.Parts(parts.level.fuel_img, gaugeGroup);
     }
 

@@ -19,7 +19,7 @@ public static class FuelStation
     static readonly Color White = Color.FromHex(0xF2F2EE);
     static readonly Color Red = Color.FromHex(0xC8281E);
     static readonly Color Dark = Color.FromHex(0x25282D);
-    static readonly Color Yellow = Color.FromHex(0xF2C230);
+    static readonly Color Yellow = Palette.SignYellow;
 
     /// <summary>Builds a station whose pump spot is at the frame's point; returns its root object.</summary>
     public static GameObject Build(GameObject parent, RoadsideFrame at, string name, WorldMaterials m)

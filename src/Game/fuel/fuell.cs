@@ -4,8 +4,8 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The van's fuel gauge. Its value is the fuel used (0 full, 80 empty), drained while the engine runs and
-/// kept under "fuel" across levels. An empty tank or a pump spot brakes the van until a 100-coin refill.
+/// The van's fuel gauge. Its value is the fuel used (0 full, <see cref="Empty"/> empty), drained while the engine
+/// runs and kept under "fuel" across levels. An empty tank or a pump spot brakes the van until a paid refill.
 /// </summary>
 public sealed class fuell : Component
 {
@@ -24,6 +24,9 @@ public sealed class fuell : Component
 
     protected override void Start() => s.Value = Runtime.Profile.GetFloat(ProfileKeys.fuel);
 
+    /// <summary>The tank drains on under a pause, as the rest of the level's time runs on: only the van is held.</summary>
+    protected override PauseMode PauseMode => PauseMode.RunsOn;
+
     protected override void Update()
     {
         if (spd.EngineRunning && s.Value < Empty)
@@ -33,7 +36,7 @@ public sealed class fuell : Component
         }
         if (spd.EngineRunning && s.Value == Empty)
         {
-            holds.Hold(fuel_panel.Name, Held.Brake | Held.Sound);
+            holds.Hold(HoldReason.FuelPanel, Held.Brake | Held.Sound);
             fuel_panel.SetActive(true);
         }
         needle.Transform.LocalRotation = MathUtil.FromEulerDegrees(new(0f, 0f, s.Value));
@@ -51,7 +54,7 @@ public sealed class fuell : Component
         else if (zone.CompareTag(ZoneTags.fuel))
         {
             fuel_icon?.SetActive(false);
-            holds.Hold(fuel_panel.Name, Held.Brake | Held.Sound);
+            holds.Hold(HoldReason.FuelPanel, Held.Brake | Held.Sound);
             fuel_panel.SetActive(true);
         }
     }
@@ -65,7 +68,7 @@ public sealed class fuell : Component
         if (marker != null) marker.Enabled = false;
     }
 
-    /// <summary>The fuel panel's buy button: a full tank for 100 coins.</summary>
+    /// <summary>The fuel panel's buy button: a full tank for <see cref="GameNumbers.FuelPrice"/>.</summary>
     public void coin()
     {
         var profile = Runtime.Profile;
@@ -76,7 +79,7 @@ public sealed class fuell : Component
         }
         s.Value = 0f;
         VanStops.Pay(profile, GameNumbers.FuelPrice);
-        holds.Release(fuel_panel.Name);
+        holds.Release(HoldReason.FuelPanel);
         fuel_panel.SetActive(false);
     }
 }

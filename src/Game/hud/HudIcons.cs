@@ -11,7 +11,6 @@ namespace Tiberosk.Game;
 public static class HudIcons
 {
     static readonly Color Glyph = new(0.97f, 0.98f, 1f);
-    static readonly Color Amber = Color.FromHex(0xFFB627);
     static readonly Color Alert = Color.FromHex(0xFF4B3E);
     static readonly Color Cool = Color.FromHex(0x7FD6FF);
     static readonly Color Go = Color.FromHex(0x4BE07A);
@@ -36,7 +35,7 @@ public static class HudIcons
         .Fill(Polygon(new(0.13f, -0.36f), new(0.4f, -0.16f), new(0.1f, -0.06f)), Glyph));
 
     static readonly Lazy<Texture> flash = Round("flash", p => p
-        .Fill(Polygon(new(0.08f, -0.42f), new(-0.2f, 0.05f), new(-0.01f, 0.05f), new(-0.08f, 0.42f), new(0.2f, -0.06f), new(0.01f, -0.06f)), Amber));
+        .Fill(Polygon(new(0.08f, -0.42f), new(-0.2f, 0.05f), new(-0.01f, 0.05f), new(-0.08f, 0.42f), new(0.2f, -0.06f), new(0.01f, -0.06f)), Palette.Amber));
 
     static readonly Lazy<Texture> air = Round("air", p =>
     {
@@ -66,8 +65,8 @@ public static class HudIcons
         .Fill(Arc(new(0.12f, 0), 0.33f, 0.06f, -0.8f, 0.8f), Glyph));
 
     static readonly Lazy<Texture> horn_small = Round("horn_small", p => p
-        .Fill(Polygon(new(-0.3f, -0.1f), new(-0.12f, -0.1f), new(0.16f, -0.3f), new(0.16f, 0.3f), new(-0.12f, 0.1f), new(-0.3f, 0.1f)), Amber)
-        .Fill(Arc(new(0.14f, 0), 0.22f, 0.06f, -0.9f, 0.9f), Amber));
+        .Fill(Polygon(new(-0.3f, -0.1f), new(-0.12f, -0.1f), new(0.16f, -0.3f), new(0.16f, 0.3f), new(-0.12f, 0.1f), new(-0.3f, 0.1f)), Palette.Amber)
+        .Fill(Arc(new(0.14f, 0), 0.22f, 0.06f, -0.9f, 0.9f), Palette.Amber));
 
     static readonly Lazy<Texture> headlight = Round("headlight", p =>
     {
@@ -87,7 +86,7 @@ public static class HudIcons
         .Fill(Circle(new(0.22f, -0.22f), 0.07f), Glyph)
         .Fill(Circle(new(-0.22f, 0.22f), 0.07f), Glyph)
         .Fill(Circle(new(0f, 0.22f), 0.07f), Glyph)
-        .Fill(Circle(new(0.22f, 0.22f), 0.11f), Amber));
+        .Fill(Circle(new(0.22f, 0.22f), 0.11f), Palette.Amber));
 
     static readonly Lazy<Texture> arrow_left = Round("arrow_left", p => p
         .Fill(Polygon(new(-0.34f, 0), new(0.02f, -0.3f), new(0.02f, 0.3f)), Glyph)
@@ -110,20 +109,20 @@ public static class HudIcons
         .Fill(Subtract(Box(new(0, 0.02f), new(0.3f, 0.38f), 0.04f), Box(new(0, 0.02f), new(0.24f, 0.32f), 0.02f)), Glyph)
         .Fill(Box(new(-0.12f, 0.02f), new(0.09f, 0.32f)), Glyph.WithAlpha(0.55f))
         .Fill(Box(new(0.12f, 0.02f), new(0.09f, 0.32f)), Glyph.WithAlpha(0.55f))
-        .Fill(Polygon(new(-0.44f, 0.02f), new(-0.33f, -0.08f), new(-0.33f, 0.12f)), Amber)
-        .Fill(Polygon(new(0.44f, 0.02f), new(0.33f, 0.12f), new(0.33f, -0.08f)), Amber));
+        .Fill(Polygon(new(-0.44f, 0.02f), new(-0.33f, -0.08f), new(-0.33f, 0.12f)), Palette.Amber)
+        .Fill(Polygon(new(0.44f, 0.02f), new(0.33f, 0.12f), new(0.33f, -0.08f)), Palette.Amber));
 
     static readonly Lazy<Texture> side_door = Round("side_door", p => p
         .Fill(Box(new(0, 0.04f), new(0.42f, 0.2f), 0.08f), Glyph)
         .Fill(Box(new(-0.18f, -0.2f), new(0.2f, 0.08f), 0.05f), Glyph)
         .Fill(Circle(new(-0.24f, 0.26f), 0.08f), Panel)
         .Fill(Circle(new(0.24f, 0.26f), 0.08f), Panel)
-        .Fill(Box(new(0.05f, 0.02f), new(0.1f, 0.13f), 0.02f), Amber)
-        .Fill(Line(new(0.22f, -0.02f), new(0.38f, -0.02f), 0.05f), Amber));
+        .Fill(Box(new(0.05f, 0.02f), new(0.1f, 0.13f), 0.02f), Palette.Amber)
+        .Fill(Line(new(0.22f, -0.02f), new(0.38f, -0.02f), 0.05f), Palette.Amber));
 
     static readonly Lazy<Texture> trunk = Round("trunk", p => p
         .Fill(Box(new(0, 0.14f), new(0.36f, 0.16f), 0.06f), Glyph)
-        .Fill(Rotate(Box(new(-0.02f, -0.14f), new(0.34f, 0.05f), 0.03f), new(-0.34f, -0.1f), -0.45f), Amber)
+        .Fill(Rotate(Box(new(-0.02f, -0.14f), new(0.34f, 0.05f), 0.03f), new(-0.34f, -0.1f), -0.45f), Palette.Amber)
         .Fill(Box(new(-0.22f, 0.14f), new(0.06f, 0.05f), 0.02f), Panel)
         .Fill(Box(new(0.22f, 0.14f), new(0.06f, 0.05f), 0.02f), Panel));
 
@@ -156,7 +155,7 @@ public static class HudIcons
             Line(new(0, 0.05f), new(0, 0.75f), 0.16f)), Color.FromHex(0x2A2E35));
         p.Fill(Circle(new(0, 0.05f), 0.27f), Color.FromHex(0x23262C));
         p.Fill(Ring(new(0, 0.05f), 0.27f, 0.03f), Color.FromHex(0x6C737E));
-        p.Fill(Box(new(0, -0.8f), new(0.05f, 0.1f), 0.02f), Amber);
+        p.Fill(Box(new(0, -0.8f), new(0.05f, 0.1f), 0.02f), Palette.Amber);
     });
 
     static readonly Lazy<Texture> pad = Lazy("joystick_pad", p =>
@@ -240,7 +239,7 @@ public static class HudIcons
     static readonly Lazy<Texture> coin = Lazy("coin", 64, 64, p =>
     {
         p.Fill(Circle(Vector2.Zero, 0.95f), Color.FromHex(0xC98A0B));
-        p.Fill(Circle(new(0, -0.05f), 0.82f), v => Color.Lerp(Color.FromHex(0xFFE37A), Color.FromHex(0xF0A913), (v.Y + 1f) / 2f));
+        p.Fill(Circle(new(0, -0.05f), 0.82f), v => Color.Lerp(Palette.CoinGold, Color.FromHex(0xF0A913), (v.Y + 1f) / 2f));
         p.Fill(Ring(new(0, -0.05f), 0.58f, 0.09f), Color.FromHex(0xC98A0B));
         p.Fill(Box(new(0, -0.05f), new(0.1f, 0.32f), 0.04f), Color.FromHex(0xC98A0B));
     });

@@ -40,13 +40,15 @@ public static class LevelPanels
         g.coin_txt4 = CoinLabel(card, "coins", Bottom, new Vector2(0, -36), 46f);
         panel.SetActive(false);
 
-        AdBreak(g.pause_panel.AddComponent<forpausecmpltad>(), g, cameras);
-        foreach (var shown in new[] { g.repair_panel, parts.fuel.fuel_panel, parts.toll.tool_panel }) AdBreak(shown.AddComponent<bakipanelsads>(), g, cameras);
+        AdBreak(g.pause_panel.AddComponent<forpausecmpltad>(), HoldReason.Pause, g, cameras);
+        (GameObject Panel, HoldReason Reason)[] shown =
+            [(g.repair_panel, HoldReason.RepairPanel), (parts.fuel.fuel_panel, HoldReason.FuelPanel), (parts.toll.tool_panel, HoldReason.TollPanel)];
+        foreach (var (onPanel, reason) in shown) AdBreak(onPanel.AddComponent<bakipanelsads>(), reason, g, cameras);
     }
 
     /// <summary>An interstitial break on a panel, under the ad-loading veil once that is built.</summary>
-    internal static void AdBreak(InterstitialAdBreakPanel adBreak, gameplay g, ViewCameras cameras) =>
-        (adBreak.ad_loading_panel, adBreak.c1, adBreak.c2, adBreak.holds) = (g.ad_loading_panel, cameras.c1, cameras.c2, g.holds);
+    internal static void AdBreak(InterstitialAdBreakPanel adBreak, HoldReason reason, gameplay g, ViewCameras cameras) =>
+        (adBreak.ad_loading_panel, adBreak.c1, adBreak.c2, adBreak.holds, adBreak.reason) = (g.ad_loading_panel, cameras.c1, cameras.c2, g.holds, reason);
 
     /// <summary>The popup of a refused payment, over everything else, for the level controller, fuel and toll alike.</summary>
     public static void LowBalance(HudContext hud, LevelParts parts)
@@ -70,9 +72,9 @@ public static class LevelPanels
 
     /// <summary>A pause card's three choices, one under another from <paramref name="top"/>; the walk's names carry a prefix of their own.</summary>
     internal static (Button Resume, Button Restart, Button Menu) PauseChoices(GameObject card, string prefix, float top) => (
-        CaptionButton(card, $"{prefix}resume_button", "RESUME", Color.FromHex(0x2FA84F), Top, new Vector2(0, top), new Vector2(320, 66), InputMap.pause),
-        CaptionButton(card, $"{prefix}restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, top + 82f), new Vector2(320, 66)),
-        CaptionButton(card, $"{prefix}menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, top + 164f), new Vector2(320, 66)));
+        CaptionButton(card, $"{prefix}resume_button", "RESUME", Palette.Go, Top, new Vector2(0, top), new Vector2(320, 66), InputMap.pause),
+        CaptionButton(card, $"{prefix}restart_button", "RESTART", Palette.Orange, Top, new Vector2(0, top + 82f), new Vector2(320, 66)),
+        CaptionButton(card, $"{prefix}menu_button", "MAIN MENU", Palette.Blue, Top, new Vector2(0, top + 164f), new Vector2(320, 66)));
 
     /// <summary>A full-screen veil that takes every click, so nothing behind a panel can be pressed.</summary>
     internal static GameObject Cover(GameObject root, string name)

@@ -8,7 +8,6 @@ namespace Tiberosk.Game;
 public static class RoadIcons
 {
     static readonly Color Glyph = new(0.97f, 0.98f, 1f);
-    static readonly Color Amber = Color.FromHex(0xFFB627);
     static readonly Color Alert = Color.FromHex(0xFF4B3E);
     static readonly Color Go = Color.FromHex(0x4BE07A);
     static readonly Color Face = Color.FromHex(0x12161C);
@@ -37,9 +36,9 @@ public static class RoadIcons
         .Fill(Circle(new(0, 0.88f), 0.11f), Glyph));
 
     static readonly Lazy<Texture> pump = HudIcons.Lazy("fuel_pump", p => p
-        .Fill(Box(new(-0.12f, 0.08f), new(0.3f, 0.52f), 0.08f), Amber)
+        .Fill(Box(new(-0.12f, 0.08f), new(0.3f, 0.52f), 0.08f), Palette.Amber)
         .Fill(Box(new(-0.12f, -0.2f), new(0.2f, 0.14f), 0.04f), Face)
-        .Fill(Box(new(-0.12f, 0.66f), new(0.4f, 0.06f), 0.03f), Amber)
+        .Fill(Box(new(-0.12f, 0.66f), new(0.4f, 0.06f), 0.03f), Palette.Amber)
         .Fill(Union(Line(new(0.18f, -0.2f), new(0.38f, -0.05f), 0.07f), Line(new(0.38f, -0.05f), new(0.38f, 0.42f), 0.07f), Line(new(0.38f, 0.42f), new(0.24f, 0.5f), 0.07f)), Glyph));
 
     static readonly Lazy<Texture> toll = HudIcons.Lazy("toll_gate", p => p
@@ -52,7 +51,7 @@ public static class RoadIcons
     static readonly Lazy<Texture> wrench = HudIcons.Round("repair", p => p
         .Fill(Union(
             Line(new(-0.26f, 0.26f), new(0.12f, -0.12f), 0.13f),
-            Subtract(Circle(new(0.2f, -0.2f), 0.19f), Union(Box(new(0.3f, -0.3f), new(0.08f, 0.2f)), Circle(new(0.2f, -0.2f), 0.07f)))), Amber)
+            Subtract(Circle(new(0.2f, -0.2f), 0.19f), Union(Box(new(0.3f, -0.3f), new(0.08f, 0.2f)), Circle(new(0.2f, -0.2f), 0.07f)))), Palette.Amber)
         .Fill(Circle(new(-0.26f, 0.26f), 0.09f), Glyph));
 
     static readonly Lazy<Texture> broken_van = HudIcons.Lazy("broken_van", 192, 128, p => p

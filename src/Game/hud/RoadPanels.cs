@@ -7,15 +7,15 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// The panels that stop the van on the road: repair, fuel and toll. Each shows what it costs, what the
-/// player has, a pay button and a video for 200 coins; the repair panel can also be closed unpaid and
+/// player has, a pay button and a video for <see cref="GameNumbers.VideoCoins"/>; the repair panel can also be closed unpaid and
 /// offers a level skip. All start hidden, under the ad-loading veil and the low-balance popup built after them.
 /// </summary>
 public static class RoadPanels
 {
-    static readonly Color Pay = Color.FromHex(0x2FA84F);
+    static readonly Color Pay = Palette.Go;
     static readonly Color Video = Color.FromHex(0x7A4FD1);
     static readonly Color Close = Color.FromHex(0x5A6472);
-    static readonly Color Skip = Color.FromHex(0xE08A1E);
+    static readonly Color Skip = Palette.Orange;
     const float CardTop = 268f;
 
     public static void Build(HudContext hud, LevelParts parts)
@@ -48,12 +48,11 @@ public static class RoadPanels
         text.Place(Top, new Vector2(70, 92), new Vector2(300, 44));
         text.Color = new Color(0.8f, 0.85f, 0.92f);
 
-        var cost = Label(card, "price", $"Price <color=#FFE37A><b>{price}</b></color> coins", 30f, TextAlign.Left);
+        var cost = Label(card, "price", $"Price <color=#{Palette.CoinGoldRgb:X6}><b>{price}</b></color> coins", 30f, TextAlign.Left);
         cost.RichText = true;
         cost.Place(Top, new Vector2(70, 142), new Vector2(300, 44));
 
-        var balance = CoinLabel(card, "coins", Top, new Vector2(0, 194), 46f);
-        balance.GameObject.AddComponent<CoinBalance>().label = balance;
+        CoinLabel(card, "coins", Top, new Vector2(0, 194), 46f);
 
         CaptionButton(card, "pay_button", $"PAY {price}", Pay, Top, new Vector2(-120, 258), new Vector2(220, 66)).Click += pay;
         var videoButton = CaptionButton(card, "video_button", $"+{GameNumbers.VideoCoins} VIDEO", Video, Top, new Vector2(120, 258), new Vector2(220, 66));

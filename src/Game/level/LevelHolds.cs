@@ -16,10 +16,13 @@ public enum Held
     View = 8,
 }
 
+/// <summary>Why the level is held: a pause or a panel over the road. An ad break shown over a panel holds under
+/// that panel's reason, so the operation that closes the panel gives everything back at once.</summary>
+public enum HoldReason { Pause, FootPause, PassengerPanel, CompletePanel, TollPanel, FuelPanel, RepairPanel }
+
 /// <summary>
 /// The one owner of the level's shared states: the van held or braked, the master volume muted, the view cut
-/// short. Panels, pauses and ad breaks hold them for a named reason (the panel's name) and release that
-/// reason when they close; each state comes back only once its last reason is released, so a pause over
+/// short. Panels, pauses and ad breaks hold them for a reason and release that reason when they close; each state comes back only once its last reason is released, so a pause over
 /// the fuel panel no longer lets the van go, and no state is written anywhere else.
 /// </summary>
 public sealed class LevelHolds : Component
@@ -30,17 +33,26 @@ public sealed class LevelHolds : Component
     /// <summary>Every camera the level views through: the van's two and the walkers'.</summary>
     public readonly List<Camera> views = new();
 
-    readonly Dictionary<Held, HashSet<string>> _reasons = States.ToDictionary(s => s, _ => new HashSet<string>());
+    readonly Dictionary<Held, HashSet<HoldReason>> _reasons = States.ToDictionary(s => s, _ => new HashSet<HoldReason>());
 
     public bool IsHeld(Held state) => _reasons[state].Count > 0;
 
-    public void Hold(string reason, Held what)
+    /// <summary>A pause of play, the van's or the walker's, holds the van and mutes the sound; the rest of the level runs on.</summary>
+    protected override PauseMode PauseMode => PauseMode.Held;
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused) Hold(HoldReason.Pause, Held.Sound | Held.Van);
+        else Release(HoldReason.Pause);
+    }
+
+    public void Hold(HoldReason reason, Held what)
     {
         foreach (var state in States)
             if (what.HasFlag(state) && _reasons[state].Add(reason) && _reasons[state].Count == 1) Apply(state, held: true);
     }
 
-    public void Release(string reason)
+    public void Release(HoldReason reason)
     {
         foreach (var state in States)
             if (_reasons[state].Remove(reason) && _reasons[state].Count == 0) Apply(state, held: false);

@@ -18,7 +18,7 @@ public static class VanStops
 
     public static void Pay(ProfileStore profile, int price) => profile.SetInt(ProfileKeys.coins, profile.GetInt(ProfileKeys.coins) - price);
 
-    /// <summary>Shows the popup and hides it 1.5 s later; each refusal starts its own wait on the refusing component.</summary>
+    /// <summary>Shows the popup and hides it a moment later; each refusal starts its own wait on the refusing component.</summary>
     public static void RefuseLowBalance(Component owner, GameObject low_balance)
     {
         low_balance.SetActive(true);

@@ -4,16 +4,16 @@ namespace Tiberosk.Game;
 
 public sealed partial class gameplay
 {
-    /// <summary>Holds the van and mutes the sound; time runs on, so traffic and timers keep going.</summary>
+    /// <summary>Pauses play: the van held and the sound off (see <see cref="LevelHolds"/>); time runs on, so traffic and timers keep going.</summary>
     public void pause()
     {
-        holds.Hold(pause_panel.Name, Held.Sound | Held.Van);
+        Runtime.Pause.Pause(this, PauseReach.Play);
         pause_panel.SetActive(true);
     }
 
     public void resume()
     {
-        holds.Release(pause_panel.Name);
+        Runtime.Pause.Resume(this);
         pause_panel.SetActive(false);
     }
 

@@ -39,7 +39,7 @@ public sealed partial class gameplay
                 break;
             case ZoneTags.startpoint:
                 zone.SetActive(false);
-                holds.Hold(passenger_panel.Name, Held.Van);
+                holds.Hold(HoldReason.PassengerPanel, Held.Van);
                 door_check = 1;
                 passenger_panel.SetActive(true);
                 break;
@@ -62,7 +62,7 @@ public sealed partial class gameplay
                 VibrationSetting.Pulse(Runtime.Profile, vib);
                 rcc_canvus.SetActive(false);
                 minimap.SetActive(false);
-                holds.Hold(cmplt_panel.Name, Held.Van);
+                holds.Hold(HoldReason.CompletePanel, Held.Van);
                 camera1.SetActive(true);
                 camera2.SetActive(false);
                 rc.Enabled = false;
@@ -70,7 +70,7 @@ public sealed partial class gameplay
                 cam_rot.Enabled = true;
                 yield return new WaitForSeconds(FinishShowSeconds);
                 rcc_canvus.SetActive(true);
-                holds.Hold(cmplt_panel.Name, Held.Sound);
+                holds.Hold(HoldReason.CompletePanel, Held.Sound);
                 cmplt_panel.SetActive(true);
                 break;
         }
@@ -83,6 +83,6 @@ public sealed partial class gameplay
         inpessenger.SetActive(true);
         minimap.SetActive(true);
         if (Runtime.Profile.GetInt(ProfileKeys.traffic) == 0) Traffic_spawner.SetActive(true);
-        holds.Release(passenger_panel.Name);
+        holds.Release(HoldReason.PassengerPanel);
     }
 }

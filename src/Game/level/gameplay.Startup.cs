@@ -6,23 +6,10 @@ namespace Tiberosk.Game;
 
 public sealed partial class gameplay
 {
-    /// <summary>Traffic cars (total and in play) and whether the sun's day cycle runs, by "Graphics".</summary>
-    readonly record struct GraphicsSetup(int Cars, bool SunCycle);
-
     /// <summary>Control mode of the on-screen controls and the high-speed steering lock (null keeps the scene's), by "CONTROL".</summary>
     readonly record struct ControlSetup(int Mode, float? HighSpeedSteerAngle);
 
     const float ButtonSteerAngle = 15f;
-
-    readonly DecimalText _coinText = new();
-
-    static GraphicsSetup? GraphicsFor(int graphics) => graphics switch
-    {
-        0 => new GraphicsSetup(12, SunCycle: true),
-        1 => new GraphicsSetup(7, SunCycle: false),
-        2 => new GraphicsSetup(6, SunCycle: false),
-        _ => null,
-    };
 
     static ControlSetup? ControlFor(int control) => control switch
     {
@@ -39,7 +26,7 @@ public sealed partial class gameplay
         rc_bus = GetComponent<VehicleController>()!;
         camera2.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rc_bus.FrontLeftWheelSteerAngle / 2f * MathUtil.Deg2Rad);
 
-        if (GraphicsFor(profile.GetInt(ProfileKeys.Graphics)) is { } graphics)
+        if (GraphicsLevels.Stored(profile) is { } graphics)
         {
             ts.TotalCars = graphics.Cars;
             ts.CarsInPlay = graphics.Cars;
@@ -61,15 +48,5 @@ public sealed partial class gameplay
 
         if (profile.GetInt(ProfileKeys.visual) == 1)
             foreach (var effect in color_grading) effect.Enabled = false;
-    }
-
-    protected override void Update()
-    {
-        string coins = _coinText.Of(Runtime.Profile.GetInt(ProfileKeys.coins));
-        coin_txt1.Value = coins;
-        coin_txt2.Value = coins;
-        coin_txt3.Value = coins;
-        coin_txt4.Value = coins;
-        coin_txt5.Value = coins;
     }
 }

@@ -5,13 +5,13 @@ namespace Tiberosk.Game;
 /// <summary>Turns the one gameplay scene into the chosen level: the van on that level's start marker, its objects on.</summary>
 public sealed class initilizegame : Component
 {
-    /// <summary>1 once any level has started in this process.</summary>
-    public static int ad_count;
+    /// <summary>1 once any level has started in this run.</summary>
+    public static int ad_count { get => GameSession.Current.LevelStarted; set => GameSession.Current.LevelStarted = value; }
 
     public GameObject van;
     public GameObject s1, s2, s3, s4, s5, s6;
     public GameObject level1, level2, level3, level4, level5, level6;
-    /// <summary>The van's shared paint material and the paints of vans 1 to 3.</summary>
+    /// <summary>The van's paint material and the paints of vans 1 to 3.</summary>
     public Material bus_mat;
     public Texture[] paints = [];
 
@@ -30,7 +30,7 @@ public sealed class initilizegame : Component
         Levels()[n - 1].SetActive(true);
     }
 
-    /// <summary>The showroom leaves its last van's paint on the material; a van not bought never drives.</summary>
+    /// <summary>The van comes in the paint of the van shown last in the showroom; a van not bought never drives.</summary>
     void wearOwnedPaint()
     {
         int shown = Array.IndexOf(paints, bus_mat.MainTexture) + 1;

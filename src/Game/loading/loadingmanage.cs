@@ -4,9 +4,9 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The loading panel between the level choice and the level: a 59-second countdown in whole seconds, then
+/// The loading panel between the level choice and the level: a countdown in whole seconds, then
 /// "gameplay". The skip control runs a rewarded ad break; an earned skip, seen by polling
-/// <see cref="AdsManager.reward_string"/>, fills the bar and cuts what is left to 3 seconds.
+/// <see cref="AdsManager.reward_string"/>, fills the bar and cuts what is left short.
 /// </summary>
 public sealed class loadingmanage : Component
 {

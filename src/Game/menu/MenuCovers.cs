@@ -14,7 +14,7 @@ public static class MenuCovers
 
     /// <summary>
     /// The accent stripe sweeps in first and the dark cover, with the game's name, over it; they hold until
-    /// the panels change underneath and the covers go, 1.1 s after the start.
+    /// the panels change underneath and the covers go.
     /// </summary>
     public static void Transitions(mainmanu m, GameObject canvas)
     {

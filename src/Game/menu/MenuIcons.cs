@@ -99,7 +99,7 @@ public static class MenuIcons
         .Fill(Box(new(0, 0.08f), new(0.1f, 0.14f), 0.03f), Gold)
         .Fill(Circle(new(-0.2f, -0.44f), 0.16f), Gold)
         .Fill(Circle(new(0.18f, -0.5f), 0.13f), Gold)
-        .Fill(Circle(new(0, -0.56f), 0.15f), Color.FromHex(0xFFE37A)));
+        .Fill(Circle(new(0, -0.56f), 0.15f), Palette.CoinGold));
 
     static readonly Lazy<Texture> no_network = Paint("no_network", 128, 128, p => p
         .Fill(Arc(new(0, 0.36f), 0.74f, 0.11f, -MathF.PI * 0.78f, -MathF.PI * 0.22f), Glyph.WithAlpha(0.5f))

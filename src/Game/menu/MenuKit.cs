@@ -8,12 +8,11 @@ namespace Tiberosk.Game;
 /// <summary>The menu's own building blocks on top of the shared UI kit: headings, veils, round actions with captions, option pills.</summary>
 public static class MenuKit
 {
+    /// <summary>The buttons' colours, under the names the menu's panels use.</summary>
+    public static readonly Color Go = Palette.Go, Blue = Palette.Blue, Orange = Palette.Orange;
     public static readonly Color Accent = Color.FromHex(0xFFC53A);
     public static readonly Color Ink = Color.FromHex(0x1C2430);
     public static readonly Color Muted = Color.FromHex(0xA9B4C2);
-    public static readonly Color Go = Color.FromHex(0x2FA84F);
-    public static readonly Color Blue = Color.FromHex(0x2F6FD1);
-    public static readonly Color Orange = Color.FromHex(0xE08A1E);
     public static readonly Color Danger = Color.FromHex(0xC8453A);
     /// <summary>An option's look before the settings colour it (only a stored value outside the set leaves it so).</summary>
     public static readonly Color Unset = Color.FromHex(0xC9D2DC);

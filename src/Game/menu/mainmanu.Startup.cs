@@ -4,8 +4,6 @@ namespace Tiberosk.Game;
 
 public sealed partial class mainmanu
 {
-    readonly DecimalText _coinText = new();
-
     protected override void Start()
     {
         Runtime.Time.TimeScale = 1f;
@@ -23,9 +21,6 @@ public sealed partial class mainmanu
     protected override void Update()
     {
         internet_panel.SetActive(!Runtime.App.IsNetworkReachable);
-        string coins = _coinText.Of(Runtime.Profile.GetInt(ProfileKeys.coins));
-        mainmanu_coin_txt.Value = coins;
-        totalCoins.Value = coins;
         showroomDisplay();
         carouselDisplay();
     }

@@ -11,8 +11,8 @@ public sealed partial class mainmanu
     const float ShowroomOrbitY = 0.01f;
 
     /// <summary>
-    /// One fill transition, each named after its timed sequence: the covers run over the screen for 1.1 s,
-    /// then one panel gives way to another. Opening runs before anything else (the showroom view, live while
+    /// One fill transition, each named after its timed sequence: the covers run over the screen, then
+    /// one panel gives way to another. Opening runs before anything else (the showroom view, live while
     /// the covers run); BeforeWait in the sequence before its wait; AfterRebind once the panels are swapped
     /// and the covers rewound; the one transition without a rebind (loading) goes on with Then instead.
     /// </summary>
@@ -99,14 +99,7 @@ public sealed partial class mainmanu
     }
 
     /// <summary>The interstitial ad break that follows the loading panel's arrival.</summary>
-    IEnumerator loadingAdBreak()
-    {
-        if (AdsManager.instance is { } ads) ads.isAdAlreadyShowing = true;
-        ad_loading_panel.SetActive(true);
-        yield return new WaitForSeconds(AdBreak.LoadingPanelSeconds);
-        ad_loading_panel.SetActive(false);
-        AdsManager.instance?.showAdmobInterstitial();
-    }
+    IEnumerator loadingAdBreak() => AdBreak.Run(ad_loading_panel, AdBreakAd.Interstitial);
 
     void showroomView()
     {

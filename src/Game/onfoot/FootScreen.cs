@@ -9,7 +9,7 @@ namespace Tiberosk.Game;
 /// <summary>The screen of the driver on foot: pause, walk buttons for the mouse, the carry button, the boarding button and the pause panel.</summary>
 static class FootScreen
 {
-    public static void Build(GameObject parent, CharacterMotor motor, thrdperson driver, anim carry, Camera camera)
+    public static void Build(GameObject parent, CharacterMotor motor, thrdperson driver, anim carry, Camera camera, LevelHolds holds)
     {
         var root = parent.CreateChild("foot_canvus");
         root.AddComponent<Canvas>();
@@ -26,7 +26,7 @@ static class FootScreen
         motor.ForwardButton = ahead;
         CaptionButton(root, "carry_button", "CARRY", Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60)).Click += carry.moveeee;
         // Above the walk and carry buttons, which a narrow window brings to the middle.
-        var door = CaptionButton(root, "door_button", "GET IN", Color.FromHex(0x2FA84F), Bottom, new Vector2(0, -180), new Vector2(260, 76), InputMap.start_engine);
+        var door = CaptionButton(root, "door_button", "GET IN", Palette.Go, Bottom, new Vector2(0, -180), new Vector2(260, 76), InputMap.start_engine);
         door.Click += driver.door_btn_press;
         driver.door_button = door.GameObject;
         door.GameObject.SetActive(false);
@@ -48,6 +48,6 @@ static class FootScreen
         var veil = panel.AddComponent<foraddthirdperson>();
         veil.ad_loading_panel = loading;
         veil.c1 = camera;
-        veil.holds = driver.holds;
+        veil.holds = holds;
     }
 }

@@ -17,7 +17,7 @@ static class OnFootPieces
     const float StartBehind = 9f, EntryBeside = 2.6f;
     /// <summary>The walker starts a little further from the road than the door, clear of the cones along the kerb.</summary>
     const float StartBeside = EntryBeside + 0.2f;
-    static readonly PersonLook DriverLook = new(Color.FromHex(0xC68B5E), Color.FromHex(0x2A1E16), Color.FromHex(0x1F5FA8), Color.FromHex(0x2B2F38), Color.FromHex(0x15171B), Skirt: false);
+    static readonly PersonLook DriverLook = new(Color.FromHex(0xC68B5E), Color.FromHex(0x2A1E16), Palette.SignBlue, Color.FromHex(0x2B2F38), Color.FromHex(0x15171B), Skirt: false);
 
     public static void Build(GameObject level, Vector3 vanAt, float vanYaw, HudContext hud, WorldMaterials m)
     {
@@ -63,7 +63,6 @@ static class OnFootPieces
         driver.rcc_camera = hud.cameras.camera1;
         driver.rcc_canvus = hud.canvas;
         driver.driver = hud.van.driver;
-        driver.holds = hud.holds;
         hud.holds.views.Add(camera);
         var carry = figure.AddComponent<anim>();
         carry.ani = figure.GetComponent<Animator>()!;
@@ -71,7 +70,7 @@ static class OnFootPieces
         carry.without = CarryController();
         carry.v = motor.Speeds;
         carry.box = box;
-        FootScreen.Build(root, motor, driver, carry, camera);
+        FootScreen.Build(root, motor, driver, carry, camera, hud.holds);
 
         var start = root.AddComponent<DriverOnFoot>();
         start.rcc_camera = hud.cameras.camera1;

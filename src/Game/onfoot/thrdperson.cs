@@ -6,7 +6,7 @@ namespace Tiberosk.Game;
 public sealed class thrdperson : Component
 {
     /// <summary>1 after the driver has boarded the van on foot.</summary>
-    public static int driver_in_count;
+    public static int driver_in_count { get => GameSession.Current.DriverAboard; set => GameSession.Current.DriverAboard = value; }
 
     public GameObject this_gameobject;
     public GameObject rcc_camera;
@@ -14,7 +14,6 @@ public sealed class thrdperson : Component
     public GameObject door_button;
     public GameObject pause_panel;
     public GameObject driver;
-    public LevelHolds holds;
 
     /// <summary>The entry zone reached last: switched off on entry, so its own exit never comes.</summary>
     Collider? _entry;
@@ -52,18 +51,17 @@ public sealed class thrdperson : Component
         driver_in_count = 1;
     }
 
+    /// <summary>The walker's pause is the level's: the sound off and the van held (see <see cref="LevelHolds"/>), and the walker with it.</summary>
     public void pause()
     {
-        holds.Hold(pause_panel.Name, Held.Sound);
-        Body.IsKinematic = true;
+        Runtime.Pause.Pause(this, PauseReach.Play);
         pause_panel.SetActive(true);
     }
 
     /// <summary>The far clip distance is the ad-break veil's to give back when it closes.</summary>
     public void resume()
     {
-        holds.Release(pause_panel.Name);
-        Body.IsKinematic = false;
+        Runtime.Pause.Resume(this);
         pause_panel.SetActive(false);
     }
 
@@ -72,4 +70,8 @@ public sealed class thrdperson : Component
     public void gametomain() => Runtime.Scenes.Load(SceneNames.mainmanu);
 
     Rigidbody Body => GetComponent<Rigidbody>()!;
+
+    protected override PauseMode PauseMode => PauseMode.Held;
+
+    protected override void OnPause(bool paused) => Body.IsKinematic = paused;
 }

@@ -9,9 +9,9 @@ public readonly record struct PersonLook(Color Skin, Color Hair, Color Top, Colo
     public static readonly PersonLook[] All =
     {
         new(Color.FromHex(0xE0B08A), Color.FromHex(0x3A2A1E), Color.FromHex(0xC8372D), Color.FromHex(0x2E3A55), Color.FromHex(0x1E1E22), false),
-        new(Color.FromHex(0x8D5A3B), Color.FromHex(0x141214), Color.FromHex(0xF2C230), Color.FromHex(0x3B3F46), Color.FromHex(0x5A3A22), false),
+        new(Color.FromHex(0x8D5A3B), Color.FromHex(0x141214), Palette.SignYellow, Color.FromHex(0x3B3F46), Color.FromHex(0x5A3A22), false),
         new(Color.FromHex(0xF1C9A5), Color.FromHex(0xC89B4A), Color.FromHex(0x3E8E5E), Color.FromHex(0x7A4B8C), Color.FromHex(0x2A2A2A), true),
-        new(Color.FromHex(0xC68C63), Color.FromHex(0x6B6B70), Color.FromHex(0x2F6FD1), Color.FromHex(0xB9A98A), Color.FromHex(0x3A2A1E), false),
+        new(Color.FromHex(0xC68C63), Color.FromHex(0x6B6B70), Palette.Blue, Color.FromHex(0xB9A98A), Color.FromHex(0x3A2A1E), false),
         new(Color.FromHex(0x5C3A28), Color.FromHex(0x1A1010), Color.FromHex(0xEDEDED), Color.FromHex(0x1F3A6E), Color.FromHex(0xD8D8D8), false),
         new(Color.FromHex(0xE8BE98), Color.FromHex(0x7A3B1E), Color.FromHex(0xE07A9A), Color.FromHex(0x2A2A30), Color.FromHex(0x1E1E22), true),
         new(Color.FromHex(0xA87550), Color.FromHex(0x2A201A), Color.FromHex(0x8A5A2E), Color.FromHex(0x4A5A3A), Color.FromHex(0x2E2418), false),

@@ -5,7 +5,7 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// Walks a passenger along its waypoints. Reaching waypoint 8 starts the coin stop: the hand gesture and
-/// the coin sound once, two seconds standing, then on towards waypoint 10 (9 is skipped). At the last
+/// the coin sound once, a stand, then on towards waypoint 10 (9 is skipped). At the last
 /// waypoint the figure switches off its <see cref="start_point"/>.
 /// </summary>
 public sealed class passengerwalk : Component

@@ -29,6 +29,8 @@ public static class InputMap
     public static readonly InputAction flash = new("flash");
     /// <summary>Puts a stuck van back on its lane.</summary>
     public static readonly InputAction recover = new("recover");
+    /// <summary>Opens the repair panel, as the wrench button does.</summary>
+    public static readonly InputAction repair = new("repair");
     /// <summary>Turns the showroom's camera round the van.</summary>
     public static readonly InputAction orbit = new("orbit");
     /// <summary>On foot: forward and back, and the run key.</summary>
@@ -42,7 +44,7 @@ public static class InputMap
     public static readonly InputAction[][] Contexts =
     [
         [pause, fullscreen],
-        [steer, throttle, reverse, brake, handbrake, start_engine, horn, lights, flash, camera, indicator_left, indicator_right, hazards, recover,
+        [steer, throttle, reverse, brake, handbrake, start_engine, horn, lights, flash, camera, indicator_left, indicator_right, hazards, recover, repair,
             ac, radio, passenger_door, side_door, trunk],
         [walk, run],
         [orbit],
@@ -99,6 +101,8 @@ public static class InputMap
         input.Bind(trunk, Key.Five);
         input.Bind(recover, Key.R);
         input.Bind(recover, GamepadButton.DpadUp);
+        input.Bind(repair, Key.G);
+        input.Bind(repair, GamepadButton.DpadDown);
         input.BindAxis(orbit, Key.A, Key.D, GamepadAxis.RightX);
         BindNavigation(input);
     }

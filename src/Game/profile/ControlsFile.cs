@@ -35,7 +35,7 @@ public static class ControlsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"the controls file {LogText.Clean(path)} cannot be removed ({e.Message})", e);
+            throw new IOException($"the controls file {LogText.CleanPath(path)} cannot be removed ({e.Message})", e);
         }
     }
 
@@ -56,7 +56,7 @@ public static class ControlsFile
         {
             problem = e.Message;
         }
-        if (problem != null) runtime.Log.Warning($"The controls file {LogText.Clean(path)} cannot be used ({problem}); the default controls stay.");
+        if (problem != null) runtime.Log.Warning($"The controls file {LogText.CleanPath(path)} cannot be used ({problem}); the default controls stay.");
     }
 
     public static void Save(Runtime runtime, IEnumerable<InputAction> actions)
@@ -81,7 +81,7 @@ public static class ControlsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            runtime.Log.Warning($"The controls cannot be saved to {LogText.Clean(path)} ({e.Message}); they hold for this run only.");
+            runtime.Log.Warning($"The controls cannot be saved to {LogText.CleanPath(path)} ({e.Message}); they hold for this run only.");
         }
     }
 

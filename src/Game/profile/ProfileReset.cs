@@ -11,8 +11,8 @@ public sealed record ResetCopies(ProfileGroup Group, string Profile, string? Con
     /// <summary>What the reset says, one line each: the profile's copy, then the controls' when there is one.</summary>
     public IEnumerable<string> Lines()
     {
-        yield return $"the {ProfileReset.NameOf(Group)} {(Group == ProfileGroup.Settings ? "are" : "is")} reset; the profile as it was is kept as {LogText.Clean(Profile)}";
-        if (Controls != null) yield return $"the controls are back to their defaults; the controls file as it was is kept as {LogText.Clean(Controls)}";
+        yield return $"the {ProfileReset.NameOf(Group)} {(Group == ProfileGroup.Settings ? "are" : "is")} reset; the profile as it was is kept as {LogText.CleanPath(Profile)}";
+        if (Controls != null) yield return $"the controls are back to their defaults; the controls file as it was is kept as {LogText.CleanPath(Controls)}";
     }
 }
 

@@ -6,9 +6,10 @@ namespace Tiberosk.Game;
 /// <summary>
 /// Where a recover puts the van: on the route just ahead of where it has come to, in the route's lane and
 /// facing along it, on a straight stretch whose ground is clear of every solid collider and traffic car, for
-/// the van and for the road it then drives off along (up to the barrier, at a closed crossing). Searched on
-/// along the route, never past the next place the van must stop at or a closed crossing, and a little way
-/// back from where the van has come to when nothing ahead is clear.
+/// the van and for the road it then drives off along (up to the barrier at a closed crossing, or the curve of
+/// a turn not yet made). Searched on
+/// along the route, never past the next place the van must stop at, a closed crossing or the start of a turn
+/// the van has not made, and a little way back from where the van has come to when nothing ahead is clear.
 /// </summary>
 public static class RecoverSpot
 {
@@ -41,8 +42,10 @@ public static class RecoverSpot
     {
         var route = guide.Route;
         float from = Math.Clamp(guide.Along + Step, 0f, route.Length);
-        // A closed crossing ahead: the van waits at its barrier, so the road need only be clear up to it.
+        // A closed crossing ahead: the van waits at its barrier, so the road need only be clear up to it. A turn
+        // not yet made is the driver's to take: the van is put down short of its curve, never past it.
         float barrier = guide.CrossingClosed && guide.NextCrossing is float stopLine ? stopLine : float.MaxValue;
+        if (guide.NextTurn is { } turn) barrier = MathF.Min(barrier, turn.At);
         float limit = MathF.Min(Limit(guide), barrier - VanHalfLength - ShortOfBarrier);
         var blocks = Blocks(van);
         float nearFloor = Floor(guide, from, NearBack), farFloor = Floor(guide, from, MostBack);
@@ -68,10 +71,10 @@ public static class RecoverSpot
         return limit;
     }
 
-    /// <summary>How far back the search may go: not far, and never back over a crossing whose barriers are down.</summary>
+    /// <summary>How far back the search may go: not far, never back into a stop already passed, and never back over a crossing whose barriers are down.</summary>
     static float Floor(RouteGuide guide, float from, float most)
     {
-        float floor = MathF.Max(0f, from - most);
+        float floor = MathF.Max(MathF.Max(0f, from - most), guide.PastLastStop + VanHalfLength + Margin);
         if (!guide.CrossingClosed) return floor;
         foreach (float middle in guide.Route.crossing_distances)
             if (middle + CrossingRig.StopOffset <= guide.Along) floor = MathF.Max(floor, middle + CrossingRig.StopOffset + VanHalfLength);

@@ -28,7 +28,7 @@ public sealed class VanRecovery : Component
         StartCoroutine(FadeAndMove(guide));
     }
 
-    bool Allowed() => !Runtime.Ui.AnyPanelOpen && !Runtime.Physics.Paused && GetComponent<Rigidbody>() is { IsKinematic: false };
+    bool Allowed() => !Runtime.Ui.AnyPanelOpen && !Runtime.Pause.IsPaused(PauseReach.Physics) && GetComponent<Rigidbody>() is { IsKinematic: false };
 
     IEnumerator FadeAndMove(RouteGuide guide)
     {

@@ -13,7 +13,7 @@ public static class RepairControls
     public static void Build(HudContext hud, LevelParts parts)
     {
         var g = parts.level;
-        var button = IconButton(hud.driving, "repair_button", RoadIcons.Wrench, TopRight, new Vector2(-322, 18), 66);
+        var button = IconButton(hud.driving, "repair_button", RoadIcons.Wrench, TopRight, new Vector2(-322, 18), 66, InputMap.repair);
         button.Click += g.repair_panel_on;
         g.repair_button = button.GameObject;
         hud.layout.top_right.Add(button.Target!);

@@ -24,14 +24,14 @@ public sealed partial class gameplay
 
     public void repair_panel_on()
     {
-        holds.Hold(repair_panel.Name, Held.Brake | Held.Sound);
+        holds.Hold(HoldReason.RepairPanel, Held.Brake | Held.Sound);
         repair_panel.SetActive(true);
     }
 
     /// <summary>Closes the repair panel without paying: health, notice and speed limit stay.</summary>
     public void repair_panel_off()
     {
-        holds.Release(repair_panel.Name);
+        holds.Release(HoldReason.RepairPanel);
         repair_panel.SetActive(false);
         Runtime.Time.TimeScale = 1f;
     }
@@ -44,7 +44,7 @@ public sealed partial class gameplay
             VanStops.RefuseLowBalance(this, low_balance);
             return;
         }
-        holds.Release(repair_panel.Name);
+        holds.Release(HoldReason.RepairPanel);
         repair_bus_notify.SetActive(false);
         rc_bus.TopSpeed = NormalTopSpeed;
         VanStops.Pay(profile, GameNumbers.RepairPrice);
@@ -59,7 +59,7 @@ public sealed partial class gameplay
         rc_bus.UpdateDamage();
     }
 
-    /// <summary>200 coins for watching a rewarded video.</summary>
+    /// <summary><see cref="GameNumbers.VideoCoins"/> for watching a rewarded video.</summary>
     public void reward_1000() => RewardedAdBreak.Start(this, GameNumbers.CoinsRewardCode, ad_loading_panel);
 
     /// <summary>The next level (or the menu after the last) for watching a rewarded video.</summary>

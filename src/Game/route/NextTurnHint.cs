@@ -17,6 +17,16 @@ public sealed class NextTurnHint : Component
     /// curve, where the road starts to bend: any sooner and a driver turns into the kerb before the junction.
     /// </summary>
     public const float TurnNowMetres = RouteGuide.NoseMetres;
+    /// <summary>
+    /// A slow van's driver needs time as well as room: at walking pace "NOW" for a left turn comes this long
+    /// before the nose reaches the curve, less and less above <see cref="FullLeadKmh"/>, and not at all from
+    /// <see cref="NoLeadKmh"/>, where the nose's own reach is lead enough. A left turn has the width of the road
+    /// to start early in; before a right turn's curve the kerb runs straight beside the van, and turning any
+    /// sooner puts the nose on it, so "NOW" leads a right turn by the nose alone.
+    /// </summary>
+    public const float LeadSeconds = 1.5f, FullLeadKmh = 10f, NoLeadKmh = 20f;
+    /// <summary>Further back from the curve than this past where "NOW" is due standing, it is said afresh.</summary>
+    const float ForgetNowMetres = 10f;
     /// <summary>Under this many metres a stop, or a crossing with its barriers down, is here.</summary>
     public const float StopNowMetres = 15f;
     /// <summary>Closer than this the crossing is named even from inside a turn's curve.</summary>
@@ -33,6 +43,8 @@ public sealed class NextTurnHint : Component
     readonly record struct Shown(Kind Kind, RouteTurn? Turn, string? Name, int Tens, string? First, int FirstTens, bool Flag);
 
     Shown? _shown;
+    /// <summary>The turn "NOW" has been said for: it stays said while the van slows or speeds up.</summary>
+    RouteTurn? _nowFor;
 
     /// <summary>The turn the hint names, or null when it points to a stop, the crossing or the way back.</summary>
     public RouteTurn? Turn { get; private set; }
@@ -56,7 +68,7 @@ public sealed class NextTurnHint : Component
             case Kind.Turn:
                 var turn = shown.Turn!.Value;
                 Show(turn.Loop ? loop : turn.Left ? left : right, turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT",
-                    Metres(shown.Tens), shown.First is { } f ? $"{f} FIRST, {Metres(shown.FirstTens)}" : "");
+                    Metres(shown.Tens), shown.First is { } f ? First(f, shown.FirstTens) : "");
                 break;
             case Kind.Stop:
                 Show(stop, shown.Name!, Metres(shown.Tens), "");
@@ -71,6 +83,9 @@ public sealed class NextTurnHint : Component
         var turn = guide.NextTurn;
         var nextStop = guide.NextStop;
         var first = turn is { } t && nextStop is { } s && s.At < t.At ? nextStop : null;
+        if (turn is { } due && along >= due.At - TurnNowLead(due, on_route.Speed)) _nowFor = due;
+        // Put back before the curve (a recover), the turn is due again.
+        else if (turn is { } ahead && ahead == _nowFor && along < ahead.At - TurnNowLead(ahead, 0f) - ForgetNowMetres) _nowFor = null;
         bool inCurve = turn is { } c && along >= c.At - TurnNowMetres;
         // The crossing when it comes before anything else, and once it is close even out of a turn's curve (the loop's end is at its barrier).
         if (guide.NextCrossing is float stopLine
@@ -80,9 +95,17 @@ public sealed class NextTurnHint : Component
             return new Shown(Kind.Crossing, null, null, Tens(stopLine - along, StopNowMetres), null, 0, closed);
         }
         if (turn is { } next)
-            return new Shown(Kind.Turn, next, null, Tens(next.At - along, TurnNowMetres), first?.Name, first is { } f ? Tens(f.At - along, StopNowMetres) : 0, false);
-        if (nextStop is { } stopAhead) return new Shown(Kind.Stop, null, stopAhead.Name, Tens(stopAhead.At - along, StopNowMetres), null, 0, false);
+            return new Shown(Kind.Turn, next, null, next == _nowFor ? -1 : Tens(next.At - along, 0f), first?.Name, first is { } f ? Tens(f.Meets - along, StopNowMetres) : 0, false);
+        if (nextStop is { } stopAhead) return new Shown(Kind.Stop, null, stopAhead.Name, Tens(stopAhead.Meets - along, StopNowMetres), null, 0, false);
         return _shown ?? default;
+    }
+
+    /// <summary>How far before a turn's curve, along the route, the van's middle is when the hint says "NOW" at a speed (metres a second).</summary>
+    public static float TurnNowLead(RouteTurn turn, float speed)
+    {
+        if (!turn.Left) return TurnNowMetres;
+        float share = Math.Clamp((NoLeadKmh - speed * 3.6f) / (NoLeadKmh - FullLeadKmh), 0f, 1f);
+        return TurnNowMetres + speed * LeadSeconds * share;
     }
 
     /// <summary>
@@ -108,5 +131,16 @@ public sealed class NextTurnHint : Component
     /// <summary>Tens of metres to a place ahead, at least one until it is about there; -1 once it is.</summary>
     static int Tens(float metres, float now) => metres < now ? -1 : Math.Max(1, (int)MathF.Round(metres / 10f));
 
-    static string Metres(int tens) => tens < 0 ? "NOW" : $"{tens * 10} m";
+    /// <summary>
+    /// The words of each distance in tens of metres, made once for every hint: the hint counts down every ten
+    /// metres, and words made as it goes would be new text every second of the drive.
+    /// </summary>
+    static readonly string[] MetresWords = Enumerable.Range(0, 300).Select(tens => $"{tens * 10} m").ToArray();
+
+    /// <summary>The line beneath for each stop that comes first, by its distance, kept once made.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Stop, int Tens), string> FirstWords = new();
+
+    static string Metres(int tens) => tens < 0 ? "NOW" : tens < MetresWords.Length ? MetresWords[tens] : $"{tens * 10} m";
+
+    static string First(string stop, int tens) => FirstWords.GetOrAdd((stop, tens), static key => $"{key.Stop} FIRST, {Metres(key.Tens)}");
 }

@@ -72,7 +72,7 @@ sealed class RouteGeometry
         return CityPlan.LanesPerDirection(line, alongX);
     }
 
-    static Vector2 Lane(Vector2 onCentre, Vector2 d, int lanes) => onCentre + RoadGraph.RightOf(d) * RoadLanes.Offset(lanes - 1);
+    static Vector2 Lane(Vector2 onCentre, Vector2 d, int lanes) => JunctionTurns.KerbLane(onCentre, d, lanes);
 
     void Straight(Vector2 to, int lanes)
     {
@@ -82,32 +82,30 @@ sealed class RouteGeometry
     }
 
     /// <summary>
-    /// Up to the junction box and straight over, or a curve onto the next road's kerb lane. A right turn runs on
-    /// an arc concentric with the corner's kerb, 1.8 m out from it. A left turn's curve runs from the zebra
-    /// crossing to the far one, bending little before the box, where cross traffic turns.
+    /// Up to the junction box and straight over, or the junction's curve onto the next road's kerb lane
+    /// (<see cref="JunctionTurns"/>). A left turn's curve bends little before the box, where cross traffic turns.
     /// </summary>
     void Through(Junction node, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
     {
         var c = node.Position;
         var halves = CityPlan.JunctionHalfSize(node.I, node.J);
-        float edgeIn = MathF.Abs(dIn.X) > 0.5f ? halves.X : halves.Y;
-        float edgeOut = MathF.Abs(dOut.X) > 0.5f ? halves.X : halves.Y;
         float turn = dIn.X * dOut.Y - dIn.Y * dOut.X;
         if (MathF.Abs(turn) < 0.5f)
         {
+            float edgeIn = MathF.Abs(dIn.X) > 0.5f ? halves.X : halves.Y;
+            float edgeOut = MathF.Abs(dOut.X) > 0.5f ? halves.X : halves.Y;
             Straight(Lane(c - dIn * edgeIn, dIn, lanesIn), lanesIn);
             Add(Ground(Lane(c + dOut * edgeOut, dOut, lanesOut)));
             return;
         }
-        if (turn > 0f) LeftAcross(c, edgeIn, edgeOut, dIn, lanesIn, dOut, lanesOut);
-        else RightRound(c, edgeOut, dIn, lanesIn, dOut, lanesOut);
+        if (turn > 0f) LeftAcross(c, halves, dIn, lanesIn, dOut, lanesOut);
+        else RightRound(c, halves, dIn, lanesIn, dOut, lanesOut);
     }
 
     /// <summary>A quadratic curve from the near zebra crossing's lane to the far one's, its corner where the lanes meet.</summary>
-    void LeftAcross(Vector2 c, float edgeIn, float edgeOut, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
+    void LeftAcross(Vector2 c, Vector2 halves, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
     {
-        var entry = Lane(c - dIn * (edgeIn + CityPlan.Approach), dIn, lanesIn);
-        var exit = Lane(c + dOut * (edgeOut + CityPlan.Approach), dOut, lanesOut);
+        var (entry, exit) = JunctionTurns.ZebraToZebra(c, halves, dIn, lanesIn, dOut, lanesOut);
         Straight(entry, lanesIn);
         float start = Distance;
         var corner = MathF.Abs(dIn.X) > 0.5f ? new Vector2(exit.X, entry.Y) : new Vector2(entry.X, exit.Y);
@@ -119,13 +117,10 @@ sealed class RouteGeometry
         Turns.Add(new Turn(start, Distance, Left: true));
     }
 
-    /// <summary>From the kerb lane into the next road's kerb lane round the corner's kerb, whose arc is centred inside the block.</summary>
-    void RightRound(Vector2 c, float edgeOut, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
+    /// <summary>From the kerb lane into the next road's kerb lane round the corner's kerb, on an arc whose centre is the kerb's.</summary>
+    void RightRound(Vector2 c, Vector2 halves, Vector2 dIn, int lanesIn, Vector2 dOut, int lanesOut)
     {
-        // The lanes meet inside the box; the kerb lane runs as far off the kerb on the way in as on the way out,
-        // so the arc's centre is the kerb's.
-        var lanesMeet = Lane(c, dIn, lanesIn) + Lane(c, dOut, lanesOut) - c;
-        float radius = CityPlan.KerbRadius + Vector2.Dot(c + dOut * edgeOut - lanesMeet, dOut);
+        var (lanesMeet, radius) = JunctionTurns.Curve(c, halves, dIn, lanesIn, dOut, lanesOut);
         Straight(lanesMeet - dIn * radius, lanesIn);
         float start = Distance;
         foreach (var p in CornerArc.Points(lanesMeet, dIn, dOut, radius, CurvePoints)) Add(Ground(p));

@@ -115,8 +115,11 @@ public sealed class RouteGuide(LevelRoute route)
         return !turn.Loop && cos >= MadeCos;
     }
 
-    /// <summary>The next stop still ahead and not yet reached, and its name, or null past the finish.</summary>
-    public (string Name, float At)? NextStop
+    /// <summary>
+    /// The next stop still ahead and not yet reached: its name, its zone's middle along the route, and where the
+    /// van's middle is when its nose meets the zone, which is where it halts; null past the finish.
+    /// </summary>
+    public (string Name, float At, float Meets)? NextStop
     {
         get
         {
@@ -124,11 +127,26 @@ public sealed class RouteGuide(LevelRoute route)
             {
                 // Reached: its zone met (the pump stays on once paid), switched off, or passed by.
                 if (route.zone_distances[i] <= Along || !route.zones[i].ActiveInHierarchy || _reached.Contains(route.zones[i])) continue;
-                if (StopName(route.zones[i]) is { } name) return (name, route.zone_distances[i]);
+                if (StopName(route.zones[i]) is { } name) return (name, route.zone_distances[i], route.zone_distances[i] - HalfDepth(route.zones[i]) - NoseMetres);
             }
             return null;
         }
     }
+
+    /// <summary>Metres along the route to the far end of the last stop's zone the van has passed (its panel would open again inside it); 0 with none.</summary>
+    public float PastLastStop
+    {
+        get
+        {
+            float past = 0f;
+            for (int i = 0; i < route.zones.Length; i++)
+                if (route.zone_distances[i] <= Along && StopName(route.zones[i]) != null) past = MathF.Max(past, route.zone_distances[i] + HalfDepth(route.zones[i]));
+            return past;
+        }
+    }
+
+    /// <summary>Half a zone's depth along the road (its box's, which stands along the route).</summary>
+    static float HalfDepth(GameObject zone) => zone.GetComponent<BoxCollider>() is { } box ? box.Size.Z / 2f : 0f;
 
     static string? StopName(GameObject zone)
     {

@@ -8,7 +8,6 @@ namespace Tiberosk.Game;
 /// <summary>The panels of a level's route: the passenger panel at the start point and the level-complete panel. Both start hidden.</summary>
 public static class RoutePanels
 {
-    static readonly Color Go = Color.FromHex(0x2FA84F);
 
     /// <summary>Built under the vehicle control canvas, which the finish show hides and the level-complete panel brings back.</summary>
     public static void Build(HudContext hud, LevelParts parts)
@@ -27,7 +26,7 @@ public static class RoutePanels
         title.Place(Top, new Vector2(0, 24), new Vector2(500, 56));
         Label(card, "text", "Seven passengers are waiting at the stop.\nLet them board, then drive them to the finish.", 26f)
             .Place(Top, new Vector2(0, 98), new Vector2(500, 100));
-        CaptionButton(card, "ok_button", "OK", Go, Bottom, new Vector2(0, -32), new Vector2(260, 66), InputMap.start_engine).Click += g.ok_btn;
+        CaptionButton(card, "ok_button", "OK", Palette.Go, Bottom, new Vector2(0, -32), new Vector2(260, 66), InputMap.start_engine).Click += g.ok_btn;
         panel.AddComponent<FocusPanel>();
         panel.SetActive(false);
     }
@@ -43,15 +42,15 @@ public static class RoutePanels
         var reward = Picture(card, "reward", HudIcons.Chip, Top, new Vector2(0, 100), new Vector2(230, 64));
         Picture(reward.GameObject, "coin", HudIcons.Coin, Left, new Vector2(9, 0), new Vector2(46, 46));
         var amount = Label(reward.GameObject, "value", $"+{GameNumbers.LevelReward}", 36f);
-        amount.Color = Color.FromHex(0xFFE37A);
-        CaptionButton(card, "next_button", "NEXT LEVEL", Go, Top, new Vector2(0, 200), new Vector2(320, 66), InputMap.start_engine).Click += g.next_level;
-        CaptionButton(card, "cmplt_restart_button", "RESTART", Color.FromHex(0xE08A1E), Top, new Vector2(0, 282), new Vector2(320, 66)).Click += g.restart;
-        CaptionButton(card, "cmplt_menu_button", "MAIN MENU", Color.FromHex(0x2F6FD1), Top, new Vector2(0, 364), new Vector2(320, 66)).Click += g.gametomain;
+        amount.Color = Palette.CoinGold;
+        CaptionButton(card, "next_button", "NEXT LEVEL", Palette.Go, Top, new Vector2(0, 200), new Vector2(320, 66), InputMap.start_engine).Click += g.next_level;
+        CaptionButton(card, "cmplt_restart_button", "RESTART", Palette.Orange, Top, new Vector2(0, 282), new Vector2(320, 66)).Click += g.restart;
+        CaptionButton(card, "cmplt_menu_button", "MAIN MENU", Palette.Blue, Top, new Vector2(0, 364), new Vector2(320, 66)).Click += g.gametomain;
         // Enter alone takes the next level; arrows or Tab reach restart and the menu.
         panel.AddComponent<FocusPanel>();
         // Showing the panel pays the level's award and runs its ad break.
         panel.AddComponent<companellock>();
-        LevelPanels.AdBreak(panel.AddComponent<forpausecmpltad>(), g, hud.cameras);
+        LevelPanels.AdBreak(panel.AddComponent<forpausecmpltad>(), HoldReason.CompletePanel, g, hud.cameras);
         panel.SetActive(false);
     }
 }

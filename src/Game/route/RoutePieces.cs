@@ -60,9 +60,12 @@ sealed class RoutePieces(CityKit kit, CityPrefabs prefabs)
         stop.Transform.Position = zone.Transform.Position;
         stop.Transform.Rotation = zone.Transform.Rotation;
         var shelterAt = new Vector3(kerb + 2.55f, CityPlan.KerbHeight, 0f);
-        var shelter = new Prefab().Include(prefabs.Shelter, shelterAt, -MathF.PI / 2f);
+        var signAt = CityPrefabs.BusSignAt(shelterAt, -MathF.PI / 2f);
+        var shelter = new Prefab().Include(prefabs.Shelter, shelterAt, -MathF.PI / 2f).Include(prefabs.BusSign, signAt, -MathF.PI / 2f);
         shelter.Attach(stop, "shelter");
-        new StaticColliders(stop).Box("shelter", CityPrefabs.ShelterSolidAt(shelterAt, -MathF.PI / 2f), CityPrefabs.ShelterSolidSize, -MathF.PI / 2f);
+        var colliders = new StaticColliders(stop);
+        colliders.Box("shelter", CityPrefabs.ShelterSolidAt(shelterAt, -MathF.PI / 2f), CityPrefabs.ShelterSolidSize, -MathF.PI / 2f);
+        KnockOver.Fit(colliders.Circle("bus_sign", signAt, CityPrefabs.BusSignRadius), prefabs.BusSign, stop, stop.Transform.TransformPoint(signAt), stop.Transform.Yaw - MathF.PI / 2f, slows: 0.04f);
         return zone;
     }
 
@@ -165,7 +168,7 @@ sealed class RoutePieces(CityKit kit, CityPrefabs prefabs)
         var dressing = new Prefab();
         float laneOffset = RoadLanes.Offset(lanes - 1);
         float width = lanes * CityPlan.LaneWidth;
-        var posts = StartAreas.Arch(dressing, kit, ["FINISH", $"LEVEL {number}"], $"finish_banner_{number}", width - laneOffset, -width - laneOffset, 0f);
+        var posts = StartAreas.Arch(dressing, arch, kit, ["FINISH", $"LEVEL {number}"], $"finish_banner_{number}", width - laneOffset, -width - laneOffset, 0f);
         dressing.Attach(arch, "arch");
         var colliders = new StaticColliders(arch);
         foreach (float x in posts) colliders.Box("arch_post", new Vector3(x, StartAreas.PostHeight / 2f, 0f), new Vector3(0.9f, StartAreas.PostHeight, 0.9f));

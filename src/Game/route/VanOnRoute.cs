@@ -28,6 +28,9 @@ public sealed class VanOnRoute : Component
         // Looked for when asked: the level set-up may switch the level on after this has started.
         _guide ??= Array.Find(routes, r => r.GameObject.ActiveInHierarchy) is { } route ? new RouteGuide(route) : null;
 
+    /// <summary>The van's speed over the ground, metres a second.</summary>
+    public float Speed { get; private set; }
+
     /// <summary>Whether the van has been driving against the route, on its road, for a while.</summary>
     public bool WrongWay { get; private set; }
 
@@ -37,7 +40,7 @@ public sealed class VanOnRoute : Component
         guide.Update(Transform.Position, Transform.Forward);
         _body ??= GetComponent<Rigidbody>();
         var velocity = _body?.Velocity ?? default;
-        float speed = velocity.Length();
+        float speed = Speed = velocity.Length();
         bool against = guide.Progress.OnWay && speed > WrongWaySpeed
             && System.Numerics.Vector3.Dot(velocity, guide.Progress.Direction) < AgainstCos * speed;
         float dt = Runtime.Time.DeltaTime;

@@ -7,7 +7,6 @@ namespace Tiberosk.Game;
 /// <summary>The game's logo: an amber route-sign badge with the van's silhouette, under the title lettering.</summary>
 public static class GameLogo
 {
-    static readonly Color Amber = Color.FromHex(0xFFB627);
     static readonly Color Ink = Color.FromHex(0x1B2430);
 
     static readonly Lazy<Texture> badge = new(() => new IconPainter(256, 256)
@@ -17,8 +16,8 @@ public static class GameLogo
         .Fill(Box(new(0.36f, -0.02f), new(0.16f, 0.14f), 0.04f), Color.FromHex(0x9FD8FF))
         .Fill(Circle(new(-0.36f, 0.34f), 0.15f), Ink)
         .Fill(Circle(new(0.36f, 0.34f), 0.15f), Ink)
-        .Fill(Circle(new(-0.36f, 0.34f), 0.06f), Amber)
-        .Fill(Circle(new(0.36f, 0.34f), 0.06f), Amber)
+        .Fill(Circle(new(-0.36f, 0.34f), 0.06f), Palette.Amber)
+        .Fill(Circle(new(0.36f, 0.34f), 0.06f), Palette.Amber)
         .Fill(Box(new(0, 0.6f), new(0.7f, 0.035f), 0.02f), Ink)
         .Build("logo_badge"));
 
@@ -33,7 +32,7 @@ public static class GameLogo
         var subtitle = Widgets.Label(logo.GameObject, "subtitle", "<b>VAN DRIVER</b>", height * 0.3f, TextAlign.Left);
         subtitle.Place(Widgets.BottomLeft, new Vector2(height * 1.18f, -height * 0.06f), new Vector2(height * 3.3f, height * 0.38f));
         subtitle.RichText = true;
-        subtitle.Color = Amber;
+        subtitle.Color = Palette.Amber;
         return logo;
     }
 }

@@ -32,7 +32,7 @@ public static class SplashScene
         track.Roundness = 0.5f;
         var fill = track.GameObject.CreateChild("fill").AddComponent<Image>();
         fill.Stretch(4f);
-        fill.Color = Color.FromHex(0xFFB627);
+        fill.Color = Palette.Amber;
         fill.Roundness = 0.5f;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

@@ -12,13 +12,15 @@ namespace Tiberosk.Game;
 /// </summary>
 public sealed class fireBase : Component
 {
-    public static fireBase? instance;
-    public static bool isRemoteConfig;
-    public static bool dataFetched;
-    public static bool StopShowingAds;
-    public static bool StopShowingExtraAds;
-    public static bool mustUpdate;
-    public static double versionToStopAds;
+    public static fireBase? instance { get => GameSession.Current.RemoteConfig; set => GameSession.Current.RemoteConfig = value; }
+    /// <summary>True once the local defaults have been accepted.</summary>
+    public static bool isRemoteConfig { get => GameSession.Current.RemoteDefaultsSet; set => GameSession.Current.RemoteDefaultsSet = value; }
+    /// <summary>True once fetched values have been activated.</summary>
+    public static bool dataFetched { get => GameSession.Current.RemoteFetched; set => GameSession.Current.RemoteFetched = value; }
+    public static bool StopShowingAds { get => GameSession.Current.StopShowingAds; set => GameSession.Current.StopShowingAds = value; }
+    public static bool StopShowingExtraAds { get => GameSession.Current.StopShowingExtraAds; set => GameSession.Current.StopShowingExtraAds = value; }
+    public static bool mustUpdate { get => GameSession.Current.MustUpdate; set => GameSession.Current.MustUpdate = value; }
+    public static double versionToStopAds { get => GameSession.Current.VersionToStopAds; set => GameSession.Current.VersionToStopAds = value; }
 
     /// <summary>The boot screen's fetch status label.</summary>
     public Text FetchStatus;

@@ -3,7 +3,7 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>The splash: keeps the screen awake, shows the app-open ad at 5 s, the top banners at 7 s and loads "mainmanu" at 8 s.</summary>
+/// <summary>The splash: keeps the screen awake, then at their times shows the app-open ad, the top banners and loads "mainmanu".</summary>
 public sealed class startgame : Component
 {
     public const float SplashSeconds = 8f;

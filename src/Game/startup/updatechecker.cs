@@ -5,9 +5,9 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The forced-update check: 2 seconds after it starts it compares the remote switches with the
-/// application's version; a required update shows the update panel for good, otherwise "startgame"
-/// loads 2 seconds later. The remote values are read once, at the 2-second point.
+/// The forced-update check: a while after it starts it compares the remote switches with the application's
+/// version; a required update shows the update panel for good, otherwise "startgame" loads after the same
+/// wait again. The remote values are read once, at the first point.
 /// </summary>
 public sealed class updatechecker : Component
 {

@@ -32,6 +32,14 @@ public static class TimeOfDay
 
     static Vector3 LampAt(Vector3 head) => head - new Vector3(0, LampLightBelowHead, 0);
 
+    /// <summary>Puts out the night light of the lamp whose head was at that point (it has been knocked over).</summary>
+    public static void PutOut(weather sky, Vector3 head)
+    {
+        var at = LampAt(head);
+        foreach (var lamp in sky.night_street_light.Children)
+            if (Vector3.DistanceSquared(lamp.Transform.Position, at) < 0.25f) lamp.SetActive(false);
+    }
+
     public static weather Build(Scene scene, CityLayout city, ColorGrading[] grading, GameObject vanLights)
     {
         var sky = scene.CreateObject("weather").AddComponent<weather>();

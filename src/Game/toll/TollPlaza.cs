@@ -15,10 +15,10 @@ public static class TollPlaza
     const float OpenSeconds = 1.6f;
     const float ArmHeight = 1.05f;
     static readonly Color Booth = Color.FromHex(0xE9E4D8);
-    static readonly Color Roof = Color.FromHex(0x1F5FA8);
+    static readonly Color Roof = Palette.SignBlue;
     static readonly Color Dark = Color.FromHex(0x25282D);
     static readonly Color Stripe = Color.FromHex(0xD7261E);
-    static readonly Color Yellow = Color.FromHex(0xF2C230);
+    static readonly Color Yellow = Palette.SignYellow;
 
     /// <summary>Builds a plaza whose barrier crosses the lane at the frame's point on a road with that many lanes each way; returns its root object.</summary>
     public static GameObject Build(GameObject parent, RoadsideFrame at, string name, WorldMaterials m, int lanes)
@@ -39,9 +39,11 @@ public static class TollPlaza
             flat.FlatRect(-1.5f + k * 0.9f, -5.5f, -1.1f + k * 0.9f, -1.2f, 0.02f, Yellow);
         // A gantry from the back of the pavement carries the price over the lane.
         flat.Box(new Vector3(gantryX, 3f, -3f), new Vector3(0.35f, 6f, 0.35f), Dark, bottom: false)
-            .Box(new Vector3((gantryX - 1.6f) / 2f, 5.9f, -3f), new Vector3(gantryX + 1.6f, 0.3f, 0.3f), Dark)
-            .Box(new Vector3(0, 5.1f, -3f), new Vector3(2.6f, 1.7f, 0.2f), Roof);
-        shape.Part(m.TollSign).Picture(new Vector3(0, 5.1f, -3.11f), -Vector3.UnitZ, 2.3f, 1.5f, Color.White);
+            .Box(new Vector3((gantryX - 1.6f) / 2f, 5.9f, -3f), new Vector3(gantryX + 1.6f, 0.3f, 0.3f), Dark);
+        var board = new Prefab();
+        board.Part(m.Flat).Box(new Vector3(0, 5.1f, 0f), new Vector3(2.6f, 1.7f, 0.2f), Roof);
+        board.Part(m.TollSign).Picture(new Vector3(0, 5.1f, -0.11f), -Vector3.UnitZ, 2.3f, 1.5f, Color.White);
+        OverheadSign.Hang(board, root, "price_board", new Vector3(0f, 0f, -3f), 1.3f);
         shape.Part(m.Glass).Box(boothAt + new Vector3(-0.45f, 1.65f, 0), new Vector3(1.05f, 1.3f, 2.5f), Color.White, bottom: false);
         shape.Attach(root, "plaza");
 

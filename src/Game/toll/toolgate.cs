@@ -3,8 +3,9 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// The toll, taken once per level: the first "tool" zone brakes the van and opens the toll panel; 200 coins
-/// open the zone's barrier and let the van go. Later toll zones are ignored until the scene loads again.
+/// The toll, taken once per level: the first "tool" zone brakes the van and opens the toll panel; paying
+/// <see cref="GameNumbers.TollPrice"/> opens the zone's barrier and lets the van go. Later toll zones are
+/// ignored until the scene loads again.
 /// </summary>
 public sealed class toolgate : Component
 {
@@ -21,7 +22,7 @@ public sealed class toolgate : Component
     {
         var zone = other.GameObject;
         if (!zone.CompareTag(ZoneTags.tool) || tool_cross != 0) return;
-        holds.Hold(tool_panel.Name, Held.Sound | Held.Brake);
+        holds.Hold(HoldReason.TollPanel, Held.Sound | Held.Brake);
         bariar = zone.GetChild(0);
         tool_panel.SetActive(true);
         zone.GetChild(1).SetActive(false);
@@ -38,7 +39,7 @@ public sealed class toolgate : Component
             return;
         }
         if (bariar?.GetComponent<Animator>() is { } opening) opening.Enabled = true;
-        holds.Release(tool_panel.Name);
+        holds.Release(HoldReason.TollPanel);
         tool_panel.SetActive(false);
         VanStops.Pay(profile, GameNumbers.TollPrice);
         tool_cross = 1;

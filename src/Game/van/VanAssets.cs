@@ -2,21 +2,14 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>
-/// The van's assets: made once per process and shared by every scene that shows the van, as asset files
-/// are. The paint put on <see cref="bus_mat"/> in the showroom is the paint the level's van wears.
-/// </summary>
+/// <summary>The van's paints: made once per process and shared by every scene that shows the van, as asset files are.</summary>
 public static class VanAssets
 {
     static readonly Lazy<Texture[]> paints = new(VanPaints.Create);
-    static Material? paint_material;
 
     /// <summary>Paint textures of vans 1, 2 and 3.</summary>
     public static IReadOnlyList<Texture> Paints => paints.Value;
 
-    /// <summary>The shared paint material; a fresh process starts with van 1's paint on it.</summary>
-    public static Material bus_mat => paint_material ??= new Material("bus_mat", Color.White) { MainTexture = paints.Value[0] };
-
-    /// <summary>Back to a fresh process: the next use makes the material again, with van 1's paint.</summary>
-    internal static void Repaint() => paint_material = null;
+    /// <summary>The paint of van 1 to 3; any other number wears van 1's, as a fresh run does.</summary>
+    public static Texture PaintOf(int van) => paints.Value[van is >= 1 and <= 3 ? van - 1 : 0];
 }

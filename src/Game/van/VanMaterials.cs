@@ -2,10 +2,11 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>The van's materials: the shared paint, glass, vertex-coloured trim and the glowing lamps.</summary>
+/// <summary>The van's materials: the paint, glass, vertex-coloured trim and the glowing lamps.</summary>
 sealed class VanMaterials
 {
-    public Material Paint => VanAssets.bus_mat;
+    /// <summary>"bus_mat", wearing the paint of the van shown last in the showroom: the choice travels as its number.</summary>
+    public Material Paint { get; } = new("bus_mat", Color.White) { MainTexture = VanAssets.PaintOf(mainmanu.busno) };
     public Material Glass { get; } = new("van_glass", Color.FromHex(0x2A3A4A));
     public Material Trim { get; } = new("van_trim", Color.White);
     public Material Plate { get; } = new("van_plate", Color.White)

@@ -18,14 +18,14 @@ static class VanPaints
             > 2.38f => Color.FromHex(0xF4F4F0),
             > 1.15f and < 1.27f => Color.FromHex(0x24262A),
             < 0.65f => Color.FromHex(0xE0A020),
-            _ => Color.FromHex(0xF2C230),
+            _ => Palette.SignYellow,
         }),
         Paint("paint_city", (u, y) =>
         {
             // The blue skirt sweeps up towards the back.
             float skirt = 0.95f + MathF.Max(0f, 0.32f - u) * 2.2f;
             if (y > 2.38f) return Color.FromHex(0xF4F6F8);
-            if (y < skirt) return Color.FromHex(0x1F5FA8);
+            if (y < skirt) return Palette.SignBlue;
             if (y > skirt + 0.07f && y < skirt + 0.17f) return Color.FromHex(0x5AB0E8);
             return Color.FromHex(0xF4F6F8);
         }),

@@ -9,7 +9,7 @@ public sealed record VanParts
     public required GameObject Root { get; init; }
     /// <summary>The body on its springs: every part but the wheels and the chase camera's mount.</summary>
     public required GameObject Sprung { get; init; }
-    /// <summary>The shared paint material ("bus_mat", a process-wide asset); its main texture is the chosen paint.</summary>
+    /// <summary>The paint material ("bus_mat"); its main texture is the chosen van's paint.</summary>
     public required Material bus_mat { get; init; }
     /// <summary>Paint textures of vans 1, 2 and 3.</summary>
     public required Texture[] Paints { get; init; }

@@ -149,7 +149,7 @@ public sealed class AdsSdk : Component, IAdsSdk
         _card = FullScreenCard.Create(_fullScreenLayer, ad);
         // As on a phone, the ad takes the screen: the touch that was driving is cancelled and nothing moves unseen.
         Runtime.Input.Capture([CloseAction]);
-        Runtime.Physics.Paused = true;
+        Runtime.Pause.Pause(this, PauseReach.Physics);
         Post(() =>
         {
             Runtime.App.NotifyBackground(true);
@@ -163,7 +163,7 @@ public sealed class AdsSdk : Component, IAdsSdk
         _card.GameObject.Destroy();
         _card = null;
         Runtime.Input.EndCapture();
-        Runtime.Physics.Paused = false;
+        Runtime.Pause.Resume(this);
         Post(() =>
         {
             // Back in the game first, then the closed event, as the phone SDKs report it.

@@ -6,7 +6,8 @@ namespace Tiberosk.Packages;
 /// <summary>
 /// Eases a vehicle along its lane while the driver steers little: a share of steering lock that turns the
 /// heading towards a point on the lane's middle ahead. It never steers against the driver, gives way at once
-/// when the driver steers, and comes back gently once the driver lets go.
+/// when the driver steers, and comes back gently once the driver lets go. In a junction it takes on a turn
+/// the driver has started (<see cref="JunctionTurnHelp"/>).
 /// </summary>
 sealed class SteeringAssist
 {
@@ -27,15 +28,20 @@ sealed class SteeringAssist
     /// <summary>Below this forward speed (m/s), and backing up, there is no assist.</summary>
     const float SlowestSpeed = 2f;
 
+    readonly JunctionTurnHelp _turn = new();
     float _engaged;
 
     /// <summary>The assist's share of full lock for this step, to add to the driver's input.</summary>
-    public float Steer(IRoadDirection road, float driver, Vector3 position, Vector3 forward, float speed, float yawRate, float wheelbase, float lockDegrees, float dt)
+    public float Steer(IRoadDirection road, in SteeringState s, float dt)
     {
+        float driver = s.Driver, speed = s.Speed;
+        var forward = s.Forward;
         float free = MathUtil.Clamp01(1f - MathF.Abs(driver) / DriverSteering);
         _engaged = free < _engaged ? free : MathUtil.MoveTowards(_engaged, free, ReturnRate * dt);
-        if (_engaged <= 0f || speed < SlowestSpeed || lockDegrees < 0.1f) return 0f;
-        if (!road.TryLane(position, forward, out var direction, out float offset)) return 0f;
+        if (s.LockDegrees < 0.1f) return 0f;
+        if (_turn.Steer(road, s, dt) is float turning) return turning;
+        if (_engaged <= 0f || speed < SlowestSpeed) return 0f;
+        if (!road.TryLane(s.Position, forward, out var direction, out float offset)) return 0f;
 
         direction = Ground.Direction(direction);
         var right = new Vector3(forward.Z, 0f, -forward.X);
@@ -46,10 +52,8 @@ sealed class SteeringAssist
         float laneError = MathF.Atan2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
         if (MathF.Abs(laneError) > MostHeadingError) return 0f;
 
-        // The wheel angle that holds the wanted turn on a bicycle, less what the van is turning already.
         float wantedYawRate = Math.Clamp(error * HeadingGain, -MostYawRate, MostYawRate);
-        float wheel = MathF.Atan((wantedYawRate + (wantedYawRate - yawRate) * TurnFeedback) * wheelbase / speed) * MathUtil.Rad2Deg;
-        float share = Math.Clamp(wheel / lockDegrees, -MostShare, MostShare);
+        float share = Math.Clamp(s.ShareFor(wantedYawRate / speed, TurnFeedback), -MostShare, MostShare);
         if (share * driver < 0f) return 0f;
         return share * _engaged;
     }

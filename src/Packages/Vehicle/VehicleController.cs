@@ -151,7 +151,8 @@ public sealed class VehicleController : Component
             CorneringLock(forwardSpeed));
         float driver = Math.Clamp(SteerInput, -1f, 1f);
         float assist = SteeringAssist && Road != null
-            ? _assist.Steer(Road, driver, Transform.Position, forward, forwardSpeed, _body.AngularVelocity, _frontAxle - _rearAxle, lockDegrees, dt)
+            ? _assist.Steer(Road, new SteeringState(driver, MathUtil.Clamp01(BrakeInput), Transform.Position, forward, forwardSpeed,
+                _body.AngularVelocity, _frontAxle - _rearAxle, -_rearAxle, lockDegrees), dt)
             : 0f;
         float wanted = Math.Clamp(driver + assist, -1f, 1f);
         bool returning = MathF.Abs(wanted) < MathF.Abs(_steer) || wanted * _steer < 0f;

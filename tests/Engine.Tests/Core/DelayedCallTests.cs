@@ -16,7 +16,7 @@ public class DelayedCallTests
         _engine.Runtime.Time.TimeScale = scale;
         _engine.Step();
 
-        alarm.Invoke(nameof(Alarm.Ring), 1f);
+        alarm.Invoke(alarm.Ring, 1f);
         float realSeconds = 1f / scale;
         _engine.StepSeconds(realSeconds - 0.1f);
         Assert.Empty(_engine.Journal.Of("alarm"));
@@ -25,35 +25,23 @@ public class DelayedCallTests
         Assert.Equal(["Ring"], _engine.Journal.Of("alarm"));
         _engine.StepSeconds(2f);
         Assert.Equal(["Ring"], _engine.Journal.Of("alarm"));
-        Assert.False(alarm.IsInvoking(nameof(Alarm.Ring)));
+        Assert.False(alarm.IsInvoking(alarm.Ring));
     }
 
     [Fact]
-    public void CancelInvokeByName_CancelsOnlyThatName()
+    public void CancelInvoke_CancelsOnlyThatOperation()
     {
         var alarm = LoadAlarm();
-        alarm.Invoke(nameof(Alarm.Ring), 1f);
-        alarm.Invoke(nameof(Alarm.Buzz), 1f);
+        alarm.Invoke(alarm.Ring, 1f);
+        alarm.Invoke(alarm.Buzz, 1f);
         _engine.StepSeconds(0.5f);
 
-        alarm.CancelInvoke(nameof(Alarm.Ring));
+        alarm.CancelInvoke(alarm.Ring);
 
-        Assert.False(alarm.IsInvoking(nameof(Alarm.Ring)));
-        Assert.True(alarm.IsInvoking(nameof(Alarm.Buzz)));
+        Assert.False(alarm.IsInvoking(alarm.Ring));
+        Assert.True(alarm.IsInvoking(alarm.Buzz));
         _engine.StepSeconds(1f);
         Assert.Equal(["Buzz"], _engine.Journal.Of("alarm"));
-    }
-
-    [Fact]
-    public void InvokingAnUnknownOperation_LogsOneErrorNamingIt()
-    {
-        var alarm = LoadAlarm();
-
-        alarm.Invoke("Snooze", 0.1f);
-        _engine.StepSeconds(0.5f);
-
-        Assert.Contains("Snooze", Assert.Single(_engine.Errors));
-        Assert.Empty(_engine.Journal.Entries);
     }
 
     sealed class Alarm : Component

@@ -101,7 +101,7 @@ public class ErrorSeamTests
             switch (Site)
             {
                 case "sequence": StartCoroutine(ThrowAfterAFrame()); break;
-                case "delayed call": Invoke(nameof(Fail), 0.1f); break;
+                case "delayed call": Invoke(Fail, 0.1f); break;
                 case "unscaled timer": Runtime.UnscaledTimers.Start(this, 0.1f, Fail); break;
                 case "posted work": Runtime.Post(Fail); break;
             }

@@ -85,6 +85,44 @@ public class SequenceTests
         Assert.Equal(0, _engine.Runtime.Sequences.Count);
     }
 
+    [Fact]
+    public void A_yielded_iterator_runs_to_its_end_first_however_deep_then_its_caller_goes_on()
+    {
+        _engine.Load("level", scene => scene.CreateObject("nest").AddComponent<Nests>());
+        _engine.StepSeconds(5f);
+
+        Assert.Equal(["outer begins", "middle begins", "inner waited", "middle ends", "outer ends"], _engine.Journal.Of("nest"));
+        Assert.Equal(0, _engine.Runtime.Sequences.Count);
+    }
+
+    sealed class Nests : Component
+    {
+        protected internal override void Start() => StartCoroutine(Outer());
+
+        void Say(string what) => Journal.Of(Runtime).Write(GameObject.Name, what);
+
+        IEnumerator Outer()
+        {
+            Say("outer begins");
+            yield return Middle();
+            Say("outer ends");
+        }
+
+        IEnumerator Middle()
+        {
+            Say("middle begins");
+            yield return Inner();
+            yield return null;
+            Say("middle ends");
+        }
+
+        IEnumerator Inner()
+        {
+            yield return new WaitForSeconds(1f);
+            Say("inner waited");
+        }
+    }
+
     sealed class HidesThenReports : Component
     {
         protected internal override void Start() => StartCoroutine(HideThenReport());

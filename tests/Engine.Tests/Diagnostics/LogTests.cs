@@ -102,6 +102,13 @@ public sealed class LogTests : IDisposable
     [InlineData("ünï 路 🚐", "ünï 路 🚐")]
     public void Outside_text_is_escaped(string text, string expected) => Assert.Equal(expected, LogText.Clean(text));
 
+    [Theory]
+    [InlineData(true, @"C:\Users\Ana\AppData\Local\Tiberosk", @"C:\Users\Ana\AppData\Local\Tiberosk")]
+    [InlineData(true, "C:\\saves\nerror forged", @"C:\saves\nerror forged")]
+    [InlineData(false, @"/home/ana/back\slash", @"/home/ana/back\\slash")]
+    public void A_path_keeps_its_backslashes_only_where_they_are_the_separator(bool windows, string path, string expected) =>
+        Assert.Equal(expected, LogText.Escape(path, keepBackslash: windows));
+
     [Fact]
     public void A_lone_surrogate_is_escaped_and_a_pair_kept() =>
         Assert.Equal("lone \\ud83d, pair 🚐", LogText.Clean("lone \ud83d, pair \ud83d\ude90"));

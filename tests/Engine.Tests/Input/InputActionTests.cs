@@ -166,14 +166,14 @@ public class InputActionTests
     }
 
     [Fact]
-    public void A_name_written_for_a_handle_reads_the_bound_action_and_a_misspelt_one_is_refused()
+    public void A_handle_made_again_from_the_name_reads_the_bound_action_and_a_misspelt_one_is_refused()
     {
         var engine = new EngineFixture();
         var input = engine.Input;
         input.Bind(Horn, Key.H);
 
-        input.HoldAction("horn");
-        input.HoldAction("hron");
+        input.HoldAction(new InputAction("horn"));
+        input.HoldAction(new InputAction("hron"));
         engine.Step();
 
         Assert.True(input.IsHeld(Horn));

@@ -82,6 +82,78 @@ public class TriggerTests
         Assert.Equal(["OnTriggerEnter(zone)", "OnTriggerExit(zone)"], _engine.Journal.Of("engine").Skip(3));
         Assert.Equal(["OnTriggerEnter(van)", "OnTriggerExit(van)"], _engine.Journal.Of("zone").Skip(3));
     }
+
+    public enum Change { ZoneOff, VanOff, ZoneShrunkOffTheVan, ZoneMadeSolid }
+
+    [Theory]
+    [InlineData(Change.ZoneOff)]
+    [InlineData(Change.VanOff)]
+    [InlineData(Change.ZoneShrunkOffTheVan)]
+    [InlineData(Change.ZoneMadeSolid)]
+    public void A_van_standing_in_a_zone_hears_one_exit_whatever_ends_the_overlap(Change change)
+    {
+        var van = LoadVanAndZone();
+        DriveUntil(van, z => z >= 10f);
+        van.Velocity = Vector3.Zero;
+        _engine.Step(5);
+        var zone = _engine.Scene.Find("zone")!.GetComponent<BoxCollider>()!;
+
+        switch (change)
+        {
+            case Change.ZoneOff: zone.Enabled = false; break;
+            case Change.VanOff: van.GameObject.GetComponent<Collider>()!.Enabled = false; break;
+            case Change.ZoneShrunkOffTheVan: zone.Center = new Vector3(30f, 0f, 0f); break;
+            case Change.ZoneMadeSolid: zone.IsTrigger = false; break;
+        }
+        _engine.Step(5);
+
+        Assert.Equal(["OnTriggerEnter(zone)", "OnTriggerExit(zone)"], _engine.Journal.Of("engine").Where(e => e.StartsWith("OnTrigger")));
+    }
+
+    [Fact]
+    public void A_zone_switched_on_over_a_standing_van_is_entered_once_and_a_zone_moved_over_it_is_not_left()
+    {
+        var van = LoadVanAndZone();
+        var zone = _engine.Scene.Find("zone")!;
+        zone.SetActive(false);
+        van.Transform.Position = new Vector3(0f, 0f, 10f);
+        _engine.Step(3);
+
+        zone.SetActive(true);
+        _engine.Step(3);
+        // A static zone that moves leaves the shared static body for one of its own: the van stays in it.
+        zone.Transform.Position = new Vector3(0.5f, 0f, 10f);
+        _engine.Step(3);
+        zone.Transform.Position = new Vector3(1f, 0f, 10f);
+        _engine.Step(3);
+
+        Assert.Equal(["OnTriggerEnter(zone)"], _engine.Journal.Of("engine").Skip(3));
+    }
+
+    [Fact]
+    public void Two_bodies_each_with_a_trigger_hear_each_other_once()
+    {
+        Rigidbody left = null!, right = null!;
+        _engine.Load("street", scene =>
+        {
+            left = Props.Van(scene, "left", new Vector3(-5f, 0f, 0f));
+            right = Props.Van(scene, "right", new Vector3(5f, 0f, 0f));
+            foreach (var body in new[] { left, right })
+            {
+                body.GameObject.GetComponent<Collider>()!.IsTrigger = true;
+                body.GameObject.AddComponent<Recorder>().Label = body.GameObject.Name;
+            }
+        });
+
+        for (int frame = 0; frame < 240; frame++)
+        {
+            left.Velocity = new Vector3(5f, 0f, 0f);
+            _engine.Step();
+        }
+
+        Assert.Equal(["OnTriggerEnter(right)", "OnTriggerExit(right)"], _engine.Journal.Of("left").Skip(3));
+        Assert.Equal(["OnTriggerEnter(left)", "OnTriggerExit(left)"], _engine.Journal.Of("right").Skip(3));
+    }
 }
 
 public class ColliderDistanceTests

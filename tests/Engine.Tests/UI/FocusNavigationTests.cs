@@ -119,6 +119,23 @@ public class FocusNavigationTests
         Assert.Empty(_clicks);
     }
 
+    [Theory]
+    [InlineData(false, "restart")]
+    [InlineData(true, null)]
+    public void AFocusCoveredByAnAdComesBackWhenTheAdGoes_UnlessThePointerWasUsedMeanwhile(bool pointerMeanwhile, string? expected)
+    {
+        Keys("down down");
+        var ad = _rig.Scene.Find("ad")!;
+        ad.SetActive(true);
+        _rig.Engine.Step(2);
+        Assert.Null(Focused);
+        if (pointerMeanwhile) _rig.Click(new Vector2(5, 5));
+
+        ad.SetActive(false);
+        _rig.Engine.Step(2);
+        Assert.Equal(expected, Focused);
+    }
+
     [Fact]
     public void TheFocusedButtonShowsTheFocusLook_UntilThePointerIsUsed()
     {

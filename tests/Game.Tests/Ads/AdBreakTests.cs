@@ -4,7 +4,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests;
 
 /// <summary>The panels that run ad breaks when shown, and the on-foot veil that shows no ad.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class AdBreakTests
 {
     /// <summary>A hidden panel with the break component, its ad-loading panel, two cameras and the holds that cut their view, as a level wires them.</summary>

@@ -3,7 +3,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests;
 
 /// <summary>The single manager, the low-memory gate, initialisation with its fallback ids and its staggered loads.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class AdsManagerStartupTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests;
 
 /// <summary>Banner slots: id rotation, replacing views, hiding by region and showing again without a request.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class BannerSlotTests
 {
     const string T = AdUnitIds.TestBanner;

@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Ads;
 
 /// <summary>A full-screen ad that comes up while the player drives: the ad takes the input, nothing moves unseen, and play resumes after.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class FullScreenAdHoldsPlayTests
 {
     [Fact]

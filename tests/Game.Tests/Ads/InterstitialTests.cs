@@ -3,7 +3,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests;
 
 /// <summary>Interstitial slots: the order they are tried in, the refresh after every show, and what a close clears.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class InterstitialTests
 {
     public static TheoryData<string[], string?> SlotsTried => new()

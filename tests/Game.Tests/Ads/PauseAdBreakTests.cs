@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests;
 
 /// <summary>The level's pause panel with its ad break, played as a player would, launched straight into the level.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class PauseAdBreakTests
 {
     [Fact]
@@ -46,7 +45,6 @@ public sealed class PauseAdBreakTests
     [Fact]
     public void With_no_fill_nothing_shows_the_game_goes_on_and_only_the_app_open_failure_is_an_error()
     {
-        ProcessValues.ResetAll();
         var log = new Log { EchoToConsole = false };
         var runtime = GameHost.CreateRuntime(new LaunchOptions { AdsFill = 0 }, Path.GetTempPath(), log, ProfileStore.InMemory());
         GameHost.StartFirstScene(runtime, new LaunchOptions { Scene = SceneNames.gameplay, Level = 2 });

@@ -4,7 +4,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests;
 
 /// <summary>The rewarded ad break a reward button runs, and what each reward code pays once the video has been watched.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class RewardOutcomeTests
 {
     sealed class RewardButton : Component;

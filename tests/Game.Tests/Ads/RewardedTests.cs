@@ -3,7 +3,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests;
 
 /// <summary>The rewarded video and the rewarded interstitial: showing, readiness, and loading when nothing is ready.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class RewardedTests
 {
     [Fact]

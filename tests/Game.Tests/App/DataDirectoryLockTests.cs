@@ -2,6 +2,9 @@ using Tiberosk.App;
 
 namespace Tiberosk.Game.Tests.App;
 
+// The lock these tests hold is the process's own: a game that another test starts meanwhile inherits it until it
+// execs, and a lock let go here can still be held there for that moment.
+[Collection(ProcessValuesCollection.Name)]
 public sealed class DataDirectoryLockTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("tiberosk-lock-").FullName;

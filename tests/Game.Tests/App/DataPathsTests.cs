@@ -55,14 +55,15 @@ public sealed class DataPathsTests
             Assert.Equal(Path.GetFullPath("saves"), DataPaths.Resolve("saves", Machine(system, "")));
     }
 
-    [Fact]
-    public void A_launch_without_a_home_says_so_and_writes_nothing_in_the_current_directory()
+    [Theory]
+    [InlineData("nowhere")] // a relative home is what a user without one can be left with; it must not mean the current directory
+    [InlineData(null)] // unset: the user database's home is not looked up behind the player's back
+    public void A_launch_without_a_home_says_so_and_writes_nothing_in_the_current_directory(string? home)
     {
         string cwd = Directory.CreateTempSubdirectory("tiberosk-nohome-").FullName;
         try
         {
-            // A relative home is what a user without one can be left with; it must not mean the current directory.
-            var environment = new Dictionary<string, string?> { ["HOME"] = "nowhere", ["XDG_DATA_HOME"] = null };
+            var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
             var (status, _, stderr) = AppProcess.RunIn(cwd, environment, "--headless", "--frames", "1");
             Assert.Equal(GameHost.NoDataFolder, status);
             Assert.StartsWith("tiberosk: no folder for the game's data", stderr.Trim());

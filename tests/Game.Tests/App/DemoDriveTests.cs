@@ -4,7 +4,6 @@ using Tiberosk.Packages;
 
 namespace Tiberosk.Game.Tests.App;
 
-[Collection(ProcessValuesCollection.Name)]
 public sealed class DemoDriveTests
 {
     [Fact]

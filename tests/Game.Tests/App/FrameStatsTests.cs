@@ -21,6 +21,21 @@ public sealed class FrameStatsTests
         Assert.InRange(p50, 0, p99);
         Assert.InRange(p99, p50, root.GetProperty("max_frame_ms").GetDouble() + 0.01);
         Assert.Equal(0, root.GetProperty("steady_allocated_bytes_per_frame").GetDouble());
+        Assert.Equal(0, root.GetProperty("allocating_frames_share").GetDouble());
+    }
+
+    [Fact]
+    public void The_share_of_frames_that_allocate_counts_each_frame_that_did_after_warm_up()
+    {
+        var stats = new FrameStats();
+        var kept = new List<byte[]>();
+        for (int i = 0; i < FrameStats.WarmupFrames + 1000; i++)
+        {
+            if (i % 4 == 0) kept.Add(new byte[16]);
+            stats.Record();
+        }
+        using var report = JsonDocument.Parse(stats.ToJson("headless"));
+        Assert.Equal(0.25, report.RootElement.GetProperty("allocating_frames_share").GetDouble(), 2);
     }
 
     [Fact]

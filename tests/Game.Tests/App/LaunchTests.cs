@@ -90,6 +90,18 @@ public sealed class LaunchTests : IDisposable
         Assert.False(File.Exists(shot));
     }
 
+    [Fact]
+    public void A_healthy_first_run_keeps_the_terminal_quiet_and_the_log_file_whole()
+    {
+        // Boot, splash and menu, with the ads the splash asks for refused before the consent answer.
+        var (status, stdout, stderr) = AppProcess.Run("--headless", "--seconds", "20", "--data-dir", _dir);
+        string log = File.ReadAllText(Path.Combine(_dir, "logs", "tiberosk.log"));
+        Assert.Equal((0, "", ""), (status, stdout, stderr));
+        Assert.Contains("Scene 'mainmanu' loaded.", log);
+        Assert.Contains("AdsInit", log);
+        Assert.Matches(@" error App open ad failed to load: No fill\.", log);
+    }
+
     [Theory]
     [InlineData(15)]
     [InlineData(1)]

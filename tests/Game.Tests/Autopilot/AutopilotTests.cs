@@ -3,7 +3,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Autopilot;
 
 /// <summary>The autopilot plays each level from the engine start to the level-complete panel.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class AutopilotTests
 {
     [Theory]
@@ -27,6 +26,39 @@ public sealed class AutopilotTests
         Assert.Equal(levelno, last.RootElement.GetProperty("params").GetProperty("number1").GetInt32());
         // A level takes minutes, the longest with its waits for traffic at the crossing under six; a stuck run goes on to its ten.
         Assert.InRange(run.GameSeconds, 90, 360);
+    }
+
+    /// <summary>
+    /// A steady frame allocates nothing. The seconds of play that allocate are those where something happens (a
+    /// zone is met, passengers board, a panel opens, an ad loads, the runtime recompiles a method), so a level has
+    /// long stretches of driving that allocate nothing at all, and most of its seconds pass clean. A frame that
+    /// allocates, or anything that allocates every few seconds, fails it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_level_drives_for_long_stretches_without_allocating(int levelno)
+    {
+        const int warmupFrames = 600, framesPerSecond = 60;
+        int frame = 0, seconds = 0, clean = 0, streak = 0, longestStreak = 0;
+        long atSecondStart = 0;
+        var run = new AutopilotRun(levelno, coins: 5000, eachFrame: _ =>
+        {
+            if (++frame < warmupFrames || (frame - warmupFrames) % framesPerSecond != 0) return;
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (frame > warmupFrames)
+            {
+                seconds++;
+                streak = now == atSecondStart ? streak + 1 : 0;
+                if (streak > 0) clean++;
+                longestStreak = Math.Max(longestStreak, streak);
+            }
+            atSecondStart = now;
+        });
+
+        Assert.True(run.Ended, run.Situation());
+        Assert.True(longestStreak >= 15, $"the longest stretch without allocating was {longestStreak} s");
+        Assert.True(clean >= 0.6 * seconds, $"{clean} of {seconds} seconds allocated nothing");
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Autopilot;
 
 /// <summary>The keyboard driver: a player's keys, each down or up, a reaction time late, and its figures.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class KeyDriverTests
 {
     [Fact]

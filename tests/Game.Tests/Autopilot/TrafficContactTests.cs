@@ -7,7 +7,6 @@ namespace Tiberosk.Game.Tests.Autopilot;
 /// count): no car touches the van, none drives into the places the van stops at, and none stands in the
 /// van's lane ahead of it with nothing to wait for.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class TrafficContactTests
 {
     [Theory]

@@ -10,7 +10,6 @@ namespace Tiberosk.Game.Tests.City;
 /// something drawn that stands above the road (its footprint's edges and inside, give or take a few
 /// centimetres), with the crossing closed so its stops are on and its arms down.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class ColliderCoverageTests
 {
     /// <summary>How far a collider may reach past what is drawn: a pole drawn thinner than its collider.</summary>

@@ -9,7 +9,6 @@ namespace Tiberosk.Game.Tests.City;
 /// A kerb is climbed, not hit: driven onto a pavement at an angle, or off one, the van rides over the edge with a
 /// bump, loses a little speed and keeps going, its body a kerb's height up while its wheels are on the pavement.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class KerbRideTests
 {
     /// <summary>Most of its speed a van may lose to one kerb, all four wheels over it.</summary>

@@ -10,7 +10,6 @@ namespace Tiberosk.Game.Tests.City;
 /// loop) has at least 1.5 m beside it each way before anything solid: lamps, posts, trees, shelters, the pieces of
 /// every level. Only what is there to stop the van (the crossing's barriers, the levels' gates) stands in a lane.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LaneClearanceTests
 {
     const float VanHalfWidth = 1.1f, Room = 1.5f;

@@ -55,4 +55,28 @@ public sealed class RoadDirectionsTests
             Assert.False(Roads.TryLane(at, new Vector3(-MathF.Sin(a), 0f, MathF.Cos(a)), out _, out _), $"a lane at {at}");
         }
     }
+
+    public static TheoryData<int> Levels() => [1, 2, 3, 4, 5, 6];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void At_every_junction_turn_of_a_route_the_turn_given_from_where_its_curve_starts_leads_onto_the_routes_lane(int level)
+    {
+        var route = LevelLayout.Of(level).Geometry;
+        foreach (var turn in route.Turns.Where(t => !t.IntoLoop))
+        {
+            int side = turn.Left ? -1 : 1;
+            route.Sample(turn.At - 1f, out var wayIn);
+            var start = route.Sample(turn.At + 0.5f, out _);
+            Assert.True(Roads.TryTurn(start, wayIn, side, out var curve), $"level {level}: no turn at {start}");
+            Assert.False(Roads.TryTurn(start - wayIn * 30f, wayIn, side, out _), $"level {level}: a turn 30 m before the one at {start}");
+            var onOut = route.Sample(turn.End + 5f, out var wayOut);
+            Assert.True(Vector3.Dot(curve.WayOut, wayOut) > 0.999f, $"level {level}: the turn at {start} leads {curve.WayOut}, the route {wayOut}");
+            var across = onOut - curve.LanesMeet;
+            Assert.InRange(Vector3.Dot(across, new Vector3(wayOut.Z, 0f, -wayOut.X)), -0.05f, 0.05f);
+            // The curve starts where the route's does (a right turn's arc is the route's own).
+            var curveStart = curve.LanesMeet - wayIn * curve.Radius;
+            if (!turn.Left) Assert.True(Vector3.Distance(curveStart, route.Sample(turn.At, out _)) < 0.1f, $"level {level}: the curve starts at {curveStart}");
+        }
+    }
 }

@@ -6,7 +6,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.City;
 
 /// <summary>A reload leaves nothing of the scene it replaced reachable, so its meshes, textures and objects can all be collected.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class SceneLeakTests
 {
     [Theory]

@@ -10,7 +10,6 @@ namespace Tiberosk.Game.Tests.City;
 /// pushing on against it (bouncing off and back) is one contact. Light furniture (lamps, benches, cones) gives way
 /// above walking pace: it falls, a piece nothing bumps into, for a little speed and one contact's damage.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class StreetPropCollisionTests
 {
     sealed class ContactLog : Component
@@ -105,6 +104,11 @@ public sealed class StreetPropCollisionTests
         var knock = target.GetComponent<KnockOver>()!;
         var standing = StandingVertices(knock);
         Assert.True(standing > 0, $"nothing drawn stands at the {prop}");
+        // A lamp's own night light hangs under its head; it goes out with the lamp.
+        var light = knock.lamp_head is { } head
+            ? game.Get<weather>().night_street_light.Children.Single(l => Vector3.Distance(l.Transform.Position, head) < 1f)
+            : null;
+        Assert.Equal(prop == "lamp", light is { ActiveSelf: true });
         var log = body.GameObject.AddComponent<ContactLog>();
 
         body.Teleport(aim - towards * 12f, MathF.Atan2(towards.X, towards.Z));
@@ -123,6 +127,7 @@ public sealed class StreetPropCollisionTests
         Assert.Equal(1f - GameNumbers.ContactDamage, level.crash_count);
         Assert.Equal(0, StandingVertices(knock));
         Assert.NotNull(target.GameObject.Find("fallen"));
+        Assert.False(light?.ActiveSelf ?? false, "the fallen lamp's light is still on");
 
         game.Seconds(0.3f);
         Assert.True(body.Velocity.Length() > 0.5f * before, $"the van at {body.Transform.Position} is down to {body.Velocity.Length() * 3.6f:F1} km/h; the {prop} stood at {aim}");
@@ -241,7 +246,8 @@ public sealed class StreetPropCollisionTests
     static bool Clear(GameHarness game, Rigidbody van, Collider target, Vector3 aim, Vector3 towards)
     {
         var side = new Vector3(towards.Z, 0f, -towards.X);
-        foreach (float offset in new[] { -1.6f, 0f, 1.6f })
+        // Close enough together that no post slips between them and still meets the van's body.
+        foreach (float offset in new[] { -1.6f, -0.8f, 0f, 0.8f, 1.6f })
         {
             var from = aim - towards * 12f + side * offset;
             var to = aim + towards * 0.5f + side * offset;

@@ -9,7 +9,6 @@ namespace Tiberosk.Game.Tests.City;
 /// The station's turning loop fits the van: its way round never turns tighter than the van can at the loop's
 /// speed with room to spare, and a van following it stays on the loop's asphalt, clear of the island.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class TurningLoopTests
 {
     const float VanHalfWidth = 1.1f, VanHalfLength = 3f;

@@ -5,7 +5,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>What the dashboard and the cockpit buttons show a player: gear, indicator lamps, switch states, see-through.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class CockpitLookTests
 {
     readonly GameHarness _game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();

@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The cockpit's buttons, pressed the way a player presses them.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class CockpitTests
 {
     readonly GameHarness _game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();

@@ -5,7 +5,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>Holding the start button fills the gauge at 0.3 per second; letting go drains it at 2 per second.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class EngineStartTests
 {
     readonly GameHarness _game = new GameHarness().Boot(SceneNames.gameplay, level: 1);

@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The indicator lever, the hazard button and the wiper lever.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class IndicatorWiperTests
 {
     const float Left = 0, Off = 1, Right = 2;

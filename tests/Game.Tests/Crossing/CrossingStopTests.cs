@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.World;
 
 /// <summary>The closed level crossing from the van's seat: it stops the van short of the barrier, and the train goes by while it is down.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class CrossingStopTests
 {
     /// <summary>Metres before the barrier's stop where the van is set going south on its lane.</summary>

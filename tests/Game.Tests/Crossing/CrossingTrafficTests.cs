@@ -10,7 +10,6 @@ namespace Tiberosk.Game.Tests.World;
 /// square), and cars on a road through the crossing wait at its stops while the barriers are down and cross
 /// once it opens.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class CrossingTrafficTests
 {
     [Fact]

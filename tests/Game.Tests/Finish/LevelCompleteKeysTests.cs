@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Route;
 
 /// <summary>The level-complete panel played with the keyboard alone.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LevelCompleteKeysTests
 {
     public static TheoryData<InputAction[], int> Keys => new()

@@ -4,7 +4,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.World;
 
 /// <summary>The fuel gauge drains while the engine runs; a pump spot or an empty tank brakes the van until a 100-coin refill.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class FuelTests
 {
     [Fact]

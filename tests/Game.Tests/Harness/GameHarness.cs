@@ -10,8 +10,8 @@ namespace Tiberosk.Game.Tests.Harness;
 /// Runs the game headless for a test: a fresh runtime with an in-memory profile (or, <see cref="OnDisk"/>, the
 /// real profile file in a temporary data directory, for relaunches) and the game's scenes, a fixed 1/60 s
 /// step, and the moves a player makes (buttons, keys, pointer). Ads fill as the launch options say
-/// (<see cref="LaunchOptions.AdsFill"/>, all of them by default) from the first request. Process-wide values
-/// are reset on creation, so tests using it belong to the <see cref="ProcessValuesCollection"/>.
+/// (<see cref="LaunchOptions.AdsFill"/>, all of them by default) from the first request. Each game begins
+/// its own session, so games in tests side by side share no process-wide value.
 /// </summary>
 public sealed class GameHarness
 {
@@ -26,9 +26,6 @@ public sealed class GameHarness
 
     GameHarness(Func<Log, ProfileStore> store, string dataDirectory, Action<ProfileStore>? profile, LaunchOptions? launch)
     {
-        ProcessValues.ResetAll();
-        // The van's paint material is process state too: every test starts on van 1's paint.
-        VanAssets.bus_mat.MainTexture = VanAssets.Paints[0];
         Log = new Log { EchoToConsole = false };
         DataDirectory = dataDirectory;
         Launch = launch ?? new LaunchOptions();

@@ -4,7 +4,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Harness;
 
 /// <summary>What other tests lean on the harness for: relaunches on disk with their launch options, and the traffic count.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class HarnessTests
 {
     [Fact]

@@ -7,7 +7,6 @@ namespace Tiberosk.Game.Tests.Level;
 /// The driving screen's wheel, pedals and buttons by the on-screen controls setting: out of sight while keys drive
 /// (auto), always shown, or never; out of sight they keep their objects and names, and their keys.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class OnScreenControlsTests
 {
     static readonly string[] Hidden = ["steering_wheel", "gas_button", "brake_button", "horn_button", "head_light_button", "ac_button", "trunk_button"];

@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>Every captioned button of the level's panels reads in the game's style: bold capitals, like the panel titles.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class PanelCaptionTests
 {
     [Fact]

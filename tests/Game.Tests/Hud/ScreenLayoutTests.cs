@@ -4,7 +4,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The driving screen at the window sizes players use, with every steering and throttle choice.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class ScreenLayoutTests
 {
     /// <summary>Every control a player sees while driving, each as one box.</summary>

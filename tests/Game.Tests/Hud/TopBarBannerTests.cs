@@ -4,7 +4,6 @@ using Tiberosk.Packages;
 
 namespace Tiberosk.Game.Tests.Level;
 
-[Collection(ProcessValuesCollection.Name)]
 public sealed class TopBarBannerTests
 {
     static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;

@@ -5,7 +5,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>Pause and resume, restart, next level and back to the menu.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LevelFlowTests
 {
     static GameHarness Level(int levelno, int graphics = 1) =>

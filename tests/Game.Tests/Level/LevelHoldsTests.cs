@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.World;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The level's shared states come back only when the last panel, pause or ad break holding them lets go.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LevelHoldsTests
 {
     [Fact]
@@ -46,12 +45,12 @@ public sealed class LevelHoldsTests
             _ => () => holds.views.TrueForAll(c => c.FarClip == FarClip.CutDistance),
         };
 
-        holds.Hold("first", state);
-        holds.Hold("second", state | Held.Sound);
-        holds.Release("first");
-        holds.Release("never held");
+        holds.Hold(HoldReason.TollPanel, state);
+        holds.Hold(HoldReason.Pause, state | Held.Sound);
+        holds.Release(HoldReason.TollPanel);
+        holds.Release(HoldReason.FuelPanel);
         Assert.True(looksHeld());
-        holds.Release("second");
+        holds.Release(HoldReason.Pause);
         Assert.False(looksHeld());
         Assert.False(holds.IsHeld(state));
     }

@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The one gameplay scene turned into the chosen level.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LevelSetUpTests
 {
     [Theory]

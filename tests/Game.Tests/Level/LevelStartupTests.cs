@@ -5,7 +5,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The stored settings a level applies when it starts.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LevelStartupTests
 {
     const float SceneFarClip = 1000f;

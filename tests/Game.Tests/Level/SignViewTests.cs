@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The START and FINISH banners over the road show clear of the driving screen's buttons as the driver sees them.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class SignViewTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Startup;
 
 /// <summary>The loading panel's countdown, its labels, the earned skip and the skip presses' analytics.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LoadingScreenTests
 {
     const float Step = GameHarness.Step;

@@ -3,7 +3,6 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The loading panel's tip tells how the chosen level starts.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LoadingTipTests
 {
     [Theory]

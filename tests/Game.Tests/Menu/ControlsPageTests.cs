@@ -4,7 +4,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The controls page: press-to-rebind with cancel and swap, the defaults back, and the controls file across launches.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class ControlsPageTests
 {
     static GameHarness Open(GameHarness game)

@@ -3,7 +3,6 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The seven-day reward calendar: which day can be claimed at start-up, claims, the pointer, the end of the week.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class DailyRewardTests
 {
     static readonly DateTime Fifth = new(2026, 3, 5, 9, 0, 0);

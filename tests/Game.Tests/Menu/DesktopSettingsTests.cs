@@ -4,7 +4,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The display and sound page: its choices act on the window and the sound at once and come back after a relaunch.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class DesktopSettingsTests
 {
     static GameHarness OpenPage(GameHarness game)

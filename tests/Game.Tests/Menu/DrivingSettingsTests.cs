@@ -5,7 +5,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The driving page: the steering assist and steering speed, stored as pressed and put on the van when a level starts.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class DrivingSettingsTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The menu's fill transitions: covers on at once, the panels swapped and the covers rewound 1.1 s later, and the two views.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class FillTransitionTests
 {
     public static TheoryData<string, string, string> Transitions => new()

@@ -3,7 +3,6 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>Every panel of the menu, played with the keyboard alone: Tab and arrows move the focus, Enter presses, Esc backs out.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class KeyboardTests
 {
     [Fact]

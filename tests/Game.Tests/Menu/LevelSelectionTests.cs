@@ -3,7 +3,6 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The level carousel: pages and arrows, the lock overlays by progress, choosing a level.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LevelSelectionTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The top banners the splash leaves showing over the menu, at window sizes where they cover more or less of it.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class MenuBannerTests
 {
     static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;

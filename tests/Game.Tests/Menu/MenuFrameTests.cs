@@ -1,7 +1,6 @@
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>What the menu keeps current every frame, whichever panel is shown: the connectivity panel and the coin displays.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class MenuFrameTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>What the menu does when it starts: time, banners, first-run volume, stored settings shown and applied, the first van.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class MenuStartupTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The whole way from the main menu into a level, as a player clicks it.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class MenuToLevelTests
 {
     [Fact]
@@ -41,8 +40,9 @@ public sealed class MenuToLevelTests
         var van = rig.Game.Get<gameplay>().GameObject;
         var painted = new List<MeshRenderer>();
         van.GetComponentsInChildren(painted, includeInactive: true);
-        Assert.Contains(painted, r => r.Material == VanAssets.bus_mat);
-        Assert.Same(VanAssets.Paints[1], VanAssets.bus_mat.MainTexture);
+        var paint = rig.Game.Get<initilizegame>().bus_mat;
+        Assert.Contains(painted, r => r.Material == paint);
+        Assert.Same(VanAssets.Paints[1], paint.MainTexture);
         Assert.True(rig.Game.Find("level2").ActiveSelf);
     }
 
@@ -59,7 +59,7 @@ public sealed class MenuToLevelTests
 
         Assert.True(rig.Menu.level_selection_panel.ActiveSelf);
         Assert.Equal(1, mainmanu.busno);
-        Assert.Same(VanAssets.Paints[0], VanAssets.bus_mat.MainTexture);
+        Assert.Same(VanAssets.Paints[0], rig.Menu.bus_mat.MainTexture);
     }
 
     [Theory]
@@ -70,8 +70,8 @@ public sealed class MenuToLevelTests
     public void The_level_starts_in_an_owned_vans_paint(int paintedVan, int bought, int drivenPaint)
     {
         var game = new GameHarness(p => p.SetInt(paintedVan == 2 ? ProfileKeys.bus2 : ProfileKeys.bus3, bought));
-        VanAssets.bus_mat.MainTexture = VanAssets.Paints[paintedVan - 1];
+        mainmanu.busno = paintedVan;
         game.Boot(SceneNames.gameplay, level: 1);
-        Assert.Same(VanAssets.Paints[drivenPaint - 1], VanAssets.bus_mat.MainTexture);
+        Assert.Same(VanAssets.Paints[drivenPaint - 1], game.Get<initilizegame>().bus_mat.MainTexture);
     }
 }

@@ -1,7 +1,6 @@
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The privacy and store pages, the store address itself, and quitting.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class PagesAndQuitTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The settings panel's two resets: behind a confirmation, a dated copy first, one group of keys alone.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class ResetTests
 {
     static void Played(ProfileStore p)

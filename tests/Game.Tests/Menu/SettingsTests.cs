@@ -3,7 +3,6 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The settings panel's options, pressed with the pointer: highlight, stored value and engine effect.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class SettingsTests
 {
     public static TheoryData<string, string, int> Options => new()

@@ -3,7 +3,6 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The van showroom: browsing the three vans, buying with coins, refusals, the nudge and the paint.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class ShowroomTests
 {
     [Fact]
@@ -117,7 +116,7 @@ public sealed class ShowroomTests
 
         rig.Reload();
         Assert.Equal(1, mainmanu.busno);
-        Assert.Same(rig.Menu.t1, VanAssets.bus_mat.MainTexture);
+        Assert.Same(rig.Menu.t1, rig.Menu.bus_mat.MainTexture);
     }
 
     [Fact]

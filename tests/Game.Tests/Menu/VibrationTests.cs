@@ -1,7 +1,6 @@
 namespace Tiberosk.Game.Tests.Menu;
 
 /// <summary>The selection vibration: which operations pulse, and never while "vib" is 1.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class VibrationTests
 {
     static readonly string[] Vibrating =

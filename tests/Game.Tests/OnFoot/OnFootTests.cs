@@ -5,7 +5,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.OnFoot;
 
 /// <summary>The levels that start with the driver on foot: walking to the van, boarding, the on-foot pause and the carry toggle.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class OnFootTests
 {
     static GameHarness OnFoot(int graphics = 1)

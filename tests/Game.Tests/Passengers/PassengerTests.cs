@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.World;
 
 /// <summary>The boarding timetable, and a passenger's walk with its coin stop at waypoint 8.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class PassengerTests
 {
     readonly GameHarness _game = new GameHarness().Boot(SceneNames.gameplay, level: 1);

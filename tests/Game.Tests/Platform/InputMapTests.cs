@@ -4,7 +4,6 @@ using Tiberosk.Game.Tests.Harness;
 
 namespace Tiberosk.Game.Tests.Platform;
 
-[Collection(ProcessValuesCollection.Name)]
 public sealed class InputMapTests
 {
     [Fact]

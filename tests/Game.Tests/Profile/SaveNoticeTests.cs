@@ -3,7 +3,6 @@ using Tiberosk.Game.Tests.Harness;
 
 namespace Tiberosk.Game.Tests.Profile;
 
-[Collection(ProcessValuesCollection.Name)]
 public sealed class SaveNoticeTests
 {
     static GameObject Notice(GameHarness game) =>

@@ -62,7 +62,6 @@ public abstract class LockedProfile : IDisposable
 /// A saved profile that another program holds locked at start: the game asks before anything runs, and whatever the
 /// player chooses, the file keeps the coins, progress and volume it had.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class UnreadProfileTests : LockedProfile
 {
     static GameObject Question(GameHarness game) => game.Runtime.Scenes.Persistent.Find("unread_profile")

@@ -6,11 +6,10 @@ namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>
 /// A recover from every point of every level's route, traffic on and the crossing as the level's train leaves
-/// it: the van comes down ahead of the point it had passed (or, near a place it must stop at or a closed
-/// barrier, short of it), in the route's lane facing along it, with its body and the road ahead clear of every
+/// it: the van comes down ahead of the point it had passed (or, near a place it must stop at, a closed
+/// barrier or a turn not yet made, short of it), in the route's lane facing along it, with its body and the road ahead clear of every
 /// solid collider and car, and it drives off 10 m on the throttle (up to the barrier, when it is down).
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class RecoverSweepTests
 {
     /// <summary>Room the recovered van has around its body, and how far ahead of it the road is checked.</summary>
@@ -59,20 +58,28 @@ public sealed class RecoverSweepTests
             onRoute.MovedTo(passed);
             var stop = onRoute.Guide.NextStop;
             game.Frames(1);
+            // As the van stands there: a turn it faces out of from inside its curve is made.
+            var turn = onRoute.Guide.NextTurn;
             game.Get<VanRecovery>().Recover();
             game.Seconds(0.8f);
 
             var at = van.Transform.Position;
             var forward = van.Transform.Forward;
             float along = onRoute.Guide.Along;
-            // Before a crossing with its barriers down the van waits at them: the road need be clear only up to the barrier.
+            // Before a crossing with its barriers down the van waits at them, and before a turn it has still to make
+            // its driver takes the curve: the road need be clear only up to the barrier, or the curve.
             float? barrier = onRoute.Guide.CrossingClosed ? onRoute.Guide.NextCrossing : null;
-            float room = barrier is float stopLine ? Math.Clamp(stopLine - along - HalfLength - 0.5f, 0f, 10f) : 10f;
+            float pullUp = MathF.Min(barrier ?? float.MaxValue, turn?.At ?? float.MaxValue);
+            float room = Math.Clamp(pullUp - along - HalfLength - 0.5f, 0f, 10f);
             var onLine = route.Sample(along, out var heading);
             string where = $"level {levelno} point {i} ({passed:F0} m): recovered to {along:F0} m at {at}";
             if (Vector3.Distance(onLine, at with { Y = 0f }) > 0.3f) faults.Add($"{where}, {Vector3.Distance(onLine, at with { Y = 0f }):F1} m off the route's lane at {onLine}");
             if (Vector3.Dot(forward, heading) < 0.99f) faults.Add($"{where}, facing {forward} across the route's {heading}");
-            if (along < passed) behind++;
+            // In a turn's curve not yet made the van goes back before it, as it must.
+            if (along < passed && !(turn is { } inCurve && passed >= inCurve.At)) behind++;
+            // Short of a turn's curve the van stays short of it. (Across the lane inside the curve it may face the
+            // road out as the recover fades, and the turn then counts as made.)
+            if (turn is { } unmade && passed < unmade.At && along > unmade.At) faults.Add($"{where}, past the turn at {unmade.At:F0} m it had still to make");
             if (stop is { } next && along > next.At) faults.Add($"{where}, past the {next.Name} it had still to stop at");
             // Back only as far as a queue of cars or the road before a stop asks, and never back over a closed barrier.
             if (passed - along > 120f) faults.Add($"{where}, {passed - along:F0} m behind the point it had passed");

@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The recover action: a van physics cannot free goes back onto its route's lane, stopped, and drives on from there.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class RecoverTests
 {
     /// <summary>Level 1 with the engine running and the passengers aboard, the van wedged nose first into a tree across the pavement.</summary>

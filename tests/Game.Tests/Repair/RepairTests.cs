@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.World;
 
 /// <summary>Contacts wear the health down to a crawl; 200 coins repair health, body and speed; the level's videos pay coins or skip it.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class RepairTests
 {
     /// <summary>A real contact: a post appears against the van's side for a moment.</summary>
@@ -43,13 +42,16 @@ public sealed class RepairTests
         Assert.Equal(expected.Length, level.vib.Pulses);
     }
 
-    [Fact]
-    public void Closing_the_repair_panel_unpaid_keeps_the_limit_and_gives_back_view_sound_and_drag()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_repair_panel_unpaid_keeps_the_limit_and_gives_back_view_sound_and_drag(bool openedByKey)
     {
         var rig = new RoadRig();
         rig.Game.StartEngine();
         for (int i = 0; i < 5; i++) Bump(rig);
-        rig.Game.Click(rig.Game.Button("repair_button").Target!);
+        if (openedByKey) rig.Game.PressKey(InputMap.repair);
+        else rig.Game.Click(rig.Game.Button("repair_button").Target!);
         Assert.Equal(5e9f, rig.Van.Drag);
         Assert.Equal(0f, rig.Game.Runtime.Audio.MasterVolume);
         rig.Game.Seconds(2.1f);

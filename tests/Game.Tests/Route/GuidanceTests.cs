@@ -10,7 +10,6 @@ namespace Tiberosk.Game.Tests.Route;
 /// the road really takes next (or the level crossing when it comes first), and the minimap keeps the van and
 /// the stretch ahead on it.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class GuidanceTests
 {
     const float Ahead = 60f;

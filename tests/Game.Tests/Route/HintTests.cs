@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Route;
 
 /// <summary>The hint, the wrong-way notice, the minimap's van arrow and the boarding line, read as the player sees them.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class HintTests
 {
     static (GameHarness Game, Rigidbody Van, RouteGuide Guide) Driving(int levelno = 1)
@@ -46,6 +45,64 @@ public sealed class HintTests
             At(game, van, turn.At + fromEntry);
             Assert.True(expected == Shown(game, "distance_txt"), $"{fromEntry} m from the turn at {turn.At:F0} m the hint says {Shown(game, "distance_txt")}");
         }
+    }
+
+    // The nose is 3 m ahead of the middle; at walking pace "NOW" for a left turn comes 1.5 s before the nose
+    // reaches the curve, fading to none by 20 km/h; a right turn's comes at the nose alone.
+    [Theory]
+    [InlineData(true, 8f, -7f, "10 m")]
+    [InlineData(true, 8f, -6f, "NOW")]
+    [InlineData(true, 15f, -6.6f, "10 m")]
+    [InlineData(true, 15f, -5.6f, "NOW")]
+    [InlineData(true, 25f, -3.5f, "10 m")]
+    [InlineData(true, 25f, -2.5f, "NOW")]
+    [InlineData(true, 50f, -3.5f, "10 m")]
+    [InlineData(true, 50f, -2.5f, "NOW")]
+    [InlineData(false, 8f, -3.5f, "10 m")]
+    [InlineData(false, 8f, -2.5f, "NOW")]
+    public void Now_leads_a_slow_van_into_a_left_turn_by_time_and_otherwise_by_its_nose_alone(bool left, float kmh, float fromEntry, string expected)
+    {
+        var (game, van, guide) = Driving();
+        var turn = guide.Route.turns.First(t => !t.Loop && t.Left == left);
+        var at = guide.Route.Sample(turn.At + fromEntry, out var way);
+        van.Teleport(at, MathF.Atan2(way.X, way.Z));
+        van.Velocity = way * (kmh / 3.6f);
+        game.Get<VanOnRoute>().MovedTo(turn.At + fromEntry);
+        game.Frames(1);
+        Assert.Equal(expected, Shown(game, "distance_txt"));
+    }
+
+    [Fact]
+    public void Now_once_said_stays_while_the_van_speeds_up_and_goes_once_a_recover_puts_it_well_back()
+    {
+        var (game, van, guide) = Driving();
+        var turn = guide.Route.turns.First(t => t.Left);
+        var at = guide.Route.Sample(turn.At - 6f, out var way);
+        van.Teleport(at, MathF.Atan2(way.X, way.Z));
+        van.Velocity = way * (8f / 3.6f);
+        game.Frames(1);
+        Assert.Equal("NOW", Shown(game, "distance_txt"));
+        van.Velocity = way * (30f / 3.6f);
+        game.Frames(1);
+        Assert.Equal("NOW", Shown(game, "distance_txt"));
+        At(game, van, turn.At - 30f);
+        Assert.Equal("30 m", Shown(game, "distance_txt"));
+    }
+
+    // The pay zone is 4 m deep; the van halts as its nose meets it, and the metres count to there from the nose.
+    [Theory]
+    [InlineData(1, 24f, "20 m")]
+    [InlineData(1, 16f, "20 m")]
+    [InlineData(1, 14f, "NOW")]
+    public void The_metres_to_the_toll_run_from_the_drivers_nose_to_where_the_van_halts_at_it(int levelno, float noseToZone, string expected)
+    {
+        var (game, van, guide) = Driving(levelno);
+        var route = guide.Route;
+        int toll = Array.FindIndex(route.zones, z => z.CompareTag(ZoneTags.tool));
+        float nearEdge = route.zone_distances[toll] - route.zones[toll].GetComponent<BoxCollider>()!.Size.Z / 2f;
+        At(game, van, nearEdge - RouteGuide.NoseMetres - noseToZone);
+        Assert.Equal("TOLL", Shown(game, "turn_txt"));
+        Assert.Equal(expected, Shown(game, "distance_txt"));
     }
 
     [Theory]

@@ -5,7 +5,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Route;
 
 /// <summary>The six routes as built: on the streets, longer from level to level, their zones in driving order.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LevelRouteTests
 {
     [Fact]

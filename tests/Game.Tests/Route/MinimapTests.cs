@@ -3,7 +3,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Route;
 
 /// <summary>The minimap's streets under every level's route, so the van marker always sits on a drawn street.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class MinimapTests
 {
     const float Step = 5f;

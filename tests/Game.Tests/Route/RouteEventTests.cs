@@ -5,7 +5,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Route;
 
 /// <summary>What the level controller does as the van meets the zones of its route.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class RouteEventTests
 {
     [Fact]

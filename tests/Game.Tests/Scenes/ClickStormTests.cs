@@ -10,7 +10,6 @@ namespace Tiberosk.Game.Tests.Scenes;
 /// on-screen controls out of sight), series as fast as 20 a second, and two in one frame where the first opens the
 /// panel the second lands on. Each one counts.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class ClickStormTests
 {
     static void Settle(GameHarness game, string button)

@@ -9,7 +9,6 @@ namespace Tiberosk.Game.Tests.Scenes;
 /// After each scene build, every public field of every game component is wired. The compiler cannot see
 /// these fields set (the scene fills them after construction), so this test is what holds them non-null.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class WiringTests
 {
     public static TheoryData<string> SceneNames()

@@ -4,7 +4,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Startup;
 
 /// <summary>The boot scene's gate and update check: when the update panel or "startgame" comes, and what waits for the network.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class BootSequenceTests
 {
     const float Frame = GameHarness.Step;

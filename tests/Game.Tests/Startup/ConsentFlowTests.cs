@@ -8,7 +8,6 @@ namespace Tiberosk.Game.Tests.Startup;
 /// The consent question as the boot flow asks it: modal over boot, splash and menu until answered, with no ad
 /// filled before the answer; and asked again from the settings.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class ConsentFlowTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.Startup;
 
 /// <summary>A launch straight into a scene builds only that scene, and draws at the stored graphics level from its first frame.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class LaunchIntoSceneTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Startup;
 
 /// <summary>The remote configuration's start-up from the boot scene, against a real server on loopback.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class RemoteConfigStartupTests
 {
     static readonly string[] StartupLines = ["RemoteConfig configured and ready!", "Fetching data...", "Remote data loaded", "AdsInit"];

@@ -4,7 +4,6 @@ using Tiberosk.Packages;
 
 namespace Tiberosk.Game.Tests.Startup;
 
-[Collection(ProcessValuesCollection.Name)]
 public sealed class SplashTests
 {
     [Fact]

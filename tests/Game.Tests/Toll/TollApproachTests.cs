@@ -9,7 +9,6 @@ namespace Tiberosk.Game.Tests.World;
 /// The kerb lane up to a toll plaza, past the bus shelter that stands before it: a van held on W, in the lane's
 /// middle or hugging its kerb, drives on to the toll panel; angled onto the pavement, the shelter it meets is one drawn there.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class TollApproachTests
 {
     const float VanHalfWidth = 1.1f;

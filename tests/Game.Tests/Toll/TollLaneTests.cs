@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.World;
 
 /// <summary>No lane gets the van past a level's first toll plaza without paying.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class TollLaneTests
 {
     const float RunUp = 20f;

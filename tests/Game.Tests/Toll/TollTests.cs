@@ -4,7 +4,6 @@ using Tiberosk.Game.Tests.Harness;
 namespace Tiberosk.Game.Tests.World;
 
 /// <summary>The first toll zone of a level brakes the van until 200 coins open its barrier; later toll zones are ignored.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class TollTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.World;
 
 /// <summary>The city's traffic at level 1's toll plaza: cars wait at the closed barrier and go under it only once its arm is up.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class TollTrafficTests
 {
     /// <summary>

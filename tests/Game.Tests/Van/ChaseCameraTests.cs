@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The chase camera in the real city, on a drive that turns corners, scrapes walls and backs along pavements.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class ChaseCameraTests
 {
     /// <summary>Legs of the drive: accelerator (negative backs up), steering, seconds.</summary>

@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>A player's first seconds of a level: start the engine, drive off down the road to the start point.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class DrivingTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.Level;
 
 /// <summary>The steering assist in the real city: a van let go off its lane's middle on a street settles into the lane.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class SteeringAssistTests
 {
     [Theory]

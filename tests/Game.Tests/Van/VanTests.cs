@@ -72,7 +72,7 @@ public sealed class VanTests
     {
         Assert.Equal("bus_mat", Van.bus_mat.Name);
         Assert.Equal(3, Van.Paints.Length);
-        Assert.Same(VanAssets.bus_mat, Van.bus_mat);
+        Assert.Same(VanAssets.PaintOf(mainmanu.busno), Van.bus_mat.MainTexture);
         Assert.Contains(Van.bus_mat.MainTexture!, Van.Paints);
         Assert.Equal(3, Van.Paints.Select(p => p.Id).Distinct().Count());
         Assert.NotEqual(Van.Paints[0].GetPixel(64, 64), Van.Paints[1].GetPixel(64, 64));

@@ -5,7 +5,6 @@ using Tiberosk.Game.Tests.Menu;
 namespace Tiberosk.Game.Tests.Window;
 
 /// <summary>The display mode on a stand-in native window: always the window's own, whatever the order of choices.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class DisplayModesTests
 {
     public enum Step { Window, FullScreen, Borderless, F11 }

@@ -24,4 +24,26 @@ public class FontLocatorTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("fonts")] // beside the game: Linux and Windows builds
+    [InlineData("../Resources/fonts")] // a macOS bundle's resources, beside Contents/MacOS
+    public void The_font_shipped_with_the_game_comes_before_the_systems(string shippedFolder)
+    {
+        var root = Directory.CreateTempSubdirectory();
+        try
+        {
+            string game = Directory.CreateDirectory(Path.Combine(root.FullName, "MacOS")).FullName;
+            string fonts = Directory.CreateDirectory(Path.Combine(game, shippedFolder)).FullName;
+            foreach (var name in new[] { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" }) File.WriteAllBytes(Path.Combine(fonts, name), [0]);
+            Assert.Equal(Path.Combine(fonts, "DejaVuSans.ttf"), FontLocator.FindSans(bold: false, game));
+            Assert.Equal(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), FontLocator.FindSans(bold: true, game));
+            Directory.Delete(fonts, recursive: true);
+            Assert.DoesNotContain(root.FullName, FontLocator.FindSans(bold: false, game) ?? "");
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
 }

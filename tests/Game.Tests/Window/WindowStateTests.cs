@@ -9,7 +9,6 @@ namespace Tiberosk.Game.Tests;
 /// app-open ad on return), losing the focus pauses a level as its pause button does, and neither touches a
 /// full-screen ad that holds the game already.
 /// </summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class WindowStateTests
 {
     public enum Place { Menu, Driving, OnFoot, UnderAd }

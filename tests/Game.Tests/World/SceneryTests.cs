@@ -6,7 +6,6 @@ using Tiberosk.Packages;
 namespace Tiberosk.Game.Tests.World;
 
 /// <summary>The sky steps with their lights and looks, the levels' times of day, the spinners, the finish orbit and the route line.</summary>
-[Collection(ProcessValuesCollection.Name)]
 public sealed class SceneryTests
 {
     static GameHarness Level(int level) => new GameHarness().Boot(SceneNames.gameplay, level);

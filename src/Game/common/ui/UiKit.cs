@@ -33,12 +33,13 @@ public static class UiKit
     /// <summary>A rounded card that catches the pointer, so clicks on it never reach the view or controls below.</summary>
     public static Image Card(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var card = Tile(parent, name, new Color(0.07f, 0.085f, 0.11f, 0.92f), anchor, position, size, roundness: 0.12f);
+        // Opaque: panels stack (the fuel panel can open over the repair panel), and the one below must not show through.
+        var card = Tile(parent, name, new Color(0.07f, 0.085f, 0.11f, 1f), anchor, position, size, roundness: 0.12f);
         card.RaycastTarget = true;
         return card;
     }
 
-    /// <summary>A coin balance: coin picture and a rich-text label the level controller fills in.</summary>
+    /// <summary>A coin balance: coin picture and a rich-text label kept on the stored balance (see <see cref="CoinBalance"/>).</summary>
     public static Text CoinLabel(GameObject parent, string name, Vector2 anchor, Vector2 position, float height = 52f)
     {
         var chip = Picture(parent, name, HudIcons.Chip, anchor, position, new Vector2(height * 3.6f, height));
@@ -49,7 +50,8 @@ public static class UiKit
         label.RichText = true;
         // Up to eleven characters ("-2147483648") of any balance the profile holds.
         label.ShrinkToFit = true;
-        label.Color = Color.FromHex(0xFFE37A);
+        label.Color = Palette.CoinGold;
+        CoinBalance.Show(label);
         return label;
     }
 

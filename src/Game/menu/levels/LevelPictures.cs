@@ -122,12 +122,12 @@ public static class LevelPictures
                 p.Fill(Box(new(1.05f, horizon - 0.2f), new(0.5f, 0.04f)), Color.FromHex(0xE23A2E));
                 p.Fill(Box(new(0.7f, horizon + 0.05f), new(0.03f, 0.22f)), Color.FromHex(0xD0D4DA));
                 p.Fill(Box(new(1.4f, horizon + 0.05f), new(0.03f, 0.22f)), Color.FromHex(0xD0D4DA));
-                p.Fill(Box(new(1.05f, horizon + 0.18f), new(0.07f, 0.12f), 0.02f), Color.FromHex(0xF2C230));
+                p.Fill(Box(new(1.05f, horizon + 0.18f), new(0.07f, 0.12f), 0.02f), Palette.SignYellow);
                 break;
             case Landmark.TollGate:
-                p.Fill(Box(new(1.0f, horizon - 0.18f), new(0.55f, 0.06f)), Color.FromHex(0x2F6FD1));
+                p.Fill(Box(new(1.0f, horizon - 0.18f), new(0.55f, 0.06f)), Palette.Blue);
                 p.Fill(Box(new(0.6f, horizon + 0.08f), new(0.08f, 0.22f)), Color.FromHex(0xD8D8D0));
-                p.Fill(Line(new(0.68f, horizon + 0.12f), new(1.45f, horizon + 0.12f), 0.04f), Color.FromHex(0xF2C230));
+                p.Fill(Line(new(0.68f, horizon + 0.12f), new(1.45f, horizon + 0.12f), 0.04f), Palette.SignYellow);
                 break;
             case Landmark.Park:
                 p.Fill(Box(new(1.2f, horizon + 0.25f), new(0.5f, 0.2f)), Color.FromHex(0x5DA64A));
@@ -146,7 +146,7 @@ public static class LevelPictures
     static void Van(IconPainter p, Vector2 at)
     {
         p.Fill(Box(at + new Vector2(0, 0.2f), new(0.4f, 0.03f), 0.03f), Color.Black.WithAlpha(0.35f));
-        p.Fill(Box(at, new(0.38f, 0.17f), 0.07f), Color.FromHex(0xF2C230));
+        p.Fill(Box(at, new(0.38f, 0.17f), 0.07f), Palette.SignYellow);
         p.Fill(Box(at + new Vector2(0, -0.12f), new(0.36f, 0.05f), 0.04f), Color.FromHex(0xF4F4F0));
         for (int k = 0; k < 4; k++) p.Fill(Box(at + new Vector2(-0.25f + k * 0.15f, -0.03f), new(0.055f, 0.05f), 0.015f), Color.FromHex(0x2A3A4A));
         p.Fill(Box(at + new Vector2(0.33f, -0.03f), new(0.04f, 0.06f), 0.015f), Color.FromHex(0x2A3A4A));

@@ -2,7 +2,7 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>On the level selection panel: removes the lock overlays of the levels the progress has opened, and shows the coins.</summary>
+/// <summary>On the level selection panel: removes the lock overlays of the levels the progress has opened.</summary>
 public sealed class level_lock : Component
 {
     const int LevelCount = 6;
@@ -11,13 +11,9 @@ public sealed class level_lock : Component
     public GameObject[] levels = new GameObject[LevelCount];
     public Text levels_coin_txt;
 
-    readonly DecimalText _coinText = new();
-
     protected override void Start()
     {
         int open = Math.Min(Runtime.Profile.GetInt(ProfileKeys.levels), LevelCount);
         for (int i = 0; i < open; i++) levels[i].SetActive(false);
     }
-
-    protected override void Update() => levels_coin_txt.Value = _coinText.Of(Runtime.Profile.GetInt(ProfileKeys.coins));
 }

@@ -10,7 +10,7 @@ public static class ControlNames
         ["steer"] = "STEER", ["throttle"] = "ACCELERATE", ["reverse"] = "BRAKE / REVERSE", ["brake"] = "BRAKE",
         ["handbrake"] = "HANDBRAKE", ["start_engine"] = "START (HOLD)", ["horn"] = "HORN", ["lights"] = "HEAD LIGHTS",
         ["camera"] = "CAMERA VIEW", ["indicator_left"] = "INDICATOR LEFT", ["indicator_right"] = "INDICATOR RIGHT",
-        ["hazards"] = "HAZARDS", ["recover"] = "RECOVER", ["pause"] = "PAUSE", ["fullscreen"] = "FULL SCREEN",
+        ["hazards"] = "HAZARDS", ["recover"] = "RECOVER", ["repair"] = "REPAIR", ["pause"] = "PAUSE", ["fullscreen"] = "FULL SCREEN",
         ["flash"] = "FLASH LIGHTS", ["ac"] = "AIR CON", ["radio"] = "RADIO", ["passenger_door"] = "PASSENGER DOOR",
         ["side_door"] = "SIDE DOOR", ["trunk"] = "TRUNK",
         ["walk"] = "WALK (ON FOOT)", ["run"] = "RUN (ON FOOT)", ["orbit"] = "SHOWROOM TURN",

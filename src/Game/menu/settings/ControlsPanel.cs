@@ -12,8 +12,8 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class ControlsPanel
 {
-    const int RowsPerColumn = 12;
-    const float LabelWidth = 150f, KeyWidth = 70f, PadWidth = 92f, AxisWidth = 70f, CellHeight = 32f;
+    const int RowsPerColumn = 13;
+    const float LabelWidth = 150f, KeyWidth = 70f, PadWidth = 112f, AxisWidth = 70f, CellHeight = 30f;
     static readonly Vector2 CardSize = new(1210, 540);
 
     /// <summary>Builds the page hidden; its back button returns to <paramref name="settings"/>.</summary>
@@ -36,7 +36,7 @@ public static class ControlsPanel
         {
             var column = columns.GameObject.CreateChild(c == 0 ? "left" : "right").AddComponent<ColumnLayout>();
             column.ShrinkToFit = true;
-            column.Spacing = 5;
+            column.Spacing = 4;
             foreach (var action in listed.Skip(c * RowsPerColumn).Take(RowsPerColumn)) Row(page, rebinding, panel.Runtime.Input, column.GameObject, action);
         }
 
