@@ -85,4 +85,29 @@ public class JunctionTurnTests
         float window = Window(left, 8f, 75f, assist: true, CityCorner);
         Assert.True(window >= metres, $"pressing anywhere in {window} m of the approach makes the turn at 8 km/h, wanted {metres} m");
     }
+
+    // Once a turn is over, W alone keeps the van in the lane it is in: the key that made the turn, held on a
+    // little or let go just before the turn's end, starts no second turn.
+    [Theory]
+    [InlineData(true, 10f, 0.4f, 0f)]
+    [InlineData(true, 17f, 0.4f, 0f)]
+    [InlineData(true, 25f, 0.4f, 0f)]
+    [InlineData(false, 10f, 0.4f, 0f)]
+    [InlineData(false, 17f, 0.4f, 0f)]
+    [InlineData(false, 25f, 0.4f, 0f)]
+    [InlineData(true, 17f, 0f, 85f)]
+    [InlineData(true, 17f, 0f, 95f)]
+    [InlineData(false, 10f, 0f, 85f)]
+    [InlineData(false, 17f, 0f, 85f)]
+    [InlineData(false, 17f, 0f, 95f)]
+    public void After_a_turn_W_alone_keeps_the_van_in_its_lane_for_50_m(bool left, float kmh, float tapSeconds, float releaseDegrees)
+    {
+        var junction = new TownJunction(cornerRadius: CityCorner);
+        float pressAt = junction.NowAndReaction(left, kmh);
+        var turn = tapSeconds > 0f
+            ? junction.Tap(left, kmh, pressAt, tapSeconds, stopAt: 15f)
+            : junction.Drive(left, kmh, pressAt, releaseDegrees, stopAt: 15f);
+        var on = junction.DriveOn(left, kmh, 50f);
+        Assert.True(on.WorstOffset <= 0.9f && on.WorstHeading <= 20f && !on.KerbTouched, $"after {turn}: {on}");
+    }
 }

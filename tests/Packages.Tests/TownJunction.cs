@@ -103,7 +103,7 @@ sealed class TownJunction
     /// <paramref name="pressAt"/> metres past the junction's centre line, lets go once it has turned
     /// <paramref name="releaseDegrees"/> (plus the reaction), and drives on 45 m down the new road.
     /// </summary>
-    public Turn Drive(bool left, float kmh, float pressAt, float releaseDegrees = 75f)
+    public Turn Drive(bool left, float kmh, float pressAt, float releaseDegrees = 75f, float stopAt = 45f)
     {
         float? pressed = null, letGo = null;
         return Run(left, kmh, (t, z, turned) =>
@@ -111,7 +111,7 @@ sealed class TownJunction
             if (pressed == null && z >= pressAt) pressed = t;
             if (pressed != null && letGo == null && turned >= releaseDegrees) letGo = t + ReactionSeconds;
             return pressed != null && (letGo is not float release || t < release) ? Hold.Turn : Hold.None;
-        });
+        }, stopAt);
     }
 
     /// <summary>
@@ -119,7 +119,7 @@ sealed class TownJunction
     /// van's middle passes <paramref name="pressAt"/>; then, if asked, taps the other way for a fifth of a
     /// second, <paramref name="againstAfter"/> seconds after the first press. Drives on with the keys let go.
     /// </summary>
-    public Turn Tap(bool left, float kmh, float pressAt, float seconds, float? againstAfter = null)
+    public Turn Tap(bool left, float kmh, float pressAt, float seconds, float? againstAfter = null, float stopAt = 45f)
     {
         float? pressed = null;
         return Run(left, kmh, (t, z, _) =>
@@ -128,13 +128,13 @@ sealed class TownJunction
             if (pressed is not float from) return Hold.None;
             if (t < from + seconds) return Hold.Turn;
             return againstAfter is float against && t >= from + against && t < from + against + 0.2f ? Hold.Against : Hold.None;
-        });
+        }, stopAt);
     }
 
     enum Hold { None, Turn, Against }
 
     /// <summary>Drives the turn with the keys a schedule holds (from the time, the van's z and how far it has turned, degrees), until 45 m down the new road or 40 m past the junction.</summary>
-    Turn Run(bool left, float kmh, Func<float, float, float, Hold> keys)
+    Turn Run(bool left, float kmh, Func<float, float, float, Hold> keys, float stopAt = 45f)
     {
         var key = left ? Key.A : Key.D;
         var against = left ? Key.D : Key.A;
@@ -152,7 +152,7 @@ sealed class TownJunction
             float room = KerbRoom();
             least = MathF.Min(least, room);
             touched |= room < 0f;
-            if (at.X * side >= 45f || at.Z > 40f) break;
+            if (at.X * side >= stopAt || at.Z > 40f) break;
             _world.Frames(1);
         }
         _input.SetKey(key, false);
@@ -161,6 +161,26 @@ sealed class TownJunction
         float laneZ = side < 0f ? Lane / 2f : -Lane / 2f;
         float heading = MathUtil.WrapAngle(_van.Yaw - side * MathF.PI / 2f) * MathUtil.Rad2Deg;
         return new Turn(touched, _van.Position.Z - laneZ, heading, least);
+    }
+
+    /// <summary>
+    /// After a turn, drives on with W alone (held round a speed) for some metres down the new road: the worst
+    /// the van strays from its lane's middle meanwhile (m) and whether a tyre touched a kerb.
+    /// </summary>
+    public (float WorstOffset, float WorstHeading, bool KerbTouched) DriveOn(bool left, float kmh, float metres)
+    {
+        float side = left ? -1f : 1f, laneZ = side < 0f ? Lane / 2f : -Lane / 2f, from = _van.Position.X * side;
+        float worstOffset = 0f, worstHeading = 0f;
+        bool touched = false;
+        for (int frame = 0; frame < 60 * 60 && _van.Position.X * side < from + metres; frame++)
+        {
+            HoldSpeed(kmh);
+            _world.Frames(1);
+            worstOffset = MathF.Max(worstOffset, MathF.Abs(_van.Position.Z - laneZ));
+            worstHeading = MathF.Max(worstHeading, MathF.Abs(MathUtil.WrapAngle(_van.Yaw - side * MathF.PI / 2f) * MathUtil.Rad2Deg));
+            touched |= KerbRoom() < 0f;
+        }
+        return (worstOffset, worstHeading, touched);
     }
 
     void HoldSpeed(float kmh) => _input.SetKey(Key.W, Controller.SpeedKmh < kmh);

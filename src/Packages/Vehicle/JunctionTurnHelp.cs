@@ -34,22 +34,27 @@ sealed class JunctionTurnHelp
     const float TurnFeedback = 0.5f;
 
     TurnPath? _path;
-    int _side, _heldSide, _startedSide;
+    int _side, _heldSide, _startedSide, _spentSide;
     float _held, _sinceStarted;
 
-    /// <summary>The help's share of full lock for this step, or null while it is not helping a turn.</summary>
+    /// <summary>
+    /// The share of full lock the wheel should have for this step while the help takes a turn (in place of the
+    /// driver's own, which it follows round the curve however long the key is held), or null while it is not helping.
+    /// </summary>
     public float? Steer(IRoadDirection road, in SteeringState s, float dt)
     {
         int side = s.Driver > DriverSteering ? 1 : s.Driver < -DriverSteering ? -1 : 0;
         _held = side == 0 ? 0f : side == _heldSide ? _held + dt : dt;
         _heldSide = side;
+        // A key still held from a turn just made starts no other turn until it is let go.
+        if (side == 0) _spentSide = 0;
         bool letGo = s.Speed < SlowestSpeed || s.Brake >= HardBrake;
         if (letGo || (side != 0 && side != _startedSide)) _startedSide = 0;
-        if (_held >= StartedHold) (_startedSide, _sinceStarted) = (side, 0f);
+        if (_held >= StartedHold && side != _spentSide) (_startedSide, _sinceStarted) = (side, 0f);
         else if ((_sinceStarted += s.Speed * dt) > RememberMetres) _startedSide = 0;
 
         if (letGo || side == -_side) _path = null;
-        int toward = _startedSide != 0 ? _startedSide : side;
+        int toward = _startedSide != 0 ? _startedSide : side == _spentSide ? 0 : side;
         if (_path == null && toward != 0 && !letGo && road.TryTurn(s.Position, s.Forward, toward, out var turn))
         {
             var path = new TurnPath(turn, toward);
@@ -59,12 +64,16 @@ sealed class JunctionTurnHelp
         }
         if (_path is not { } helped) return null;
 
+        // Lined up on the way out, the turn is over once the key is let go: until then the help holds the van
+        // along the lane out rather than let a held key turn it on round.
         float remaining = ToTurn(helped.WayOut, _side, s.Forward);
-        if (remaining <= HandOver || remaining >= MostToTurn)
+        if ((remaining <= HandOver && side != _side) || remaining >= MostToTurn)
         {
-            _path = null;
+            _spentSide = side == _side ? _side : 0;
+            (_path, _startedSide) = (null, 0);
             return null;
         }
+        if (side == _side) _spentSide = _side;
         // Follow the curve with the rear axle, which runs where the van points: its bend, and what brings the
         // heading and the axle back onto it.
         var rear = s.RearAxle;
