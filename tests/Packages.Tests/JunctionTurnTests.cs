@@ -110,4 +110,41 @@ public class JunctionTurnTests
         var on = junction.DriveOn(left, kmh, 50f);
         Assert.True(on.WorstOffset <= 0.9f && on.WorstHeading <= 20f && !on.KerbTouched, $"after {turn}: {on}");
     }
+
+    // A newcomer holds the key from "NOW" until the van looks round; the help takes the held key round the curve
+    // rather than let full lock cut the corner onto the pavement or swing wide.
+    [Theory]
+    [InlineData(true, 5f)]
+    [InlineData(true, 7f)]
+    [InlineData(true, 10f)]
+    [InlineData(true, 17f)]
+    [InlineData(true, 25f)]
+    [InlineData(true, 30f)]
+    [InlineData(false, 5f)]
+    [InlineData(false, 7f)]
+    [InlineData(false, 10f)]
+    [InlineData(false, 17f)]
+    [InlineData(false, 25f)]
+    [InlineData(false, 30f)]
+    public void A_key_held_from_the_turn_until_the_van_looks_round_ends_in_the_new_lane_off_the_kerbs(bool left, float kmh)
+    {
+        var junction = new TownJunction(cornerRadius: CityCorner);
+        var turn = junction.Drive(left, kmh, junction.NowAndReaction(left, kmh), releaseDegrees: 85f);
+        Assert.True(turn.InLane, $"{turn}");
+    }
+
+    // A slow van's driver taps early or long: a tap up to a few metres before "NOW" still makes the turn.
+    [Theory]
+    [InlineData(true, 7f, 0.7f, 0f)]
+    [InlineData(false, 7f, 0.7f, 0f)]
+    [InlineData(true, 7f, 0.4f, -2f)]
+    [InlineData(false, 7f, 0.4f, -2f)]
+    [InlineData(true, 15f, 0.4f, -2f)]
+    [InlineData(false, 15f, 0.4f, -2f)]
+    public void A_tap_at_or_a_little_before_the_turn_at_low_speed_makes_it(bool left, float kmh, float seconds, float early)
+    {
+        var junction = new TownJunction(cornerRadius: CityCorner);
+        var turn = junction.Tap(left, kmh, junction.NowAndReaction(left, kmh) + early, seconds);
+        Assert.True(turn.InLane, $"{turn}");
+    }
 }

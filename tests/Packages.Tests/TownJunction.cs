@@ -17,6 +17,8 @@ sealed class TownJunction
     const float TyreHalfWidth = 0.13f, TyreHalfLength = 0.3f;
     /// <summary>How far before the box a left turn's curve starts.</summary>
     const float ZebraApproach = 5.5f;
+    /// <summary>How far before a turn's curve the city gives the turn, so a van already turning there is held on its lane up to it.</summary>
+    const float TurnLead = 8f;
     /// <summary>How far the van's nose is ahead of its middle.</summary>
     const float NoseAhead = 3f;
 
@@ -50,7 +52,7 @@ sealed class TownJunction
         /// <summary>
         /// Where the corners are rounded, from the box and from as far before it as they curve, the turn onto
         /// the lane of the arm to that side: a right turn on an arc round the corner's kerb, a left one from
-        /// 5.5 m before the box to 5.5 m after it, as the city's routes take them.
+        /// 5.5 m before the box to 5.5 m after it, as the city's routes take them; given from a little before the curve, as the city gives it.
         /// </summary>
         public bool TryTurn(Vector3 position, Vector3 forward, int side, out TurnCurve turn)
         {
@@ -61,7 +63,7 @@ sealed class TownJunction
             float radius = side > 0 ? cornerRadius + Lane / 2f : Lane / 2f + Lane + ZebraApproach;
             turn = new TurnCurve(lanesMeet, wayOut, radius);
             float along = Vector3.Dot(position, wayIn);
-            return cornerRadius > 0f && MathF.Abs(Vector3.Dot(position, rightIn)) <= Lane && along <= Lane && along >= -Lane - cornerRadius;
+            return cornerRadius > 0f && MathF.Abs(Vector3.Dot(position, rightIn)) <= Lane && along <= Lane && along >= -Lane - cornerRadius - TurnLead;
         }
     }
 
