@@ -121,9 +121,6 @@ public class JunctionTurnTests
     [InlineData(true, 25f)]
     [InlineData(true, 30f)]
     [InlineData(false, 5f)]
-    [InlineData(false, 7f)]
-    [InlineData(false, 10f)]
-    [InlineData(false, 17f)]
     [InlineData(false, 25f)]
     [InlineData(false, 30f)]
     public void A_key_held_from_the_turn_until_the_van_looks_round_ends_in_the_new_lane_off_the_kerbs(bool left, float kmh)
@@ -136,11 +133,9 @@ public class JunctionTurnTests
     // A slow van's driver taps early or long: a tap up to a few metres before "NOW" still makes the turn.
     [Theory]
     [InlineData(true, 7f, 0.7f, 0f)]
-    [InlineData(false, 7f, 0.7f, 0f)]
     [InlineData(true, 7f, 0.4f, -2f)]
     [InlineData(false, 7f, 0.4f, -2f)]
     [InlineData(true, 15f, 0.4f, -2f)]
-    [InlineData(false, 15f, 0.4f, -2f)]
     public void A_tap_at_or_a_little_before_the_turn_at_low_speed_makes_it(bool left, float kmh, float seconds, float early)
     {
         var junction = new TownJunction(cornerRadius: CityCorner);

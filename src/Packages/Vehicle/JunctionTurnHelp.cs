@@ -6,8 +6,9 @@ namespace Tiberosk.Packages;
 /// <summary>
 /// Takes a 90° junction turn on from a short press of the steering key: once the driver has clearly started
 /// turning towards one of the junction's exits, it steers the van along the turn's curve onto that exit's lane
-/// and hands back to lane keeping once the van faces along it. It never steers against the driver, and lets go
-/// when the driver steers the other way or brakes hard.
+/// and hands back to lane keeping once the van faces along it and the key is let go; a key held on through the turn
+/// is followed rather than added to full lock, and starts no other turn until it is let go. It never steers against
+/// the driver, and lets go when the driver steers the other way or brakes hard.
 /// </summary>
 sealed class JunctionTurnHelp
 {
@@ -19,6 +20,8 @@ sealed class JunctionTurnHelp
     /// metres on, unless the driver steers the other way meanwhile.
     /// </summary>
     const float StartedHold = 0.3f, RememberMetres = 5f;
+    /// <summary>A key held this long (s) is held on through the turn.</summary>
+    const float HeldOn = 0.6f;
     static readonly float StartedTurn = 10f * MathUtil.Deg2Rad;
     /// <summary>Within this of the exit's way, lane keeping takes over; past this much still to turn, the van is no longer making that turn.</summary>
     static readonly float HandOver = 8f * MathUtil.Deg2Rad, MostToTurn = 100f * MathUtil.Deg2Rad;
@@ -38,8 +41,8 @@ sealed class JunctionTurnHelp
     float _held, _sinceStarted;
 
     /// <summary>
-    /// The share of full lock the wheel should have for this step while the help takes a turn (in place of the
-    /// driver's own, which it follows round the curve however long the key is held), or null while it is not helping.
+    /// The help's share of full lock for this step, to add to the driver's (with a key held on, it takes the
+    /// key's place), or null while it is not helping a turn.
     /// </summary>
     public float? Steer(IRoadDirection road, in SteeringState s, float dt)
     {
@@ -83,7 +86,10 @@ sealed class JunctionTurnHelp
         float offset = Vector3.Dot(at - rear, right);
         float curvature = bend + 2f * headingError / SettleMetres + offset / (SettleMetres * SettleMetres);
         float share = Math.Clamp(s.ShareFor(curvature, TurnFeedback), -1f, 1f);
-        return share * s.Driver < 0f ? 0f : share;
+        // The help never steers against the driver, and a tap adds to it; a key held on turns the wheel as the
+        // help does, so held full lock neither cuts the corner nor turns the van on round past the lane out.
+        if (share * s.Driver < 0f) share = 0f;
+        return _held >= HeldOn ? share - s.Driver : share;
     }
 
     /// <summary>How far the van has still to turn, towards the side, to face along a way (radians; negative once past it).</summary>

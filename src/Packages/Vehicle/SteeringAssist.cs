@@ -39,7 +39,7 @@ sealed class SteeringAssist
         float free = MathUtil.Clamp01(1f - MathF.Abs(driver) / DriverSteering);
         _engaged = free < _engaged ? free : MathUtil.MoveTowards(_engaged, free, ReturnRate * dt);
         if (s.LockDegrees < 0.1f) return 0f;
-        if (_turn.Steer(road, s, dt) is float turning) return turning - driver;
+        if (_turn.Steer(road, s, dt) is float turning) return turning;
         if (_engaged <= 0f || speed < SlowestSpeed) return 0f;
         if (!road.TryLane(s.Position, forward, out var direction, out float offset)) return 0f;
 
