@@ -57,7 +57,7 @@ public static class GameHost
         if (!options.Headless && !resetting && DisplayCheck.Problem() is string noDisplay) return Refuse(log, noDisplay, NoWindow);
         using var profile = ProfileStore.Open(dataDir, log, ProfileKeys.PowerSafe);
         if (resetting) return Reset(options, dataDir, profile, log);
-        CityPreparation.Start();
+        LaunchPreparation.Start();
         var runtime = CreateRuntime(options, dataDir, log, profile);
         using var unhandled = UnhandledErrors.Hook(runtime);
         using var signals = new StopSignals(log);
