@@ -76,9 +76,7 @@ internal sealed class LitShader : IDisposable
             {
                 vec3 n = normalize(normal);
                 float up = max(n.y, 0.0);
-                vertexLight = sunAndAmbient(n);
-                // The ground and roofs face straight up and take none of it (under a ten-thousandth, far below one colour step): their vertices skip the lamp loop.
-                if (up < 0.9999) vertexLight += (1.0 - up) * pointLight(world.xyz, n);
+                vertexLight = sunAndAmbient(n) + (1.0 - up) * pointLight(world.xyz, n);
                 groundShare = up * clamp(1.0 - world.y / groundFadeHeight, 0.0, 1.0);
             }
             groundUv = (world.xz - groundArea.xy) * groundArea.zw;
@@ -166,8 +164,6 @@ internal sealed class LitShader : IDisposable
                 vec3 toLight = pointPositions[i].xyz - p;
                 float d2 = dot(toLight, toLight);
                 float reach = pointPositions[i].w;
-                // Out of reach the falloff is zero: most of the city is out of every lamp's reach.
-                if (d2 >= reach * reach) continue;
                 float falloff = clamp(1.0 - d2 / (reach * reach), 0.0, 1.0);
                 light += pointColors[i] * falloff * falloff * max(dot(n, toLight * inversesqrt(max(d2, 1e-6))), 0.0);
             }
