@@ -18,5 +18,6 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.mainmanu, MenuScene.Build);
         runtime.Scenes.Register(SceneNames.gameplay, scene => GameplayScene.Build(scene, CityBuilder.Build(scene), VanBuilder.Build(scene)));
         runtime.Scenes.Register(CityViewScene.Name, CityViewScene.Build);
+        runtime.Scenes.Register(FreeDriveScene.Name, FreeDriveScene.Build);
     }
 }

@@ -145,6 +145,8 @@ public class TrafficSpawnerTests
     public void Cars_queue_behind_a_standing_player_on_their_lane_and_drive_on_once_it_is_gone()
     {
         var street = Block(total: 4, inPlay: 4, bothWays: false, player: new Vector3(-SquareRoads.Half, 0f, 0f));
+        // Cars that wait for ever, so the whole queue forms.
+        street.Spawner.GoRoundSeconds = float.PositiveInfinity;
         var player = street.Player!;
         Assert.NotNull(street.World.Until(() => street.Spawner.CarsDriving == 0, 120f));
         street.World.Seconds(5f);
@@ -164,6 +166,37 @@ public class TrafficSpawnerTests
         Assert.Equal(4, street.Spawner.CarsDriving);
     }
 
+    [Fact]
+    public void A_car_held_up_by_a_standing_player_goes_round_by_other_streets_out_of_view_instead_of_waiting_for_ever()
+    {
+        var street = Block(total: 1, inPlay: 1, bothWays: false, player: new Vector3(-SquareRoads.Half, 0f, 0f));
+        var player = street.Player!;
+        var car = street.Driving().Single();
+        Assert.NotNull(street.World.Until(() => street.Spawner.CarsDriving == 0, 120f));
+        var waitedAt = car.Transform.Position;
+        float? waited = street.World.Until(() => Vector3.Distance(car.Transform.Position, waitedAt) > 1f, 20f);
+        Assert.NotNull(waited);
+        Assert.InRange(waited.Value, street.Spawner.GoRoundSeconds - 0.5f, street.Spawner.GoRoundSeconds + 1f);
+        Assert.True(Vector3.Distance(car.Transform.Position, player.Transform.Position) > 25f, $"moved on to {car.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_car_the_van_stops_against_backs_off_it_instead_of_standing_pressed_to_it()
+    {
+        var street = Block(total: 1, inPlay: 1, bothWays: false, player: new Vector3(-SquareRoads.Half, 0f, 0f));
+        var van = street.Player!;
+        var car = street.Driving().Single();
+        Assert.NotNull(street.World.Until(() => street.Spawner.CarsDriving == 0, 120f));
+        // The van rolls back onto the waiting car's nose and stands there.
+        var towardsCar = Vector3.Normalize((car.Transform.Position - van.Transform.Position) with { Y = 0f });
+        van.GetComponent<Rigidbody>()!.Teleport(van.Transform.Position + towardsCar * (Gap(car, van) + 0.05f), van.Transform.Yaw);
+        street.World.Frames(2);
+        Assert.True(Gap(car, van) <= 0.05f, $"{Gap(car, van):F2} m apart");
+
+        street.World.Seconds(1.5f);
+        Assert.InRange(Gap(car, van), 0.05f, 1f);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, false)]
     // On the verge beside the lane with its nose turned in: only a front corner is in the way.
@@ -177,6 +210,7 @@ public class TrafficSpawnerTests
     {
         var at = new Vector3(-SquareRoads.Half + aside, 0f, z);
         var street = Block(total: 3, inPlay: 3, bothWays: false, player: at, playerYaw: yawDegrees, held: held);
+        street.Spawner.GoRoundSeconds = float.PositiveInfinity;
         var van = street.Player!;
         var contacts = van.AddComponent<ContactLog>();
         street.World.Seconds(1f);

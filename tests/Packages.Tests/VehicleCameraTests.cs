@@ -107,6 +107,52 @@ public class VehicleCameraTests
         }
     }
 
+    /// <summary>
+    /// A 90° town junction at 30 km/h as a van drives it: straight, the turn building up over half a second,
+    /// held, unwinding over half a second, straight again. Each frame, how far the view points into the turn
+    /// from the van's heading (degrees), and when the turn ends.
+    /// </summary>
+    static List<(float Into, float Seconds)> ThroughAJunction(float frameSeconds, out float turnEnds)
+    {
+        const float speed = 8.3f, radius = 12f, ramp = 0.5f;
+        float peak = speed / radius, hold = MathF.PI / 2f / peak - ramp;
+        turnEnds = 1f + 2f * ramp + hold;
+        var s = Chase(frameSeconds);
+        var seen = new List<(float, float)>();
+        float yaw = 0f;
+        var at = Vector3.Zero;
+        for (float t = 0f; t < 6f; t += frameSeconds)
+        {
+            float into = t - 1f, rate = into < 0f ? 0f
+                : into < ramp ? peak * into / ramp
+                : into < ramp + hold ? peak
+                : into < 2f * ramp + hold ? peak * (2f * ramp + hold - into) / ramp : 0f;
+            yaw += rate * frameSeconds;
+            s.Target.Transform.LocalRotation = MathUtil.Yaw(yaw * MathUtil.Rad2Deg);
+            at += Flat(s.Target.Transform.Forward) * speed * frameSeconds;
+            s.Target.Transform.Position = at;
+            s.World.Frames(1);
+            var heading = Flat(s.Target.Transform.Forward);
+            var view = Vector3.Normalize(Flat(s.Camera.Transform.Forward));
+            seen.Add((MathF.Asin(Vector3.Cross(heading, view).Y) * MathUtil.Rad2Deg, t));
+        }
+        return seen;
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    public void Through_a_junction_the_view_keeps_up_with_the_heading_and_settles_straight_after_it(float frameSeconds)
+    {
+        var seen = ThroughAJunction(frameSeconds, out float turnEnds);
+        // Never behind the heading through the turn (the player would steer against a view that lags), and
+        // looking no wider into it than the lead allows.
+        Assert.All(seen, f => Assert.InRange(f.Into, -0.5f, 15f));
+        Assert.Contains(seen, f => f.Into > 3f);
+        // A fifth of a second after the van is straight again, so is the view.
+        Assert.All(seen.Where(f => f.Seconds > turnEnds + 0.2f), f => Assert.InRange(f.Into, -1f, 1f));
+    }
+
     [Fact]
     public void Turning_the_orbit_angle_circles_a_target_that_stands_still()
     {

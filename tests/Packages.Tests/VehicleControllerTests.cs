@@ -157,6 +157,25 @@ public class VehicleControllerTests
         Assert.True(MathF.Abs(s.Van.Body.AngularVelocity) < 0.05f, $"still turning at {s.Van.Body.AngularVelocity} rad/s");
     }
 
+    [Theory]
+    [InlineData(11f, 0f)]
+    [InlineData(11f, 1f)]
+    [InlineData(30f, 0f)]
+    [InlineData(30f, 0.5f)]
+    public void Off_the_accelerator_the_van_rolls_on_slowing_gently_and_still_steers(float kmh, float steer)
+    {
+        var s = FlatGround();
+        DriveUpTo(s, kmh);
+        float from = s.Van.Controller.SpeedKmh, heading = s.Van.Body.Transform.Yaw;
+        s.Van.Controller.SteerInput = steer;
+        s.World.Seconds(2f);
+        // Engine braking and rolling resistance of a van: well under a metre per second squared, as a van coasts.
+        float slowing = (from - s.Van.Controller.SpeedKmh) / 3.6f / 2f;
+        Assert.InRange(slowing, 0.3f, 1.2f);
+        float turned = MathF.Abs(MathUtil.WrapAngle(s.Van.Body.Transform.Yaw - heading)) * MathUtil.Rad2Deg;
+        if (steer > 0f) Assert.True(turned > 20f, $"turned {turned:F0}° coasting with the wheel at {steer}");
+    }
+
     [Fact]
     public void Braking_stops_the_van_and_holding_the_brake_then_backs_it_up()
     {

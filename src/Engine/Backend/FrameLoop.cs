@@ -2,7 +2,7 @@ namespace Tiberosk.Engine;
 
 /// <summary>
 /// One frame, top to bottom: clock → input → (fixed step: background work joined) → update (posted work, physics, ticks, sequences and timers,
-/// late ticks, UI layout) → draw → sound → scene switch. Window and headless runs share it.
+/// late ticks, UI layout) → draw → a picture asked for → sound → scene switch. Window and headless runs share it.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -42,7 +42,21 @@ public sealed class FrameLoop
         Runtime.Update(dt, window.Screen);
         if (Runtime.App.Display.ToggleAction is { } toggle && Runtime.Input.WasPressed(toggle)) Runtime.App.Display.ToggleFullscreen();
         Backend.Renderer.Draw(Runtime);
+        if (Runtime.App.TakePictureRequest() is var (path, done)) done(SavePicture(window, path));
         Backend.Audio.Sync(Runtime.Audio);
         Runtime.EndFrame();
+    }
+
+    static string? SavePicture(IWindow window, string path)
+    {
+        try
+        {
+            window.SaveScreenshot(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return e.Message;
+        }
     }
 }

@@ -24,6 +24,22 @@ public sealed class AppServices
         Offline = options.Offline;
     }
 
+    (string Path, Action<string?> Done)? _picture;
+
+    /// <summary>
+    /// Asks for this frame's picture, as drawn, to be saved as a PNG at <paramref name="path"/> once it is drawn; then
+    /// <paramref name="done"/> hears null, or why it could not be saved. A second ask in the same frame takes its place.
+    /// </summary>
+    public void SavePicture(string path, Action<string?> done) => _picture = (path, done);
+
+    /// <summary>The picture asked for this frame, handed over once (the frame loop saves it after drawing).</summary>
+    public (string Path, Action<string?> Done)? TakePictureRequest()
+    {
+        var picture = _picture;
+        _picture = null;
+        return picture;
+    }
+
     /// <summary>Receives addresses to open instead of the desktop's opener (tests); null uses the opener.</summary>
     public Action<Uri>? UrlOpener { get; set; }
 

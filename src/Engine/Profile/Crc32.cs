@@ -1,7 +1,7 @@
 namespace Tiberosk.Engine;
 
-/// <summary>CRC-32 (the IEEE polynomial of zip and PNG), to tell a whole journal record from a torn or garbled one.</summary>
-internal static class Crc32
+/// <summary>CRC-32 (the IEEE polynomial of zip and PNG), to tell a whole record or file from a torn or garbled one.</summary>
+public static class Crc32
 {
     static readonly uint[] Table = BuildTable();
 

@@ -13,6 +13,14 @@ public static class GameplayScene
 {
     public static void Build(Scene scene, CityLayout city, VanParts van)
     {
+        var (parts, _) = Drive(scene, city, van);
+        GhostVan.Build(scene, van, parts.clock, parts.level.cmplt_panel.GetComponent<LevelRecord>()!);
+        LevelSetUp.Build(scene, van, city);
+    }
+
+    /// <summary>Everything but the choice of level: the city with the van drivable in it, its screen and its components; no level's objects are on.</summary>
+    public static (LevelParts Parts, HudContext Hud) Drive(Scene scene, CityLayout city, VanParts van)
+    {
         var controller = VanRig.Rig(van);
         KerbRide.Fit(van);
         controller.Road = city.RoadDirections;
@@ -74,7 +82,7 @@ public static class GameplayScene
         CrossingRig.BrakeFor(city.LevelCrossing, van.Root.GetComponent<Rigidbody>()!);
         TimeOfDay.Build(scene, city, g.color_grading, VanNightLamps.Build(van.Root, world));
         RouteLine.Attach(city.Levels);
-        LevelSetUp.Build(scene, van, city);
+        return (parts, hud);
     }
 
     static GameObject Traffic(Scene scene, CityLayout city, VanParts van, gameplay g)

@@ -7,7 +7,7 @@ namespace Tiberosk.Game;
 /// The level's components, made before any of its screen, so that each builder after them is handed the
 /// ones it serves and fills their fields and hooks their operations at the line where it makes a widget.
 /// </summary>
-public sealed record LevelParts(gameplay level, fuell fuel, toolgate toll, LevelHolds holds, indwapercontrol levers, enginestartvan start, MobileControls controls)
+public sealed record LevelParts(gameplay level, fuell fuel, toolgate toll, LevelHolds holds, LevelClock clock, indwapercontrol levers, enginestartvan start, MobileControls controls)
 {
     /// <summary>
     /// The level controller, fuel and toll on the van (they all hear its zones) with the holds they share;
@@ -19,7 +19,9 @@ public sealed record LevelParts(gameplay level, fuell fuel, toolgate toll, Level
         var holds = van.Root.AddComponent<LevelHolds>();
         holds.van = van.Root.GetComponent<Rigidbody>()!;
         level.holds = fuel.holds = toll.holds = holds;
-        return new(level, fuel, toll, holds,
+        var clock = van.Root.AddComponent<LevelClock>();
+        (clock.engine, clock.holds) = (van.Root.GetComponent<VehicleController>()!, holds);
+        return new(level, fuel, toll, holds, clock,
             scene.CreateObject("indwapercontrol").AddComponent<indwapercontrol>(),
             scene.CreateObject("enginestartvan").AddComponent<enginestartvan>(),
             canvas.AddComponent<MobileControls>());

@@ -18,7 +18,7 @@ public sealed class initilizegame : Component
     protected override void Start()
     {
         ad_count = 1;
-        wearOwnedPaint();
+        OwnedPaint.Wear(Runtime.Profile, bus_mat, paints);
         AdsManager.instance?.hideAdmobTopLeftBanner();
         AdsManager.instance?.hideAdmobTopRightBanner();
 
@@ -28,13 +28,6 @@ public sealed class initilizegame : Component
         van.Transform.Position = marker.Transform.Position;
         van.Transform.Rotation = marker.Transform.Rotation;
         Levels()[n - 1].SetActive(true);
-    }
-
-    /// <summary>The van comes in the paint of the van shown last in the showroom; a van not bought never drives.</summary>
-    void wearOwnedPaint()
-    {
-        int shown = Array.IndexOf(paints, bus_mat.MainTexture) + 1;
-        if (shown > 0 && !mainmanu.owns(Runtime.Profile, shown)) bus_mat.MainTexture = paints[0];
     }
 
     GameObject[] StartMarkers() => [s1, s2, s3, s4, s5, s6];

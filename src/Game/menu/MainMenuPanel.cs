@@ -8,7 +8,7 @@ namespace Tiberosk.Game;
 
 /// <summary>
 /// The main menu over the drifting city: the title, coins and coins-for-video at the top, the big play
-/// button, the showroom, daily reward and settings on the left, rating, privacy and exit on the right.
+/// button with free drive beside it, the showroom, daily reward and settings on the left, rating, privacy and exit on the right.
 /// </summary>
 public static class MainMenuPanel
 {
@@ -31,6 +31,9 @@ public static class MainMenuPanel
         play.GameObject.Find("caption")!.GetComponent<Text>()!.FontSize = 52f;
         Picture(play.GameObject, "icon", MenuIcons.Play, Left, new Vector2(14, 0), new Vector2(78, 78));
         play.Click += m.maintobus_selection;
+        // Beside the play button, clear of the columns either side: the city without a route.
+        var free = CaptionButton(panel, "freedrive_button", "FREE DRIVE", Blue, Bottom, new Vector2(360, -58), new Vector2(250, 80));
+        free.Click += () => panel.Runtime.Scenes.Load(FreeDriveScene.Name);
 
         var showroom = RoundAction(panel, "showroom_button", MenuIcons.Garage, "SHOWROOM", Left, new Vector2(40, -150));
         showroom.Click += m.maintobus_selection;

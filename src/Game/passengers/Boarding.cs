@@ -28,9 +28,13 @@ public static class Boarding
         return timetable;
     }
 
-    /// <summary>Puts a stop at every level's start point, where the van is held while its passengers board.</summary>
+    /// <summary>
+    /// Puts a stop at every level's start point, where the van is held while its passengers board. Until a level
+    /// starts (and in a scene that starts none, as free drive) the timetable holds the first level's walkers.
+    /// </summary>
     public static void Stops(IReadOnlyList<GameObject> levels, passengercontrol timetable, WorldMaterials m)
     {
+        LevelPassengers? first = null;
         foreach (var level in levels)
         {
             var zone = StartPoint(level);
@@ -39,7 +43,9 @@ public static class Boarding
             var handover = level.Find("passengers")!.AddComponent<LevelPassengers>();
             handover.walkers = walkers;
             handover.boarding = timetable;
+            first ??= handover;
         }
+        first?.HandOver();
     }
 
     /// <summary>

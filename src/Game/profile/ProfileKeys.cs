@@ -36,6 +36,10 @@ public static class ProfileKeys
     public const string steer_speed = "steer_speed";
     /// <summary>The driving screen's wheel, pedals and buttons: 0 auto (out of sight while keys or a pad drive), 1 always, 2 never.</summary>
     public const string onscreen_controls = "onscreen_controls";
+    /// <summary>The ghost of the level's best run beside the van: 0 shown, 1 not.</summary>
+    public const string ghost = "ghost";
+    /// <summary>The time of day in free drive: 0 running, 1 day, 2 dusk, 3 night.</summary>
+    public const string freedrive_time = "freedrive_time";
 
     /// <summary>"Day_1" … "Day_7": one key per day of the reward calendar.</summary>
     public static string Day(int day) => day switch
@@ -46,17 +50,26 @@ public static class ProfileKeys
 
     static readonly string[] DayKeys = { "Day_1", "Day_2", "Day_3", "Day_4", "Day_5", "Day_6", "Day_7" };
 
+    /// <summary>"best_time1" … "best_time6": the level's best time in seconds, 0 while it has none.</summary>
+    public static string best_time(int level) => level switch
+    {
+        >= 1 and <= 6 => BestTimeKeys[level - 1],
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "The levels are 1 to 6."),
+    };
+
+    static readonly string[] BestTimeKeys = ["best_time1", "best_time2", "best_time3", "best_time4", "best_time5", "best_time6"];
+
     /// <summary>The player's choices in the settings panel, and the first-run marker of the volume.</summary>
     public static readonly IReadOnlyList<string> SettingsGroup =
     [
         slider, s, Graphics, CONTROL, accerlation, traffic, vib, visual, fps,
         display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut,
-        steer_assist, steer_speed, onscreen_controls,
+        steer_assist, steer_speed, onscreen_controls, ghost, freedrive_time,
     ];
 
-    /// <summary>What the player has earned: coins, levels, vans, the fuel in the tank and the reward calendar.</summary>
-    public static readonly IReadOnlyList<string> ProgressGroup = [coins, levels, bus2, bus3, fuel, LastDate, .. DayKeys];
+    /// <summary>What the player has earned: coins, levels, vans, the fuel in the tank, the reward calendar and the best times.</summary>
+    public static readonly IReadOnlyList<string> ProgressGroup = [coins, levels, bus2, bus3, fuel, LastDate, .. DayKeys, .. BestTimeKeys];
 
-    /// <summary>Money, ownership, progress and daily claims: synced to the disk before a set returns, so a power cut keeps them.</summary>
-    public static readonly IReadOnlyList<string> PowerSafe = [coins, levels, bus2, bus3, LastDate, .. DayKeys];
+    /// <summary>Money, ownership, progress, daily claims and records: synced to the disk before a set returns, so a power cut keeps them.</summary>
+    public static readonly IReadOnlyList<string> PowerSafe = [coins, levels, bus2, bus3, LastDate, .. DayKeys, .. BestTimeKeys];
 }

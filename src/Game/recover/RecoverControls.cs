@@ -14,6 +14,7 @@ public static class RecoverControls
     public static VanRecovery Build(HudContext hud, LevelParts parts)
     {
         var recovery = hud.van.Root.AddComponent<VanRecovery>();
+        recovery.Recovered += parts.clock.Recovered;
         recovery.on_route = hud.van.Root.GetComponent<VanOnRoute>()!;
         recovery.traffic = parts.level.ts;
         var button = IconButton(hud.canvas, "recover_button", HudIcons.Recover, TopRight, new Vector2(-172, 18), 66, InputMap.recover);

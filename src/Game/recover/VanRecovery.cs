@@ -21,6 +21,9 @@ public sealed class VanRecovery : Component
 
     bool _busy;
 
+    /// <summary>Raised once the van stands on its new spot.</summary>
+    public event Action? Recovered;
+
     /// <summary>The recover button's press (R, the pad's up).</summary>
     public void Recover()
     {
@@ -44,6 +47,7 @@ public sealed class VanRecovery : Component
         var spot = RecoverSpot.Find(guide, Runtime.Physics, body, traffic.Cars);
         body.Teleport(spot.At, MathF.Atan2(spot.Heading.X, spot.Heading.Z));
         on_route.MovedTo(spot.Along);
+        Recovered?.Invoke();
         yield return null;
         for (float t = FadeSeconds; t > 0f; t -= Runtime.Time.DeltaTime)
         {

@@ -8,9 +8,12 @@ public sealed partial class gameplay
     const float CrawlTopSpeed = 10f;
     const float NormalTopSpeed = 150f;
 
-    /// <summary>Every contact wears the health down; once it is low the van crawls until a repair.</summary>
+    readonly Scrapes _scrapes = new();
+
+    /// <summary>Every knock wears the health down (a scrape along a wall is one); once it is low the van crawls until a repair.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (!_scrapes.IsNewKnock(collision)) return;
         VibrationSetting.Pulse(Runtime.Profile, vib);
         hit_sound.Play();
         if (crash_count <= 0f) return;
@@ -21,6 +24,8 @@ public sealed partial class gameplay
         repair_button_ani.Enabled = true;
         rc_bus.TopSpeed = CrawlTopSpeed;
     }
+
+    protected override void OnCollisionExit(Collision collision) => _scrapes.Ended(collision);
 
     public void repair_panel_on()
     {

@@ -13,7 +13,7 @@ public static class RoutePanels
     public static void Build(HudContext hud, LevelParts parts)
     {
         BuildPassengers(parts.level, hud.canvas);
-        BuildComplete(parts.level, hud);
+        BuildComplete(parts.level, hud, parts.clock);
     }
 
     static void BuildPassengers(gameplay g, GameObject canvas)
@@ -31,11 +31,12 @@ public static class RoutePanels
         panel.SetActive(false);
     }
 
-    static void BuildComplete(gameplay g, HudContext hud)
+    static void BuildComplete(gameplay g, HudContext hud, LevelClock clock)
     {
         var panel = LevelPanels.Cover(hud.canvas, "cmplt_panel");
         g.cmplt_panel = panel;
-        var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(520, 470)).GameObject;
+        const float Lines = RecordLines.CompleteHeight;
+        var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(520, 470 + Lines)).GameObject;
         var title = Label(card, "title", "<b>LEVEL COMPLETE</b>", 44f);
         title.RichText = true;
         title.Place(Top, new Vector2(0, 24), new Vector2(480, 60));
@@ -43,9 +44,10 @@ public static class RoutePanels
         Picture(reward.GameObject, "coin", HudIcons.Coin, Left, new Vector2(9, 0), new Vector2(46, 46));
         var amount = Label(reward.GameObject, "value", $"+{GameNumbers.LevelReward}", 36f);
         amount.Color = Palette.CoinGold;
-        CaptionButton(card, "next_button", "NEXT LEVEL", Palette.Go, Top, new Vector2(0, 200), new Vector2(320, 66), InputMap.start_engine).Click += g.next_level;
-        CaptionButton(card, "cmplt_restart_button", "RESTART", Palette.Orange, Top, new Vector2(0, 282), new Vector2(320, 66)).Click += g.restart;
-        CaptionButton(card, "cmplt_menu_button", "MAIN MENU", Palette.Blue, Top, new Vector2(0, 364), new Vector2(320, 66)).Click += g.gametomain;
+        CaptionButton(card, "next_button", "NEXT LEVEL", Palette.Go, Top, new Vector2(0, 200 + Lines), new Vector2(320, 66), InputMap.start_engine).Click += g.next_level;
+        CaptionButton(card, "cmplt_restart_button", "RESTART", Palette.Orange, Top, new Vector2(0, 282 + Lines), new Vector2(320, 66)).Click += g.restart;
+        CaptionButton(card, "cmplt_menu_button", "MAIN MENU", Palette.Blue, Top, new Vector2(0, 364 + Lines), new Vector2(320, 66)).Click += g.gametomain;
+        RecordLines.Complete(panel, card, 180f, clock);
         // Enter alone takes the next level; arrows or Tab reach restart and the menu.
         panel.AddComponent<FocusPanel>();
         // Showing the panel pays the level's award and runs its ad break.

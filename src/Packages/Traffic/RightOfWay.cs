@@ -14,6 +14,8 @@ internal static class RightOfWay
     const float JunctionDecisionMargin = 6f;
     /// <summary>How far short of the end of its lane a car waits for a busy junction, m.</summary>
     const float StopLineMargin = 0.5f;
+    /// <summary>Slower than this (m/s) the player's vehicle is standing.</summary>
+    const float StandingSpeed = 0.5f;
 
     /// <summary>
     /// Decides the acceleration of car <paramref name="index"/>; routes of every car must be planned this step and
@@ -35,23 +37,28 @@ internal static class RightOfWay
             leader = j;
             leaderSpeed = MathF.Max(0f, Vector3.Dot(other.Forward, car.Forward) * other.Speed);
         }
+        bool playerInWay = false;
         if (hasPlayer && RouteScan.Blocked(car, player, out float playerGap) && playerGap < gap)
         {
             gap = playerGap;
             leaderSpeed = MathF.Max(0f, Vector3.Dot(player.Velocity, car.Forward));
+            playerInWay = player.Velocity.Length() < StandingSpeed;
         }
         if (playerPath.Yield(car, out float yieldGap) && yieldGap < gap)
         {
             gap = yieldGap;
             leaderSpeed = 0f;
+            playerInWay = false;
         }
         float stopLine = JunctionStop(cars, index, roads, gap);
         if (stopLine < gap)
         {
             gap = stopLine;
             leaderSpeed = 0f;
+            playerInWay = false;
         }
         car.Gap = gap;
+        car.HeldByStandingPlayer = playerInWay;
         car.Acceleration = CarFollowing.Acceleration(car.Speed, car.DesiredSpeed(roads), gap, leaderSpeed);
     }
 

@@ -18,6 +18,13 @@ internal sealed class TrafficCar
     const float MinimumGap = 0.5f;
     /// <summary>Room a step always leaves all round between the car and anything it must never push, m.</summary>
     const float Clearance = 0.15f;
+    /// <summary>
+    /// A car left touching something in front of it this long (the van stopped against its nose) backs away
+    /// from it at this speed, m/s; a passing touch leaves it where it is.
+    /// </summary>
+    const float PinnedSeconds = 1f, BackAwaySpeed = 0.5f;
+
+    float _pinned;
 
     public TrafficCar(GameObject obj, Rigidbody body, float halfLength, float halfWidth)
     {
@@ -50,6 +57,10 @@ internal sealed class TrafficCar
     public float Acceleration { get; set; }
     /// <summary>Free road ahead found this step, m (infinity when nothing is in the way).</summary>
     public float Gap { get; set; } = float.PositiveInfinity;
+    /// <summary>Whether what holds the car up this step is the player's vehicle standing in its way.</summary>
+    public bool HeldByStandingPlayer { get; set; }
+    /// <summary>How long the car has stood held up by the player standing in its way, s.</summary>
+    public float SecondsHeldByPlayer { get; set; }
     /// <summary>Centre on the ground.</summary>
     public Vector3 Position { get; private set; }
     /// <summary>Unit heading on the ground plane.</summary>
@@ -70,6 +81,7 @@ internal sealed class TrafficCar
         NextLane = closures.PickNext(roads.Lanes[lane], random);
         PreviousLane = -1;
         Claimed = -1;
+        SecondsHeldByPlayer = _pinned = 0f;
         Distance = distance;
         Speed = roads.Lanes[lane].SpeedLimitKmh / KmhPerMs * 0.5f;
         var position = UpdatePose(roads);
@@ -92,6 +104,14 @@ internal sealed class TrafficCar
         if (!float.IsPositiveInfinity(Gap)) step = MathF.Min(step, MathF.Max(0f, Gap - MinimumGap));
         if (step > 0f && WouldTouch(roads, step, solid)) step = 0f;
         Speed = dt > 0f ? step / dt : 0f;
+        // Pinned against something in front: it backs off a little rather than standing pressed to it, unless
+        // that would take it off its lane or onto something behind.
+        _pinned = step == 0f && Touches(AsObstacle(), solid, ahead: true) ? _pinned + dt : 0f;
+        if (_pinned > PinnedSeconds)
+        {
+            float back = MathF.Min(BackAwaySpeed * dt, Distance);
+            if (back > 0f && !Touches(PoseAt(roads, -back), solid, ahead: false)) step = -back;
+        }
         Distance += step;
         var lane = roads.Lanes[Lane];
         while (Distance > lane.Length)
@@ -113,12 +133,26 @@ internal sealed class TrafficCar
         Body.MovePosition(position, Ground.Yaw(Forward));
     }
 
-    bool WouldTouch(RoadNetwork roads, float step, List<Obstacle> solid)
+    /// <summary>Whether the car standing in a pose touches one of the solids in front of it (or behind it).</summary>
+    bool Touches(in Obstacle pose, List<Obstacle> solid, bool ahead)
+    {
+        foreach (var other in solid)
+            if (Footprint.Overlap(pose, other, Clearance / 2f) && (Vector3.Dot(other.Position - Position, Forward) > 0f) == ahead) return true;
+        return false;
+    }
+
+    /// <summary>The car's footprint a step further along its route (negative: back along its lane).</summary>
+    Obstacle PoseAt(RoadNetwork roads, float step)
     {
         var position = Ground.Flat(Ahead(roads, step, out var along));
         var toLead = Ground.Direction(Ahead(roads, step + SteerLead, out _) - position);
-        var there = new Obstacle(position, toLead != Vector3.Zero ? toLead : Ground.Direction(along), HalfLength, HalfWidth, Vector3.Zero);
-        var here = new Obstacle(Position, Forward, HalfLength, HalfWidth, Vector3.Zero);
+        return new Obstacle(position, toLead != Vector3.Zero ? toLead : Ground.Direction(along), HalfLength, HalfWidth, Vector3.Zero);
+    }
+
+    bool WouldTouch(RoadNetwork roads, float step, List<Obstacle> solid)
+    {
+        var there = PoseAt(roads, step);
+        var here = AsObstacle();
         foreach (var other in solid)
         {
             if (!Footprint.Overlap(there, other, Clearance / 2f)) continue;

@@ -32,6 +32,11 @@ public sealed class TrafficSpawner : Component
     public int TotalCars { get; set; } = 12;
     /// <summary>How many of them drive at once.</summary>
     public int CarsInPlay { get; set; } = 12;
+    /// <summary>
+    /// Seconds a car waits held up by the player standing in its way before it goes round by other streets: out
+    /// of view it is moved on, as a far car is, rather than waiting there for ever.
+    /// </summary>
+    public float GoRoundSeconds { get; set; } = 8f;
     public RoadNetwork? Roads { get; set; }
     /// <summary>The player's vehicle: cars stop behind it and never spawn on top of it.</summary>
     public GameObject? Player { get; set; }
@@ -82,6 +87,7 @@ public sealed class TrafficSpawner : Component
             if (!car.Placed) continue;
             car.Drive(roads, _closures, dt, _random, _solid);
             if (car.Speed > DrivingSpeed) driving++;
+            car.SecondsHeldByPlayer = car.HeldByStandingPlayer && car.Speed <= DrivingSpeed ? car.SecondsHeldByPlayer + dt : 0f;
         }
         CarsDriving = driving;
         RecycleOneFarCar(roads, camera);
@@ -173,15 +179,17 @@ public sealed class TrafficSpawner : Component
         }
     }
 
-    /// <summary>Moves at most one far, unseen car (or one stuck at a dead end) to a spot nearer the player.</summary>
+    /// <summary>Moves at most one far, unseen car (or one stuck at a dead end, or long held up by the player out of view) to a spot nearer the player.</summary>
     void RecycleOneFarCar(RoadNetwork roads, Camera? camera)
     {
         if (_player is not { } player) return;
         foreach (var car in _cars)
         {
             if (!car.Placed) continue;
-            bool far = Vector3.Distance(car.Position, player.Position) > CarPlacement.RecycleDistance && !CarPlacement.InView(camera, car.Position);
-            if (!far && !car.AtDeadEnd(roads)) continue;
+            bool unseen = !CarPlacement.InView(camera, car.Position);
+            bool far = Vector3.Distance(car.Position, player.Position) > CarPlacement.RecycleDistance && unseen;
+            bool stuck = car.SecondsHeldByPlayer > GoRoundSeconds && unseen;
+            if (!far && !stuck && !car.AtDeadEnd(roads)) continue;
             CarPlacement.TryPlace(car, _cars, roads, _closures, _random, _player, camera, strict: true);
             return;
         }

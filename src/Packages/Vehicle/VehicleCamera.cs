@@ -7,9 +7,10 @@ namespace Tiberosk.Packages;
 /// <remarks>
 /// Moves its own object after everything else has moved (late tick). The camera swings round the target
 /// rather than trailing its position, so it keeps its distance at any speed; the swing eases out
-/// exponentially on frame time, the same at any frame rate. While the target drives forward round a bend the
-/// view leads its heading a little by the rate it turns, so it looks into the turn at the road ahead rather
-/// than trailing outside it. Something solid and taller than the line of
+/// exponentially on frame time, the same at any frame rate. While the target drives forward the view turns
+/// with it as it turns, so it never trails behind the heading through a bend and is straight again as soon as
+/// the target is; round a bend it leads the heading a little by the rate it turns, so it looks into the turn at
+/// the road ahead rather than trailing outside it. Something solid and taller than the line of
 /// sight between the target and the camera (a building, a wall, a car) pulls the camera in front of it at once;
 /// it eases back out when the way is clear. Where pulling in would bring it down onto the target (backed
 /// up against a wall), it climbs to look down over the target instead. Disabled, it leaves the camera where it is.
@@ -19,7 +20,9 @@ public sealed class VehicleCamera : Component
     /// <summary>How quickly the view swings after the target's heading and the orbit angles (per second).</summary>
     const float SwingSharpness = 6f;
     /// <summary>Seconds of the target's turning the view leads its heading by, and the most it leads, degrees.</summary>
-    const float LeadSeconds = 0.3f, MostLead = 15f;
+    const float LeadSeconds = 0.12f, MostLead = 15f;
+    /// <summary>The fastest turn, degrees per second, the view turns along with; a jump in heading (a placement) is eased instead.</summary>
+    const float MostFollowRate = 120f;
     /// <summary>How quickly the measured turn rate settles (per second): physics steps in whole ticks, frames need not.</summary>
     const float TurnRateSharpness = 8f;
     /// <summary>Forward speed, m/s, at which the full lead applies; standing or backing up, none.</summary>
@@ -40,8 +43,8 @@ public sealed class VehicleCamera : Component
     const float ClimbSharpness = 8f, SettleSharpness = 1.5f;
 
     readonly Func<Collider, Vector3, bool> _blocksSight;
-    float _yaw, _pitch;
-    float _turnRate, _lastTargetYaw;
+    float _yaw, _viewYaw, _pitch;
+    float _turnRate, _lastTargetYaw, _followTurn;
     Vector3 _lastTargetPosition;
     float _reach = 1f;
     float _climb;
@@ -64,12 +67,14 @@ public sealed class VehicleCamera : Component
         if (Target == null) return;
         var target = Target.Transform;
         float dt = Runtime.Time.DeltaTime;
-        float yaw = target.Yaw + (OrbitX + Lead(target, dt)) * MathUtil.Deg2Rad;
+        float lead = Lead(target, dt) * MathUtil.Deg2Rad;
+        float yaw = target.Yaw + OrbitX * MathUtil.Deg2Rad;
         float pitch = OrbitY * MathUtil.Deg2Rad;
         bool easing = _placed;
         if (_placed)
         {
             float k = MathUtil.Damp(SwingSharpness, dt);
+            _yaw += _followTurn;
             _yaw += MathUtil.WrapAngle(yaw - _yaw) * k;
             _pitch += (pitch - _pitch) * k;
         }
@@ -79,6 +84,8 @@ public sealed class VehicleCamera : Component
             _pitch = pitch;
             _placed = true;
         }
+        // The lead rides on the view rather than being eased into it: it comes and goes with the turn itself.
+        _viewYaw = _yaw + lead;
 
         var pivot = target.Position + new Vector3(0f, LookHeight, 0f);
         float climb = ClimbNeeded(pivot);
@@ -99,12 +106,15 @@ public sealed class VehicleCamera : Component
         float lead = 0f;
         if (_placed && dt > 0f)
         {
-            float rate = MathUtil.WrapAngle(yaw - _lastTargetYaw) / dt;
+            float turned = MathUtil.WrapAngle(yaw - _lastTargetYaw), rate = turned / dt;
             _turnRate += (rate - _turnRate) * MathUtil.Damp(TurnRateSharpness, dt);
             float forwardSpeed = Vector3.Dot(position - _lastTargetPosition, Ground.Direction(target.Forward)) / dt;
-            lead = Math.Clamp(_turnRate * LeadSeconds * MathUtil.Rad2Deg, -MostLead, MostLead) * MathUtil.Clamp01(forwardSpeed / LeadSpeed);
+            float driving = MathUtil.Clamp01(forwardSpeed / LeadSpeed);
+            lead = Math.Clamp(_turnRate * LeadSeconds * MathUtil.Rad2Deg, -MostLead, MostLead) * driving;
+            float most = MostFollowRate * MathUtil.Deg2Rad * dt;
+            _followTurn = Math.Clamp(turned, -most, most) * driving;
         }
-        else _turnRate = 0f;
+        else _turnRate = _followTurn = 0f;
         _lastTargetYaw = yaw;
         _lastTargetPosition = position;
         return lead;
@@ -113,7 +123,7 @@ public sealed class VehicleCamera : Component
     /// <summary>Where the camera sits, unobstructed, at a downward angle round the target.</summary>
     Vector3 Seat(Vector3 pivot, float pitch)
     {
-        var behind = new Vector3(-MathF.Sin(_yaw), 0f, -MathF.Cos(_yaw));
+        var behind = new Vector3(-MathF.Sin(_viewYaw), 0f, -MathF.Cos(_viewYaw));
         return pivot + behind * (Distance * MathF.Cos(pitch)) + new Vector3(0f, Height - LookHeight + Distance * MathF.Sin(pitch), 0f);
     }
 

@@ -4,8 +4,8 @@ namespace Tiberosk.Game.Tests.Autopilot;
 
 /// <summary>
 /// The autopilot drives every level through the fullest traffic (on, at the highest graphics level's car
-/// count): no car touches the van, none drives into the places the van stops at, and none stands in the
-/// van's lane ahead of it with nothing to wait for.
+/// count): no car touches the van, none drives into the places the van stops at, none stands in the
+/// van's lane ahead of it with nothing to wait for, and none waits on and on behind the van while it stands.
 /// </summary>
 public sealed class TrafficContactTests
 {
@@ -32,5 +32,6 @@ public sealed class TrafficContactTests
         Assert.True(contacts!.Hits.Count == 0, $"{contacts.Hits.Count} contacts in {run.GameSeconds:F0} s:\n{string.Join("\n", contacts.Hits)}");
         Assert.True(watch!.InAreas.Count == 0, string.Join("\n", watch.InAreas));
         Assert.True(watch.StandingInLane.Count == 0, string.Join("\n", watch.StandingInLane));
+        Assert.True(watch.WaitingBehindVan.Count == 0, string.Join("\n", watch.WaitingBehindVan));
     }
 }

@@ -6,8 +6,9 @@ namespace Tiberosk.Game.Tests.Autopilot;
 
 /// <summary>
 /// Watches the traffic around the van through a level, as a player would judge it: cars that drive into the
-/// places the van stops at (its start, its finish, a fuel station, the station square), and cars standing
-/// in the van's lane ahead of it with nothing in front of them to stand for.
+/// places the van stops at (its start, its finish, a fuel station, the station square), cars standing
+/// in the van's lane ahead of it with nothing in front of them to stand for, and cars waiting on and on behind
+/// the van while it stands.
 /// </summary>
 sealed class TrafficWatch
 {
@@ -18,15 +19,19 @@ sealed class TrafficWatch
     const float WaitsWithin = 12f;
     /// <summary>Standing this long counts as stopped, not just slow off the mark.</summary>
     const float StandingSeconds = 2f;
+    /// <summary>How long a car may wait behind the standing van, with the van just in front of it, s.</summary>
+    const float LongestWaitBehindVan = 10f;
 
     readonly gameplay _level;
     readonly TrafficSpawner _traffic;
     readonly List<(string Name, Vector3 Centre, Vector3 Forward, float HalfLength, float HalfWidth)> _areas = new();
     readonly List<Collider> _stops = new();
     readonly Dictionary<GameObject, float> _standing = new();
+    readonly Dictionary<GameObject, float> _behindVan = new();
 
     public readonly List<string> InAreas = new();
     public readonly List<string> StandingInLane = new();
+    public readonly List<string> WaitingBehindVan = new();
 
     public TrafficWatch(gameplay level, GameObject levelObject, Transform startMarker)
     {
@@ -53,6 +58,7 @@ sealed class TrafficWatch
     public void Frame(float dt)
     {
         var van = _level.Transform;
+        bool vanStill = _level.GetComponent<Rigidbody>()!.Speed < 0.2f;
         foreach (var car in _traffic.Cars)
         {
             if (!car.ActiveInHierarchy) continue;
@@ -62,6 +68,9 @@ sealed class TrafficWatch
                     Note(InAreas, $"{car.Name} in the {area.Name} at {at:F1}");
             bool still = car.GetComponent<Rigidbody>()!.Speed < 0.2f;
             _standing[car] = still ? _standing.GetValueOrDefault(car) + dt : 0f;
+            bool behindVan = still && vanStill && InFront(car.Transform, van.Position);
+            _behindVan[car] = behindVan ? _behindVan.GetValueOrDefault(car) + dt : 0f;
+            if (_behindVan[car] > LongestWaitBehindVan) Note(WaitingBehindVan, $"{car.Name} waits behind the standing van at {at:F1}");
             if (_standing[car] < StandingSeconds || !InVansLaneAhead(van, car.Transform)) continue;
             if (!WaitsForSomething(car.Transform)) Note(StandingInLane, $"{car.Name} stands at {at:F1} in the van's lane ahead with nothing in front of it");
         }

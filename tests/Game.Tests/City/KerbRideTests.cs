@@ -32,7 +32,7 @@ public sealed class KerbRideTests
         // The south edge of a downtown block, its pavement cleared of furniture: only the kerb is in the way.
         var block = CityModel.Shared.Blocks.First(b => b.Kind == BlockKind.Downtown);
         var edge = new Vector3(block.CenterX, 0f, block.MinZ);
-        ClearAround(game, edge, 30f);
+        StaticSolids.ClearAround(game, edge, 30f);
         float angle = angleDegrees * MathF.PI / 180f;
         // Up: from the road, heading north-east onto the pavement; down: from the pavement, heading south-east off it.
         var heading = new Vector3(MathF.Cos(angle), 0f, up ? MathF.Sin(angle) : -MathF.Sin(angle));
@@ -74,6 +74,37 @@ public sealed class KerbRideTests
         Assert.InRange(ride.Lift, up ? CityPlan.KerbHeight - 0.02f : -0.02f, up ? CityPlan.KerbHeight + 0.02f : 0.02f);
     }
 
+    [Theory]
+    [InlineData("throttle", false)]
+    [InlineData("reverse", true)]
+    public void From_a_standstill_against_a_kerb_the_van_climbs_it_or_backs_off_it_smoothly(string key, bool onPavement)
+    {
+        var game = new GameHarness(p => p.SetInt(ProfileKeys.steer_assist, 1)).Boot(SceneNames.gameplay, level: 1).StartEngine();
+        var body = game.Get<gameplay>().GetComponent<Rigidbody>()!;
+        var ride = game.Get<KerbRide>();
+        var block = CityModel.Shared.Blocks.First(b => b.Kind == BlockKind.Downtown);
+        var edge = new Vector3(block.CenterX, 0f, block.MinZ);
+        StaticSolids.ClearAround(game, edge, 30f);
+        // Facing the pavement, the front wheels a hair short of the kerb, or just up on it.
+        var frontAxle = ride.wheels[0].Position - body.Transform.Position;
+        body.Teleport(edge - new Vector3(0f, 0f, Vector3.Dot(frontAxle, body.Transform.Forward) + (onPavement ? -0.2f : 0.02f)), 0f);
+        game.Frames(30);
+        Assert.Equal(onPavement ? 2 : 0, ride.wheels.Count(w => CityGround.HeightAt(w.Position) > 0f));
+        var start = body.Transform.Position;
+        game.HoldKey(key);
+        float speed = 0f, biggestJump = 0f;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            game.Frames(1);
+            float now = body.Velocity.Length();
+            biggestJump = MathF.Max(biggestJump, now - speed);
+            speed = now;
+        }
+        Assert.True(Vector3.Distance(start, body.Transform.Position) > 4f, $"{key} moved the van {Vector3.Distance(start, body.Transform.Position):F1} m");
+        // The speed builds as the engine pulls, a step at a time: no lurch from anything held back.
+        Assert.True(biggestJump < 0.15f, $"the speed jumped by {biggestJump:F2} m/s in one step");
+    }
+
     [Fact]
     public void The_loop_island_is_a_kerb_round_a_solid_column()
     {
@@ -82,14 +113,5 @@ public sealed class KerbRideTests
         Assert.Equal(0f, CityGround.HeightAt(island + new Vector3(0f, 0f, CityPlan.LoopLaneRadius)));
         var solid = CityModel.Shared.Pieces.Colliders.Where(c => Vector2.Distance(new(c.Center.X, c.Center.Z), CityPlan.LoopCenter) < CityPlan.LoopIslandRadius).ToList();
         Assert.Equal(CityPlan.LoopColumnRadius, Assert.Single(solid).Radius);
-    }
-
-    /// <summary>Switches off every static collider near a point, so a run meets the kerb and nothing else.</summary>
-    static void ClearAround(GameHarness game, Vector3 at, float radius)
-    {
-        var colliders = new List<Collider>();
-        foreach (var root in game.Scene.Roots) root.GetComponentsInChildren(colliders);
-        foreach (var c in colliders)
-            if (c.AttachedRigidbody == null && !c.IsTrigger && c.DistanceTo(at) < radius) c.Enabled = false;
     }
 }

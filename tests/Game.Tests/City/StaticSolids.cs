@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tiberosk.Engine;
 using Tiberosk.Game.Tests.Harness;
 
@@ -22,4 +23,13 @@ static class StaticSolids
     }
 
     public static string PathOf(GameObject go) => go.Parent == null ? go.Name : $"{PathOf(go.Parent)}/{go.Name}";
+
+    /// <summary>Switches off every static collider near a point, so a run meets only what a test puts there.</summary>
+    public static void ClearAround(GameHarness game, Vector3 at, float radius)
+    {
+        var colliders = new List<Collider>();
+        foreach (var root in game.Scene.Roots) root.GetComponentsInChildren(colliders);
+        foreach (var c in colliders)
+            if (c.AttachedRigidbody == null && !c.IsTrigger && c.DistanceTo(at) < radius) c.Enabled = false;
+    }
 }

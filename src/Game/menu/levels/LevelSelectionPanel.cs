@@ -24,6 +24,7 @@ public static class LevelSelectionPanel
         panel.AddComponent<FocusPanel>().Back = back;
         var locks = panel.AddComponent<level_lock>();
         locks.levels_coin_txt = TopCoins(panel);
+        var times = panel.AddComponent<LevelBestTimes>();
 
         Action[] choose = [m.level1, m.level2, m.level3, m.level4, m.level5, m.level6];
         var pages = new GameObject[GameNumbers.LevelCount];
@@ -31,6 +32,7 @@ public static class LevelSelectionPanel
         {
             var (page, overlay) = LevelPage(panel, i + 1, choose[i]);
             pages[i] = page;
+            times.best_time_txts[i] = RecordLines.Carousel(page, new Vector2(0, PictureSize.Y + 84));
             locks.levels[i] = overlay;
         }
         (m.level1_button, m.level2_button, m.level3_button, m.level4_button, m.level5_button, m.level6_button) = (pages[0], pages[1], pages[2], pages[3], pages[4], pages[5]);

@@ -5,7 +5,7 @@ using static Tiberosk.Game.SettingsPanel;
 
 namespace Tiberosk.Game;
 
-/// <summary>The settings' driving page: the steering assist and the steering speed, in the settings' rows of option pills.</summary>
+/// <summary>The settings' driving page: the steering assist, the steering speed and the ghost, in the settings' rows of option pills.</summary>
 public static class DrivingPage
 {
     /// <summary>Builds the page hidden, beside the settings panel it is opened from.</summary>
@@ -28,6 +28,11 @@ public static class DrivingPage
             Pill(speed, "steer_fast_img", "FAST", page.steer_fast),
         ];
         Note(speed, "steer_speed_note", "How quickly the wheel follows the keys and the stick", Middle, 360f);
+
+        var ghost = Choice(left, "ghost", "GHOST");
+        page.ghost_on_img = Pill(ghost, "ghost_on_img", "ON", page.ghost_on);
+        page.ghost_off_img = Pill(ghost, "ghost_off_img", "OFF", page.ghost_off);
+        Note(ghost, "ghost_note", "A see-through van drives your best run of the level beside you", Middle, 600f);
 
         panel.SetActive(false);
         return panel;
