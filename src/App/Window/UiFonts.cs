@@ -48,9 +48,34 @@ internal sealed class UiFonts : IDisposable
         // raylib hands back its built-in font when the file cannot be read.
         if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return (font, false);
         // Mipmaps keep small labels smooth when the large glyphs are drawn scaled down.
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        font.Texture = WithMipmaps(font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);
+    }
+
+    /// <summary>
+    /// The glyph atlas again with its mipmap levels made on the processor, as every smooth texture's are (see
+    /// <see cref="MipChain"/>): software GL would first build a pipeline of its own to draw them, at every launch.
+    /// </summary>
+    static unsafe Texture2D WithMipmaps(Texture2D atlas)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedGrayAlpha)
+                throw new InvalidOperationException($"The glyph atlas came back as {image.Format}, not grey and alpha.");
+            int width = image.Width, height = image.Height;
+            var pixels = new ReadOnlySpan<byte>(image.Data, width * height * 2).ToArray();
+            var chain = MipChain.Build(pixels, width, height, 2, out int levels);
+            uint id;
+            fixed (byte* data = chain) id = Rlgl.LoadTexture(data, width, height, image.Format, levels);
+            Rlgl.UnloadTexture(atlas.Id);
+            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = image.Format };
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Latin letters with accents, and the punctuation and symbols a game's labels use.</summary>
