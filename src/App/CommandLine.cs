@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tiberosk.Engine;
+using Tiberosk.Game;
 
 namespace Tiberosk.App;
 
@@ -29,6 +30,7 @@ public sealed record LaunchOptions
     public bool Version { get; init; }
     public bool ResetSettings { get; init; }
     public bool ResetProgress { get; init; }
+    public Language? Language { get; init; }
 }
 
 public sealed class CommandLineException(string message) : Exception(message);
@@ -36,7 +38,7 @@ public sealed class CommandLineException(string message) : Exception(message);
 /// <summary>Parses the command line; any unknown or malformed option is refused with a message naming it.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: Tiberosk.App [options]
           --headless             run without a window (tests, benchmarks)
           --seconds S            stop after S seconds of play
@@ -58,6 +60,7 @@ public static class CommandLine
           --key-driver           as --autopilot, but drive by the keys alone, on or off, a quarter second late, as a player; --bench adds its figures
           --reset-settings       put the settings and controls back as a new game has them (dated copies of the profile and controls are kept first), then exit
           --reset-progress       clear coins, levels, vans and daily rewards (a dated copy of the profile is kept first), then exit
+          --language CODE        speak this language for this launch: {Language.Codes}
           --version              print the version and exit
           --help                 show this text
 
@@ -100,6 +103,7 @@ public static class CommandLine
                 "--key-driver" => o with { KeyDriver = true },
                 "--reset-settings" => o with { ResetSettings = true },
                 "--reset-progress" => o with { ResetProgress = true },
+                "--language" => o with { Language = LanguageCode(name, Value()) },
                 "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option {LogText.Clean(name)}"),
@@ -144,6 +148,9 @@ public static class CommandLine
     static double Fraction(string name, string v) =>
         double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d is >= 0 and <= 1
             ? d : throw new CommandLineException($"option {name} needs a number from 0 to 1, not '{LogText.Clean(v)}'");
+
+    static Language LanguageCode(string name, string v) =>
+        Language.OfCode(v) ?? throw new CommandLineException($"option {name} needs one of {Language.Codes}, not '{LogText.Clean(v)}'");
 
     static string NonEmpty(string name, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"option {name} needs a value") : v;

@@ -154,7 +154,8 @@ public static class GameHost
         return 0;
     }
 
-    public static Runtime CreateRuntime(LaunchOptions options, string dataDir, Log log, ProfileStore profile)
+    /// <param name="systemLocale">The system's locale name; the machine's own when not given.</param>
+    public static Runtime CreateRuntime(LaunchOptions options, string dataDir, Log log, ProfileStore profile, string? systemLocale = null)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -165,7 +166,7 @@ public static class GameHost
             RemoteConfigUrl = options.RemoteConfig,
             Version = Version,
         });
-        GameScenes.Install(runtime);
+        GameScenes.Install(runtime, options.Language, systemLocale ?? SystemLocale.Name());
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
         GameServices.Install(runtime);
         return runtime;

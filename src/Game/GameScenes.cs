@@ -5,9 +5,12 @@ namespace Tiberosk.Game;
 /// <summary>Registers the game's scenes in build order and sets up what every run shares.</summary>
 public static class GameScenes
 {
-    public static void Install(Runtime runtime)
+    /// <param name="forLaunch">The language the command line names for this launch, if any.</param>
+    /// <param name="systemLocale">The system's locale name, for the language the settings default to.</param>
+    public static void Install(Runtime runtime, Language? forLaunch = null, string? systemLocale = null)
     {
         GameSession.Begin();
+        GameLanguage.Choose(runtime, forLaunch, systemLocale);
         InputMap.Install(runtime.Input);
         ControlsFile.Load(runtime, InputMap.Listed);
         SaveNotice.Install(runtime);

@@ -29,7 +29,7 @@ internal sealed class TextPainter
     public TextPainter(UiFonts fonts)
     {
         _fonts = fonts;
-        _measure = (s, bold, size) => Raylib.MeasureTextEx(_fonts.For(bold), s, size, _fonts.Spacing(size)).X;
+        _measure = (s, bold, size) => UiFonts.Width(_fonts.For(bold), _fonts.IsTrueType, s, size);
     }
 
     public unsafe void Draw(Text text)
@@ -72,7 +72,7 @@ internal sealed class TextPainter
         for (int i = 0; i < placed.Count; i++)
         {
             var p = placed[i];
-            pieces[i] = new Piece(Encoding.UTF8.GetBytes(p.Text + "\0"), p.Bold, p.Color, p.SizePx, p.X, p.Y);
+            pieces[i] = new Piece(Encoding.UTF8.GetBytes(UiFonts.Drawable(p.Text) + "\0"), p.Bold, p.Color, p.SizePx, p.X, p.Y);
         }
         var layout = new Layout(pieces);
         known[key] = layout;

@@ -46,7 +46,19 @@ internal sealed class UiFonts : IDisposable
     public string Files { get; }
 
     /// <summary>Extra space between glyphs in pixels at a size: none for TrueType fonts, a little for the built-in one.</summary>
-    public float Spacing(float sizePx) => IsTrueType ? 0f : sizePx / 10f;
+    public float Spacing(float sizePx) => Spacing(IsTrueType, sizePx);
+
+    static float Spacing(bool trueType, float sizePx) => trueType ? 0f : sizePx / 10f;
+
+    /// <summary>How wide a text is drawn in a font at a size, in pixels: what every label is laid out by.</summary>
+    public static float Width(Font font, bool trueType, string text, float sizePx) =>
+        Raylib.MeasureTextEx(font, Drawable(text), sizePx, Spacing(trueType, sizePx)).X;
+
+    /// <summary>
+    /// The text as raylib draws it: a no-break space (between a number's digit groups, before French punctuation) has
+    /// no glyph of its own there, so it is drawn as a space; the layout has already kept its neighbours together.
+    /// </summary>
+    public static string Drawable(string text) => text.Replace('\u00A0', ' ');
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
@@ -97,12 +109,12 @@ internal sealed class UiFonts : IDisposable
     }
 
     /// <summary>Latin letters with accents, and the punctuation and symbols a game's labels use.</summary>
-    static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B6, 0x2605 });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B6, 0x25C0, 0x2605 });
         return list.ToArray();
     }
 }

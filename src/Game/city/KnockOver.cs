@@ -1,12 +1,14 @@
 using System.Numerics;
 using Tiberosk.Engine;
+using Tiberosk.Packages;
 
 namespace Tiberosk.Game;
 
 /// <summary>
 /// Light street furniture (a lamp post, a bench, a cone) that gives way when the van hits it above walking pace:
 /// it falls over, a piece lying on the ground that nothing bumps into, and the van loses a little speed. Slower,
-/// it stands as solid as anything. A level's restart loads the street afresh, standing.
+/// it holds the van, until a van that keeps driving into it pushes it over: a lamp just past the kerb must not
+/// hold a van pulling away from the pavement like a wall. A level's restart loads the street afresh, standing.
 /// </summary>
 public sealed class KnockOver : Component
 {
@@ -16,6 +18,8 @@ public sealed class KnockOver : Component
     const float VehicleMass = 500f;
     /// <summary>How far a fallen piece tips from upright, degrees.</summary>
     const float FallenTilt = 84f;
+    /// <summary>How long a vehicle drives into the prop under power before it goes over, seconds.</summary>
+    public const float PushOverSeconds = 0.6f;
 
     /// <summary>The prop's model, for the fallen piece.</summary>
     public Prefab look;
@@ -30,6 +34,10 @@ public sealed class KnockOver : Component
 
     public bool Fallen { get; private set; }
 
+    Rigidbody? _leaning;
+    Vector3 _leanNormal;
+    float _pushed;
+
     /// <summary>Makes a placed collider a prop that gives way above walking pace.</summary>
     public static KnockOver Fit(Collider collider, Prefab look, GameObject drawnIn, Vector3 stands, float yaw, float slows)
     {
@@ -41,15 +49,35 @@ public sealed class KnockOver : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (Fallen || !GivesWay(collision.Collider, collision.RelativeSpeed)) return;
-        var body = collision.Rigidbody!;
+        if (Fallen) return;
+        if (GivesWay(collision.Collider, collision.RelativeSpeed)) Fall(collision.Rigidbody!, collision.Normal);
+        else if (collision.Rigidbody is { Mass: >= VehicleMass } body)
+            (_leaning, _leanNormal, _pushed) = (body, collision.Normal, 0f);
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        if (collision.Rigidbody == _leaning) _leaning = null;
+    }
+
+    protected override void Update()
+    {
+        if (_leaning is not { } body || Fallen) return;
+        if (body.GetComponent<VehicleController>() is { EngineRunning: true } van && (van.ThrottleInput > 0.1f || van.BrakeInput > 0.1f))
+            _pushed += Runtime.Time.DeltaTime;
+        if (_pushed >= PushOverSeconds) Fall(body, _leanNormal);
+    }
+
+    void Fall(Rigidbody body, Vector3 normal)
+    {
+        _leaning = null;
         Fallen = true;
         GetComponent<Collider>()!.Enabled = false;
         var push = body.Velocity;
         body.Velocity = push * (1f - slows);
         HideStanding();
         if (lamp_head is { } head && Runtime.FindObjectOfType<weather>() is { } sky) TimeOfDay.PutOut(sky, head);
-        LieDown(push.LengthSquared() > 1e-4f ? Vector3.Normalize(push) : -collision.Normal);
+        LieDown(push.LengthSquared() > 1e-4f ? Vector3.Normalize(push) : -normal);
     }
 
     static bool GivesWay(Collider other, float closing) => closing > WalkingPace && other.AttachedRigidbody is { Mass: >= VehicleMass };

@@ -26,7 +26,7 @@ public static class Dashboard
         arc.Color = Palette.Amber;
         var digits = speedometer.digits = Label(g.speed_img.GameObject, "digits", "0", 44f);
         digits.Position = new Vector2(0, -6);
-        var unit = Label(g.speed_img.GameObject, "unit", "km/h", 18f);
+        var unit = Label(g.speed_img.GameObject, "unit", Texts.Of("km/h"), 18f);
         unit.Position = new Vector2(0, 30);
         unit.Color = new Color(0.75f, 0.8f, 0.88f);
         var gear = speedometer.gear = Label(g.speed_img.GameObject, "gear", "D1", 24f);

@@ -19,7 +19,7 @@ public static class EngineStartPanel
         start.engine_start_panel = panel;
 
         var hint = Picture(panel, "hint", HudIcons.Chip, Top, Vector2.Zero, new Vector2(400, 56));
-        Label(hint.GameObject, "text", "Hold to start the engine", 26f);
+        Label(hint.GameObject, "text", Texts.Of("Hold to start the engine"), 26f);
 
         var ring = Picture(panel, "gauge_back", HudIcons.GaugeRing, Bottom, Vector2.Zero, new Vector2(220, 220));
         ring.Color = new Color(0f, 0f, 0f, 0.45f);

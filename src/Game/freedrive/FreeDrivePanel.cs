@@ -13,10 +13,10 @@ public static class FreeDrivePanel
         var panel = LevelPanels.Cover(hud.canvas, "freedrive_panel");
         g.pause_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(620, 520)).GameObject;
-        var title = Label(card, "title", "<b>FREE DRIVE</b>", 44f);
+        var title = Label(card, "title", $"<b>{Texts.Of("FREE DRIVE")}</b>", 44f);
         title.RichText = true;
         title.Place(Top, new Vector2(0, 24), new Vector2(560, 60));
-        Label(card, "time_title", "TIME OF DAY", 26f).Place(Top, new Vector2(0, 100), new Vector2(560, 36));
+        Label(card, "time_title", Texts.Of("TIME OF DAY"), 26f).Place(Top, new Vector2(0, 100), new Vector2(560, 36));
 
         (string Name, string Caption, Action Choose)[] times =
         [
@@ -28,19 +28,19 @@ public static class FreeDrivePanel
         drive.time_imgs = new Image[times.Length];
         for (int i = 0; i < times.Length; i++)
         {
-            var (image, button) = MenuKit.Option(card, times[i].Name, times[i].Caption, Top, new Vector2((i - 1.5f) * 136f, 146), new Vector2(124, 52));
+            var (image, button) = MenuKit.Option(card, times[i].Name, Texts.Of(times[i].Caption), Top, new Vector2((i - 1.5f) * 136f, 146), new Vector2(124, 52));
             button.Click += times[i].Choose;
             drive.time_imgs[i] = image;
         }
 
-        var resume = CaptionButton(card, "freedrive_resume_button", "RESUME", Palette.Go, Top, new Vector2(0, 232), new Vector2(340, 66), InputMap.pause);
+        var resume = CaptionButton(card, "freedrive_resume_button", Texts.Of("RESUME"), Palette.Go, Top, new Vector2(0, 232), new Vector2(340, 66), InputMap.pause);
         resume.Click += g.resume;
-        CaptionButton(card, "photo_button", "PHOTO MODE", Palette.Orange, Top, new Vector2(0, 314), new Vector2(340, 66)).Click += () =>
+        CaptionButton(card, "photo_button", Texts.Of("PHOTO MODE"), Palette.Orange, Top, new Vector2(0, 314), new Vector2(340, 66)).Click += () =>
         {
             g.resume();
             photo.photo_mode();
         };
-        CaptionButton(card, "freedrive_menu_button", "MAIN MENU", Palette.Blue, Top, new Vector2(0, 396), new Vector2(340, 66)).Click += g.gametomain;
+        CaptionButton(card, "freedrive_menu_button", Texts.Of("MAIN MENU"), Palette.Blue, Top, new Vector2(0, 396), new Vector2(340, 66)).Click += g.gametomain;
         panel.AddComponent<FocusPanel>().Back = resume;
         panel.SetActive(false);
     }

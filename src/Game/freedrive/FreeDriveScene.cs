@@ -35,7 +35,7 @@ public static class FreeDriveScene
         var canvas = scene.CreateObject("photo_canvas");
         canvas.AddComponent<Canvas>();
         var screen = Widgets.Fullscreen(canvas, "photo_screen").GameObject;
-        var hint = Label(screen, "photo_hint", "PHOTO MODE   A / D turn   W / S nearer, farther   Q / E lower, higher   ENTER take a photo   ESC drive on", 22f);
+        var hint = Label(screen, "photo_hint", Texts.Of("PHOTO MODE   A / D turn   W / S nearer, farther   Q / E lower, higher   ENTER take a photo   ESC drive on"), 22f);
         hint.Place(Bottom, new Vector2(0, -24), new Vector2(1200, 34));
         var photo = canvas.AddComponent<PhotoMode>();
         photo.saved_txt = Label(screen, "photo_saved_txt", "", 24f);

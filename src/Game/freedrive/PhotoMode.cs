@@ -72,14 +72,14 @@ public sealed class PhotoMode : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            saved_txt.Value = $"PHOTO NOT SAVED: {e.Message}";
+            saved_txt.Value = Texts.Format("PHOTO NOT SAVED: {0}", e.Message);
             return;
         }
         photo_screen.SetActive(false);
         Runtime.App.SavePicture(path, problem =>
         {
             if (problem != null) GiveBack(path);
-            saved_txt.Value = problem == null ? $"SAVED {path}" : $"PHOTO NOT SAVED: {problem}";
+            saved_txt.Value = problem == null ? Texts.Format("SAVED {0}", path) : Texts.Format("PHOTO NOT SAVED: {0}", problem);
             if (_on) photo_screen.SetActive(true);
             Runtime.Log.Info(problem == null ? $"Photo saved to {LogText.Clean(path)}." : $"Photo not saved ({problem}).");
         });

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tiberosk.Game;
 
 /// <summary>The decimal text of a number that labels show every frame; formatted again only when the number changes.</summary>
@@ -13,7 +11,7 @@ public sealed class DecimalText
         if (value != _value)
         {
             _value = value;
-            _text = value.ToString(CultureInfo.InvariantCulture);
+            _text = Texts.Number(value);
         }
         return _text;
     }

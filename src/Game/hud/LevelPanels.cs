@@ -36,7 +36,7 @@ public static class LevelPanels
         var panel = Cover(hud.canvas, "ad_loading_panel");
         g.ad_loading_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(420, 200)).GameObject;
-        Label(card, "text", "Loading ad…", 36f).Place(Top, new Vector2(0, 36), new Vector2(380, 56));
+        Label(card, "text", Texts.Of("Loading ad…"), 36f).Place(Top, new Vector2(0, 36), new Vector2(380, 56));
         g.coin_txt4 = CoinLabel(card, "coins", Bottom, new Vector2(0, -36), 46f);
         panel.SetActive(false);
 
@@ -55,7 +55,7 @@ public static class LevelPanels
     {
         var card = Card(hud.canvas, "low_balance", Top, new Vector2(0, 110), new Vector2(420, 150));
         parts.level.low_balance = parts.fuel.low_balance = parts.toll.low_balance = card.GameObject;
-        var text = Label(card.GameObject, "text", "Not enough coins", 32f);
+        var text = Label(card.GameObject, "text", Texts.Of("Not enough coins"), 32f);
         text.Place(Top, new Vector2(0, 22), new Vector2(380, 50));
         text.Color = Color.FromHex(0xFF8A7A);
         parts.level.coin_txt5 = CoinLabel(card.GameObject, "coins", Bottom, new Vector2(0, -22), 44f);
@@ -65,16 +65,16 @@ public static class LevelPanels
     /// <summary>The title of a pause card, the van's or the walk's.</summary>
     internal static void PausedTitle(GameObject card)
     {
-        var title = Label(card, "title", "<b>PAUSED</b>", 46f);
+        var title = Label(card, "title", $"<b>{Texts.Of("PAUSED")}</b>", 46f);
         title.RichText = true;
         title.Place(Top, new Vector2(0, 26), new Vector2(400, 60));
     }
 
     /// <summary>A pause card's three choices, one under another from <paramref name="top"/>; the walk's names carry a prefix of their own.</summary>
     internal static (Button Resume, Button Restart, Button Menu) PauseChoices(GameObject card, string prefix, float top) => (
-        CaptionButton(card, $"{prefix}resume_button", "RESUME", Palette.Go, Top, new Vector2(0, top), new Vector2(320, 66), InputMap.pause),
-        CaptionButton(card, $"{prefix}restart_button", "RESTART", Palette.Orange, Top, new Vector2(0, top + 82f), new Vector2(320, 66)),
-        CaptionButton(card, $"{prefix}menu_button", "MAIN MENU", Palette.Blue, Top, new Vector2(0, top + 164f), new Vector2(320, 66)));
+        CaptionButton(card, $"{prefix}resume_button", Texts.Of("RESUME"), Palette.Go, Top, new Vector2(0, top), new Vector2(320, 66), InputMap.pause),
+        CaptionButton(card, $"{prefix}restart_button", Texts.Of("RESTART"), Palette.Orange, Top, new Vector2(0, top + 82f), new Vector2(320, 66)),
+        CaptionButton(card, $"{prefix}menu_button", Texts.Of("MAIN MENU"), Palette.Blue, Top, new Vector2(0, top + 164f), new Vector2(320, 66)));
 
     /// <summary>A full-screen veil that takes every click, so nothing behind a panel can be pressed.</summary>
     internal static GameObject Cover(GameObject root, string name)

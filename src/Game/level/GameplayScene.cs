@@ -25,7 +25,9 @@ public static class GameplayScene
         KerbRide.Fit(van);
         controller.Road = city.RoadDirections;
         van.Root.AddComponent<SteeringChoices>().vehicle = controller;
-        van.Root.AddComponent<VanOnRoute>().routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
+        var onRoute = van.Root.AddComponent<VanOnRoute>();
+        onRoute.routes = Array.ConvertAll(city.Levels, level => level.GetComponent<LevelRoute>()!);
+        van.Root.AddComponent<RoadGuide>().on_route = onRoute;
         var canvas = scene.CreateObject("rcc_canvus");
         canvas.AddComponent<Canvas>();
         var parts = LevelParts.Make(scene, van, canvas);

@@ -32,7 +32,7 @@ public static class LoadingPanel
         chosen.pictures = [.. Enumerable.Range(1, 6).Select(LevelPictures.Of)];
 
         Picture(panel, "van", MenuIcons.Garage, Middle, new Vector2(0, -150), new Vector2(150, 150));
-        var caption = Heading(panel, "loading_txt", "LOADING", 48f, Middle, new Vector2(0, -30), new Vector2(600, 64));
+        var caption = Heading(panel, "loading_txt", Texts.Of("LOADING"), 48f, Middle, new Vector2(0, -30), new Vector2(600, 64));
         caption.Color = Color.White;
         var seconds = Heading(panel, "loading_time_text", "59", 64f, Middle, new Vector2(0, 50), new Vector2(300, 80));
         seconds.Color = Accent;
@@ -50,7 +50,7 @@ public static class LoadingPanel
         var ani = fill.GameObject.AddComponent<Animator>();
         ani.Controller = new AnimatorController("loading_bar").State("filling", new AnimationClip("filling", CountdownSeconds).Fill("", 0f, 0f).Fill("", CountdownSeconds, 1f));
 
-        var skip = CaptionButton(panel, "skip_button", "SKIP", Color.FromHex(0x7A4FD1), Bottom, new Vector2(0, -60), new Vector2(260, 76));
+        var skip = CaptionButton(panel, "skip_button", Texts.Of("SKIP"), Color.FromHex(0x7A4FD1), Bottom, new Vector2(0, -60), new Vector2(260, 76));
         Picture(skip.GameObject, "icon", MenuIcons.Video, Left, new Vector2(6, 0), new Vector2(60, 60));
         var tip = Label(panel, "tip", "", 22f);
         tip.Place(Bottom, new Vector2(0, -160), new Vector2(900, 32));

@@ -14,6 +14,6 @@ public sealed class LoadingTip : Component
     {
         int level = mainmanu.levelno;
         bool onFoot = level >= 1 && level <= LevelPlans.Plans.Length && LevelPlans.Plans[level - 1].OnFoot;
-        tip.Value = onFoot ? OnFoot : AtTheWheel;
+        tip.Value = Texts.Of(onFoot ? OnFoot : AtTheWheel);
     }
 }

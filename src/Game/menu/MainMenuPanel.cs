@@ -27,19 +27,19 @@ public static class MainMenuPanel
         video.Click += m.reward_1000;
         m.mainmanu_coin_txt = TopCoins(panel, video.Target!);
 
-        var play = CaptionButton(panel, "play_button", "PLAY", Go, Bottom, new Vector2(0, -46), new Vector2(400, 104));
+        var play = CaptionButton(panel, "play_button", Texts.Of("PLAY"), Go, Bottom, new Vector2(0, -46), new Vector2(400, 104));
         play.GameObject.Find("caption")!.GetComponent<Text>()!.FontSize = 52f;
         Picture(play.GameObject, "icon", MenuIcons.Play, Left, new Vector2(14, 0), new Vector2(78, 78));
         play.Click += m.maintobus_selection;
         // Beside the play button, clear of the columns either side: the city without a route.
-        var free = CaptionButton(panel, "freedrive_button", "FREE DRIVE", Blue, Bottom, new Vector2(360, -58), new Vector2(250, 80));
+        var free = CaptionButton(panel, "freedrive_button", Texts.Of("FREE DRIVE"), Blue, Bottom, new Vector2(360, -58), new Vector2(250, 80));
         free.Click += () => panel.Runtime.Scenes.Load(FreeDriveScene.Name);
 
-        var showroom = RoundAction(panel, "showroom_button", MenuIcons.Garage, "SHOWROOM", Left, new Vector2(40, -150));
+        var showroom = RoundAction(panel, "showroom_button", MenuIcons.Garage, Texts.Of("SHOWROOM"), Left, new Vector2(40, -150));
         showroom.Click += m.maintobus_selection;
-        var reward = RoundAction(panel, "daily_button", MenuIcons.Gift, "DAILY REWARD", Left, new Vector2(40, 0));
+        var reward = RoundAction(panel, "daily_button", MenuIcons.Gift, Texts.Of("DAILY REWARD"), Left, new Vector2(40, 0));
         reward.Click += m.maintodaily;
-        var settings = RoundAction(panel, "settings_button", MenuIcons.Settings, "SETTINGS", Left, new Vector2(40, 150));
+        var settings = RoundAction(panel, "settings_button", MenuIcons.Settings, Texts.Of("SETTINGS"), Left, new Vector2(40, 150));
         settings.Click += m.maintosetting;
         // The sign moves below a showing banner, and the column under it moves down with it.
         title.KeepClear = true;
@@ -47,9 +47,9 @@ public static class MainMenuPanel
 
         daily.hand = Pointer(reward.GameObject.Parent!);
 
-        RoundAction(panel, "rate_button", MenuIcons.Star, "RATE US", Right, new Vector2(-40, -150)).Click += m.RateUs;
-        RoundAction(panel, "privacy_button", MenuIcons.Shield, "PRIVACY", Right, new Vector2(-40, 0)).Click += m.PrivecyPolicy;
-        var exit = RoundAction(panel, "exit_button", MenuIcons.Power, "EXIT", Right, new Vector2(-40, 150));
+        RoundAction(panel, "rate_button", MenuIcons.Star, Texts.Of("RATE US"), Right, new Vector2(-40, -150)).Click += m.RateUs;
+        RoundAction(panel, "privacy_button", MenuIcons.Shield, Texts.Of("PRIVACY"), Right, new Vector2(-40, 0)).Click += m.PrivecyPolicy;
+        var exit = RoundAction(panel, "exit_button", MenuIcons.Power, Texts.Of("EXIT"), Right, new Vector2(-40, 150));
         exit.Click += m.maintoexit;
         panel.AddComponent<FocusPanel>().Back = exit;
     }

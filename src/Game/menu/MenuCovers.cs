@@ -53,7 +53,7 @@ public static class MenuCovers
         m.ad_loading_panel = loading.ad_loading_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(440, 170)).GameObject;
         Picture(card, "icon", MenuIcons.Video, Left, new Vector2(30, 0), new Vector2(90, 90));
-        Heading(card, "text", "Loading ad…", 36f, Right, new Vector2(-30, 0), new Vector2(280, 60)).Color = Color.White;
+        Heading(card, "text", Texts.Of("Loading ad…"), 36f, Right, new Vector2(-30, 0), new Vector2(280, 60)).Color = Color.White;
         panel.SetActive(false);
     }
 
@@ -64,8 +64,8 @@ public static class MenuCovers
         m.internet_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(620, 300)).GameObject;
         Picture(card, "icon", MenuIcons.NoNetwork, Top, new Vector2(0, 24), new Vector2(110, 110));
-        Heading(card, "title", "NO INTERNET CONNECTION", 36f, Top, new Vector2(0, 150), new Vector2(580, 50)).Color = Color.White;
-        var note = Label(card, "note", "The menu carries on as soon as the connection is back.", 24f);
+        Heading(card, "title", Texts.Of("NO INTERNET CONNECTION"), 36f, Top, new Vector2(0, 150), new Vector2(580, 50)).Color = Color.White;
+        var note = Label(card, "note", Texts.Of("The menu carries on as soon as the connection is back."), 24f);
         note.Place(Top, new Vector2(0, 208), new Vector2(580, 34));
         note.Color = Muted;
         panel.SetActive(false);

@@ -16,6 +16,14 @@ public sealed partial class mainmanu
         showStoredSettings();
         m_Canvas = GetComponent<Canvas>()!;
         busno = 1;
+        if (LanguageChoice.TakeReopen() is { } page) reopen(page);
+    }
+
+    /// <summary>After a change of language the menu starts again on the settings page the change was made on.</summary>
+    void reopen(string page)
+    {
+        mainmanu_panel.SetActive(false);
+        setting_panel.Parent!.Find(page)!.SetActive(true);
     }
 
     protected override void Update()

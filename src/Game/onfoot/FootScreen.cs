@@ -24,9 +24,9 @@ static class FootScreen
         ahead.Target.Position = new Vector2(-40 - 65, -40 - 65);
         ahead.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         motor.ForwardButton = ahead;
-        CaptionButton(root, "carry_button", "CARRY", Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60)).Click += carry.moveeee;
+        CaptionButton(root, "carry_button", Texts.Of("CARRY"), Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60)).Click += carry.moveeee;
         // Above the walk and carry buttons, which a narrow window brings to the middle.
-        var door = CaptionButton(root, "door_button", "GET IN", Palette.Go, Bottom, new Vector2(0, -180), new Vector2(260, 76), InputMap.start_engine);
+        var door = CaptionButton(root, "door_button", Texts.Of("GET IN"), Palette.Go, Bottom, new Vector2(0, -180), new Vector2(260, 76), InputMap.start_engine);
         door.Click += driver.door_btn_press;
         driver.door_button = door.GameObject;
         door.GameObject.SetActive(false);
@@ -42,7 +42,7 @@ static class FootScreen
         panel.SetActive(false);
 
         var loading = LevelPanels.Cover(root, "foot_ad_loading_panel");
-        Label(Card(loading, "card", Middle, Vector2.Zero, new Vector2(420, 140)).GameObject, "text", "Loading ad…", 36f);
+        Label(Card(loading, "card", Middle, Vector2.Zero, new Vector2(420, 140)).GameObject, "text", Texts.Of("Loading ad…"), 36f);
         loading.SetActive(false);
         // The pause panel's veil: built after it, so it covers it.
         var veil = panel.AddComponent<foraddthirdperson>();

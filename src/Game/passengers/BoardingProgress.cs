@@ -30,6 +30,6 @@ public sealed class BoardingProgress : Component
         if (line_panel.ActiveSelf != boarding) line_panel.SetActive(boarding);
         if (!boarding || aboard == _shownCount) return;
         _shownCount = aboard;
-        line.Value = $"{aboard} of {seated.Length} aboard";
+        line.Value = Texts.Format("{0} of {1} aboard", aboard, seated.Length);
     }
 }

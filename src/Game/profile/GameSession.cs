@@ -38,4 +38,9 @@ public sealed class GameSession
     public bool StopShowingExtraAds;
     public bool MustUpdate;
     public double VersionToStopAds;
+    /// <summary>The language this run speaks (none: English) and the system's, the settings' default (none: English).</summary>
+    public SpokenLanguage? Speaking;
+    public Language? SystemLanguage;
+    /// <summary>The settings page the menu opens again as it starts after a change of language.</summary>
+    public string? ReopenSettingsPage;
 }

@@ -40,6 +40,8 @@ public static class ProfileKeys
     public const string ghost = "ghost";
     /// <summary>The time of day in free drive: 0 running, 1 day, 2 dusk, 3 night.</summary>
     public const string freedrive_time = "freedrive_time";
+    /// <summary>The language: 0 the system's, else its place in the settings' list plus one.</summary>
+    public const string language = "language";
 
     /// <summary>"Day_1" … "Day_7": one key per day of the reward calendar.</summary>
     public static string Day(int day) => day switch
@@ -64,7 +66,7 @@ public static class ProfileKeys
     [
         slider, s, Graphics, CONTROL, accerlation, traffic, vib, visual, fps,
         display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut,
-        steer_assist, steer_speed, onscreen_controls, ghost, freedrive_time,
+        steer_assist, steer_speed, onscreen_controls, ghost, freedrive_time, language,
     ];
 
     /// <summary>What the player has earned: coins, levels, vans, the fuel in the tank, the reward calendar and the best times.</summary>

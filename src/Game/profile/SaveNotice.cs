@@ -26,7 +26,7 @@ public sealed class SaveNotice : Component
     {
         GameObject.AddComponent<Canvas>().SortOrder = SortOrder;
         var card = Widgets.Tile(GameObject, "card", new Color(0.45f, 0.08f, 0.06f, 0.85f), Widgets.Bottom, new Vector2(0, -8), new Vector2(560, 34), roundness: 0.5f);
-        _text = Widgets.Label(card.GameObject, "text", Message, 20f);
+        _text = Widgets.Label(card.GameObject, "text", Texts.Of(Message), 20f);
         _line = card.GameObject;
         Update();
     }
@@ -35,7 +35,7 @@ public sealed class SaveNotice : Component
     {
         bool failing = Runtime.Profile.SavingFails;
         if (_line.ActiveSelf != failing) _line.SetActive(failing);
-        string message = Runtime.Profile.ReadProblem != null ? WithoutSavingMessage : Message;
+        string message = Texts.Of(Runtime.Profile.ReadProblem != null ? WithoutSavingMessage : Message);
         if (failing && _text.Value != message) _text.Value = message;
     }
 }

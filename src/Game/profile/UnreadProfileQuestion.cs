@@ -33,21 +33,21 @@ public sealed class UnreadProfileQuestion : Component
         GameObject.AddComponent<Canvas>().SortOrder = SortOrder;
         var panel = Veil(GameObject, "question_panel", 0.9f);
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(900, 360)).GameObject;
-        Heading(card, "title", Title, 38f, Top, new Vector2(0, 50), new Vector2(860, 56)).Color = Color.White;
+        Heading(card, "title", Texts.Of(Title), 38f, Top, new Vector2(0, 50), new Vector2(860, 56)).Color = Color.White;
         _reason = Label(card, "reason", "", 22f);
         _reason.Place(Top, new Vector2(0, 110), new Vector2(860, 34));
         _reason.Color = Muted;
-        var note = Label(card, "note", "Playing without saving keeps nothing of this session; your saved progress stays as it is.", 20f);
+        var note = Label(card, "note", Texts.Of("Playing without saving keeps nothing of this session; your saved progress stays as it is."), 20f);
         note.Place(Top, new Vector2(0, 150), new Vector2(860, 34));
         note.Color = Muted;
-        CaptionButton(card, "retry_button", "RETRY", Blue, Bottom, new Vector2(-290, -40), new Vector2(250, 74)).Click += Retry;
-        CaptionButton(card, "play_without_saving_button", "PLAY WITHOUT SAVING", Orange, Bottom, new Vector2(0, -40), new Vector2(300, 74)).Click += PlayWithoutSaving;
-        var quit = CaptionButton(card, "quit_button", "QUIT", Danger, Bottom, new Vector2(290, -40), new Vector2(250, 74));
+        CaptionButton(card, "retry_button", Texts.Of("RETRY"), Blue, Bottom, new Vector2(-290, -40), new Vector2(250, 74)).Click += Retry;
+        CaptionButton(card, "play_without_saving_button", Texts.Of("PLAY WITHOUT SAVING"), Orange, Bottom, new Vector2(0, -40), new Vector2(300, 74)).Click += PlayWithoutSaving;
+        var quit = CaptionButton(card, "quit_button", Texts.Of("QUIT"), Danger, Bottom, new Vector2(290, -40), new Vector2(250, 74));
         quit.Click += Runtime.App.Quit;
         panel.AddComponent<FocusPanel>().Back = quit;
     }
 
-    void ShowReason() => _reason.Value = $"The profile cannot be read: {LogText.Clean(Runtime.Profile.ReadProblem ?? "")}.";
+    void ShowReason() => _reason.Value = Texts.Format("The profile cannot be read: {0}.", LogText.Clean(Runtime.Profile.ReadProblem ?? ""));
 
     void Retry()
     {

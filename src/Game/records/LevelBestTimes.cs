@@ -13,7 +13,7 @@ public sealed class LevelBestTimes : Component
         for (int level = 1; level <= best_time_txts.Length; level++)
         {
             float best = BestTimes.Of(Runtime.Profile, level);
-            best_time_txts[level - 1].Value = best > 0f ? $"BEST {BestTimes.Clock(best)}" : "NO BEST TIME YET";
+            best_time_txts[level - 1].Value = best > 0f ? Texts.Format("BEST {0}", BestTimes.Clock(best)) : Texts.Of("NO BEST TIME YET");
         }
     }
 }

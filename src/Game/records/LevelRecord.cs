@@ -20,11 +20,11 @@ public sealed class LevelRecord : Component
         int level = mainmanu.levelno;
         if (level is < 1 or > GameNumbers.LevelCount) return;
         bool beaten = BestTimes.Offer(Runtime.Profile, level, clock.seconds);
-        time_txt.Value = $"TIME {BestTimes.Clock(clock.seconds)}";
+        time_txt.Value = Texts.Format("TIME {0}", BestTimes.Clock(clock.seconds));
         float best = BestTimes.Of(Runtime.Profile, level);
-        best_txt.Value = best > 0f ? $"BEST {BestTimes.Clock(best)}" : "";
+        best_txt.Value = best > 0f ? Texts.Format("BEST {0}", BestTimes.Clock(best)) : "";
         new_best.SetActive(beaten);
-        figures_txt.Value = $"HITS {clock.hits}   RECOVERS {clock.recovers}   COINS SPENT {clock.coins_spent}";
+        figures_txt.Value = Texts.Format("HITS {0}   RECOVERS {1}   COINS SPENT {2}", clock.hits, clock.recovers, clock.coins_spent);
         if (beaten) NewBest?.Invoke(level);
     }
 }

@@ -20,7 +20,7 @@ public static class RecordLines
         record.best_txt = Label(card, "best_txt", "", 32f, TextAlign.Left);
         record.best_txt.Place(Top, new Vector2(120, top), new Vector2(220, 42));
         record.best_txt.Color = Palette.CoinGold;
-        var newBest = Label(card, "new_best", "NEW BEST!", 30f);
+        var newBest = Label(card, "new_best", Texts.Of("NEW BEST!"), 30f);
         newBest.Place(Top, new Vector2(0, top + 42), new Vector2(300, 38));
         newBest.Color = Color.FromHex(0x6FE07F);
         record.new_best = newBest.GameObject;

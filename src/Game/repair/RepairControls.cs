@@ -30,7 +30,7 @@ public static class RepairControls
         g.repair_bus_notify = card.GameObject;
         card.Color = new Color(0.45f, 0.06f, 0.04f, 0.9f);
         Picture(card.GameObject, "van", RoadIcons.BrokenVan, Left, new Vector2(12, 0), new Vector2(66, 44));
-        var text = Label(card.GameObject, "text", "Your van needs repair!", 28f);
+        var text = Label(card.GameObject, "text", Texts.Of("Your van needs repair!"), 28f);
         text.Place(Left, new Vector2(92, 0), new Vector2(360, 50));
         text.Align = TextAlign.Left;
         card.GameObject.SetActive(false);

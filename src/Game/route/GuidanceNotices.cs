@@ -19,7 +19,7 @@ public static class GuidanceNotices
         var holder = Fullscreen(hud.canvas, "guidance_notices").GameObject;
 
         var wrongWay = Tile(holder, "wrong_way", Warning, Top, new Vector2(0, 160), new Vector2(340, 70), roundness: 0.4f);
-        Label(wrongWay.GameObject, "wrong_way_txt", "<b>WRONG WAY</b>", 40f).RichText = true;
+        Label(wrongWay.GameObject, "wrong_way_txt", $"<b>{Texts.Of("WRONG WAY")}</b>", 40f).RichText = true;
         wrongWay.GameObject.SetActive(false);
         var warn = holder.AddComponent<WrongWayNotice>();
         warn.notice = wrongWay.GameObject;

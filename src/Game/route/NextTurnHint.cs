@@ -62,18 +62,18 @@ public sealed class NextTurnHint : Component
         switch (shown.Kind)
         {
             case Kind.Back:
-                Show(shown.Flag ? left : right, "BACK TO THE ROUTE", Metres(shown.Tens), "");
+                Show(shown.Flag ? left : right, Texts.Of("BACK TO THE ROUTE"), Metres(shown.Tens), "");
                 break;
             case Kind.Crossing:
-                Show(crossing, "CROSSING AHEAD", shown.Tens >= 0 ? Metres(shown.Tens) : shown.Flag ? "STOP" : "GO", shown.Flag ? "BARRIER DOWN" : "BARRIER UP");
+                Show(crossing, Texts.Of("CROSSING AHEAD"), shown.Tens >= 0 ? Metres(shown.Tens) : Texts.Of(shown.Flag ? "STOP" : "GO"), Texts.Of(shown.Flag ? "BARRIER DOWN" : "BARRIER UP"));
                 break;
             case Kind.Turn:
                 var turn = shown.Turn!.Value;
-                Show(turn.Loop ? loop : turn.Left ? left : right, turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT",
+                Show(turn.Loop ? loop : turn.Left ? left : right, Texts.Of(turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT"),
                     Metres(shown.Tens), shown.First is { } f ? First(f, shown.FirstTens) : "");
                 break;
             case Kind.Stop:
-                Show(stop, shown.Name!, Metres(shown.Tens), "");
+                Show(stop, Texts.Of(shown.Name!), Metres(shown.Tens), "");
                 break;
         }
     }
@@ -132,15 +132,25 @@ public sealed class NextTurnHint : Component
     static int Tens(float metres, float now) => metres < now ? -1 : Math.Max(1, (int)MathF.Round(metres / 10f));
 
     /// <summary>
-    /// The words of each distance in tens of metres, made once for every hint: the hint counts down every ten
-    /// metres, and words made as it goes would be new text every second of the drive.
+    /// The words of each distance in tens of metres, made once for the hint in its scene's language: the hint counts
+    /// down every ten metres, and words made as it goes would be new text every second of the drive.
     /// </summary>
-    static readonly string[] MetresWords = Enumerable.Range(0, 300).Select(tens => $"{tens * 10} m").ToArray();
+    string[]? _metresWords;
 
     /// <summary>The line beneath for each stop that comes first, by its distance, kept once made.</summary>
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Stop, int Tens), string> FirstWords = new();
+    readonly Dictionary<(string Stop, int Tens), string> _firstWords = new();
 
-    static string Metres(int tens) => tens < 0 ? "NOW" : tens < MetresWords.Length ? MetresWords[tens] : $"{tens * 10} m";
+    string Metres(int tens)
+    {
+        if (tens < 0) return Texts.Of("NOW");
+        _metresWords ??= Enumerable.Range(0, 300).Select(t => Texts.Format("{0} m", t * 10)).ToArray();
+        return tens < _metresWords.Length ? _metresWords[tens] : Texts.Format("{0} m", tens * 10);
+    }
 
-    static string First(string stop, int tens) => FirstWords.GetOrAdd((stop, tens), static key => $"{key.Stop} FIRST, {Metres(key.Tens)}");
+    string First(string stop, int tens)
+    {
+        if (!_firstWords.TryGetValue((stop, tens), out var words))
+            _firstWords[(stop, tens)] = words = Texts.Format("{0} FIRST, {1}", Texts.Of(stop), Metres(tens));
+        return words;
+    }
 }

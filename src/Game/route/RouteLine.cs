@@ -8,7 +8,7 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class RouteLine
 {
-    static readonly Color Guide = Color.FromHex(0x3FA9FF);
+    public static readonly Color Guide = Color.FromHex(0x3FA9FF);
 
     public static void Attach(IReadOnlyList<GameObject> levels)
     {

@@ -25,10 +25,10 @@ public static class BootScene
         bar.Place(Widgets.Bottom, new Vector2(0, -44), new Vector2(520, 56));
         bar.Color = new Color(0.05f, 0.07f, 0.1f, 0.7f);
         bar.Roundness = 0.5f;
-        Widgets.Label(bar.GameObject, "hint", "Starting the engine…", 28);
-        var fetchStatus = Widgets.Label(canvas, "FetchStatus", "Checking for news from the depot…", 22);
+        Widgets.Label(bar.GameObject, "hint", Texts.Of("Starting the engine…"), 28);
+        var fetchStatus = Widgets.Label(canvas, "FetchStatus", Texts.Of("Checking for news from the depot…"), 22);
         fetchStatus.Place(Widgets.Bottom, new Vector2(0, -108), new Vector2(700, 30));
-        var version = Widgets.Label(canvas, "version", $"Version {canvas.Runtime.App.Version}", 20, TextAlign.Right);
+        var version = Widgets.Label(canvas, "version", Texts.Format("Version {0}", canvas.Runtime.App.Version), 20, TextAlign.Right);
         version.Place(Widgets.BottomRight, new Vector2(-18, -12), new Vector2(240, 26));
 
         var services = StartupServices.Build(scene, fetchStatus);

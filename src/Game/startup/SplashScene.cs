@@ -38,7 +38,7 @@ public static class SplashScene
         fill.FillAmount = 0f;
         track.GameObject.AddComponent<Animator>().Controller = new AnimatorController("progress").State("fill",
             new AnimationClip("fill", startgame.SplashSeconds).Fill("fill", 0f, 0f).Fill("fill", startgame.SplashSeconds, 1f));
-        Widgets.Label(canvas, "caption", "Warming up the engine…", 24).Place(Widgets.Bottom, new Vector2(0, -76), new Vector2(560, 30));
+        Widgets.Label(canvas, "caption", Texts.Of("Warming up the engine…"), 24).Place(Widgets.Bottom, new Vector2(0, -76), new Vector2(560, 30));
     }
 
     // Darkens the sky behind the logo so the lettering reads on any backdrop.

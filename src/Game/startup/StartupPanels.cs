@@ -18,7 +18,7 @@ public static class StartupPanels
     {
         var (panel, card) = Notice(canvas, "update_panel", "Update required",
             ["A new version of Tiberosk Van Driver is out.", "Please update to keep driving."], 330);
-        var button = UiKit.CaptionButton(card.GameObject, "update_button", "<b>UPDATE</b>", Color.FromHex(0x2E9B4F), Widgets.Bottom, new Vector2(0, -34), new Vector2(300, 70));
+        var button = UiKit.CaptionButton(card.GameObject, "update_button", $"<b>{Texts.Of("UPDATE")}</b>", Color.FromHex(0x2E9B4F), Widgets.Bottom, new Vector2(0, -34), new Vector2(300, 70));
         button.GetComponentInChildren<Text>()!.RichText = true;
         button.Click += updategame;
         panel.AddComponent<FocusPanel>();
@@ -32,11 +32,11 @@ public static class StartupPanels
         veil.Color = Veil;
         veil.RaycastTarget = true;
         var card = UiKit.Card(veil.GameObject, "card", Widgets.Middle, Vector2.Zero, new Vector2(700, height));
-        var heading = Widgets.Label(card.GameObject, "title", $"<b>{title}</b>", 42);
+        var heading = Widgets.Label(card.GameObject, "title", $"<b>{Texts.Of(title)}</b>", 42);
         heading.Place(Widgets.Top, new Vector2(0, 40), new Vector2(640, 56));
         heading.RichText = true;
         for (int i = 0; i < lines.Length; i++)
-            Widgets.Label(card.GameObject, $"line{i}", lines[i], 25).Place(Widgets.Top, new Vector2(0, 118 + i * 38), new Vector2(640, 34));
+            Widgets.Label(card.GameObject, $"line{i}", Texts.Of(lines[i]), 25).Place(Widgets.Top, new Vector2(0, 118 + i * 38), new Vector2(640, 34));
         veil.GameObject.SetActive(false);
         return (veil.GameObject, card);
     }

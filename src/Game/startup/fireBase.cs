@@ -112,6 +112,6 @@ public sealed class fireBase : Component
 
     void showStatus(string text)
     {
-        if (statusLabelShown) FetchStatus.Value = text;
+        if (statusLabelShown) FetchStatus.Value = Texts.Of(text);
     }
 }

@@ -15,6 +15,9 @@ public sealed class ConsentForm : Component
 {
     /// <summary>Above every game canvas and the ads overlay.</summary>
     public const int SortOrder = AdsSdk.OverlaySortOrder + 10000;
+    /// <summary>The form's texts in the app's language: the app hands over its own lookup, as it would hand an SDK its locale.</summary>
+    public static Func<string, string> Localize { get; set; } = text => text;
+
     public static readonly InputAction PersonalizedAction = new("consent_personalized");
     public static readonly InputAction NonPersonalizedAction = new("consent_non_personalized");
     public const Key PersonalizedKey = Key.Y;
@@ -95,7 +98,7 @@ public sealed class ConsentForm : Component
         // Arrows or Tab and Enter reach the two answers as they do any panel's buttons.
         card.GameObject.AddComponent<FocusPanel>();
         var c = card.GameObject;
-        AdWidgets.Copy(c, "title", Top, new Vector2(0, 58), new Vector2(680, 56), "Your privacy, your choice", 40, Ink, TextAlign.Center, bold: true);
+        AdWidgets.Copy(c, "title", Top, new Vector2(0, 58), new Vector2(680, 56), Localize("Your privacy, your choice"), 40, Ink, TextAlign.Center, bold: true);
         string[] lines =
         [
             "This game is free and paid for by ads.",
@@ -103,10 +106,10 @@ public sealed class ConsentForm : Component
             "to show ads that suit you? You can play either way.",
         ];
         for (int i = 0; i < lines.Length; i++)
-            AdWidgets.Copy(c, $"line{i}", Top, new Vector2(0, 130 + i * 36), new Vector2(680, 34), lines[i], 25, AdWidgets.Muted, TextAlign.Center);
-        PersonalizedButton = Choice(c, "personalized", "Personalised ads (Y)", new Vector2(-180, -70), Color.FromHex(0x1A73E8), Color.White, PersonalizedAction, true);
-        NonPersonalizedButton = Choice(c, "non_personalized", "Non-personalised (N)", new Vector2(180, -70), Color.FromHex(0xE3E7ED), Ink, NonPersonalizedAction, false);
-        AdWidgets.Copy(c, "kept", Bottom, new Vector2(0, -22), new Vector2(680, 28), "Your answer is kept on this computer.", 20, AdWidgets.Muted, TextAlign.Center);
+            AdWidgets.Copy(c, $"line{i}", Top, new Vector2(0, 130 + i * 36), new Vector2(680, 34), Localize(lines[i]), 25, AdWidgets.Muted, TextAlign.Center);
+        PersonalizedButton = Choice(c, "personalized", Localize("Personalised ads (Y)"), new Vector2(-180, -70), Color.FromHex(0x1A73E8), Color.White, PersonalizedAction, true);
+        NonPersonalizedButton = Choice(c, "non_personalized", Localize("Non-personalised (N)"), new Vector2(180, -70), Color.FromHex(0xE3E7ED), Ink, NonPersonalizedAction, false);
+        AdWidgets.Copy(c, "kept", Bottom, new Vector2(0, -22), new Vector2(680, 28), Localize("Your answer is kept on this computer."), 20, AdWidgets.Muted, TextAlign.Center);
         return dialog;
     }
 

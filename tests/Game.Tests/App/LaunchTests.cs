@@ -24,6 +24,8 @@ public sealed class LaunchTests : IDisposable
         { ["--bogus\u001b[31m"], "unknown option --bogus\\u001b[31m" },
         { ["--data-dir"], "option --data-dir needs a value" },
         { ["--autopilot", "--key-driver"], "options --autopilot and --key-driver both drive the van; choose one" },
+        { ["--language", "pt"], "option --language needs one of en, de, fr, es, it, pt-BR, pl, tr, not 'pt'" },
+        { ["--language", "deutsch"], "option --language needs one of en, de, fr, es, it, pt-BR, pl, tr, not 'deutsch'" },
     };
 
     [Theory]

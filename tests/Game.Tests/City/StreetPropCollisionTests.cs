@@ -151,6 +151,32 @@ public sealed class StreetPropCollisionTests
         Assert.True(Vector3.Dot(aim - body.Transform.Position, towards) > 2.5f, $"the van at {body.Transform.Position} went into the {prop} at {aim}");
     }
 
+    /// <summary>A van pulling away from the pavement with its nose against a lamp: the lamp holds it a moment, then goes over, one contact.</summary>
+    [Theory]
+    [InlineData("lamp")]
+    [InlineData("bench")]
+    public void Light_furniture_driven_into_from_a_standstill_goes_over_once_the_van_keeps_pushing(string prop)
+    {
+        var game = new GameHarness().Boot(SceneNames.gameplay, level: 1).StartEngine();
+        var level = game.Get<gameplay>();
+        var body = level.GetComponent<Rigidbody>()!;
+        var (target, aim, towards) = RunUp(game, body, prop);
+        var knock = target.GetComponent<KnockOver>()!;
+        body.Teleport(aim - towards * 3.4f, MathF.Atan2(towards.X, towards.Z));
+        game.Frames(2);
+        var log = body.GameObject.AddComponent<ContactLog>();
+
+        game.HoldKey(InputMap.throttle);
+        game.RunUntil(() => log.Met.Contains(target), $"the van to reach the {prop}");
+        Assert.True(body.Velocity.Length() < KnockOver.WalkingPace, $"met at {body.Velocity.Length() * 3.6f:F1} km/h");
+        Assert.False(knock.Fallen);
+        game.Seconds(1.2f);
+
+        Assert.True(knock.Fallen, string.Join(", ", log.Times));
+        Assert.Single(log.Met, c => c == target);
+        Assert.Equal(1f - GameNumbers.ContactDamage, level.crash_count);
+    }
+
     [Fact]
     public void A_knocked_lamp_stands_again_when_the_level_restarts_and_the_city_shared_by_loads_keeps_it()
     {

@@ -31,7 +31,8 @@ public sealed class GameHarness
         Launch = launch ?? new LaunchOptions();
         Profile = store(Log);
         profile?.Invoke(Profile);
-        Runtime = GameHost.CreateRuntime(Launch, DataDirectory, Log, Profile);
+        // English unless a test chooses otherwise, whatever the machine's locale.
+        Runtime = GameHost.CreateRuntime(Launch, DataDirectory, Log, Profile, systemLocale: SystemLocale);
         Loop = new FrameLoop(Runtime, _backend);
     }
 
@@ -55,6 +56,9 @@ public sealed class GameHarness
     static Func<Log, ProfileStore> ProfileFile(string directory) => log => ProfileStore.Open(directory, log, ProfileKeys.PowerSafe);
 
     public LaunchOptions Launch { get; }
+
+    /// <summary>The system locale the games of the harness see.</summary>
+    public const string SystemLocale = "en_GB.UTF-8";
 
     /// <summary>Traffic cars on the road now: in play, whether moving or held up.</summary>
     public int TrafficCars => Runtime.FindObjectOfType<TrafficSpawner>()?.Cars.Count(c => c.ActiveInHierarchy) ?? 0;

@@ -20,8 +20,8 @@ public static class DailyRewardPanel
         var panel = Veil(canvas, "daily_reward_panel", 0.6f);
         m.daily_reward_panel = panel;
         var card = Card(panel, "card", Middle, Vector2.Zero, new Vector2(1100, 470)).GameObject;
-        Heading(card, "title", "DAILY REWARD", 46f, Top, new Vector2(0, 22), new Vector2(700, 60)).Color = Accent;
-        var note = Label(card, "note", "Come back every day: each day pays more than the last.", 24f);
+        Heading(card, "title", Texts.Of("DAILY REWARD"), 46f, Top, new Vector2(0, 22), new Vector2(700, 60)).Color = Accent;
+        var note = Label(card, "note", Texts.Of("Come back every day: each day pays more than the last."), 24f);
         note.Place(Top, new Vector2(0, 82), new Vector2(900, 34));
         note.Color = Muted;
         var close = IconButton(card, "close_button", MenuIcons.Close, TopRight, new Vector2(-18, 18), 66);
@@ -63,7 +63,7 @@ public static class DailyRewardPanel
         badge.Place(Bottom, new Vector2(0, -10), new Vector2(118, 38));
         badge.Color = Go;
         badge.Roundness = 0.5f;
-        Heading(badge.GameObject, "caption", "CLAIM", 24f, Middle, Vector2.Zero, new Vector2(118, 38)).Color = Color.White;
+        Heading(badge.GameObject, "caption", Texts.Of("CLAIM"), 24f, Middle, Vector2.Zero, new Vector2(118, 38)).Color = Color.White;
         look.AddComponent<Button>().Click += claim;
         return look;
     }
@@ -72,7 +72,7 @@ public static class DailyRewardPanel
     {
         var look = Tile(tile, $"CHECK_{day}", Color.FromHex(0x1E5A36), day, Color.White);
         Picture(look, "tick", MenuIcons.Tick, Middle, new Vector2(0, -6), new Vector2(76, 76));
-        var done = Heading(look, "claimed", "CLAIMED", 22f, Bottom, new Vector2(0, -18), new Vector2(130, 32));
+        var done = Heading(look, "claimed", Texts.Of("CLAIMED"), 22f, Bottom, new Vector2(0, -18), new Vector2(130, 32));
         done.Color = Color.FromHex(0xBFF2CF);
         return look;
     }
@@ -83,10 +83,10 @@ public static class DailyRewardPanel
         look.Stretch();
         look.Color = color;
         look.Roundness = 0.14f;
-        Heading(look.GameObject, "day", $"DAY {day}", 26f, Top, new Vector2(0, 14), new Vector2(130, 36)).Color = text;
+        Heading(look.GameObject, "day", Texts.Format("DAY {0}", day), 26f, Top, new Vector2(0, 14), new Vector2(130, 36)).Color = text;
         return look.GameObject;
     }
 
     static void Amount(GameObject look, int day, Color color) =>
-        Heading(look, "amount", GameNumbers.DailyCoins[day - 1].ToString(System.Globalization.CultureInfo.InvariantCulture), 28f, Bottom, new Vector2(0, -62), new Vector2(130, 36)).Color = color;
+        Heading(look, "amount", Texts.Number(GameNumbers.DailyCoins[day - 1]), 28f, Bottom, new Vector2(0, -62), new Vector2(130, 36)).Color = color;
 }

@@ -19,7 +19,7 @@ public static class LevelSelectionPanel
     {
         var panel = Fullscreen(canvas, "level_selection_panel").GameObject;
         m.level_selection_panel = panel;
-        var back = TitleBar(panel, "SELECT LEVEL");
+        var back = TitleBar(panel, Texts.Of("SELECT LEVEL"));
         back.Click += m.leveltobus;
         panel.AddComponent<FocusPanel>().Back = back;
         var locks = panel.AddComponent<level_lock>();
@@ -66,8 +66,8 @@ public static class LevelSelectionPanel
         var strip = picture.GameObject.CreateChild("strip").AddComponent<Image>();
         strip.Place(Bottom, Vector2.Zero, new Vector2(PictureSize.X, 64));
         strip.Color = new Color(0.05f, 0.06f, 0.08f, 0.72f);
-        Heading(strip.GameObject, "name", $"LEVEL {level}", 36f, Left, new Vector2(24, 0), new Vector2(260, 56), TextAlign.Left).Color = Accent;
-        var subtitle = Label(strip.GameObject, "subtitle", Names[level - 1], 26f, TextAlign.Right);
+        Heading(strip.GameObject, "name", Texts.Format("LEVEL {0}", level), 36f, Left, new Vector2(24, 0), new Vector2(260, 56), TextAlign.Left).Color = Accent;
+        var subtitle = Label(strip.GameObject, "subtitle", Texts.Of(Names[level - 1]), 26f, TextAlign.Right);
         subtitle.Place(Right, new Vector2(-24, 0), new Vector2(320, 56));
 
         var dots = Group(page, "dots", Bottom, new Vector2(0, -14), new Vector2(GameNumbers.LevelCount * 28, 20)).GameObject;
@@ -84,7 +84,7 @@ public static class LevelSelectionPanel
         overlay.Color = new Color(0.03f, 0.04f, 0.06f, 0.78f);
         overlay.RaycastTarget = true;
         Picture(overlay.GameObject, "padlock", MenuIcons.Padlock, Middle, new Vector2(0, -30), new Vector2(120, 120));
-        var why = Label(overlay.GameObject, "why", $"Finish level {level - 1} to unlock", 28f);
+        var why = Label(overlay.GameObject, "why", Texts.Format("Finish level {0} to unlock", level - 1), 28f);
         why.Place(Middle, new Vector2(0, 60), new Vector2(520, 40));
         return (page, overlay.GameObject);
     }

@@ -2,7 +2,7 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>What the controls page calls the actions and their keys, pad buttons and axes.</summary>
+/// <summary>What the controls page calls the actions (in the player's language) and their keys, pad buttons and axes (as printed on them).</summary>
 public static class ControlNames
 {
     static readonly Dictionary<string, string> Actions = new()
@@ -16,7 +16,7 @@ public static class ControlNames
         ["walk"] = "WALK (ON FOOT)", ["run"] = "RUN (ON FOOT)", ["orbit"] = "SHOWROOM TURN",
     };
 
-    public static string Of(InputAction action) => Actions.TryGetValue(action.Name, out var name) ? name : action.Name.ToUpperInvariant();
+    public static string Of(InputAction action) => Actions.TryGetValue(action.Name, out var name) ? Texts.Of(name) : action.Name.ToUpperInvariant();
 
     public static string Of(object control) => control switch
     {

@@ -29,7 +29,7 @@ public sealed class ControlsPage : Component
         _armed = false;
         // Until a control is taken, keys go to this page only: Enter or an arrow is a key to bind, not a press of the menu.
         Runtime.Input.Capture([]);
-        listening_txt.Value = $"Press a {(Rebinding.ControlAt(slot) is Key ? "key" : "pad button")} for {ControlNames.Of(slot.Action)}  (Esc cancels)";
+        listening_txt.Value = Texts.Format(Rebinding.ControlAt(slot) is Key ? "Press a key for {0}  (Esc cancels)" : "Press a pad button for {0}  (Esc cancels)", ControlNames.Of(slot.Action));
         listening_panel.SetActive(true);
         Refresh();
     }
@@ -86,7 +86,7 @@ public sealed class ControlsPage : Component
                 break;
             case RebindOutcome.AsksSwap:
                 var clash = Rebinding.Clash!.Value;
-                swap_txt.Value = $"{ControlNames.Of(control)} is used by {ControlNames.Of(clash.Action)}. Swap it with {ControlNames.Of(Rebinding.ControlAt(slot)!)}?";
+                swap_txt.Value = Texts.Format("{0} is used by {1}. Swap it with {2}?", ControlNames.Of(control), ControlNames.Of(clash.Action), ControlNames.Of(Rebinding.ControlAt(slot)!));
                 listening_panel.SetActive(false);
                 swap_panel.SetActive(true);
                 Runtime.Input.EndCapture();

@@ -21,7 +21,7 @@ public static class ControlsPanel
     {
         var panel = Veil(canvas, "controls_panel", 0.35f);
         var page = panel.AddComponent<ControlsPage>();
-        var back = TitleBar(panel, "CONTROLS");
+        var back = TitleBar(panel, Texts.Of("CONTROLS"));
         back.Click += () => SettingsPanel.SwapPanels(panel, settings);
         panel.AddComponent<FocusPanel>().Back = back;
         var card = Card(panel, "card", Middle, new Vector2(0, 36), CardSize).GameObject;
@@ -40,10 +40,10 @@ public static class ControlsPanel
             foreach (var action in listed.Skip(c * RowsPerColumn).Take(RowsPerColumn)) Row(page, rebinding, panel.Runtime.Input, column.GameObject, action);
         }
 
-        var hint = Label(card, "hint", "Click a control, then press the new key or pad button. Esc cancels.", 18f, TextAlign.Left);
+        var hint = Label(card, "hint", Texts.Of("Click a control, then press the new key or pad button. Esc cancels."), 18f, TextAlign.Left);
         hint.Place(BottomLeft, new Vector2(30, -18), new Vector2(700, 40));
         hint.Color = Muted;
-        Option(card, "reset_controls_button", "RESET TO DEFAULTS", BottomRight, new Vector2(-30, -14), new Vector2(270, 48)).Button.Click += page.reset_controls;
+        Option(card, "reset_controls_button", Texts.Of("RESET TO DEFAULTS"), BottomRight, new Vector2(-30, -14), new Vector2(270, 48)).Button.Click += page.reset_controls;
 
         (page.listening_panel, page.listening_txt) = Question(panel, "listening_panel", ("cancel_listening_button", "CANCEL", Blue, page.cancel));
         (page.swap_panel, page.swap_txt) = Question(panel, "swap_panel", ("swap_button", "SWAP", Go, page.swap), ("cancel_swap_button", "CANCEL", Blue, page.cancel));
@@ -91,7 +91,7 @@ public static class ControlsPanel
         {
             var (answerName, caption, color, chosen) = answers[i];
             float x = (i - (answers.Length - 1) / 2f) * 280f;
-            last = CaptionButton(card, answerName, caption, color, Bottom, new Vector2(x, -36), new Vector2(240, 74));
+            last = CaptionButton(card, answerName, Texts.Of(caption), color, Bottom, new Vector2(x, -36), new Vector2(240, 74));
             last.Click += chosen;
         }
         panel.AddComponent<FocusPanel>().Back = last;

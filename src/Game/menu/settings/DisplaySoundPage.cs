@@ -15,43 +15,50 @@ public static class DisplaySoundPage
     public static GameObject Build(mainmanu m, GameObject canvas, GameObject settings)
     {
         var panel = Veil(canvas, "display_sound_panel", 0.35f);
-        var (_, left, right) = Page(panel, "DISPLAY & SOUND", () => SwapPanels(panel, settings));
+        var (_, left, right) = Page(panel, Texts.Of("DISPLAY & SOUND"), () => SwapPanels(panel, settings));
         var page = panel.AddComponent<DesktopSettings>();
         page.menu = m;
 
-        var mode = Choice(left, "display_mode", "DISPLAY");
+        var mode = Choice(left, "display_mode", Texts.Of("DISPLAY"));
         page.mode_imgs =
         [
-            Pill(mode, "windowed_img", "WINDOW", page.windowed),
-            Pill(mode, "fullscreen_img", "FULL SCREEN", page.fullscreen),
-            Pill(mode, "borderless_img", "BORDERLESS", page.borderless),
+            Pill(mode, "windowed_img", Texts.Of("WINDOW"), page.windowed),
+            Pill(mode, "fullscreen_img", Texts.Of("FULL SCREEN"), page.fullscreen),
+            Pill(mode, "borderless_img", Texts.Of("BORDERLESS"), page.borderless),
         ];
 
-        var vsync = Choice(left, "vsync", "VSYNC");
-        page.vsync_on_img = Pill(vsync, "vsync_on_img", "ON", page.vsync_on);
-        page.vsync_off_img = Pill(vsync, "vsync_off_img", "OFF", page.vsync_off);
+        var vsync = Choice(left, "vsync", Texts.Of("VSYNC"));
+        page.vsync_on_img = Pill(vsync, "vsync_on_img", Texts.Of("ON"), page.vsync_on);
+        page.vsync_off_img = Pill(vsync, "vsync_off_img", Texts.Of("OFF"), page.vsync_off);
 
-        var cap = Choice(left, "frame_cap", "FRAME CAP");
+        var cap = Choice(left, "frame_cap", Texts.Of("FRAME CAP"));
         page.cap_imgs = new Image[FrameCap.Choices.Length];
         for (int i = 0; i < FrameCap.Choices.Length; i++)
         {
             int choice = i, fps = FrameCap.Choices[i];
             bool unlimited = fps == FrameCap.Unlimited;
-            page.cap_imgs[i] = Pill(cap, $"cap{(unlimited ? "_unlimited" : fps.ToString())}_img", unlimited ? "UNLIMITED" : fps.ToString(),
+            page.cap_imgs[i] = Pill(cap, $"cap{(unlimited ? "_unlimited" : fps.ToString())}_img", unlimited ? Texts.Of("UNLIMITED") : fps.ToString(),
                 () => page.frame_cap(choice), unlimited ? WidePill : NarrowPill);
         }
 
-        var onScreen = Choice(left, "onscreen_controls", "ON-SCREEN CONTROLS");
+        var onScreen = Choice(left, "onscreen_controls", Texts.Of("ON-SCREEN CONTROLS"));
         page.onscreen_imgs =
         [
-            Pill(onScreen, "onscreen_auto_img", "AUTO", page.onscreen_auto),
-            Pill(onScreen, "onscreen_always_img", "ALWAYS", page.onscreen_always),
-            Pill(onScreen, "onscreen_never_img", "NEVER", page.onscreen_never),
+            Pill(onScreen, "onscreen_auto_img", Texts.Of("AUTO"), page.onscreen_auto),
+            Pill(onScreen, "onscreen_always_img", Texts.Of("ALWAYS"), page.onscreen_always),
+            Pill(onScreen, "onscreen_never_img", Texts.Of("NEVER"), page.onscreen_never),
         ];
 
-        page.master_slider = Volume(right, "master", "MASTER VOLUME", page.master_value);
-        page.music_slider = Volume(right, "music", "MUSIC (RADIO)", page.music_value);
-        page.effects_slider = Volume(right, "effects", "EFFECTS", page.effects_value);
+        page.master_slider = Volume(right, "master", Texts.Of("MASTER VOLUME"), page.master_value);
+        page.music_slider = Volume(right, "music", Texts.Of("MUSIC (RADIO)"), page.music_value);
+        page.effects_slider = Volume(right, "effects", Texts.Of("EFFECTS"), page.effects_value);
+
+        var language = Choice(right, "language", Texts.Of("LANGUAGE"));
+        var chooser = panel.AddComponent<LanguageChoice>();
+        // The languages' own names, each as its speakers write it; the middle pill steps on as the arrow does.
+        Option(language, "language_prev_button", "◀", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += chooser.language_prev;
+        Option(language, "language_button", Texts.Current.Name, Middle, Vector2.Zero, new Vector2(346, 54)).Button.Click += chooser.language_next;
+        Option(language, "language_next_button", "▶", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += chooser.language_next;
 
         panel.SetActive(false);
         return panel;

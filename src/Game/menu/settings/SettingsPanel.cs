@@ -21,47 +21,47 @@ public static class SettingsPanel
     {
         var panel = Veil(canvas, "setting_panel", 0.35f);
         m.setting_panel = panel;
-        var (card, left, right) = Page(panel, "SETTINGS", m.settingtomain);
+        var (card, left, right) = Page(panel, Texts.Of("SETTINGS"), m.settingtomain);
 
-        var steering = Choice(left, "steering", "STEERING");
-        m.steering_img = Pill(steering, "steering_img", "WHEEL", m.steering_control);
-        m.button_img = Pill(steering, "button_img", "BUTTONS", m.button_control);
-        m.tilt_img = Pill(steering, "tilt_img", "TILT", m.tilt_control);
+        var steering = Choice(left, "steering", Texts.Of("STEERING"));
+        m.steering_img = Pill(steering, "steering_img", Texts.Of("WHEEL"), m.steering_control);
+        m.button_img = Pill(steering, "button_img", Texts.Of("BUTTONS"), m.button_control);
+        m.tilt_img = Pill(steering, "tilt_img", Texts.Of("TILT"), m.tilt_control);
         // A desktop has no tilt sensor: say what stands in for one.
-        Note(steering.Parent!.GetChild(0), "tilt_note", "TILT: right mouse button or left stick", Right, 330f);
+        Note(steering.Parent!.GetChild(0), "tilt_note", Texts.Of("TILT: right mouse button or left stick"), Right, 330f);
 
-        var throttle = Choice(left, "throttle", "THROTTLE");
-        m.pedal_img = Pill(throttle, "pedal_img", "PEDALS", m.pedel);
-        m.slider_img = Pill(throttle, "slider_img", "SLIDER", m.slider);
+        var throttle = Choice(left, "throttle", Texts.Of("THROTTLE"));
+        m.pedal_img = Pill(throttle, "pedal_img", Texts.Of("PEDALS"), m.pedel);
+        m.slider_img = Pill(throttle, "slider_img", Texts.Of("SLIDER"), m.slider);
 
         // The traffic switch is one button over both halves: a click turns it over.
-        var toggle = Choice(left, "traffic", "TRAFFIC").CreateChild("traffic_switch").AddComponent<Image>();
+        var toggle = Choice(left, "traffic", Texts.Of("TRAFFIC")).CreateChild("traffic_switch").AddComponent<Image>();
         toggle.Size = new Vector2(2 * PillSize.X + PillSpacing, PillSize.Y);
         toggle.Color = Color.Clear;
         toggle.GameObject.AddComponent<Button>().Click += m.traffic_on_off;
         var halves = Options(toggle.GameObject, "halves");
-        m.traffic_on_img = Segment(halves, "traffic_on_img", "ON");
-        m.traffic_off_img = Segment(halves, "traffic_off_img", "OFF");
+        m.traffic_on_img = Segment(halves, "traffic_on_img", Texts.Of("ON"));
+        m.traffic_off_img = Segment(halves, "traffic_off_img", Texts.Of("OFF"));
 
-        var vibration = Choice(left, "vibration", "VIBRATION");
-        m.vib_on_img = Pill(vibration, "vib_on_img", "ON", m.vib_on);
-        m.vib_off_img = Pill(vibration, "vib_off_img", "OFF", m.vib_off);
-        vibration.AddComponent<NoGamepadNote>().note = Note(vibration, "vibration_note", "Needs a gamepad: none is connected", Middle, 180f);
+        var vibration = Choice(left, "vibration", Texts.Of("VIBRATION"));
+        m.vib_on_img = Pill(vibration, "vib_on_img", Texts.Of("ON"), m.vib_on);
+        m.vib_off_img = Pill(vibration, "vib_off_img", Texts.Of("OFF"), m.vib_off);
+        vibration.AddComponent<NoGamepadNote>().note = Note(vibration, "vibration_note", Texts.Of("Needs a gamepad: none is connected"), Middle, 180f);
 
-        var visual = Choice(right, "visual", "COLOUR EFFECTS");
-        m.visual_on_img = Pill(visual, "visual_on_img", "ON", m.visual_on);
-        m.visual_off_img = Pill(visual, "visual_off_img", "OFF", m.visual_off);
+        var visual = Choice(right, "visual", Texts.Of("COLOUR EFFECTS"));
+        m.visual_on_img = Pill(visual, "visual_on_img", Texts.Of("ON"), m.visual_on);
+        m.visual_off_img = Pill(visual, "visual_off_img", Texts.Of("OFF"), m.visual_off);
 
-        var frameRate = Choice(right, "frame_rate", "FRAME RATE");
-        m.fps30_img = Pill(frameRate, "fps30_img", "30 FPS", m.fps30);
-        m.fps60_img = Pill(frameRate, "fps60_img", "60 FPS", m.fps60);
+        var frameRate = Choice(right, "frame_rate", Texts.Of("FRAME RATE"));
+        m.fps30_img = Pill(frameRate, "fps30_img", Texts.Of("30 FPS"), m.fps30);
+        m.fps60_img = Pill(frameRate, "fps60_img", Texts.Of("60 FPS"), m.fps60);
 
-        var graphics = Choice(right, "graphics", "GRAPHICS");
-        m.graphics_high_img = Pill(graphics, "graphics_high_img", "HIGH", m.high_Graphics);
-        m.graphics_med_img = Pill(graphics, "graphics_med_img", "MEDIUM", m.Medium_Graphics);
-        m.graphics_low_img = Pill(graphics, "graphics_low_img", "LOW", m.Low_Graphics);
+        var graphics = Choice(right, "graphics", Texts.Of("GRAPHICS"));
+        m.graphics_high_img = Pill(graphics, "graphics_high_img", Texts.Of("HIGH"), m.high_Graphics);
+        m.graphics_med_img = Pill(graphics, "graphics_med_img", Texts.Of("MEDIUM"), m.Medium_Graphics);
+        m.graphics_low_img = Pill(graphics, "graphics_low_img", Texts.Of("LOW"), m.Low_Graphics);
 
-        var sound = VolumeRow(Choice(right, "volume", "VOLUME"), "volume_down", "sound_slider", "volume_up");
+        var sound = VolumeRow(Choice(right, "volume", Texts.Of("VOLUME")), "volume_down", "sound_slider", "volume_up");
         sound.ValueChanged += _ => m.sound_slider_value();
         m.sound_slider = sound;
 
@@ -72,12 +72,12 @@ public static class SettingsPanel
         pages.Spacing = 12;
         pages.Place(TopRight, new Vector2(-22, 30), Vector2.Zero);
         var displayPage = DisplaySoundPage.Build(m, canvas, panel);
-        PageButton(pages.GameObject, "display_sound_button", "DISPLAY & SOUND", panel, displayPage);
-        PageButton(pages.GameObject, "controls_button", "CONTROLS", panel, ControlsPanel.Build(canvas, panel));
-        PageButton(pages.GameObject, "driving_button", "DRIVING", panel, DrivingPage.Build(canvas, panel));
+        PageButton(pages.GameObject, "display_sound_button", Texts.Of("DISPLAY & SOUND"), panel, displayPage);
+        PageButton(pages.GameObject, "controls_button", Texts.Of("CONTROLS"), panel, ControlsPanel.Build(canvas, panel));
+        PageButton(pages.GameObject, "driving_button", Texts.Of("DRIVING"), panel, DrivingPage.Build(canvas, panel));
 
         // The consent question again, so the player can change the answer given on the first run.
-        Option(card, "ad_privacy", "AD PRIVACY", BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
+        Option(card, "ad_privacy", Texts.Of("AD PRIVACY"), BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
             () => AdsPlatform.AskConsentAgain(panel.Runtime);
         ResetPanel.Build(m, panel, card);
 

@@ -13,6 +13,7 @@ public sealed partial class mainmanu
         DesktopPreferences.Load(Runtime);
         firstRunVolume();
         showStoredSettings();
+        LanguageChoice.AfterReset(Runtime, setting_panel.Name);
     }
 
     /// <summary>Progress as on a fresh install; the menu starts again so every page shows it.</summary>

@@ -22,7 +22,7 @@ public static class ShowroomPanel
         orbit.drag = area.AddComponent<Draggable>();
         orbit.rc = m.rc;
         area.AddComponent<WheelTarget>().Turned += orbit.Zoom;
-        var back = TitleBar(panel, "SHOWROOM");
+        var back = TitleBar(panel, Texts.Of("SHOWROOM"));
         back.Click += m.bustomain;
         panel.AddComponent<FocusPanel>().Back = back;
         m.totalCoins = TopCoins(panel);
@@ -34,20 +34,20 @@ public static class ShowroomPanel
         right.Click += m.righttbtn;
         m.rightbtn = right.GameObject;
 
-        var hint = Label(panel, "hint", "Drag (or A / D, right stick) to look around, wheel to zoom", 22f);
+        var hint = Label(panel, "hint", Texts.Of("Drag (or A / D, right stick) to look around, wheel to zoom"), 22f);
         hint.Place(Bottom, new Vector2(0, -190), new Vector2(640, 30));
         hint.Color = Color.White.WithAlpha(0.75f);
 
         var card = Card(panel, "card", Bottom, new Vector2(0, -30), new Vector2(600, 150)).GameObject;
         var price = Picture(card, "price", HudIcons.Chip, Left, new Vector2(26, 0), new Vector2(260, 72));
-        m.price_txt = Heading(price.GameObject, "price_txt", "Free", 38f, Middle, new Vector2(22, 0), new Vector2(200, 60));
+        m.price_txt = Heading(price.GameObject, "price_txt", Texts.Of("Free"), 38f, Middle, new Vector2(22, 0), new Vector2(200, 60));
         m.price_txt.Color = Accent;
         m.lockimg = Picture(price.GameObject, "lockimg", MenuIcons.Padlock, Left, new Vector2(8, 0), new Vector2(58, 58)).GameObject;
 
-        var buy = CaptionButton(card, "buybtn", "BUY", Orange, Right, new Vector2(-26, 0), new Vector2(250, 86));
+        var buy = CaptionButton(card, "buybtn", Texts.Of("BUY"), Orange, Right, new Vector2(-26, 0), new Vector2(250, 86));
         buy.Click += m.buyy;
         m.buybtn = buy.GameObject;
-        var select = CaptionButton(card, "selectBtn", "SELECT", Go, Right, new Vector2(-26, 0), new Vector2(250, 86));
+        var select = CaptionButton(card, "selectBtn", Texts.Of("SELECT"), Go, Right, new Vector2(-26, 0), new Vector2(250, 86));
         select.Click += m.bustolevel;
         m.selectBtn = select.GameObject;
 

@@ -20,12 +20,15 @@ public sealed partial class mainmanu
     const float NudgeHeight = 0.2f;
     const int VanCount = 3;
 
-    /// <summary>A van of the showroom: its price text, the key that records it as bought (none: always owned) and its price.</summary>
-    readonly record struct ShowroomVan(string PriceText, string? OwnershipKey, int Price);
+    /// <summary>A van of the showroom: the key that records it as bought (none: always owned) and its price.</summary>
+    readonly record struct ShowroomVan(string? OwnershipKey, int Price);
 
-    static readonly ShowroomVan[] Vans = [new("Free", null, 0), Priced(ProfileKeys.bus2, GameNumbers.Van2Price), Priced(ProfileKeys.bus3, GameNumbers.Van3Price)];
+    static readonly ShowroomVan[] Vans = [new(null, 0), new(ProfileKeys.bus2, GameNumbers.Van2Price), new(ProfileKeys.bus3, GameNumbers.Van3Price)];
 
-    static ShowroomVan Priced(string key, int price) => new($"{price}$", key, price);
+    /// <summary>Each van's price as the showroom shows it, written once in the language of the menu.</summary>
+    string[]? _priceTexts;
+
+    string priceText(int van) => (_priceTexts ??= Vans.Select(v => v.Price == 0 ? Texts.Of("Free") : $"{Texts.Number(v.Price)}$").ToArray())[van - 1];
 
     public void righttbtn()
     {
@@ -75,7 +78,7 @@ public sealed partial class mainmanu
     {
         if (busno is < 1 or > VanCount) return;
         var van = Vans[busno - 1];
-        price_txt.Value = van.PriceText;
+        price_txt.Value = priceText(busno);
         bus_mat.MainTexture = busno switch { 1 => t1, 2 => t2, _ => t3 };
         bool owned = owns(Runtime.Profile, busno);
         buybtn.SetActive(!owned);
