@@ -167,6 +167,7 @@ public static class GameHost
             Version = Version,
         });
         GameScenes.Install(runtime, options.Language, systemLocale ?? SystemLocale.Name());
+        Accessibility.ApplyTextSize(runtime);
         AdsSdk.Install(runtime, new AdsSettings { FillRate = options.AdsFill ?? 1.0 });
         GameServices.Install(runtime);
         return runtime;

@@ -14,6 +14,9 @@ public enum GamepadButton { South, East, West, North, LeftBumper, RightBumper, S
 
 public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }
 
+/// <summary>What the player plays with: the keyboard and mouse, or a gamepad.</summary>
+public enum InputDevice { KeyboardAndMouse, Gamepad }
+
 /// <summary>
 /// Device-independent input. Devices feed raw key, button, axis and pointer state; the game binds controls to
 /// <see cref="InputAction"/> handles and reads the actions, never asking whether a key is down. Tests hold
@@ -39,6 +42,7 @@ public sealed class InputState
     bool _pointerDown, _pointerWasDown;
     Key? _firstKeyDown;
     GamepadButton? _firstButtonDown;
+    bool _stickWasPushed;
     readonly List<Vector2> _taps = new();
 
     sealed class ActionState
@@ -193,6 +197,9 @@ public sealed class InputState
         return seconds;
     }
 
+    /// <summary>The device of the last key, click, pad button or stick push: the one the player has in hand, for the prompts to name.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>The first key that went down since the last frame, whatever it drives (or nothing): for a controls screen that waits for one.</summary>
     public Key? KeyPressed { get; private set; }
     /// <summary>The first gamepad button that went down since the last frame.</summary>
@@ -247,10 +254,22 @@ public sealed class InputState
     /// <summary>The wheel's turn for the coming frame; it counts for that frame only.</summary>
     public void SetWheel(float notches) => Wheel = notches;
 
+    /// <summary>A stick or trigger pushed well past its dead zone: a pad in hand, not a stick resting off centre.</summary>
+    bool StickPushed()
+    {
+        foreach (float value in _axes)
+            if (MathF.Abs(value) > 0.5f) return true;
+        return false;
+    }
+
     internal void BeginFrame()
     {
         KeyPressed = _firstKeyDown;
         ButtonPressed = _firstButtonDown;
+        bool pushed = StickPushed();
+        if (_firstButtonDown != null || pushed && !_stickWasPushed) LastDevice = InputDevice.Gamepad;
+        _stickWasPushed = pushed;
+        if (_firstKeyDown != null || _pointerDown && !_pointerWasDown) LastDevice = InputDevice.KeyboardAndMouse;
         _firstKeyDown = null;
         _firstButtonDown = null;
         CaptureBegan = _captureStarting;

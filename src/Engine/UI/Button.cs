@@ -12,6 +12,7 @@ public sealed class Button : Component
     bool _held;
     bool _hovered;
     bool _focused;
+    bool _latched;
 
     public event Action? Click;
     public event Action? Pressed;
@@ -23,6 +24,12 @@ public sealed class Button : Component
     public Color HoverTint { get; set; } = new(0.86f, 0.89f, 0.94f);
     public Color PressedTint { get; set; } = new(0.7f, 0.7f, 0.7f);
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
+
+    /// <summary>
+    /// A press keeps the button held after it is let go, until the next press lets it go: a hold for players who
+    /// cannot hold. A release away from the button, or the button going out of sight, lets it go as ever.
+    /// </summary>
+    public bool Latches { get; set; }
 
     public bool IsHeld => _held;
     /// <summary>The mouse is over it (and, if it is held, it was pressed here).</summary>
@@ -44,7 +51,7 @@ public sealed class Button : Component
         set
         {
             _interactable = value;
-            if (!value) _held = false;
+            if (!value) _held = _latched = false;
             RefreshTint();
         }
     }
@@ -54,7 +61,14 @@ public sealed class Button : Component
     /// <summary>Pointer (or shortcut) goes down on the button.</summary>
     public void Press()
     {
-        if (!_interactable || !IsActiveAndEnabled || _held) return;
+        if (!_interactable || !IsActiveAndEnabled) return;
+        if (_latched)
+        {
+            _latched = false;
+            LetGo(over: true);
+            return;
+        }
+        if (_held) return;
         _held = true;
         RefreshTint();
         Pressed?.Invoke();
@@ -63,7 +77,18 @@ public sealed class Button : Component
     /// <summary>Pointer goes up; a click follows when it was released over the button.</summary>
     public void Release(bool over = true)
     {
-        if (!_held) return;
+        if (!_held || _latched && over) return;
+        if (Latches && over && !_latched)
+        {
+            _latched = true;
+            return;
+        }
+        _latched = false;
+        LetGo(over);
+    }
+
+    void LetGo(bool over)
+    {
         _held = false;
         RefreshTint();
         Released?.Invoke();

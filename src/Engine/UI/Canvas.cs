@@ -22,13 +22,19 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and get the pointer first.</summary>
     public int SortOrder { get; set; }
     public CanvasRenderMode RenderMode { get; set; }
+    /// <summary>Whether the player's interface size (<see cref="UiSystem.InterfaceScale"/>) scales this canvas; a canvas of someone else's (ads) says no.</summary>
+    public bool FollowsInterfaceScale { get; set; } = true;
     /// <summary>The camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas is drawn through.</summary>
     public Camera? WorldCamera { get; set; }
 
     /// <summary>Whether the canvas is laid out and takes the pointer this frame.</summary>
     public bool IsShown(Camera? drawn) => RenderMode == CanvasRenderMode.ScreenSpaceOverlay || (WorldCamera != null && WorldCamera == drawn);
 
-    public float ScaleFor(ScreenInfo screen)
+    /// <summary>Reference units to window pixels: the window's own scale times the interface size, if the canvas follows it.</summary>
+    public float ScaleFor(ScreenInfo screen) => WindowScaleFor(screen) * (FollowsInterfaceScale ? Runtime.Ui.InterfaceScale : 1f);
+
+    /// <summary>Reference units to window pixels at the window's size alone.</summary>
+    public float WindowScaleFor(ScreenInfo screen)
     {
         if (screen.Width <= 0 || screen.Height <= 0) return 1f;
         float lw = MathF.Log2(screen.Width / ReferenceWidth);

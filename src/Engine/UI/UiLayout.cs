@@ -13,6 +13,9 @@ internal sealed class UiLayout
     readonly List<Widget> _drawList = new();
     readonly List<Canvas> _sorted = new();
     readonly CoverClearance _clearance = new();
+    /// <summary>The canvas being laid out: its scale at the window's size alone, and the window.</summary>
+    float _windowScale;
+    Rect _window;
 
     /// <summary>What a parent hands its children: its rectangle and frame, opacity, whether the pointer reaches them, and clip.</summary>
     readonly record struct Frame(Rect Rect, Matrix3x2 ToScreen, bool Transformed, float Alpha, bool Reached, Rect? Clip);
@@ -33,6 +36,8 @@ internal sealed class UiLayout
             if (!canvas.IsShown(drawn)) continue;
             int first = _drawList.Count;
             float scale = canvas.ScaleFor(screen);
+            _windowScale = canvas.WindowScaleFor(screen);
+            _window = full.Rect;
             _clearance.BeginCanvas();
             LayoutChildren(canvas.GameObject, full, scale);
             if (!_clearance.Shift()) continue;
@@ -53,10 +58,34 @@ internal sealed class UiLayout
             if (!child.ActiveInHierarchy) continue;
             var frame = parentFrame;
             var widget = WidgetOf(child);
-            if (widget != null) frame = Place(widget, parentFrame, scale, group);
-            LayoutChildren(child, frame, scale, widget as LayoutGroup);
+            float own = scale;
+            if (widget != null)
+            {
+                own = OwnScale(widget, parentFrame.Rect, scale, group);
+                frame = Place(widget, parentFrame, own, group);
+            }
+            LayoutChildren(child, frame, own, widget as LayoutGroup);
         }
     }
+
+    /// <summary>The scale an element and what it holds are laid out at: the canvas's, or less where it keeps its size or must fit the window.</summary>
+    float OwnScale(Widget w, Rect parent, float scale, LayoutGroup? container)
+    {
+        if (scale <= _windowScale || container != null) return scale;
+        if (w.KeepsSize) return _windowScale;
+        if (!w.FitsWindow) return scale;
+        // Each edge moves in step with the scale: the largest scale that keeps all four inside the window, edge by edge.
+        Rect at0 = w.Resolve(parent, 0f), at1 = w.Resolve(parent, 1f);
+        float most = scale;
+        most = Limit(most, at0.X - _window.X, at0.X - at1.X);
+        most = Limit(most, at0.Y - _window.Y, at0.Y - at1.Y);
+        most = Limit(most, _window.Right - at0.Right, at1.Right - at0.Right);
+        most = Limit(most, _window.Bottom - at0.Bottom, at1.Bottom - at0.Bottom);
+        return MathF.Max(_windowScale, most);
+    }
+
+    /// <summary>The scale kept below where an edge <paramref name="room"/> away moves <paramref name="perScale"/> towards the window's edge per unit of scale.</summary>
+    static float Limit(float scale, float room, float perScale) => perScale > 0f ? MathF.Min(scale, room / perScale) : scale;
 
     Frame Place(Widget w, in Frame parent, float scale, LayoutGroup? container)
     {

@@ -30,6 +30,14 @@ public sealed class UiSystem
     }
 
     public List<Canvas> Canvases { get; } = new();
+
+    /// <summary>How much larger than the window's own scale the canvases are drawn: the player's text and interface size.</summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+    float _interfaceScale = 1f;
     internal List<Button> Buttons { get; } = new();
     internal List<Slider> Sliders { get; } = new();
     internal List<FocusPanel> FocusPanels { get; } = new();

@@ -30,6 +30,13 @@ public abstract class Widget : Component
     /// down the kept elements of the canvas below them; they go back when the cover hides.
     /// </summary>
     public bool KeepClear { get; set; }
+    /// <summary>
+    /// Shrinks, with all it holds, where the interface size would take it out of the window: never below the
+    /// window's own scale, never past the window's edge above it.
+    /// </summary>
+    public bool FitsWindow { get; set; }
+    /// <summary>Laid out, with all it holds, at the window's own scale whatever the interface size: a page that fills the window already.</summary>
+    public bool KeepsSize { get; set; }
     /// <summary>Drawn over the game's canvases, as a banner is: elements that <see cref="KeepClear"/> stand below it while it shows.</summary>
     public bool Covers { get; set; }
     /// <summary>Window pixels this frame's layout moves the element down to keep it clear; 0 outside that layout.</summary>

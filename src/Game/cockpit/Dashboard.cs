@@ -74,7 +74,8 @@ public static class Dashboard
         g.damge_img.Color = Color.Green;
         g.health_circle = Picture(damage.GameObject, "health", HudIcons.GaugeRing, Middle, Vector2.Zero, new Vector2(66, 66));
         g.health_circle.FillMethod = FillMethod.Radial;
-        g.health_circle.Color = Color.Green;
+        g.health_circle.Color = ColourPalettes.Standard.HealthRing;
+        g.health_circle.GameObject.AddComponent<PaletteTint>().colour = static palette => palette.HealthRing;
         Parts(g.damge_img, disc, g.health_circle);
     }
 }

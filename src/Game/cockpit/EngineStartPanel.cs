@@ -19,7 +19,7 @@ public static class EngineStartPanel
         start.engine_start_panel = panel;
 
         var hint = Picture(panel, "hint", HudIcons.Chip, Top, Vector2.Zero, new Vector2(400, 56));
-        Label(hint.GameObject, "text", Texts.Of("Hold to start the engine"), 26f);
+        var hintText = Label(hint.GameObject, "text", Texts.Of("Hold to start the engine"), 26f);
 
         var ring = Picture(panel, "gauge_back", HudIcons.GaugeRing, Bottom, Vector2.Zero, new Vector2(220, 220));
         ring.Color = new Color(0f, 0f, 0f, 0.45f);
@@ -31,6 +31,9 @@ public static class EngineStartPanel
         var button = IconButton(panel, "on_off_button", HudIcons.StartOff, Bottom, new Vector2(0, -25), 170, InputMap.start_engine);
         button.Pressed += start.hold_down;
         button.Released += start.hold_up;
+        var press = button.GameObject.AddComponent<HoldOrPress>();
+        press.hint = hintText;
+        press.press_words = Texts.Of("Press to start the engine");
         start.on_off = button.Target!;
 
         parts.level.coin_txt3 = CoinLabel(panel, "coins", Top, new Vector2(0, 66), 40f);

@@ -69,7 +69,7 @@ public sealed class FreeDrive : Component
     void Show(int choice)
     {
         StopAllCoroutines();
-        DesktopSettings.Highlight(time_imgs, choice);
+        DesktopSettings.Highlight(Runtime.Profile, time_imgs, choice);
         switch (choice)
         {
             case Day or Dusk or Night: Sky(choice); break;

@@ -33,6 +33,10 @@ public sealed class HudLayout : Component
         // control above it when it stands under the corners.
         foreach (var control in top_left.Concat(top_right)) control.KeepClear = true;
         cabin_row.KeepClear = true;
+        // The corners and the dashboard fill a wide window already at the game's own size: they keep it whatever the
+        // player's text size, and the notices, captions and panels between them grow.
+        foreach (var control in top_left.Concat(top_right).Concat(bottom_left).Concat(bottom_right)) control.KeepsSize = true;
+        dashboard.KeepsSize = horn_cluster.KeepsSize = cabin_row.KeepsSize = true;
         _dashboardAt = dashboard.Position;
         _clusterAt = horn_cluster.Position;
         (_cabinAnchor, _cabinAt) = (cabin_row.AnchorMin, cabin_row.Position);
@@ -42,7 +46,7 @@ public sealed class HudLayout : Component
     {
         var screen = Runtime.App.Screen;
         if (screen.Width <= 0 || screen.Height <= 0) return;
-        float width = screen.Width / canvas.ScaleFor(screen);
+        float width = screen.Width / canvas.WindowScaleFor(screen);
 
         float left = Reach(bottom_left, fromRight: false), right = Reach(bottom_right, fromRight: true);
         float between = width - left - right - 2f * Gap;

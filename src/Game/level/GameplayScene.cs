@@ -60,6 +60,11 @@ public static class GameplayScene
         RepairControls.Build(hud, parts);
         TurnHintPanel.Build(hud);
         var boardingLine = GuidanceNotices.Build(hud);
+        SoundCaptions.Build(canvas,
+            (parts.start.enging_sound, Texts.Of("[engine turning over]")),
+            (parts.levers.indecator_sound, Texts.Of("[indicator ticking]")),
+            (g.hit_sound, Texts.Of("[crash]")),
+            (controller.SkidSound!, Texts.Of("[tyres screeching]")));
         hud.driving.SetActive(false);
         RoadPanels.Build(hud, parts);
         EngineStartPanel.Build(hud, parts, controller);

@@ -7,6 +7,8 @@ public sealed class LoadingTip : Component
 {
     const string AtTheWheel = "Tip: hold Enter (or the start button) to start the van's engine.";
     const string OnFoot = "Tip: walk to the van with W (or the walk buttons), then press Enter (or GET IN).";
+    const string AtTheWheelPad = "Tip: hold PAD A (or the start button) to start the van's engine.";
+    const string OnFootPad = "Tip: walk to the van with the left stick (or the walk buttons), then press PAD A (or GET IN).";
 
     public Text tip;
 
@@ -14,6 +16,8 @@ public sealed class LoadingTip : Component
     {
         int level = mainmanu.levelno;
         bool onFoot = level >= 1 && level <= LevelPlans.Plans.Length && LevelPlans.Plans[level - 1].OnFoot;
-        tip.Value = Texts.Of(onFoot ? OnFoot : AtTheWheel);
+        var prompt = GetComponent<DevicePrompt>() ?? DevicePrompt.On(tip, "", "");
+        (prompt.keys, prompt.pad) = (Texts.Of(onFoot ? OnFoot : AtTheWheel), Texts.Of(onFoot ? OnFootPad : AtTheWheelPad));
+        tip.Value = Runtime.Input.LastDevice == InputDevice.Gamepad ? prompt.pad : prompt.keys;
     }
 }

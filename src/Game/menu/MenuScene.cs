@@ -49,6 +49,9 @@ public static class MenuScene
         MenuCovers.Transitions(m, canvasObject);
         MenuCovers.AdLoading(m, canvasObject, loading);
         MenuCovers.Internet(m, canvasObject);
+        // The main menu, the showroom and the level carousel fill a wide window already at the game's own size.
+        foreach (var page in new[] { m.mainmanu_panel, m.bus_selection_panel, m.level_selection_panel })
+            page.GetComponent<Widget>()!.KeepsSize = true;
     }
 
     /// <summary>A few cars about the streets around the drifting camera, so the city is alive behind the menu.</summary>

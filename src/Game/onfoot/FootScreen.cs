@@ -24,7 +24,11 @@ static class FootScreen
         ahead.Target.Position = new Vector2(-40 - 65, -40 - 65);
         ahead.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         motor.ForwardButton = ahead;
-        CaptionButton(root, "carry_button", Texts.Of("CARRY"), Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60)).Click += carry.moveeee;
+        foreach (var arrow in new[] { motor.LeftButton, motor.RightButton, ahead }) arrow.GameObject.AddComponent<HoldOrPress>();
+        var carryButton = CaptionButton(root, "carry_button", Texts.Of("CARRY"), Color.FromHex(0xB98A55), BottomRight, new Vector2(-200, -70), new Vector2(170, 60));
+        carryButton.Click += carry.moveeee;
+        // The corners fill a narrow window already at the game's own size: they keep it whatever the player's text size.
+        foreach (var corner in new[] { pause, motor.LeftButton, motor.RightButton, ahead, carryButton }) corner.Target!.KeepsSize = true;
         // Above the walk and carry buttons, which a narrow window brings to the middle.
         var door = CaptionButton(root, "door_button", Texts.Of("GET IN"), Palette.Go, Bottom, new Vector2(0, -180), new Vector2(260, 76), InputMap.start_engine);
         door.Click += driver.door_btn_press;

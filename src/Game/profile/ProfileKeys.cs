@@ -42,6 +42,14 @@ public static class ProfileKeys
     public const string freedrive_time = "freedrive_time";
     /// <summary>The language: 0 the system's, else its place in the settings' list plus one.</summary>
     public const string language = "language";
+    /// <summary>0 the game's holds (the engine start, the walk arrows), 1 a press instead of each hold.</summary>
+    public const string press_not_hold = "press_not_hold";
+    /// <summary>Text and interface size in percent, 90 to 150; 0 (never chosen) and anything outside read 100.</summary>
+    public const string text_size = "text_size";
+    /// <summary>The colours of the route, the rings and the chosen options: 0 the game's, 1 protanopia, 2 deuteranopia, 3 tritanopia.</summary>
+    public const string colours = "colours";
+    /// <summary>0 no captions, 1 a caption for each sound that tells the player something.</summary>
+    public const string captions = "captions";
 
     /// <summary>"Day_1" … "Day_7": one key per day of the reward calendar.</summary>
     public static string Day(int day) => day switch
@@ -66,7 +74,7 @@ public static class ProfileKeys
     [
         slider, s, Graphics, CONTROL, accerlation, traffic, vib, visual, fps,
         display_mode, vsync, frame_cap, window_x, window_y, window_width, window_height, music_cut, effects_cut,
-        steer_assist, steer_speed, onscreen_controls, ghost, freedrive_time, language,
+        steer_assist, steer_speed, onscreen_controls, ghost, freedrive_time, language, press_not_hold, text_size, colours, captions,
     ];
 
     /// <summary>What the player has earned: coins, levels, vans, the fuel in the tank, the reward calendar and the best times.</summary>

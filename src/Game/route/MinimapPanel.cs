@@ -10,8 +10,8 @@ public static class MinimapPanel
 {
     const int Pixels = 256;
     const float Size = 210f;
-    static readonly Color Ground = new(0.09f, 0.12f, 0.1f, 0.85f);
-    static readonly Color Street = Color.FromHex(0x8C949E);
+    internal static readonly Color Ground = new(0.09f, 0.12f, 0.1f, 0.85f);
+    internal static readonly Color Street = Color.FromHex(0x8C949E);
 
     public static void Build(HudContext hud, LevelParts parts, CityLayout city)
     {

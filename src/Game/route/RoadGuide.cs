@@ -27,7 +27,7 @@ public sealed class RoadGuide : Component
     protected override void Start()
     {
         _line = GameObject.CreateChild("road_guide").AddComponent<LineRenderer>();
-        _line.Color = RouteLine.Guide with { A = 0.45f };
+        _line.Color = ColourPalettes.Of(Runtime.Profile).Route with { A = 0.45f };
         _line.Flat = true;
         _line.Width = Width;
     }

@@ -8,15 +8,14 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class RouteLine
 {
-    public static readonly Color Guide = Color.FromHex(0x3FA9FF);
-
     public static void Attach(IReadOnlyList<GameObject> levels)
     {
         foreach (var level in levels)
         {
             var points = level.GetComponent<LevelRoute>()!.path;
             var line = points.AddComponent<LineRenderer>();
-            line.Color = Guide;
+            line.Color = ColourPalettes.Standard.Route;
+            points.AddComponent<PaletteTint>().colour = static palette => palette.Route;
             line.Flat = true;
             line.MapOnly = true;
             points.AddComponent<path>();

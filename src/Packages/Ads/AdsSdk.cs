@@ -70,6 +70,7 @@ public sealed class AdsSdk : Component, IAdsSdk
         Runtime.Input.Bind(CloseAction, GamepadButton.East);
         _canvas = GameObject.AddComponent<Canvas>();
         _canvas.SortOrder = OverlaySortOrder;
+        _canvas.FollowsInterfaceScale = false;
         _bannerLayer = GameObject.CreateChild("banners");
         _bannerLayer.AddComponent<Panel>().Stretch();
         _fullScreenLayer = GameObject.CreateChild("full_screen");

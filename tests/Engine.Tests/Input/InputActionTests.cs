@@ -179,4 +179,33 @@ public class InputActionTests
         Assert.True(input.IsHeld(Horn));
         Assert.Equal(["hron"], input.Refused);
     }
+
+    /// <summary>Steps: "key" taps a key, "click" clicks, "button" taps a pad button, "push" pushes the left stick and keeps it there, "rest" lets it go.</summary>
+    [Theory]
+    [InlineData(new string[0], InputDevice.KeyboardAndMouse)]
+    [InlineData(new[] { "button" }, InputDevice.Gamepad)]
+    [InlineData(new[] { "button", "key" }, InputDevice.KeyboardAndMouse)]
+    [InlineData(new[] { "button", "click" }, InputDevice.KeyboardAndMouse)]
+    [InlineData(new[] { "push" }, InputDevice.Gamepad)]
+    [InlineData(new[] { "push", "key" }, InputDevice.KeyboardAndMouse)]
+    [InlineData(new[] { "push", "key", "rest", "push" }, InputDevice.Gamepad)]
+    public void The_device_in_hand_is_the_one_of_the_last_key_click_button_or_stick_push(string[] steps, InputDevice expected)
+    {
+        var engine = new EngineFixture();
+        var input = engine.Input;
+        foreach (var step in steps)
+        {
+            switch (step)
+            {
+                case "key": input.SetKey(Key.H, true); engine.Step(); input.SetKey(Key.H, false); break;
+                case "click": input.SetPointer(new System.Numerics.Vector2(10, 10), true); engine.Step(); input.SetPointer(new System.Numerics.Vector2(10, 10), false); break;
+                case "button": input.SetButton(GamepadButton.South, true); engine.Step(); input.SetButton(GamepadButton.South, false); break;
+                case "push": input.SetAxis(GamepadAxis.LeftX, 0.9f); break;
+                case "rest": input.SetAxis(GamepadAxis.LeftX, 0f); break;
+            }
+            engine.Step();
+            engine.Step();
+        }
+        Assert.Equal(expected, input.LastDevice);
+    }
 }

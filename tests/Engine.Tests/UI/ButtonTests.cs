@@ -134,4 +134,38 @@ public class ButtonTests
         Assert.False(button.IsHovered);
         Assert.Equal(button.NormalTint, button.Target.StateTint);
     }
+
+    /// <summary>Steps of a latching button: "click" presses and lets go over it, "key" does so with its shortcut, "off" lets go away from it, "hide" hides it.</summary>
+    [Theory]
+    [InlineData(new[] { "click" }, true, new[] { "Pressed" })]
+    [InlineData(new[] { "click", "click" }, false, new[] { "Pressed", "Released", "Click" })]
+    [InlineData(new[] { "click", "click", "click" }, true, new[] { "Pressed", "Released", "Click", "Pressed" })]
+    [InlineData(new[] { "key", "key" }, false, new[] { "Pressed", "Released", "Click" })]
+    [InlineData(new[] { "click", "key" }, false, new[] { "Pressed", "Released", "Click" })]
+    [InlineData(new[] { "off" }, false, new[] { "Pressed", "Released" })]
+    [InlineData(new[] { "click", "hide" }, false, new[] { "Pressed", "Released" })]
+    public void A_latching_button_stays_held_from_one_press_to_the_next(string[] steps, bool held, string[] expected)
+    {
+        var button = LoadButton(interactable: true);
+        button.Latches = true;
+        button.Shortcut = _engine.Input.Bind(new InputAction("start"), Key.Enter);
+        var rect = button.Target!.ScreenRect;
+        foreach (var step in steps)
+        {
+            switch (step)
+            {
+                case "click": PointerDownThenUp(rect.Center, rect.Center); break;
+                case "off": PointerDownThenUp(rect.Center, new Vector2(rect.X - 50f, rect.Y)); break;
+                case "hide": button.GameObject.SetActive(false); _engine.Step(); break;
+                case "key":
+                    _engine.Input.SetKey(Key.Enter, true);
+                    _engine.Step();
+                    _engine.Input.SetKey(Key.Enter, false);
+                    _engine.Step();
+                    break;
+            }
+        }
+        Assert.Equal(expected, _heard);
+        Assert.Equal(held, button.IsHeld);
+    }
 }

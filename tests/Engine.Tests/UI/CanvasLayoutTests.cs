@@ -46,6 +46,41 @@ public class CanvasLayoutTests
         AssertRect(new Rect(2560f - 440f, 1440f - 200f, 400f, 160f), badge.ScreenRect);
     }
 
+    /// <summary>
+    /// At an interface size of 1.5 on a 1280×720 window: a small card grows, a wide card that fits the window grows only as far as
+    /// the window lets it, a page that keeps its size stays at the window's scale, and the ads' kind of canvas does not follow.
+    /// </summary>
+    [Fact]
+    public void The_interface_size_grows_what_has_room_and_keeps_the_rest_inside_the_window()
+    {
+        var engine = new EngineFixture(new ScreenInfo(1280, 720));
+        var scene = engine.Load("hud", scene =>
+        {
+            var canvas = scene.CreateObject("canvas");
+            canvas.AddComponent<Canvas>();
+            var small = canvas.CreateChild("small").AddComponent<Image>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 100f));
+            small.FitsWindow = true;
+            var wide = canvas.CreateChild("wide").AddComponent<Image>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 300f));
+            wide.FitsWindow = true;
+            wide.GameObject.CreateChild("inner").AddComponent<Image>().Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(100f, 100f));
+            var page = canvas.CreateChild("page").AddComponent<Panel>().Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(1280f, 720f));
+            page.KeepsSize = true;
+            page.GameObject.CreateChild("row").AddComponent<Image>().Place(new Vector2(0f, 0f), new Vector2(10f, 10f), new Vector2(100f, 50f));
+            var ads = scene.CreateObject("ads").AddComponent<Canvas>();
+            ads.FollowsInterfaceScale = false;
+            ads.GameObject.CreateChild("banner").AddComponent<Image>().Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(320f, 50f));
+        });
+        engine.Runtime.Ui.InterfaceScale = 1.5f;
+        engine.Step();
+        Rect At(string name) => scene.Find(name)!.GetComponent<Widget>()!.ScreenRect;
+
+        AssertRect(new Rect(640f - 150f, 360f - 75f, 300f, 150f), At("small"));
+        AssertRect(new Rect(0f, 360f - 192f, 1280f, 384f), At("wide"));
+        AssertRect(new Rect(0f, 168f, 128f, 128f), At("inner"));
+        AssertRect(new Rect(10f, 10f, 100f, 50f), At("row"));
+        AssertRect(new Rect(640f - 160f, 0f, 320f, 50f), At("banner"));
+    }
+
     static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);

@@ -15,24 +15,33 @@ public sealed class ScreenLayoutTests
         "pause_button", "coins", "camera_button", "see_through_button", "recover_button", "fuel", "damage", "repair_button", "fuel_gauge",
     ];
 
-    public static TheoryData<int, int, int, int> Windows()
+    /// <summary>Every window at the game's own text size; the wide and the tall window at every other text size too.</summary>
+    public static TheoryData<int, int, int, int, int> Windows()
     {
-        var data = new TheoryData<int, int, int, int>();
-        foreach (var (w, h) in new[] { (640, 360), (800, 600), (1280, 720), (1920, 1080), (400, 700) })
-            foreach (int steering in new[] { 0, 1 })
-                foreach (int throttle in new[] { 0, 1 })
-                    data.Add(w, h, steering, throttle);
+        var data = new TheoryData<int, int, int, int, int>();
+        foreach (int size in Accessibility.TextSizes)
+            foreach (var (w, h) in new[] { (640, 360), (800, 600), (1280, 720), (1920, 1080), (400, 700) })
+            {
+                if (size != Accessibility.StandardTextSize && !TextSizeWindows.Contains((w, h))) continue;
+                foreach (int steering in new[] { 0, 1 })
+                    foreach (int throttle in new[] { 0, 1 })
+                        data.Add(w, h, steering, throttle, size);
+            }
         return data;
     }
 
+    /// <summary>The windows every text size is laid out at.</summary>
+    internal static readonly (int Width, int Height)[] TextSizeWindows = [(1280, 720), (400, 700)];
+
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Nothing_on_the_driving_screen_overlaps_and_everything_is_inside_the_window(int width, int height, int steering, int throttle)
+    public void Nothing_on_the_driving_screen_overlaps_and_everything_is_inside_the_window(int width, int height, int steering, int throttle, int textSize)
     {
         var game = new GameHarness(p =>
         {
             p.SetInt(ProfileKeys.CONTROL, steering);
             p.SetInt(ProfileKeys.accerlation, throttle);
+            p.SetInt(ProfileKeys.text_size, textSize);
         });
         game.Resize(width, height);
         game.Boot(SceneNames.gameplay, level: 1).StartEngine();

@@ -85,7 +85,7 @@ public sealed class KeyboardTests
     }
 
     /// <summary>Tabs round the top panel until the named button has the focus, then presses Enter.</summary>
-    static void Press(MenuRig rig, string name, float wait = 0f)
+    internal static void Press(MenuRig rig, string name, float wait = 0f)
     {
         Focus(rig, name);
         Key(rig, UiActions.Press, wait);

@@ -44,12 +44,20 @@ public sealed class MenuBannerTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void Every_panel_lays_out_what_a_player_needs_clear_of_the_top_banners_and_of_each_other(int width, int height)
+    public static TheoryData<int, int, int> PanelWindows()
     {
-        var rig = new MenuRig();
+        var data = new TheoryData<int, int, int>();
+        foreach (int size in Accessibility.TextSizes)
+            foreach (var (w, h) in new[] { (1280, 720), (1024, 768) })
+                data.Add(w, h, size);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PanelWindows))]
+    public void Every_panel_lays_out_what_a_player_needs_clear_of_the_top_banners_and_of_each_other(int width, int height, int textSize)
+    {
+        var rig = new MenuRig(p => p.SetInt(ProfileKeys.text_size, textSize));
         var game = rig.Game;
         game.Resize(width, height);
         var banners = TopBanners.Show(game);

@@ -150,16 +150,22 @@ public sealed class OnFootTests
         Assert.Equal((1f, 2f), (motor.Speeds.WalkSpeed, motor.Speeds.RunSpeed));
     }
 
+    /// <summary>Every window at the game's own text size; the wide and the tall window at every text size.</summary>
+    public static TheoryData<int, int, int> FootWindows()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (w, h) in new[] { (640, 360), (1024, 768), (1920, 1080) }) data.Add(w, h, Accessibility.StandardTextSize);
+        foreach (int size in Accessibility.TextSizes)
+            foreach (var (w, h) in Level.ScreenLayoutTests.TextSizeWindows) data.Add(w, h, size);
+        return data;
+    }
+
     [Theory]
-    [InlineData(640, 360)]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(400, 700)]
-    public void Every_on_foot_control_is_whole_in_the_window_apart_from_the_others_on_the_way_to_the_van(int width, int height)
+    [MemberData(nameof(FootWindows))]
+    public void Every_on_foot_control_is_whole_in_the_window_apart_from_the_others_on_the_way_to_the_van(int width, int height, int textSize)
     {
         string[] controls = ["foot_pause_button", "walk_left", "walk_right", "walk_forward", "carry_button", "door_button"];
-        var game = new GameHarness();
+        var game = new GameHarness(p => p.SetInt(ProfileKeys.text_size, textSize));
         game.Resize(width, height);
         game.Boot(SceneNames.gameplay, 2);
         var walker = game.Get<thrdperson>();

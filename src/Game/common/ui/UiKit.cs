@@ -36,6 +36,7 @@ public static class UiKit
         // Opaque: panels stack (the fuel panel can open over the repair panel), and the one below must not show through.
         var card = Tile(parent, name, new Color(0.07f, 0.085f, 0.11f, 1f), anchor, position, size, roundness: 0.12f);
         card.RaycastTarget = true;
+        card.FitsWindow = true;
         return card;
     }
 

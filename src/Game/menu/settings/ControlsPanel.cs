@@ -41,6 +41,7 @@ public static class ControlsPanel
         }
 
         var hint = Label(card, "hint", Texts.Of("Click a control, then press the new key or pad button. Esc cancels."), 18f, TextAlign.Left);
+        DevicePrompt.On(hint, hint.Value, Texts.Of("Choose a control with PAD A, then press the new key or pad button. Esc cancels."));
         hint.Place(BottomLeft, new Vector2(30, -18), new Vector2(700, 40));
         hint.Color = Muted;
         Option(card, "reset_controls_button", Texts.Of("RESET TO DEFAULTS"), BottomRight, new Vector2(-30, -14), new Vector2(270, 48)).Button.Click += page.reset_controls;

@@ -19,7 +19,6 @@ public sealed class DesktopSettings : Component
     public Image[] onscreen_imgs = null!;
     public Slider master_slider = null!, music_slider = null!, effects_slider = null!;
 
-    static readonly Color Chosen = new(0f, 1f, 0f, 1f);
     static readonly Color NotChosen = new(1f, 1f, 1f, 1f);
 
     Image[]? _vsync;
@@ -74,16 +73,18 @@ public sealed class DesktopSettings : Component
     /// <summary>Every frame while shown, so a mode changed at the window (F11) is the one highlighted.</summary>
     protected override void Update()
     {
-        Highlight(mode_imgs, (int)Display.Mode);
-        Highlight(_vsync ??= [vsync_on_img, vsync_off_img], Display.VSync ? 0 : 1);
-        int fps = Runtime.Profile.GetInt(ProfileKeys.fps);
-        Highlight(cap_imgs, Array.IndexOf(FrameCap.Choices, FrameCap.Rate(Runtime.Profile, fps)));
-        Highlight(onscreen_imgs, Runtime.Profile.GetInt(ProfileKeys.onscreen_controls));
+        var profile = Runtime.Profile;
+        Highlight(profile, mode_imgs, (int)Display.Mode);
+        Highlight(profile, _vsync ??= [vsync_on_img, vsync_off_img], Display.VSync ? 0 : 1);
+        int fps = profile.GetInt(ProfileKeys.fps);
+        Highlight(profile, cap_imgs, Array.IndexOf(FrameCap.Choices, FrameCap.Rate(profile, fps)));
+        Highlight(profile, onscreen_imgs, profile.GetInt(ProfileKeys.onscreen_controls));
     }
 
-    /// <summary>The chosen option green, the others white, as on the settings page; none green for a stored value outside the set.</summary>
-    internal static void Highlight(Image[] options, int chosen)
+    /// <summary>The chosen option green (or the chosen palette's colour), the others white, as on the settings page; none green for a stored value outside the set.</summary>
+    internal static void Highlight(ProfileStore profile, Image[] options, int chosen)
     {
-        for (int i = 0; i < options.Length; i++) options[i].Color = i == chosen ? Chosen : NotChosen;
+        var colour = ColourPalettes.Of(profile).Chosen;
+        for (int i = 0; i < options.Length; i++) options[i].Color = i == chosen ? colour : NotChosen;
     }
 }

@@ -29,8 +29,8 @@ public sealed class DrivingSettings : Component
     protected override void Update()
     {
         var profile = Runtime.Profile;
-        DesktopSettings.Highlight(_assist ??= [steer_assist_on_img, steer_assist_off_img], profile.GetInt(ProfileKeys.steer_assist));
-        DesktopSettings.Highlight(steer_speed_imgs, Array.IndexOf(SpeedChoices, profile.GetInt(ProfileKeys.steer_speed)));
-        DesktopSettings.Highlight(_ghost ??= [ghost_on_img, ghost_off_img], profile.GetInt(ProfileKeys.ghost));
+        DesktopSettings.Highlight(profile, _assist ??= [steer_assist_on_img, steer_assist_off_img], profile.GetInt(ProfileKeys.steer_assist));
+        DesktopSettings.Highlight(profile, steer_speed_imgs, Array.IndexOf(SpeedChoices, profile.GetInt(ProfileKeys.steer_speed)));
+        DesktopSettings.Highlight(profile, _ghost ??= [ghost_on_img, ghost_off_img], profile.GetInt(ProfileKeys.ghost));
     }
 }

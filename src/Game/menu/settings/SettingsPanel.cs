@@ -75,10 +75,13 @@ public static class SettingsPanel
         PageButton(pages.GameObject, "display_sound_button", Texts.Of("DISPLAY & SOUND"), panel, displayPage);
         PageButton(pages.GameObject, "controls_button", Texts.Of("CONTROLS"), panel, ControlsPanel.Build(canvas, panel));
         PageButton(pages.GameObject, "driving_button", Texts.Of("DRIVING"), panel, DrivingPage.Build(canvas, panel));
+        var accessibilityPage = AccessibilityPage.Build(m, canvas, panel);
 
         // The consent question again, so the player can change the answer given on the first run.
         Option(card, "ad_privacy", Texts.Of("AD PRIVACY"), BottomRight, new Vector2(-44, -12), new Vector2(200, 44)).Button.Click +=
             () => AdsPlatform.AskConsentAgain(panel.Runtime);
+        Option(card, "accessibility_button", Texts.Of("ACCESSIBILITY"), BottomRight, new Vector2(-256, -12), new Vector2(240, 44)).Button.Click +=
+            () => SwapPanels(panel, accessibilityPage);
         ResetPanel.Build(m, panel, card);
 
         panel.SetActive(false);
@@ -87,6 +90,8 @@ public static class SettingsPanel
     /// <summary>A settings page: its title bar with the back button (which also backs out by key), and one card of two columns.</summary>
     internal static (GameObject Card, GameObject Left, GameObject Right) Page(GameObject panel, string title, Action back)
     {
+        // Title and card fill a wide window already at the game's own size.
+        panel.GetComponent<Widget>()!.KeepsSize = true;
         var backButton = TitleBar(panel, title);
         backButton.Click += back;
         panel.AddComponent<FocusPanel>().Back = backButton;
@@ -169,6 +174,7 @@ public static class SettingsPanel
     {
         var (image, button) = Option(row, name, caption, Middle, Vector2.Zero, width > 0f ? new Vector2(width, PillSize.Y) : PillSize);
         button.Click += choose;
+        MarkWhenChosen(image);
         return image;
     }
 
@@ -182,6 +188,19 @@ public static class SettingsPanel
         var label = Heading(image.GameObject, "caption", caption, 22f, Middle, Vector2.Zero, PillSize);
         label.Color = Ink;
         label.Shadow = false;
+        MarkWhenChosen(image);
         return image;
+    }
+
+    /// <summary>A short bar under the caption while the option is the chosen one.</summary>
+    static void MarkWhenChosen(Image option)
+    {
+        var bar = option.GameObject.CreateChild("chosen_mark").AddComponent<Image>();
+        bar.Place(Bottom, new Vector2(0, -6), new Vector2(MathF.Min(60f, option.Size.X * 0.5f), 5));
+        bar.Roundness = 0.5f;
+        bar.Color = Ink;
+        var mark = option.GameObject.AddComponent<ChosenMark>();
+        mark.option = option;
+        mark.mark = bar.GameObject;
     }
 }

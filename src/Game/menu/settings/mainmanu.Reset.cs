@@ -13,6 +13,7 @@ public sealed partial class mainmanu
         DesktopPreferences.Load(Runtime);
         firstRunVolume();
         showStoredSettings();
+        Accessibility.ApplyTextSize(Runtime);
         LanguageChoice.AfterReset(Runtime, setting_panel.Name);
     }
 

@@ -13,7 +13,6 @@ public sealed partial class mainmanu
     public Image fps30_img, fps60_img;
     public Image graphics_high_img, graphics_med_img, graphics_low_img;
 
-    static readonly Color Chosen = new(0f, 1f, 0f, 1f);
     static readonly Color NotChosen = new(1f, 1f, 1f, 1f);
 
     /// <summary>A choice of the settings panel: its key, its option images in the order of their stored values, and what it does to the engine.</summary>
@@ -81,7 +80,9 @@ public sealed partial class mainmanu
     void highlight(SettingChoice choice, int value)
     {
         var options = choice.Options(this);
-        for (int i = 0; i < options.Length; i++) options[i].Color = i == value ? Chosen : NotChosen;
+        // Green (0, 1, 0) unless the player chose colours for a colour vision that tells it poorly from white.
+        var chosen = ColourPalettes.Of(Runtime.Profile).Chosen;
+        for (int i = 0; i < options.Length; i++) options[i].Color = i == value ? chosen : NotChosen;
     }
 
     /// <summary>Shows the stored choices and applies their engine effects; a value outside a choice's set changes nothing.</summary>
@@ -89,7 +90,7 @@ public sealed partial class mainmanu
     {
         sound_slider.SetValueWithoutNotify(Runtime.Profile.GetFloat(ProfileKeys.slider));
         PlayerVolume.Set(Runtime, sound_slider.Value);
-        foreach (var choice in (SettingChoice[])[Graphics, Steering, Traffic, Throttle, Vibration, Visual, FrameRate])
+        foreach (var choice in Shown)
         {
             int value = Runtime.Profile.GetInt(choice.Key);
             if (value < 0 || value >= choice.Options(this).Length) continue;
@@ -97,4 +98,17 @@ public sealed partial class mainmanu
             choice.Apply?.Invoke(this, value);
         }
     }
+
+    /// <summary>The stored choices shown again, in the colour of the palette chosen since; nothing applied.</summary>
+    internal void showChosenColours()
+    {
+        foreach (var choice in Shown)
+        {
+            int value = Runtime.Profile.GetInt(choice.Key);
+            if (value >= 0 && value < choice.Options(this).Length) highlight(choice, value);
+        }
+    }
+
+    /// <summary>The choices shown and applied at start-up, in their order.</summary>
+    static readonly SettingChoice[] Shown = [Graphics, Steering, Traffic, Throttle, Vibration, Visual, FrameRate];
 }
