@@ -7,7 +7,7 @@ namespace Tiberosk.Packages;
 /// Takes a 90° junction turn on from a short press of the steering key: once the driver has clearly started
 /// turning towards one of the junction's exits, it steers the van along the turn's curve onto that exit's lane
 /// and hands back to lane keeping once the van faces along it and the key is let go; a key held on through the turn
-/// is followed rather than added to full lock, and starts no other turn until it is let go. It never steers against
+/// at full lock is followed rather than added to, and starts no other turn until it is let go. It never steers against
 /// the driver, and lets go when the driver steers the other way or brakes hard.
 /// </summary>
 sealed class JunctionTurnHelp
@@ -20,8 +20,8 @@ sealed class JunctionTurnHelp
     /// metres on, unless the driver steers the other way meanwhile.
     /// </summary>
     const float StartedHold = 0.3f, RememberMetres = 5f;
-    /// <summary>A key held this long (s) is held on through the turn.</summary>
-    const float HeldOn = 0.6f;
+    /// <summary>A key held this long (s) at full lock is held on through the turn (a stick's part lock is the driver's own).</summary>
+    const float HeldOn = 0.6f, FullLock = 0.99f;
     static readonly float StartedTurn = 10f * MathUtil.Deg2Rad;
     /// <summary>Within this of the exit's way, lane keeping takes over; past this much still to turn, the van is no longer making that turn.</summary>
     static readonly float HandOver = 8f * MathUtil.Deg2Rad, MostToTurn = 100f * MathUtil.Deg2Rad;
@@ -70,13 +70,14 @@ sealed class JunctionTurnHelp
         // Lined up on the way out, the turn is over once the key is let go: until then the help holds the van
         // along the lane out rather than let a held key turn it on round.
         float remaining = ToTurn(helped.WayOut, _side, s.Forward);
-        if ((remaining <= HandOver && side != _side) || remaining >= MostToTurn)
+        bool keyHeld = side == _side && MathF.Abs(s.Driver) >= FullLock;
+        if ((remaining <= HandOver && !keyHeld) || remaining >= MostToTurn)
         {
-            _spentSide = side == _side ? _side : 0;
+            _spentSide = keyHeld ? _side : 0;
             (_path, _startedSide) = (null, 0);
             return null;
         }
-        if (side == _side) _spentSide = _side;
+        if (keyHeld) _spentSide = _side;
         // Follow the curve with the rear axle, which runs where the van points: its bend, and what brings the
         // heading and the axle back onto it.
         var rear = s.RearAxle;
@@ -86,10 +87,10 @@ sealed class JunctionTurnHelp
         float offset = Vector3.Dot(at - rear, right);
         float curvature = bend + 2f * headingError / SettleMetres + offset / (SettleMetres * SettleMetres);
         float share = Math.Clamp(s.ShareFor(curvature, TurnFeedback), -1f, 1f);
-        // The help never steers against the driver, and a tap adds to it; a key held on turns the wheel as the
+        // The help never steers against the driver, and a tap adds to it; a key held on at full lock turns the wheel as the
         // help does, so held full lock neither cuts the corner nor turns the van on round past the lane out.
         if (share * s.Driver < 0f) share = 0f;
-        return _held >= HeldOn ? share - s.Driver : share;
+        return _held >= HeldOn && MathF.Abs(s.Driver) >= FullLock ? share - s.Driver : share;
     }
 
     /// <summary>How far the van has still to turn, towards the side, to face along a way (radians; negative once past it).</summary>
