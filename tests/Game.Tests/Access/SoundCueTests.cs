@@ -172,7 +172,7 @@ public sealed class SoundCueTests
     // Already past 85 % when the engine starts: one chime then, and another at 95 % (76).
     [InlineData(75f, 20f, 2)]
     [InlineData(67.5f, 90f, 2)]
-    public void The_low_fuel_chime_sounds_once_at_85_percent_and_once_more_at_95(float used, float seconds, int chimes)
+    public void The_low_fuel_chime_sounds_once_at_85_percent_and_once_more_at_95_and_the_lamp_lights_from_85(float used, float seconds, int chimes)
     {
         var game = Level(used);
         var chime = game.Get<FuelWarning>().chime;
@@ -185,6 +185,8 @@ public sealed class SoundCueTests
             AssertCaption(game, "[low fuel]");
         }
         Assert.Equal(chimes, chime.PlayCount);
+        var lamp = game.Get<FuelWarning>().lamp;
+        Assert.Equal(chimes > 0 ? FuelWarning.LampLit : FuelWarning.LampOff, lamp.Color);
     }
 
     [Theory]
@@ -209,6 +211,7 @@ public sealed class SoundCueTests
         fuel.coin();
         game.Seconds(3f);
         Assert.Equal(1, chime.PlayCount);
+        Assert.Equal(FuelWarning.LampOff, game.Get<FuelWarning>().lamp.Color);
 
         // A tank run low again warns again.
         fuel.s.Value = 67.9f;
