@@ -57,6 +57,10 @@ public static class GameHost
         if (!options.Headless && !resetting && DisplayCheck.Problem() is string noDisplay) return Refuse(log, noDisplay, NoWindow);
         using var profile = ProfileStore.Open(dataDir, log, ProfileKeys.PowerSafe);
         if (resetting) return Reset(options, dataDir, profile, log);
+        // Straight into a scene, the city is built before the first frame: make it while the window opens. From the
+        // boot scene it is first needed at the menu: make it once the first frame is up rather than beside it.
+        bool prepareFirst = StraightIn(options);
+        if (prepareFirst) LaunchPreparation.Start();
         var runtime = CreateRuntime(options, dataDir, log, profile);
         using var unhandled = UnhandledErrors.Hook(runtime);
         using var signals = new StopSignals(log);
@@ -88,6 +92,7 @@ public static class GameHost
             if (options.Seconds is double limit && runtime.Time.UnscaledTime >= limit) break;
             reloads?.BeforeFrame(frame);
             loop.RunFrame();
+            if (frame == 0 && !prepareFirst) LaunchPreparation.Start();
             reloads?.AfterFrame();
             stats.Record(window?.LastWorkSeconds);
         }
@@ -190,9 +195,12 @@ public static class GameHost
     public static void StartFirstScene(Runtime runtime, LaunchOptions options)
     {
         if (options.Level is int level) mainmanu.levelno = level;
-        bool straightIn = options.Scene != null && options.Scene != SceneNames.boot;
+        bool straightIn = StraightIn(options);
         runtime.Scenes.Load(straightIn ? options.Scene! : SceneNames.boot);
         runtime.EndFrame();
         if (straightIn) StartupServices.StartWithoutBoot(runtime);
     }
+
+    /// <summary>Whether the command line asks for a scene other than the boot scene, which then starts alone.</summary>
+    static bool StraightIn(LaunchOptions options) => options.Scene != null && options.Scene != SceneNames.boot;
 }

@@ -229,4 +229,86 @@ public class VehicleCameraTests
         float full = -s.Camera.Distance * MathF.Cos(s.Camera.OrbitY * MathUtil.Deg2Rad);
         Assert.Equal(pulls, s.Camera.Transform.Position.Z > full + 1f);
     }
+
+    /// <summary>
+    /// What stands behind the target in each case, and, when the camera may not stay at its full distance, the z of
+    /// the block's near face and its top: the camera comes in front of the face, or climbs to look over the top.
+    /// </summary>
+    public static TheoryData<string, float?, float> Behind() => new()
+    {
+        // A wall along the line of sight just beside it: the lens would be pressed against it.
+        { "wall_beside", -4f, 10f },
+        { "nothing", null, 0f },
+        // A column the game names as solid, and a thin post it does not: the post never pulls the camera in.
+        { "named_column", -5.5f, float.PositiveInfinity },
+        { "post", null, 0f },
+        // A shop's awning over a pavement: a trigger only the camera minds, at the height of the line of sight.
+        { "named_awning", -4.35f, 3.2f },
+        { "awning_unnamed", null, 0f },
+        // The same awning high above the line of sight hides nothing.
+        { "named_awning_high", null, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Behind))]
+    public void The_spring_arm_comes_in_in_front_of_what_stands_on_or_beside_the_line_of_sight_and_only_that(string what, float? nearFace, float top)
+    {
+        var s = Chase(surroundings: scene =>
+        {
+            switch (what)
+            {
+                case "wall_beside":
+                    // Its face 0.2 m to the side of where the camera would be, from 4 m behind the target on.
+                    Block(scene, "Wall", new Vector3(0.2f + 0.5f, 0f, -12f), new Vector3(1f, 10f, 16f));
+                    break;
+                case "named_column" or "post":
+                    var round = scene.CreateObject(what);
+                    round.Transform.LocalPosition = new Vector3(0f, 0f, -6f);
+                    round.AddComponent<CircleCollider>().Radius = what == "post" ? 0.15f : 0.5f;
+                    break;
+                case "named_awning" or "awning_unnamed" or "named_awning_high":
+                    float low = what == "named_awning_high" ? 6f : 2.4f;
+                    var awning = scene.CreateObject(what);
+                    awning.Transform.LocalPosition = new Vector3(0f, low + 0.4f, -5f);
+                    var box = awning.AddComponent<BoxCollider>();
+                    box.Size = new Vector3(6f, 0.8f, 1.3f);
+                    box.IsTrigger = true;
+                    break;
+            }
+        });
+        s.Camera.AlsoBlocks = c => c.GameObject.Name.StartsWith("named_");
+        s.World.Seconds(0.5f);
+        float full = -s.Camera.Distance * MathF.Cos(s.Camera.OrbitY * MathUtil.Deg2Rad);
+        float z = s.Camera.Transform.Position.Z;
+        if (nearFace is float face)
+            Assert.True(z > face || s.Camera.Transform.Position.Y > top, $"the camera stayed at {s.Camera.Transform.Position}, behind what blocks its view");
+        else Assert.Equal(full, z, 1);
+        AssertLooksAtTarget(s);
+    }
+
+    [Fact]
+    public void Driving_out_past_a_wall_s_end_the_camera_eases_back_out_without_a_jolt_or_a_jitter()
+    {
+        // A wall behind the target's path that ends at x = 0, far enough back that the camera has room in front of it
+        // without climbing; the target drives along +X past its end.
+        var s = Chase(surroundings: scene => Block(scene, "Wall", new Vector3(-20f, 0f, -7f), new Vector3(40f, 10f, 1f)));
+        s.Target.Transform.Position = new Vector3(-6f, 0f, 0f);
+        s.World.Frames(2);
+        var reach = new List<float>();
+        for (int frame = 0; frame < 60 * 6; frame++)
+        {
+            s.Target.Transform.Position += new Vector3(2f * TestWorld.FrameSeconds, 0f, 0f);
+            s.World.Frames(1);
+            reach.Add(Vector3.Distance(Flat(s.Camera.Transform.Position), Flat(s.Target.Transform.Position)));
+        }
+        Assert.True(reach[0] < 6.5f, $"not pulled in at first: {reach[0]:F2} m");
+        Assert.Equal(s.Camera.Distance * MathF.Cos(s.Camera.OrbitY * MathUtil.Deg2Rad), reach[^1], 1);
+        // Once out it only ever moves out, and sets off gently: no frame's step outwards jumps from the last one's.
+        for (int i = 2; i < reach.Count; i++)
+        {
+            Assert.True(reach[i] >= reach[i - 1] - 1e-3f, $"came back in at frame {i}: {reach[i - 1]:F3} to {reach[i]:F3} m");
+            float step = reach[i] - reach[i - 1], before = reach[i - 1] - reach[i - 2];
+            Assert.True(step - before < 0.03f, $"jolted out at frame {i}: a step of {step:F3} m after {before:F3} m");
+        }
+    }
 }

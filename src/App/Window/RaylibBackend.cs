@@ -14,10 +14,12 @@ public sealed class RaylibBackend : IBackend
     RaylibBackend(int width, int height, string title, Log log, DisplaySettings display, bool fixedStep)
     {
         RaylibTrace.Install(log);
+        // The glyphs need no window: rasterised meanwhile, they are only uploaded once it is open.
+        var fonts = UiFonts.StartRasterising();
         _window = new RaylibWindow(width, height, title, fixedStep, display);
         try
         {
-            _renderer = new RaylibRenderer();
+            _renderer = new RaylibRenderer(fonts);
         }
         catch
         {

@@ -11,10 +11,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly ScenePass _scene = new();
     readonly SceneTarget _target = new();
-    readonly UiPainter _ui = new();
+    readonly UiPainter _ui;
     Runtime? _lastDrawn;
     Scene? _drawnScene;
     long _frame;
+
+    /// <param name="fonts">The interface's fonts, rasterised on a worker (see <see cref="UiFonts.StartRasterising"/>).</param>
+    public RaylibRenderer(Task<UiFonts.Both> fonts) => _ui = new UiPainter(fonts);
 
     public bool HasTrueTypeFont => _ui.HasTrueTypeFont;
     public string FontFiles => _ui.FontFiles;

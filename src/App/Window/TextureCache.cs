@@ -67,7 +67,7 @@ internal sealed class TextureCache : IDisposable
     static unsafe Texture2D Load(Engine.Texture texture)
     {
         int levels = 1;
-        var data = texture.Filtered ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels) : texture.Pixels;
+        var data = texture.Filtered ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, 4, out levels) : texture.Pixels;
         fixed (byte* pixels = data)
         {
             var image = new Raylib_cs.Image

@@ -4,25 +4,40 @@ namespace Tiberosk.App.Window;
 
 /// <summary>
 /// The interface's regular and bold fonts, rasterised once at a large size with mipmaps and drawn scaled.
-/// Without a TrueType font on the machine, raylib's built-in font stands in for both.
+/// Without a TrueType font on the machine, raylib's built-in font stands in for both. The glyphs are rasterised
+/// and packed on a worker while the window opens (<see cref="StartRasterising"/>); only the upload is left for the
+/// window's thread.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
     public const int BaseSize = 64;
+    /// <summary>Pixels around each glyph in the atlas, as raylib's own font loading leaves.</summary>
+    const int GlyphPadding = 4;
 
     readonly bool _regularLoaded, _boldLoaded;
 
-    public UiFonts()
+    /// <summary>A font's glyphs and their atlas with its mipmap levels (grey and alpha), ready to upload.</summary>
+    internal sealed record Rasterised(string Path, nint Glyphs, nint Recs, int Count, byte[] Chain, int Width, int Height, int Levels);
+
+    internal sealed record Both(Rasterised? Regular, Rasterised? Bold);
+
+    public UiFonts(Task<Both> rasterising)
     {
-        var codepoints = Codepoints();
-        string? regular = FontLocator.FindSans(bold: false), bold = FontLocator.FindSans(bold: true);
-        (Regular, _regularLoaded) = Load(regular, codepoints);
-        (Bold, _boldLoaded) = Load(bold, codepoints);
-        Files = string.Join(", ", new[] { _regularLoaded ? regular : null, _boldLoaded ? bold : null }.OfType<string>().Distinct());
+        var (regular, bold) = rasterising.GetAwaiter().GetResult();
+        (Regular, _regularLoaded) = Upload(regular);
+        (Bold, _boldLoaded) = Upload(bold);
+        Files = string.Join(", ", new[] { _regularLoaded ? regular!.Path : null, _boldLoaded ? bold!.Path : null }.OfType<string>().Distinct());
         if (!_boldLoaded && _regularLoaded) Bold = Regular;
         if (!_regularLoaded && _boldLoaded) Regular = Bold;
         IsTrueType = _regularLoaded || _boldLoaded;
     }
+
+    /// <summary>Finds the fonts and rasterises them on a worker; needs no window.</summary>
+    public static Task<Both> StartRasterising() => Task.Run(() =>
+    {
+        var codepoints = Codepoints();
+        return new Both(Rasterise(FontLocator.FindSans(bold: false), codepoints), Rasterise(FontLocator.FindSans(bold: true), codepoints));
+    });
 
     public Font Regular { get; }
     public Font Bold { get; }
@@ -53,16 +68,44 @@ internal sealed class UiFonts : IDisposable
         if (_boldLoaded) Raylib.UnloadFont(Bold);
     }
 
-    static (Font Font, bool Loaded) Load(string? path, int[] codepoints)
+    /// <summary>
+    /// What raylib's font loading does short of the upload, with the atlas's mipmap levels made here as every smooth
+    /// texture's are (see <see cref="MipChain"/>). Null when there is no file or it cannot be read as a font.
+    /// </summary>
+    static unsafe Rasterised? Rasterise(string? path, int[] codepoints)
     {
-        if (path == null) return (Raylib.GetFontDefault(), false);
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        // raylib hands back its built-in font when the file cannot be read.
-        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return (font, false);
+        if (path == null) return null;
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        try
+        {
+            var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2).ToArray();
+            var chain = MipChain.Build(pixels, atlas.Width, atlas.Height, 2, out int levels);
+            return new Rasterised(path, (nint)glyphs, (nint)recs, codepoints.Length, chain, atlas.Width, atlas.Height, levels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(atlas);
+        }
+    }
+
+    static unsafe (Font Font, bool Loaded) Upload(Rasterised? font)
+    {
+        if (font == null) return (Raylib.GetFontDefault(), false);
+        uint id;
+        fixed (byte* data = font.Chain) id = Rlgl.LoadTexture(data, font.Width, font.Height, PixelFormat.UncompressedGrayAlpha, font.Levels);
+        var texture = new Texture2D { Id = id, Width = font.Width, Height = font.Height, Mipmaps = font.Levels, Format = PixelFormat.UncompressedGrayAlpha };
         // Mipmaps keep small labels smooth when the large glyphs are drawn scaled down.
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return (font, true);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return (new Font { BaseSize = BaseSize, GlyphCount = font.Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = (Rectangle*)font.Recs, Glyphs = (GlyphInfo*)font.Glyphs }, true);
     }
 
     /// <summary>Latin letters with accents, and the punctuation and symbols a game's labels use.</summary>

@@ -14,12 +14,13 @@ internal sealed class UiPainter : IDisposable
     static readonly Raylib_cs.Color FocusRing = new(255, 214, 92, 255);
 
     readonly TextureCache _sprites = new(followQuality: false);
-    readonly UiFonts _fonts = new();
+    readonly UiFonts _fonts;
     readonly ImagePainter _images;
     readonly TextPainter _texts;
 
-    public UiPainter()
+    public UiPainter(Task<UiFonts.Both> fonts)
     {
+        _fonts = new UiFonts(fonts);
         _images = new ImagePainter(_sprites);
         _texts = new TextPainter(_fonts);
     }

@@ -146,25 +146,39 @@ static class Buildings
             var door = face.Origin + face.Along * (face.Length / 2f) + face.Out * 0.02f;
             var half = face.Along * 0.9f;
             flat.OutwardQuad(door - half, door + half, door + half + new Vector3(0, 2.5f, 0), door - half + new Vector3(0, 2.5f, 0), door - face.Out, DoorGlass);
-            if (shops) ShopAwnings(flat, face, awning);
-            else flat.Box(door + new Vector3(0, 2.85f, 0) + face.Out * 0.45f, Abs(face.Along) * 2.6f + Abs(face.Out) * 0.9f + new Vector3(0, 0.14f, 0), Canopy, bottom: true);
+            if (shops) ShopAwnings(kit, flat, face, awning);
+            else
+            {
+                var canopy = door + new Vector3(0, 2.85f, 0) + face.Out * 0.45f;
+                var size = Abs(face.Along) * 2.6f + Abs(face.Out) * 0.9f + new Vector3(0, 0.14f, 0);
+                flat.Box(canopy, size, Canopy, bottom: true);
+                kit.Colliders.SightBox("canopy", canopy, size);
+            }
         }
     }
 
     /// <summary>Coloured awnings over the ground-floor windows along a street face.</summary>
-    static void ShopAwnings(MeshBuilder flat, StreetFace face, Color color)
+    static void ShopAwnings(CityKit kit, MeshBuilder flat, StreetFace face, Color color)
     {
         const float depth = 1.3f, high = 3.2f, low = 2.7f, valance = 0.3f;
-        for (float t = 0.6f; t + 2.6f <= face.Length - 0.4f; t += FacadeStyle.BayWidth)
+        const float first = 0.6f, bay = 2.6f;
+        int bays = 0;
+        for (float t = first; t + bay <= face.Length - 0.4f; t += FacadeStyle.BayWidth)
         {
+            bays++;
             var a = face.Origin + face.Along * t;
-            var b = face.Origin + face.Along * (t + 2.6f);
+            var b = face.Origin + face.Along * (t + bay);
             var inside = (a + b) / 2f - face.Out + new Vector3(0, high, 0);
             var up = new Vector3(0, high, 0);
             var down = new Vector3(0, low, 0) + face.Out * depth;
             flat.OutwardQuad(a + up, b + up, b + down, a + down, inside - new Vector3(0, 5f, 0), color);
             flat.OutwardQuad(a + down, b + down, b + down - new Vector3(0, valance, 0), a + down - new Vector3(0, valance, 0), inside - face.Out * 5f, color * 0.85f);
         }
+        if (bays == 0) return;
+        // One box over the whole row, from the valance's foot to the awnings' top.
+        float length = (bays - 1) * FacadeStyle.BayWidth + bay, bottom = low - valance;
+        var middle = face.Origin + face.Along * (first + length / 2f) + face.Out * (depth / 2f) + new Vector3(0, (high + bottom) / 2f, 0);
+        kit.Colliders.SightBox("awnings", middle, Abs(face.Along) * length + Abs(face.Out) * depth + new Vector3(0, high - bottom, 0));
     }
 
     static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));

@@ -35,7 +35,7 @@ static class StationSquare
         // Clock faces on the island's column.
         flat.Cylinder(center + new Vector3(0, 3.1f, 0.21f), 0.32f, 0.02f, Vector3.UnitZ, Color.FromHex(0xF4F0E4), 14);
         flat.Cylinder(center + new Vector3(0, 3.1f, -0.21f), 0.32f, 0.02f, Vector3.UnitZ, Color.FromHex(0xF4F0E4), 14);
-        kit.Colliders.Circle("island_column", new Vector3(c.X, 0, c.Y), CityPlan.LoopColumnRadius);
+        kit.Colliders.Circle("island_column", new Vector3(c.X, 0, c.Y), CityPlan.LoopColumnRadius, blocksSight: true);
         // Round the square, none where the station road leaves it (a quarter turn).
         foreach (float angle in new[] { 0.3f, 1.0f, 2.2f, 3.4f, 4.3f, 5.4f })
         {

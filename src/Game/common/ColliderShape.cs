@@ -3,8 +3,12 @@ using Tiberosk.Engine;
 
 namespace Tiberosk.Game;
 
-/// <summary>A static box or circle collider written down before there is a scene to put it in.</summary>
-public readonly record struct ColliderShape(string Name, Vector3 Center, Vector3 Size, float Yaw, float Radius)
+/// <summary>
+/// A static box or circle collider written down before there is a scene to put it in. One that blocks sight
+/// is one the chase camera will not see through though it would otherwise (a round column); one for the camera
+/// only is a trigger the van passes under or beside (an awning).
+/// </summary>
+public readonly record struct ColliderShape(string Name, Vector3 Center, Vector3 Size, float Yaw, float Radius, bool BlocksSight = false, bool CameraOnly = false)
 {
     public static ColliderShape Box(string name, Vector3 center, Vector3 size, float yaw = 0f) => new(name, center, size, yaw, 0f);
 
@@ -22,15 +26,22 @@ public readonly record struct ColliderShape(string Name, Vector3 Center, Vector3
     public Collider Place(GameObject root)
     {
         var go = root.CreateChild(Name, Center);
+        Collider placed;
         if (Radius > 0f)
         {
             var circle = go.AddComponent<CircleCollider>();
             circle.Radius = Radius;
-            return circle;
+            placed = circle;
         }
-        if (Yaw != 0f) go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw);
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = Size;
-        return box;
+        else
+        {
+            if (Yaw != 0f) go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw);
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = Size;
+            placed = box;
+        }
+        placed.IsTrigger = CameraOnly;
+        if (BlocksSight || CameraOnly) SightBlocks.Mark(placed);
+        return placed;
     }
 }

@@ -4,7 +4,9 @@ using Tiberosk.Engine;
 namespace Tiberosk.Game;
 
 /// <summary>
-/// A level's train zone on the station road's southbound approach to the level crossing. Child 0 is the wait
+/// A level's train zone on the station road's southbound approach to the level crossing, from kerb to kerb
+/// over both pavements and from its far end up to the barrier, so a van that comes to the barrier any way (the
+/// other lane, a pavement, put there by a recover) is in it and gets its train. Child 0 is the wait
 /// (the crossing's lights flash), children 1 to 4 the locomotive and three carriages waiting west of the
 /// crossing, each with a disabled animator that runs it east across the road, child 5 the closed crossing.
 /// </summary>
@@ -24,17 +26,20 @@ static class TrainPieces
     const float RunSeconds = 1.5f * Run / TopSpeed;
     /// <summary>How far east of the road the last carriage must be before the barriers rise.</summary>
     const float ClearEast = 20f;
-    const float ZoneNorthOfTrack = 24f;
+    /// <summary>Where the zone begins, north of the track's middle, for a van coming south.</summary>
+    const float ZoneNorthEnd = 26f;
+    const float ZoneSouthEnd = Railway.BarrierZ;
+    const float ZoneHalfWidth = CityPlan.LaneWidth + CityPlan.SidewalkWidth;
     static readonly Color[] Paint = [Color.FromHex(0xC8341E), Color.FromHex(0x2F5E8C), Color.FromHex(0x2F5E8C), Color.FromHex(0x2F5E8C)];
 
     public static GameObject Build(GameObject level, CityKit kit, CrossingGate gate)
     {
-        float x = Railway.CrossingX - CityPlan.LaneWidth / 2f, trackZ = CityPlan.RailwayZ;
-        var zone = level.CreateChild("train", new Vector3(x, 0, trackZ + ZoneNorthOfTrack));
+        float trackZ = CityPlan.RailwayZ;
+        var zone = level.CreateChild("train", new Vector3(Railway.CrossingX, 0, trackZ + (ZoneNorthEnd + ZoneSouthEnd) / 2f));
         zone.Tag = ZoneTags.train;
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(CityPlan.LaneWidth + 0.6f, 3f, 4f);
+        box.Size = new Vector3(2f * ZoneHalfWidth, 3f, ZoneNorthEnd - ZoneSouthEnd);
 
         var wait = zone.CreateChild("train_wait");
         wait.AddComponent<CrossingWarning>().gate = gate;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tiberosk.Engine;
 using static Tiberosk.Game.Sdf;
 
@@ -10,6 +11,9 @@ namespace Tiberosk.Game;
 /// </summary>
 public static class HudIcons
 {
+    /// <summary>Every picture made through <see cref="Lazy(string, int, int, Action{IconPainter})"/>; first, so it exists before the fields below.</summary>
+    static readonly List<Lazy<Texture>> Made = new();
+
     static readonly Color Glyph = new(0.97f, 0.98f, 1f);
     static readonly Color Alert = Color.FromHex(0xFF4B3E);
     static readonly Color Cool = Color.FromHex(0x7FD6FF);
@@ -336,10 +340,24 @@ public static class HudIcons
 
     internal static Lazy<Texture> Lazy(string name, Action<IconPainter> paint) => Lazy(name, 128, 128, paint);
 
-    internal static Lazy<Texture> Lazy(string name, int width, int height, Action<IconPainter> paint) => new(() =>
+    internal static Lazy<Texture> Lazy(string name, int width, int height, Action<IconPainter> paint)
     {
-        var painter = new IconPainter(width, height);
-        paint(painter);
-        return painter.Build(name);
-    });
+        var picture = new Lazy<Texture>(() =>
+        {
+            var painter = new IconPainter(width, height);
+            paint(painter);
+            return painter.Build(name);
+        });
+        lock (Made) Made.Add(picture);
+        return picture;
+    }
+
+    /// <summary>Paints every picture of the driving screen and the road panels that is not painted yet; safe from any thread.</summary>
+    public static void PaintAll()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(RoadIcons).TypeHandle);
+        Lazy<Texture>[] all;
+        lock (Made) all = [.. Made];
+        foreach (var picture in all) _ = picture.Value;
+    }
 }

@@ -11,6 +11,9 @@ public static class SoundBank
 {
     const int Rate = AudioClip.DefaultRate;
 
+    /// <summary>Every clip below, in the order made; first, so it exists before them.</summary>
+    static readonly List<Lazy<AudioClip>> Made = new();
+
     static readonly Lazy<AudioClip> engine_hum = Clip("engine_hum", () => Mix(
         Tone(1f, 48f, 48f, squareness: 0.35f, amplitude: 0.3f),
         Tone(1f, 96f, 96f, squareness: 0.1f, amplitude: 0.14f),
@@ -139,5 +142,16 @@ public static class SoundBank
         return Envelope(s, 0.002f, 0.02f);
     }
 
-    static Lazy<AudioClip> Clip(string name, Func<float[]> samples) => new(() => new AudioClip(name, samples()));
+    static Lazy<AudioClip> Clip(string name, Func<float[]> samples)
+    {
+        var clip = new Lazy<AudioClip>(() => new AudioClip(name, samples()));
+        Made.Add(clip);
+        return clip;
+    }
+
+    /// <summary>Makes every clip not made yet; safe from any thread.</summary>
+    public static void MakeAll()
+    {
+        foreach (var clip in Made) _ = clip.Value;
+    }
 }

@@ -18,6 +18,7 @@ public sealed record ViewCameras(GameObject camera1, GameObject camera2, Camera 
         c1.FieldOfView = 60f;
         var rc = chase.AddComponent<VehicleCamera>();
         rc.Target = van.Root;
+        rc.AlsoBlocks = SightBlocks.Blocks;
 
         var cabin = van.CabinCameraMount.CreateChild("camera2");
         var c2 = cabin.AddComponent<Camera>();

@@ -31,8 +31,6 @@ public sealed class NextTurnHint : Component
     public const float StopNowMetres = 15f;
     /// <summary>Closer than this the crossing is named even from inside a turn's curve.</summary>
     const float CrossingCloseMetres = 30f;
-    /// <summary>Off the route's road the hint points at the route this far on from where the van left it.</summary>
-    const float BackAhead = 10f;
 
     public Image arrow;
     public Text turn_txt, distance_txt, stop_txt;
@@ -110,14 +108,16 @@ public sealed class NextTurnHint : Component
         return TurnNowMetres + speed * LeadSeconds * share;
     }
 
-    /// <summary>Off the route's road: the way back to it, to the left or the right of the van's heading, and how far.</summary>
+    /// <summary>
+    /// Off the route's road: the way back to the nearest part of the route ahead (never past a turn not yet
+    /// made), to the left or the right of the van's heading, and how far it is.
+    /// </summary>
     Shown Back(RouteGuide guide)
     {
-        var target = guide.Route.Sample(guide.Along + BackAhead, out _);
-        var to = target - van.Position with { Y = 0f };
+        var to = guide.Progress.NearestPoint - van.Position with { Y = 0f };
         var forward = van.Forward;
         bool leftward = forward.X * to.Z - forward.Z * to.X > 0f;
-        return new Shown(Kind.Back, null, null, Tens(to.Length(), 0f), null, 0, leftward);
+        return new Shown(Kind.Back, null, null, Tens(guide.Progress.Gap, 0f), null, 0, leftward);
     }
 
     void Show(Texture sprite, string title, string distance, string below)

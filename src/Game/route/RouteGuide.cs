@@ -19,6 +19,11 @@ public sealed class RouteGuide(LevelRoute route)
     public const float NoseMetres = 3f;
     /// <summary>Facing within this of the road a turn leads onto, the van has made the turn, however it cut it.</summary>
     static readonly float MadeCos = MathF.Cos(15f * MathF.PI / 180f);
+    /// <summary>
+    /// Past a turn's curve the van has made it only if it faces within this of the road the turn leads onto:
+    /// one driven straight on over the junction, or backed into it, has not.
+    /// </summary>
+    static readonly float PastCos = MathF.Cos(45f * MathF.PI / 180f);
 
     readonly RouteProgress _progress = new(route);
     readonly HashSet<GameObject> _reached = new();
@@ -31,19 +36,30 @@ public sealed class RouteGuide(LevelRoute route)
     /// <summary>Metres along the route the van has come.</summary>
     public float Along => _progress.Distance;
 
+    /// <summary>
+    /// Follows the van on. Short of a turn not yet made, the progress goes no further than the turn's curve,
+    /// nose to its end; off the road it takes the route up no further on than the road that turn leads onto
+    /// (the van may come onto it another way), so a missed turn is never passed over, and no further back than
+    /// the last turn made (backed out of a junction, the van is on the road before it again).
+    /// </summary>
     public void Update(Vector3 van, Vector3 heading)
     {
-        _progress.Update(van, heading);
+        var turns = route.turns;
+        float holdAt = _turn < turns.Length ? turns[_turn].End : float.MaxValue;
+        float rejoinUpTo = _turn + 1 < turns.Length ? turns[_turn + 1].At : float.MaxValue;
+        float backTo = _turn > 0 ? turns[_turn - 1].End : 0f;
+        _progress.Update(van, heading, holdAt, rejoinUpTo, backTo);
         _heading = heading;
         PassMadeTurns();
     }
 
-    /// <summary>The van was put down at a distance along the route, facing along it.</summary>
+    /// <summary>The van was put down at a distance along the route, facing along it: the turns behind it are made.</summary>
     public void MoveTo(float distance)
     {
         _progress.MoveTo(distance);
         Route.Sample(distance, out _heading);
         _turn = 0;
+        while (_turn < route.turns.Length && route.turns[_turn].End <= distance + NoseMetres) _turn++;
         PassMadeTurns();
     }
 
@@ -84,17 +100,19 @@ public sealed class RouteGuide(LevelRoute route)
     }
 
     /// <summary>
-    /// The nose is past the curve's end, or the van is in the curve and already faces the road it leads onto
-    /// (a turn cut short leaves the van's middle behind the curve's end on the line for a while). Not the loop:
-    /// going round it, the van faces the way out well before it is out.
+    /// The nose is past the curve's end with the van facing more or less along the road the turn leads onto, or
+    /// the van is in the curve and already faces that road (a turn cut short leaves the van's middle behind the
+    /// curve's end on the line for a while). Not the loop in its curve: going round it, the van faces the way out
+    /// well before it is out.
     /// </summary>
     bool Made(RouteTurn turn)
     {
-        if (turn.End <= Along + NoseMetres) return true;
-        if (turn.Loop || Along < turn.At) return false;
+        if (Along < turn.At) return false;
         Route.Sample(turn.End + 1f, out var onto);
         var facing = new Vector3(_heading.X, 0f, _heading.Z);
-        return facing.LengthSquared() > 1e-6f && Vector3.Dot(Vector3.Normalize(facing), onto) >= MadeCos;
+        float cos = facing.LengthSquared() > 1e-6f ? Vector3.Dot(Vector3.Normalize(facing), onto) : -1f;
+        if (turn.End <= Along + NoseMetres) return cos >= PastCos;
+        return !turn.Loop && cos >= MadeCos;
     }
 
     /// <summary>

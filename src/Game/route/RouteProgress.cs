@@ -35,6 +35,9 @@ public sealed class RouteProgress(LevelRoute route)
     /// <summary>Metres from the position to the nearest part of the route just ahead of where it has come to.</summary>
     public float Gap { get; private set; }
 
+    /// <summary>That nearest part of the route: where the way back to it leads.</summary>
+    public Vector3 NearestPoint { get; private set; }
+
     /// <summary>Whether the last position given was on the route's way: on its road, whichever lane.</summary>
     public bool OnWay => Gap <= OnWayMetres;
 
@@ -46,19 +49,24 @@ public sealed class RouteProgress(LevelRoute route)
     /// <summary>
     /// Moves on to the nearest stretch ahead. Given a heading, the way the van faces settles which of the near
     /// stretches it is on (the two legs of a road the route drives both ways), and one running across or
-    /// against it is never taken.
+    /// against it is never taken. The progress goes no further than <paramref name="holdAt"/> along the
+    /// stretches it follows, and takes the route up off the road no further on than <paramref name="rejoinUpTo"/>:
+    /// the guidance keeps it from getting past a turn the van has not made. Off the road it also takes the
+    /// route up behind, as far back as <paramref name="backTo"/> (a van backed out of a junction it overshot).
     /// </summary>
-    public float Update(Vector3 position, Vector3? heading)
+    public float Update(Vector3 position, Vector3? heading, float holdAt = float.MaxValue, float rejoinUpTo = float.MaxValue, float backTo = float.MaxValue)
     {
         var d = Route.Distances;
         int last = _segment;
-        float nearest = float.MaxValue;
-        for (int i = _segment; i + 1 < d.Length && d[i] <= Distance + LookAhead; i++)
+        float nearest = float.MaxValue, nearestAlong = Distance;
+        for (int i = _segment; i + 1 < d.Length && d[i] <= Distance + LookAhead && d[i] < holdAt; i++)
         {
-            nearest = MathF.Min(nearest, Nearest(Route, i, position).Gap);
+            var (gap, along) = Nearest(Route, i, position);
+            if (gap < nearest) (nearest, nearestAlong) = (gap, MathF.Min(along, holdAt));
             last = i;
         }
         Gap = nearest;
+        NearestPoint = Route.Sample(nearestAlong, out _);
         float best = float.MaxValue;
         int bestSegment = _segment;
         float bestDistance = Distance;
@@ -73,11 +81,13 @@ public sealed class RouteProgress(LevelRoute route)
         if (best < float.MaxValue)
         {
             _segment = bestSegment;
-            Distance = MathF.Max(Distance, bestDistance);
+            Distance = MathF.Max(Distance, MathF.Min(bestDistance, holdAt));
         }
         // Off the road, the route is looked for anywhere further on; turned round on it, only just ahead (the
         // road's other leg, beyond a turning loop the van did not drive round).
-        if (heading != null && (!OnWay || best == float.MaxValue)) Rejoin(position, heading, OnWay ? Distance + 2f * LookAhead : float.MaxValue);
+        if (heading != null && !OnWay && backTo < Distance) RejoinBehind(position, heading, backTo);
+        if (heading != null && (!OnWay || best == float.MaxValue))
+            Rejoin(position, heading, MathF.Min(OnWay ? Distance + 2f * LookAhead : float.MaxValue, rejoinUpTo));
         return Distance;
     }
 
@@ -89,6 +99,7 @@ public sealed class RouteProgress(LevelRoute route)
         _segment = 0;
         while (_segment + 2 < d.Length && d[_segment + 1] <= Distance) _segment++;
         Gap = 0f;
+        NearestPoint = Route.Sample(Distance, out _);
     }
 
     /// <summary>The first stretch further on, up to a distance along the route, that the van is on and driving along takes over.</summary>
@@ -101,6 +112,22 @@ public sealed class RouteProgress(LevelRoute route)
             _segment = i;
             Distance = MathF.Max(Distance, along);
             Gap = gap;
+            NearestPoint = Route.Sample(along, out _);
+            return;
+        }
+    }
+
+    /// <summary>The nearest stretch back to a distance along the route that the van is on and driving along takes over.</summary>
+    void RejoinBehind(Vector3 position, Vector3? heading, float backTo)
+    {
+        for (int i = _segment; i >= 0 && Route.Distances[i + 1] >= backTo; i--)
+        {
+            var (gap, along) = Nearest(Route, i, position);
+            if (gap > RejoinMetres || !Along(i, heading, RejoinCos)) continue;
+            _segment = i;
+            Distance = MathF.Max(along, backTo);
+            Gap = gap;
+            NearestPoint = Route.Sample(Distance, out _);
             return;
         }
     }

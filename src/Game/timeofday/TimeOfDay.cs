@@ -30,6 +30,9 @@ public static class TimeOfDay
     static GroundLight BakePools(IReadOnlyList<Vector3> heads) =>
         GroundLight.Bake(heads.Select(head => new GroundLight.Source(LampAt(head), LampColor, LampIntensity, LampRange)).ToList());
 
+    /// <summary>The pools of light of that set of lamp heads, baked on first use from any thread.</summary>
+    internal static GroundLight PoolsFor(IReadOnlyList<Vector3> heads) => Pools.GetValue(heads, BakePools);
+
     static Vector3 LampAt(Vector3 head) => head - new Vector3(0, LampLightBelowHead, 0);
 
     /// <summary>Puts out the night light of the lamp whose head was at that point (it has been knocked over).</summary>
@@ -79,7 +82,7 @@ public static class TimeOfDay
         look.facades = lights.Facades;
         look.walls = walls;
         look.van_lights = vanLights;
-        look.pools = Pools.GetValue(lights.LampHeads, BakePools);
+        look.pools = PoolsFor(lights.LampHeads);
         return set;
     }
 }

@@ -5,7 +5,8 @@ namespace Tiberosk.Packages;
 /// games, holding the brake at a standstill backs the van up (the brake pedal then drives and the
 /// accelerator brakes) and the accelerator at a standstill drives forward again; a brake that only brakes
 /// (a key) never does. A selected reverse gear
-/// overrides that: the accelerator drives backwards.
+/// overrides that: the accelerator drives backwards. Let go while the van still rolls back, the gear stays in
+/// until it stands, and the accelerator brakes it meanwhile.
 /// </summary>
 internal sealed class PedalMapping
 {
@@ -33,6 +34,8 @@ internal sealed class PedalMapping
         }
         if (_gearSelected)
         {
+            // Reverse let go while still rolling back: the gear stays in, the van coasts, and the accelerator brakes it first.
+            if (forwardSpeed < -StandstillSpeed) return (0f, MathF.Max(brake, throttle));
             _gearSelected = false;
             Reversing = false;
         }

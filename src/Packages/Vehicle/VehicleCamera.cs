@@ -10,9 +10,12 @@ namespace Tiberosk.Packages;
 /// exponentially on frame time, the same at any frame rate. While the target drives forward the view turns
 /// with it as it turns, so it never trails behind the heading through a bend and is straight again as soon as
 /// the target is; round a bend it leads the heading a little by the rate it turns, so it looks into the turn at
-/// the road ahead rather than trailing outside it. Something solid and taller than the line of
-/// sight between the target and the camera (a building, a wall, a car) pulls the camera in front of it at once;
-/// it eases back out when the way is clear. Where pulling in would bring it down onto the target (backed
+/// the road ahead rather than trailing outside it. The camera hangs on a spring arm: something solid and taller
+/// than the line of sight between the target and the camera (a building, a wall, a car, or whatever
+/// <see cref="AlsoBlocks"/> names) pulls the camera in along that line to just in front of it at once, and it
+/// eases back out when the way is clear. The arm is as thick as the camera's own room (<see cref="ProbeRadius"/>),
+/// so a wall beside the line pulls it in too rather than leaving the lens pressed against it. Where pulling in
+/// would bring it down onto the target (backed
 /// up against a wall), it climbs to look down over the target instead. Disabled, it leaves the camera where it is.
 /// </remarks>
 public sealed class VehicleCamera : Component
@@ -31,8 +34,13 @@ public sealed class VehicleCamera : Component
     const float LookHeight = 1.2f;
     /// <summary>How far in front of whatever blocks the view the camera stops, metres.</summary>
     const float WallMargin = 0.6f;
-    /// <summary>How quickly a pulled-in camera eases back out to its distance (per second).</summary>
-    const float ReleaseSharpness = 2.5f;
+    /// <summary>
+    /// How quickly a pulled-in camera eases back out to its distance (per second): a critically damped spring,
+    /// so it sets off gently, never overshoots and settles in about two seconds.
+    /// </summary>
+    const float ReleaseRate = 4f;
+    /// <summary>Half the arm's thickness: what comes this near the line of sight blocks it, metres.</summary>
+    public const float ProbeRadius = 0.4f;
     /// <summary>Never nearer the target than this, metres.</summary>
     const float ClosestReach = 1.5f;
     /// <summary>A view pulled in nearer than this is over the target's own body; the camera climbs instead.</summary>
@@ -46,13 +54,19 @@ public sealed class VehicleCamera : Component
     float _yaw, _viewYaw, _pitch;
     float _turnRate, _lastTargetYaw, _followTurn;
     Vector3 _lastTargetPosition;
-    float _reach = 1f;
+    float _reach = 1f, _reachSpeed;
     float _climb;
     bool _placed;
 
     public VehicleCamera() => _blocksSight = BlocksSight;
 
     public GameObject? Target { get; set; }
+    /// <summary>
+    /// Colliders the view cannot pass besides walls and vehicles: round ones that stand tall (a column) and
+    /// triggers only the camera minds (an awning over a pavement). A box among them blocks over its own height,
+    /// a circle at every height.
+    /// </summary>
+    public Func<Collider, bool>? AlsoBlocks { get; set; }
     public float Distance { get; set; } = 9f;
     public float Height { get; set; } = 3.2f;
     /// <summary>Horizontal orbit angle in degrees around the target (0 behind it).</summary>
@@ -133,9 +147,25 @@ public sealed class VehicleCamera : Component
         foreach (float climb in Climbs)
         {
             var seat = Seat(pivot, _pitch + climb * MathUtil.Deg2Rad);
-            if (!Runtime.Physics.Raycast(pivot, seat, _blocksSight, out var hit) || hit.Distance - WallMargin >= RoomToSee) return climb;
+            if (FirstBlock(pivot, seat) is not float blocked || blocked - WallMargin >= RoomToSee) return climb;
         }
         return Climbs[^1];
+    }
+
+    /// <summary>
+    /// How far along the arm from the pivot towards a seat the nearest block lies, or null when the way is clear:
+    /// the line itself and its two edges a probe's radius either side on the ground.
+    /// </summary>
+    float? FirstBlock(Vector3 pivot, Vector3 seat)
+    {
+        var along = new Vector3(seat.X - pivot.X, 0f, seat.Z - pivot.Z);
+        if (along.LengthSquared() < 1e-6f) return null;
+        var side = Vector3.Normalize(new Vector3(along.Z, 0f, -along.X)) * ProbeRadius;
+        float? nearest = null;
+        foreach (var offset in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side])
+            if (Runtime.Physics.Raycast(pivot + offset, seat + offset, _blocksSight, out var hit) && (nearest is not float n || hit.Distance < n))
+                nearest = hit.Distance;
+        return nearest;
     }
 
     /// <summary>The wanted position, or nearer the target along the same line when something blocks the view of it.</summary>
@@ -144,19 +174,38 @@ public sealed class VehicleCamera : Component
         float full = Vector3.Distance(pivot, wanted);
         if (full < 1e-3f) return wanted;
         float clear = 1f;
-        if (Runtime.Physics.Raycast(pivot, wanted, _blocksSight, out var hit))
-            clear = Math.Clamp((hit.Distance - WallMargin) / full, MathF.Min(1f, ClosestReach / full), 1f);
-        _reach = clear < _reach || !easing ? clear : _reach + (clear - _reach) * MathUtil.Damp(ReleaseSharpness, Runtime.Time.DeltaTime);
+        if (FirstBlock(pivot, wanted) is float blocked)
+            clear = Math.Clamp((blocked - WallMargin) / full, MathF.Min(1f, ClosestReach / full), 1f);
+        if (clear < _reach || !easing)
+        {
+            _reach = clear;
+            _reachSpeed = 0f;
+        }
+        else EaseOut(clear, Runtime.Time.DeltaTime);
         return Vector3.Lerp(pivot, wanted, _reach);
     }
 
+    /// <summary>One frame of the spring towards the clear reach, solved exactly so that every frame rate eases alike.</summary>
+    void EaseOut(float clear, float dt)
+    {
+        float offset = _reach - clear;
+        float decay = MathF.Exp(-ReleaseRate * dt);
+        float pull = (_reachSpeed + ReleaseRate * offset) * dt;
+        _reachSpeed = (_reachSpeed - ReleaseRate * pull) * decay;
+        _reach = MathF.Min(clear + (offset + pull) * decay, clear);
+    }
+
     /// <summary>
-    /// Walls, boxes and other vehicles that rise above the line of sight where it meets them. The target's own
-    /// body never does, and posts and trunks (round colliders) are too thin to hide it.
+    /// Walls, boxes and other vehicles that rise above the line of sight where it meets them, and what
+    /// <see cref="AlsoBlocks"/> names. The target's own body never does, and posts and trunks (round colliders)
+    /// are too thin to hide it unless named.
     /// </summary>
     bool BlocksSight(Collider collider, Vector3 at)
     {
-        if (collider.IsTrigger || collider is not BoxCollider box || collider.AttachedRigidbody?.GameObject == Target) return false;
+        if (collider.AttachedRigidbody?.GameObject == Target) return false;
+        bool named = AlsoBlocks?.Invoke(collider) == true;
+        if (!named && (collider.IsTrigger || collider is not BoxCollider)) return false;
+        if (collider is not BoxCollider box) return true;
         float scale = box.Transform.LocalScale.Y;
         float middle = box.Transform.Position.Y + box.Center.Y * scale, half = box.Size.Y * scale / 2f;
         return at.Y < middle + half && at.Y > middle - half;

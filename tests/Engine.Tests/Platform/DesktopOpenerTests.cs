@@ -9,6 +9,22 @@ public sealed class DesktopOpenerTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    /// <summary>
+    /// The first start of a script just written: another test's child forked in that moment can still hold the file
+    /// open for writing, and the exec is then refused as busy. That is the test's race, not the opener's, so it tries
+    /// again once the opener's interval has passed.
+    /// </summary>
+    static bool FirstOpen(Runtime runtime, string address)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            if (runtime.App.OpenUrl(address)) return true;
+            for (int i = 0; i < 11; i++) runtime.Time.Advance(0.1f);
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
     [Fact]
     public void The_opener_gets_the_address_alone_none_of_the_games_descriptors_and_can_write_all_it_likes()
     {
@@ -31,7 +47,7 @@ public sealed class DesktopOpenerTests : IDisposable
         {
             Environment.SetEnvironmentVariable("PATH", $"{_dir}:{path}");
             var runtime = new Runtime(new RuntimeOptions { Log = new Log { EchoToConsole = false } });
-            Assert.True(runtime.App.OpenUrl("https://example.com/page?a=1&b=$(reboot)"));
+            Assert.True(FirstOpen(runtime, "https://example.com/page?a=1&b=$(reboot)"));
         }
         finally
         {
@@ -69,7 +85,7 @@ public sealed class DesktopOpenerTests : IDisposable
         try
         {
             Environment.SetEnvironmentVariable("PATH", $"{_dir}:{path}");
-            Assert.True(runtime.App.OpenUrl("https://example.com/a"));
+            Assert.True(FirstOpen(runtime, "https://example.com/a"));
             for (int i = 0; i < 1000; i++) Assert.False(runtime.App.OpenUrl("https://example.com/a"));
             Wait(1.5);
             Assert.False(runtime.App.OpenUrl("https://example.com/b"));

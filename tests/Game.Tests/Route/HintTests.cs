@@ -310,4 +310,67 @@ public sealed class HintTests
         Assert.InRange(guide.Along, second.At - 42f, second.At - 38f);
         Assert.Equal(("40 m", second.Left ? "TURN LEFT" : "TURN RIGHT"), (Shown(game, "distance_txt"), Shown(game, "turn_txt")));
     }
+
+    /// <summary>
+    /// Missing a turn, every one of levels 1, 3 and 5: driven straight on over its junction and away down the wrong
+    /// road, or into the junction and backed out again. The hint names that turn, or points back to the route with
+    /// the metres to its nearest point not past the turn, as they are; never a turn or a stop beyond it, and
+    /// never a figure that jumps.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
+    public void A_missed_turn_stays_the_one_named_and_off_the_road_the_way_back_is_steady_and_true(int levelno, bool backOut)
+    {
+        var (game, van, guide) = Driving(levelno);
+        var hint = game.Get<NextTurnHint>();
+        var route = guide.Route;
+        var faults = new List<string>();
+        foreach (var turn in route.turns.Where(t => !t.Loop))
+        {
+            At(game, van, turn.At - 30f);
+            if (guide.NextTurn != turn) continue;
+            var start = route.Sample(turn.At - 30f, out var way);
+            float yaw = MathF.Atan2(way.X, way.Z);
+            // Half a metre a frame: 30 m to the turn's curve, then on past it, and for a back-out the same way back.
+            var path = new List<float>();
+            for (float d = 0f; d <= (backOut ? 42f : 90f); d += 0.5f) path.Add(d);
+            if (backOut) for (float d = 42f; d >= 20f; d -= 0.5f) path.Add(d);
+            int? lastMetres = null;
+            foreach (float d in path)
+            {
+                van.Teleport(start + way * d, yaw);
+                game.Frames(1);
+                string title = Shown(game, "turn_txt"), metres = Shown(game, "distance_txt");
+                string where = $"{turn.At:F0} m turn, {d:F1} m on from 30 m short: {title} {metres} {Shown(game, "stop_txt")}";
+                if (title == "BACK TO THE ROUTE")
+                {
+                    int shown = int.Parse(metres.Split(' ')[0]);
+                    float truth = ToRoute(route, van.Transform.Position, turn.At - 40f, turn.End + 5f);
+                    if (MathF.Abs(shown - truth) > 6f) faults.Add($"{where}, {truth:F1} m off");
+                    if (lastMetres is int last && Math.Abs(shown - last) > 10) faults.Add($"{where}, after {last} m");
+                    lastMetres = shown;
+                }
+                else
+                {
+                    lastMetres = null;
+                    if (hint.Turn != turn && title != "CROSSING AHEAD") faults.Add(where);
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Take(12))}");
+    }
+
+    /// <summary>Metres from a point to the nearest point of the route's line between two distances along it.</summary>
+    static float ToRoute(LevelRoute route, Vector3 point, float from, float to)
+    {
+        float nearest = float.MaxValue;
+        for (float d = MathF.Max(0f, from); d <= to; d += 0.25f)
+            nearest = MathF.Min(nearest, Vector3.Distance(route.Sample(d, out _), point with { Y = 0f }));
+        return nearest;
+    }
 }

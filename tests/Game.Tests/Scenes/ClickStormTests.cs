@@ -44,6 +44,24 @@ public sealed class ClickStormTests
         game.StartEngine();
     }
 
+    /// <summary>
+    /// A road panel as a player meets it on level 1: the wrench pressed, or the van driven into the first pump's or
+    /// toll gate's zone; each comes with its ad break's interstitial, closed once it may be.
+    /// </summary>
+    static void RoadPanel(GameHarness game, string? zoneTag)
+    {
+        mainmanu.levelno = 1;
+        Driving(game);
+        game.Frames(2);
+        if (zoneTag == null) game.Click(game.Button("repair_button").Target!);
+        else
+        {
+            var zone = game.Get<VanOnRoute>().Guide!.Route.zones.First(z => z.CompareTag(zoneTag));
+            game.Get<gameplay>().GetComponent<Rigidbody>()!.Teleport(zone.Transform.Position, zone.Transform.Yaw);
+        }
+        CloseTheInterstitial(game);
+    }
+
     /// <summary>Each panel and the way a player opens it from the menu.</summary>
     static readonly Dictionary<string, Action<GameHarness>> Panels = new()
     {
@@ -59,6 +77,10 @@ public sealed class ClickStormTests
         ["daily_reward_panel"] = g => g.Click(g.Button("daily_button").Target!),
         ["exit_panel"] = g => Settle(g, "exit_button"),
         ["loading_panel"] = ToLoadingScreen,
+        // The road's panels: the wrench's repair, a pump's fuel and a gate's toll.
+        ["repair_panel"] = g => RoadPanel(g, null),
+        ["fuel_panel"] = g => RoadPanel(g, ZoneTags.fuel),
+        ["tool_panel"] = g => RoadPanel(g, ZoneTags.tool),
     };
 
     public static TheoryData<string> PanelNames => [.. Panels.Keys];

@@ -55,7 +55,8 @@ public sealed class ChaseCameraTests
     {
         var boxes = new List<BoxCollider>();
         foreach (var root in scene.Roots) root.GetComponentsInChildren(boxes);
-        return boxes.Where(b => !b.IsTrigger && b.AttachedRigidbody == null).ToList();
+        // Awnings and canopies are triggers only the camera minds: it must not sit in them either.
+        return boxes.Where(b => (!b.IsTrigger || SightBlocks.Blocks(b)) && b.AttachedRigidbody == null).ToList();
     }
 
     static bool Holds(BoxCollider box, Vector3 point)
