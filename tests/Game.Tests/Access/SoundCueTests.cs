@@ -42,6 +42,9 @@ public sealed class SoundCueTests
         Assert.Equal(caption, captions.caption_txt.Value);
     }
 
+    /// <summary>The stop before the crossing coming from the south: off the level's train zone, which lies north of it, so no train is due until a case says so.</summary>
+    static Vector3 NorthboundStop(CrossingGate gate) => gate.stops[1].Transform.Position;
+
     public enum Gate { StaysClosed, TrainDue, Rising, Up }
 
     [Theory]
@@ -56,13 +59,13 @@ public sealed class SoundCueTests
     // The train gone: it rings on while the arms rise and stops once they are up.
     [InlineData(Gate.Rising, 10f, Mute.None, true)]
     [InlineData(Gate.Up, 10f, Mute.None, false)]
-    public void The_crossing_bell_rings_near_it_from_the_warning_until_the_arms_are_up(Gate state, float metresNorth, Mute mute, bool rings)
+    public void The_crossing_bell_rings_near_it_from_the_warning_until_the_arms_are_up(Gate state, float metresSouth, Mute mute, bool rings)
     {
         var game = Level();
         var gate = game.Get<CrossingGate>();
         var bell = gate.GameObject.Find("crossing_bell")!.GetComponent<AudioSource>()!;
         var van = game.Get<gameplay>().GetComponent<Rigidbody>()!;
-        van.Teleport(gate.stops[0].Transform.Position + new Vector3(0f, 0f, metresNorth), MathF.PI);
+        van.Teleport(NorthboundStop(gate) - new Vector3(0f, 0f, metresSouth), 0f);
         game.Seconds(SoundCaptions.ShownSeconds + 0.5f);
         Assert.False(bell.IsPlaying);
 
@@ -93,7 +96,7 @@ public sealed class SoundCueTests
         gate.Warn();
         float VolumeAt(float metres)
         {
-            van.Teleport(gate.stops[0].Transform.Position + new Vector3(0f, 0f, metres), MathF.PI);
+            van.Teleport(NorthboundStop(gate) - new Vector3(0f, 0f, metres), 0f);
             game.Frames(2);
             return bell.Volume;
         }
