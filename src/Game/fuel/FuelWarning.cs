@@ -23,7 +23,9 @@ public sealed class FuelWarning : Component
 
     protected override void Update()
     {
-        int passed = Marks.Count(mark => fuel.s.Value >= mark);
+        int passed = 0;
+        foreach (float mark in Marks)
+            if (fuel.s.Value >= mark) passed++;
         lamp.Color = passed > 0 ? LampLit : LampOff;
         if (passed < _chimed) _chimed = passed;
         if (passed == _chimed || !fuel.spd.EngineRunning || holds.IsHeld(Held.Sound)) return;
