@@ -29,7 +29,7 @@ public static class LanguageTables
         string name = $"language.{language.Code}.json";
         using var stream = typeof(LanguageTables).Assembly.GetManifestResourceStream(name)
             ?? throw new InvalidDataException($"{name} is not in the game");
-        return JsonSerializer.Deserialize<Dictionary<string, string>>(stream)
+        return JsonSerializer.Deserialize(stream, LanguageJson.Default.DictionaryStringString)
             ?? throw new InvalidDataException($"{name} is not an object of texts");
     }
 }
