@@ -20,11 +20,15 @@ public sealed class CrossingGate : Component
     Quaternion[] _open = [];
     bool _closed;
     bool _warning;
+    bool _armsMoving;
     float _flash;
     Transform[] _train = [];
     float _clearX = float.MaxValue;
 
     public bool IsClosed => _closed;
+
+    /// <summary>The bell rings while the arms go down or up and while the lights flash for a train.</summary>
+    public bool BellRinging => _armsMoving || (_closed && _warning);
 
     protected override void Awake()
     {
@@ -53,10 +57,12 @@ public sealed class CrossingGate : Component
         if (_closed && _train.Length > 0 && TrainPassed()) Open();
 
         float step = ArmDegreesPerSecond * MathUtil.Deg2Rad * Runtime.Time.DeltaTime;
+        _armsMoving = false;
         for (int i = 0; i < barriers.Length; i++)
         {
             var arm = barriers[i].Transform;
             var target = _closed ? Quaternion.Identity : _open[i];
+            _armsMoving |= arm.LocalRotation != target;
             arm.LocalRotation = MathUtil.RotateTowards(arm.LocalRotation, target, step);
         }
 

@@ -28,6 +28,17 @@ static class CrossingRig
         brake.van = van;
     }
 
+    /// <summary>The crossing's bell, on the crossing, heard at the van; returns its sound for the captions.</summary>
+    public static AudioSource Bell(GameObject crossing, Transform van, LevelHolds holds)
+    {
+        var sound = crossing.CreateChild("crossing_bell", new Vector3(0f, 3f, 0f)).AddComponent<AudioSource>();
+        sound.Clip = SoundBank.CrossingBell;
+        sound.Loop = true;
+        var bell = crossing.AddComponent<CrossingBell>();
+        (bell.gate, bell.bell, bell.van, bell.holds) = (crossing.GetComponent<CrossingGate>()!, sound, van, holds);
+        return sound;
+    }
+
     /// <summary>A stop exactly under a lowered arm, from its post to its tip: nothing stops the van that the arm does not show.</summary>
     static Collider Stop(StaticColliders stops, string name, float side, float approach)
     {

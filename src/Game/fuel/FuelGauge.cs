@@ -19,7 +19,8 @@ public static class FuelGauge
     static readonly Color Left = Color.FromHex(0x4BE07A);
     static readonly Color Used = new(0.05f, 0.06f, 0.08f, 0.85f);
 
-    public static void Build(HudContext hud, LevelParts parts)
+    /// <summary>Returns the fuel icon on the dial, the lamp the low-fuel warning lights.</summary>
+    public static Image Build(HudContext hud, LevelParts parts)
     {
         var fuel = parts.fuel;
         var gaugeGroup = Group(hud.driving, "fuel_gauge", TopRight, new Vector2(-22, 92), new Vector2(170, 124));
@@ -34,7 +35,8 @@ public static class FuelGauge
         fuel.needle = needle.GameObject;
         needle.Pivot = new Vector2(0.5f, 0.94f);
 
-        Picture(dial.GameObject, "icon", HudIcons.Fuel, Top, new Vector2(0, 44), new Vector2(34, 34)).Color = new Color(1f, 1f, 1f, 0.8f);
+        var lamp = Picture(dial.GameObject, "icon", HudIcons.Fuel, Top, new Vector2(0, 44), new Vector2(34, 34));
+        lamp.Color = FuelWarning.LampOff;
         Mark(dial.GameObject, "E", RestTurn + fuell.Empty);
         Mark(dial.GameObject, "F", RestTurn);
 
@@ -48,6 +50,7 @@ public static class FuelGauge
         gauge.FillColor = Used;
         gauge.HandleColor = Palette.Amber;
         CockpitLooks.Parts(parts.level.fuel_img, gaugeGroup);
+        return lamp;
     }
 
     /// <summary>

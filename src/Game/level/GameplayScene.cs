@@ -56,7 +56,7 @@ public static class GameplayScene
         CockpitButtons.Build(hud, parts);
         OnScreenHiding.Build(hud);
         Dashboard.Build(hud, parts, controller);
-        FuelGauge.Build(hud, parts);
+        var fuelLamp = FuelGauge.Build(hud, parts);
         RepairControls.Build(hud, parts);
         TurnHintPanel.Build(hud);
         var boardingLine = GuidanceNotices.Build(hud);
@@ -64,7 +64,10 @@ public static class GameplayScene
             (parts.start.enging_sound, Texts.Of("[engine turning over]")),
             (parts.levers.indecator_sound, Texts.Of("[indicator ticking]")),
             (g.hit_sound, Texts.Of("[crash]")),
-            (controller.SkidSound!, Texts.Of("[tyres screeching]")));
+            (controller.SkidSound!, Texts.Of("[tyres screeching]")),
+            (CrossingRig.Bell(city.LevelCrossing, van.Root.Transform, parts.holds), Texts.Of("[crossing bell]")),
+            (TrafficHorns.Attach(g.ts, van.Root.Transform, parts.holds), Texts.Of("[horn behind]")),
+            (FuelWarning.Attach(parts.fuel, parts.holds, fuelLamp), Texts.Of("[low fuel]")));
         hud.driving.SetActive(false);
         RoadPanels.Build(hud, parts);
         EngineStartPanel.Build(hud, parts, controller);

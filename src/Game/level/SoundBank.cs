@@ -74,6 +74,22 @@ public static class SoundBank
         Noise(1f, 0.35f, amplitude: 0.25f, seed: 91),
         Tone(1f, 880f, 880f, squareness: 0.1f, amplitude: 0.05f)));
 
+    /// <summary>A level crossing's bell: one soft strike per cycle, struck 2.5 times a second.</summary>
+    static readonly Lazy<AudioClip> crossing_bell = Clip("crossing_bell", () => Decay(Mix(
+        Tone(0.4f, 1250f, 1250f, amplitude: 0.3f),
+        Tone(0.4f, 2710f, 2710f, amplitude: 0.12f),
+        Tone(0.4f, 3900f, 3900f, amplitude: 0.05f)), perSecond: 9f));
+
+    /// <summary>A traffic car's short honk: higher and thinner than the van's horn, so it is told from it.</summary>
+    static readonly Lazy<AudioClip> car_horn = Clip("car_horn", () => Envelope(Mix(
+        Tone(0.35f, 440f, 440f, squareness: 0.55f, amplitude: 0.24f),
+        Tone(0.35f, 554f, 554f, squareness: 0.55f, amplitude: 0.2f)), 0.015f, 0.06f));
+
+    /// <summary>The dashboard's low-fuel chime: two falling notes, gentle.</summary>
+    static readonly Lazy<AudioClip> fuel_chime = Clip("fuel_chime", () => Concat(
+        Decay(Tone(0.3f, 880f, 880f, amplitude: 0.3f), perSecond: 6f),
+        Decay(Tone(0.6f, 659f, 659f, amplitude: 0.3f), perSecond: 5f)));
+
     public static AudioClip EngineHum => engine_hum.Value;
     public static AudioClip EngineCrank => engine_crank.Value;
     public static AudioClip Horn => horn.Value;
@@ -89,6 +105,9 @@ public static class SoundBank
     public static AudioClip Radio => radio.Value;
     public static AudioClip Crash => crash.Value;
     public static AudioClip Skid => skid.Value;
+    public static AudioClip CrossingBell => crossing_bell.Value;
+    public static AudioClip CarHorn => car_horn.Value;
+    public static AudioClip FuelChime => fuel_chime.Value;
 
     /// <summary>A little tune in C major: eight bars of melody over a bass line, four seconds, looping.</summary>
     static float[] Melody()
@@ -114,6 +133,13 @@ public static class SoundBank
             s[i] *= 1f - depth * (0.5f + 0.5f * MathF.Cos(phase));
         }
         return s;
+    }
+
+    /// <summary>A struck sound: a click-free onset, then dying away exponentially, silent by the clip's end.</summary>
+    static float[] Decay(float[] s, float perSecond)
+    {
+        for (int i = 0; i < s.Length; i++) s[i] *= MathF.Exp(-perSecond * i / Rate);
+        return Envelope(s, 0.002f, 0.02f);
     }
 
     static Lazy<AudioClip> Clip(string name, Func<float[]> samples)

@@ -52,6 +52,9 @@ public sealed class TrafficSpawner : Component
     /// <summary>The car objects the spawner owns, in play or not.</summary>
     public IReadOnlyList<GameObject> Cars => _carObjects;
 
+    /// <summary>How long car <paramref name="index"/> of <see cref="Cars"/> has stood held up by the player standing in its way, s (0 when it is not).</summary>
+    public float SecondsHeldUp(int index) => _cars[index].Placed ? _cars[index].SecondsHeldByPlayer : 0f;
+
     protected override void OnEnable() => ApplyCounts();
 
     protected override void OnDisable() => CarsDriving = 0;
