@@ -48,6 +48,8 @@ public sealed class KnockCountTests
             game.Seconds(5f);
         }
         Assert.Equal(knocks, (int)MathF.Round((1f - rig.Level.crash_count) / GameNumbers.ContactDamage));
+        // The level-complete panel's HITS counts them the same way.
+        Assert.Equal(knocks, game.Get<LevelClock>().hits);
     }
 
     static GameObject Solid(GameHarness game, Vector3 at)
