@@ -85,8 +85,8 @@ public sealed class SafeFileTests : IDisposable
     {
         string path = PathOf("sparse");
         using (var file = File.Create(path)) file.SetLength(4L << 30);
-        long before = GC.GetTotalAllocatedBytes();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Throws<FileTooLargeException>(() => SafeFile.ReadAll(path, 64 * 1024));
-        Assert.InRange(GC.GetTotalAllocatedBytes() - before, 0, 1 << 20);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
     }
 }

@@ -39,11 +39,11 @@ public sealed class OddDataFilesTests
         using var rig = new ServiceRig();
         string path = Path.Combine(rig.DataDirectory, ConsentInformation.FileName);
         using (var sparse = File.Create(path)) sparse.SetLength(1L << 30);
-        long before = GC.GetTotalAllocatedBytes();
+        long before = GC.GetAllocatedBytesForCurrentThread();
 
         var consent = ConsentInformation.For(rig.Runtime);
 
-        Assert.InRange(GC.GetTotalAllocatedBytes() - before, 0, 1 << 20);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
         Assert.False(consent.IsAnswered);
         consent.Answer(personalized: true);
         using var later = new ServiceRig(dataDirectory: rig.DataDirectory);
