@@ -29,6 +29,10 @@ public sealed class NextTurnHint : Component
     const float ForgetNowMetres = 10f;
     /// <summary>Under this many metres a stop, or a crossing with its barriers down, is here.</summary>
     public const float StopNowMetres = 15f;
+    /// <summary>Speeds a newcomer takes a junction's turn and the loop at, km/h, and the braking that gets the van down to them.</summary>
+    public const float TurnKmh = 30f, LoopKmh = 20f, EasyBraking = 3f;
+    /// <summary>The driver's time to see the hint and start braking, seconds.</summary>
+    const float SeeAndBrakeSeconds = 1.5f;
     /// <summary>Closer than this the crossing is named even from inside a turn's curve.</summary>
     const float CrossingCloseMetres = 30f;
 
@@ -68,7 +72,7 @@ public sealed class NextTurnHint : Component
             case Kind.Turn:
                 var turn = shown.Turn!.Value;
                 Show(turn.Loop ? loop : turn.Left ? left : right, Texts.Of(turn.Loop ? "ROUND THE LOOP" : turn.Left ? "TURN LEFT" : "TURN RIGHT"),
-                    Metres(shown.Tens), shown.First is { } f ? First(f, shown.FirstTens) : "");
+                    Metres(shown.Tens), shown.Flag ? Texts.Of("SLOW DOWN") : shown.First is { } f ? First(f, shown.FirstTens) : "");
                 break;
             case Kind.Stop:
                 Show(stop, Texts.Of(shown.Name!), Metres(shown.Tens), "");
@@ -95,7 +99,8 @@ public sealed class NextTurnHint : Component
             return new Shown(Kind.Crossing, null, null, Tens(stopLine - along, StopNowMetres), null, 0, closed);
         }
         if (turn is { } next)
-            return new Shown(Kind.Turn, next, null, next == _nowFor ? -1 : Tens(next.At - along, 0f), first?.Name, first is { } f ? Tens(f.Meets - along, StopNowMetres) : 0, false);
+            return new Shown(Kind.Turn, next, null, next == _nowFor ? -1 : Tens(next.At - along, 0f), first?.Name, first is { } f ? Tens(f.Meets - along, StopNowMetres) : 0,
+                TooFastFor(next, next.At - along, on_route.Speed));
         if (nextStop is { } stopAhead) return new Shown(Kind.Stop, null, stopAhead.Name, Tens(stopAhead.Meets - along, StopNowMetres), null, 0, false);
         return _shown ?? default;
     }
@@ -106,6 +111,17 @@ public sealed class NextTurnHint : Component
         if (!turn.Left) return TurnNowMetres;
         float share = Math.Clamp((NoLeadKmh - speed * 3.6f) / (NoLeadKmh - FullLeadKmh), 0f, 1f);
         return TurnNowMetres + speed * LeadSeconds * share;
+    }
+
+    /// <summary>
+    /// Whether a van this far before a turn's curve (metres) at this speed (metres a second) should slow now to take it:
+    /// faster than the turn is taken, and no further off than braking gently to that speed needs after a moment to react.
+    /// </summary>
+    public static bool TooFastFor(RouteTurn turn, float metres, float speed)
+    {
+        float easy = (turn.Loop ? LoopKmh : TurnKmh) / 3.6f;
+        if (speed <= easy) return false;
+        return metres <= speed * SeeAndBrakeSeconds + (speed * speed - easy * easy) / (2f * EasyBraking);
     }
 
     /// <summary>

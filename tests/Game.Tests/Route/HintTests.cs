@@ -373,4 +373,17 @@ public sealed class HintTests
             nearest = MathF.Min(nearest, Vector3.Distance(route.Sample(d, out _), point with { Y = 0f }));
         return nearest;
     }
+
+    /// <summary>"SLOW DOWN" under a turn: only faster than the turn is taken, and only within braking reach of it.</summary>
+    [Theory]
+    [InlineData(false, 45f, 60f, false)]
+    [InlineData(false, 45f, 30f, true)]
+    [InlineData(false, 45f, 5f, true)]
+    [InlineData(false, 30f, 10f, false)]
+    [InlineData(false, 35f, 15f, true)]
+    [InlineData(false, 35f, 25f, false)]
+    [InlineData(true, 30f, 15f, true)]
+    [InlineData(true, 20f, 5f, false)]
+    public void Slow_down_comes_under_a_turn_taken_too_fast_within_braking_reach(bool loop, float kmh, float metres, bool slow) =>
+        Assert.Equal(slow, NextTurnHint.TooFastFor(new RouteTurn(100f, 120f, Left: false, Loop: loop), metres, kmh / 3.6f));
 }
