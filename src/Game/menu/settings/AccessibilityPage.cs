@@ -33,11 +33,7 @@ public static class AccessibilityPage
         }
 
         var colours = Choice(right, "colours", Texts.Of("COLOUR"));
-        Option(colours, "colours_prev_button", "◀", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += page.colours_prev;
-        var (named, button) = Option(colours, "colours_button", "", Middle, Vector2.Zero, new Vector2(346, 54));
-        button.Click += page.colours_next;
-        page.colours_txt = named.GameObject.Find("caption")!.GetComponent<Text>()!;
-        Option(colours, "colours_next_button", "▶", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += page.colours_next;
+        page.colours_txt = Stepper(colours, "colours", "", page.colours_prev, page.colours_next);
         Note(colours.Parent!, "colours_note", Texts.Of("The route, the health ring and the chosen options in colours this colour vision tells apart"), TopLeft, 460f);
 
         var captions = Choice(right, "captions", Texts.Of("CAPTIONS"));

@@ -56,9 +56,7 @@ public static class DisplaySoundPage
         var language = Choice(right, "language", Texts.Of("LANGUAGE"));
         var chooser = panel.AddComponent<LanguageChoice>();
         // The languages' own names, each as its speakers write it; the middle pill steps on as the arrow does.
-        Option(language, "language_prev_button", "◀", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += chooser.language_prev;
-        Option(language, "language_button", Texts.Current.Name, Middle, Vector2.Zero, new Vector2(346, 54)).Button.Click += chooser.language_next;
-        Option(language, "language_next_button", "▶", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += chooser.language_next;
+        Stepper(language, "language", Texts.Current.Name, chooser.language_prev, chooser.language_next);
 
         panel.SetActive(false);
         return panel;

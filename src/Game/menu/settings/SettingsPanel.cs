@@ -178,6 +178,16 @@ public static class SettingsPanel
         return image;
     }
 
+    /// <summary>A choice stepped through: ◀, the chosen one's name (which steps on when pressed, as ▶ does), ▶.</summary>
+    internal static Text Stepper(GameObject row, string name, string caption, Action previous, Action next)
+    {
+        Option(row, $"{name}_prev_button", "◀", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += previous;
+        var (named, button) = Option(row, $"{name}_button", caption, Middle, Vector2.Zero, new Vector2(346, 54));
+        button.Click += next;
+        Option(row, $"{name}_next_button", "▶", Middle, Vector2.Zero, new Vector2(54, 54)).Button.Click += next;
+        return named.GameObject.Find("caption")!.GetComponent<Text>()!;
+    }
+
     /// <summary>One half of the traffic switch: a look only, the switch itself takes the click.</summary>
     static Image Segment(GameObject toggle, string name, string caption)
     {
