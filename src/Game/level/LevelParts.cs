@@ -21,6 +21,7 @@ public sealed record LevelParts(gameplay level, fuell fuel, toolgate toll, Level
         level.holds = fuel.holds = toll.holds = holds;
         var clock = van.Root.AddComponent<LevelClock>();
         (clock.engine, clock.holds) = (van.Root.GetComponent<VehicleController>()!, holds);
+        level.Knocked += clock.Knocked;
         return new(level, fuel, toll, holds, clock,
             scene.CreateObject("indwapercontrol").AddComponent<indwapercontrol>(),
             scene.CreateObject("enginestartvan").AddComponent<enginestartvan>(),

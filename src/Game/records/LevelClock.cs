@@ -7,7 +7,7 @@ namespace Tiberosk.Game;
 /// The level's own time and figures, on the van beside the level controller. The time runs from the engine start
 /// while the van drives: not while it is held (pause, the start point, the finish) or braked by a road panel, nor
 /// while any panel or a full-screen ad is up. The level's own clock runs on under all of these; this one does not,
-/// so a record is the time spent driving. Hits are counted as the damage counts them (a scrape along a wall is one); every drop of the balance is a payment, since
+/// so a record is the time spent driving. Hits are the knocks the damage counts (a scrape along a wall is one); every drop of the balance is a payment, since
 /// nothing else in a level takes coins.
 /// </summary>
 public sealed class LevelClock : Component
@@ -22,7 +22,6 @@ public sealed class LevelClock : Component
     public int coins_spent;
 
     int _lastBalance = -1;
-    readonly Scrapes _knocks = new();
 
     public bool Counting =>
         engine.EngineRunning && !holds.IsHeld(Held.Van) && !holds.IsHeld(Held.Brake) && !Runtime.Ui.AnyPanelOpen && !Runtime.Pause.IsPaused(PauseReach.Play | PauseReach.Physics);
@@ -38,10 +37,6 @@ public sealed class LevelClock : Component
         _lastBalance = balance;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (_knocks.IsNewKnock(collision)) hits++;
-    }
-
-    protected override void OnCollisionExit(Collision collision) => _knocks.Ended(collision);
+    /// <summary>A knock the level controller counted.</summary>
+    public void Knocked() => hits++;
 }

@@ -10,10 +10,14 @@ public sealed partial class gameplay
 
     readonly Scrapes _scrapes = new();
 
+    /// <summary>Each knock that wears the health, as the level's figures count it.</summary>
+    public event Action? Knocked;
+
     /// <summary>Every knock wears the health down (a scrape along a wall is one); once it is low the van crawls until a repair.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!_scrapes.IsNewKnock(collision)) return;
+        Knocked?.Invoke();
         VibrationSetting.Pulse(Runtime.Profile, vib);
         hit_sound.Play();
         if (crash_count <= 0f) return;
