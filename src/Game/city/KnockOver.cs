@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Tiberosk.Engine;
 using Tiberosk.Packages;
@@ -36,7 +37,7 @@ public sealed class KnockOver : Component
 
     Rigidbody? _leaning;
     Vector3 _leanNormal;
-    float _pushed;
+    Sequence? _watch;
 
     /// <summary>Makes a placed collider a prop that gives way above walking pace.</summary>
     public static KnockOver Fit(Collider collider, Prefab look, GameObject drawnIn, Vector3 stands, float yaw, float slows)
@@ -51,21 +52,35 @@ public sealed class KnockOver : Component
     {
         if (Fallen) return;
         if (GivesWay(collision.Collider, collision.RelativeSpeed)) Fall(collision.Rigidbody!, collision.Normal);
-        else if (collision.Rigidbody is { Mass: >= VehicleMass } body)
-            (_leaning, _leanNormal, _pushed) = (body, collision.Normal, 0f);
+        else if (collision.Rigidbody is { Mass: >= VehicleMass } body && _leaning == null)
+        {
+            (_leaning, _leanNormal) = (body, collision.Normal);
+            _watch = StartCoroutine(PushedOver(body));
+        }
     }
 
     protected override void OnCollisionExit(Collision collision)
     {
-        if (collision.Rigidbody == _leaning) _leaning = null;
+        if (collision.Rigidbody != _leaning) return;
+        _leaning = null;
+        StopCoroutine(_watch);
     }
 
-    protected override void Update()
+    /// <summary>Watches a vehicle leaning on the prop, frame by frame, for as long as it does: the street's many props tick only then.</summary>
+    IEnumerator PushedOver(Rigidbody body)
     {
-        if (_leaning is not { } body || Fallen) return;
-        if (body.GetComponent<VehicleController>() is { EngineRunning: true } van && (van.ThrottleInput > 0.1f || van.BrakeInput > 0.1f))
-            _pushed += Runtime.Time.DeltaTime;
-        if (_pushed >= PushOverSeconds) Fall(body, _leanNormal);
+        float pushed = 0f;
+        var van = body.GetComponent<VehicleController>();
+        while (!Fallen)
+        {
+            if (van is { EngineRunning: true } && (van.ThrottleInput > 0.1f || van.BrakeInput > 0.1f)) pushed += Runtime.Time.DeltaTime;
+            if (pushed >= PushOverSeconds)
+            {
+                Fall(body, _leanNormal);
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     void Fall(Rigidbody body, Vector3 normal)
